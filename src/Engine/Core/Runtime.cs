@@ -1,0 +1,128 @@
+using Engine.Storage;
+
+namespace Engine;
+
+/// <summary>Settings a runtime starts with. Headless runs fix the seed; the desktop passes the user's data folder.</summary>
+public sealed record RuntimeOptions
+{
+    public int Seed { get; init; } = 1;
+    public string? DataDirectory { get; init; }
+    public string? AssetsDirectory { get; init; }
+    public Func<DateTime>? LocalNow { get; init; }
+    public bool RethrowHookExceptions { get; init; }
+}
+
+/// <summary>
+/// One running game world: its scenes, time, physics, navigation, input, storage and services.
+/// <see cref="Tick"/> advances one frame: pointer dispatch, physics steps, frame hooks, routines, late hooks,
+/// end-of-frame destroys and scene loads.
+/// </summary>
+public sealed class Runtime
+{
+    [ThreadStatic] private static Runtime? current;
+
+    private float physicsAccumulator;
+    private int activationHold;
+
+    public Runtime(RuntimeOptions? options = null)
+    {
+        options ??= new RuntimeOptions();
+        current = this;
+        RethrowHookExceptions = options.RethrowHookExceptions;
+        Log = new LogSink();
+        Time = new GameTime();
+        Random = new GameRandom(options.Seed);
+        Clock = new Clock(options.LocalNow);
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineScheduler(this);
+        Scenes = new SceneManager(this);
+        Prefs = new PreferenceStore(options.DataDirectory ?? PreferenceStore.DefaultDirectory(), Log);
+        Resources = new ResourceLoader(options.AssetsDirectory ?? ResourceLoader.DefaultAssetsDirectory(), Log);
+        Input = new Input.InputState();
+        Physics = new Physics.PhysicsWorld(this);
+        Navigation = new Navigation.NavigationWorld(this);
+        Ui = new UI.UiSystem(this);
+    }
+
+    /// <summary>The runtime whose frame is running on this thread (the newest one created, outside a frame).</summary>
+    public static Runtime Current => current ?? throw new InvalidOperationException("No runtime has been created on this thread.");
+
+    public static bool HasCurrent => current != null;
+
+    public void MakeCurrent() => current = this;
+
+    public LogSink Log { get; }
+    public GameTime Time { get; }
+    public GameRandom Random { get; }
+    public Clock Clock { get; }
+    public SceneManager Scenes { get; }
+    public PreferenceStore Prefs { get; }
+    public ResourceLoader Resources { get; }
+    public Input.InputState Input { get; }
+    public Physics.PhysicsWorld Physics { get; }
+    public Navigation.NavigationWorld Navigation { get; }
+    public UI.UiSystem Ui { get; }
+
+    /// <summary>Set by the desktop backend; null when headless, so sounds stay silent.</summary>
+    public Audio.IAudioOutput? AudioOutput { get; set; }
+
+    /// <summary>Upper bound on the game time one frame may advance, so a stall does not explode into physics steps.</summary>
+    public float MaximumDeltaTime { get; set; } = 1f / 3f;
+
+    public bool RethrowHookExceptions { get; set; }
+    public int HookFailures { get; private set; }
+    public bool InFrame { get; private set; }
+
+    internal Lifecycle Lifecycle { get; }
+    internal RoutineScheduler Routines { get; }
+    internal bool IsActivationHeld => activationHold > 0;
+
+    /// <summary>Number of components that have a frame hook (diagnostics and benchmarks).</summary>
+    public int FrameHookCount => Lifecycle.UpdateCount;
+
+    /// <summary>Advances one frame by <paramref name="delta"/> game seconds and <paramref name="realDelta"/> real seconds.</summary>
+    public void Tick(float delta, float realDelta)
+    {
+        current = this;
+        InFrame = true;
+        delta = Math.Clamp(delta, 0f, MaximumDeltaTime);
+        Time.BeginFrame(delta, realDelta);
+
+        Ui.DispatchPointerEvents();
+        Lifecycle.FlushStarts();
+
+        physicsAccumulator += delta;
+        var step = Time.FixedDeltaTime;
+        while (physicsAccumulator >= step - 1e-6f)
+        {
+            physicsAccumulator -= step;
+            Time.InPhysicsStep = true;
+            Lifecycle.FlushStarts();
+            Lifecycle.RunFixedUpdate();
+            Physics.Step(step);
+            Time.InPhysicsStep = false;
+        }
+
+        Lifecycle.FlushStarts();
+        Lifecycle.RunUpdate();
+        Navigation.UpdateAgents(delta);
+        Routines.Tick();
+        Lifecycle.FlushStarts();
+        Lifecycle.RunLateUpdate();
+        Lifecycle.ProcessDestroys();
+        Scenes.ProcessPending();
+        Input.EndFrame();
+        Time.EndFrame();
+        InFrame = false;
+    }
+
+    internal void HoldActivation() => activationHold++;
+
+    internal void ReleaseActivation() => activationHold--;
+
+    internal void ReportHookFailure(Component c, string hook, Exception e)
+    {
+        HookFailures++;
+        Log.Line($"Exception in {c.GetType().Name}.{hook} on '{c.SceneObject.Name}': {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+    }
+}

@@ -1,0 +1,16 @@
+namespace Engine;
+
+/// <summary>Marks a non-public field as scene data: copied with templates like a public field.</summary>
+[AttributeUsage(AttributeTargets.Field)]
+public sealed class SceneDataAttribute : Attribute;
+
+/// <summary>Marks a public field as run-time state: a template copy starts it at its constructor value.</summary>
+[AttributeUsage(AttributeTargets.Field)]
+public sealed class NotSceneDataAttribute : Attribute;
+
+/// <summary>
+/// A plain class held in scene data (a group of widgets, a settings record): template copies get
+/// their own instance with references re-pointed, instead of sharing the template's.
+/// </summary>
+[AttributeUsage(AttributeTargets.Class)]
+public sealed class SceneRecordAttribute : Attribute;
