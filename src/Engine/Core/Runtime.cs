@@ -62,6 +62,7 @@ public sealed class Runtime
     public Physics.PhysicsWorld Physics { get; }
     public Navigation.NavigationWorld Navigation { get; }
     public UI.UiSystem Ui { get; }
+    public ScreenInfo Screen { get; } = new();
 
     /// <summary>Set by the desktop backend; null when headless, so sounds stay silent.</summary>
     public Audio.IAudioOutput? AudioOutput { get; set; }

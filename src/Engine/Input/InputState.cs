@@ -1,13 +1,75 @@
+using System.Numerics;
+
 namespace Engine.Input;
 
-/// <summary>The frame's input: named axes, keys and pointers. The backend fills it before each frame. Filled in by the input module.</summary>
+/// <summary>
+/// The frame's input: named axes, keys and pointers. The backend (or a test, or a script) writes it before each
+/// frame; the game reads it. Pressed/released flags last one frame.
+/// </summary>
 public sealed class InputState
 {
     private readonly Dictionary<string, float> axes = new();
+    private readonly bool[] held = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] pressed = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] released = new bool[Enum.GetValues<Key>().Length];
+    private readonly List<Pointer> pointers = new();
 
     public float GetAxis(string name) => axes.TryGetValue(name, out var v) ? v : 0f;
 
     public void SetAxis(string name, float value) => axes[name] = Math.Clamp(value, -1f, 1f);
 
-    internal void EndFrame() { }
+    public bool GetKey(Key key) => held[(int)key];
+    public bool GetKeyDown(Key key) => pressed[(int)key];
+    public bool GetKeyUp(Key key) => released[(int)key];
+
+    public void SetKey(Key key, bool down)
+    {
+        var i = (int)key;
+        if (held[i] == down) return;
+        held[i] = down;
+        if (down) pressed[i] = true;
+        else released[i] = true;
+    }
+
+    /// <summary>Mouse movement this frame in pixels, for mouse look while the cursor is captured.</summary>
+    public Vector2 LookDelta { get; set; }
+
+    /// <summary>True while the cursor is captured for mouse look (the HUD then ignores the mouse).</summary>
+    public bool CursorCaptured { get; set; }
+
+    public IReadOnlyList<Pointer> Pointers => pointers;
+
+    /// <summary>Moves a pointer, pressing or releasing it. A new id with down = true is a new finger.</summary>
+    public void SetPointer(int id, Vector2 position, bool down)
+    {
+        for (var i = 0; i < pointers.Count; i++)
+        {
+            var p = pointers[i];
+            if (p.Id != id) continue;
+            p.Delta += position - p.Position;
+            p.Position = position;
+            if (down && !p.Down) p.Pressed = true;
+            if (!down && p.Down) p.Released = true;
+            p.Down = down;
+            pointers[i] = p;
+            return;
+        }
+        if (!down) return;
+        pointers.Add(new Pointer { Id = id, Position = position, Down = true, Pressed = true });
+    }
+
+    internal void EndFrame()
+    {
+        Array.Clear(pressed);
+        Array.Clear(released);
+        LookDelta = Vector2.Zero;
+        for (var i = pointers.Count - 1; i >= 0; i--)
+        {
+            var p = pointers[i];
+            if (!p.Down) { pointers.RemoveAt(i); continue; }
+            p.Pressed = false;
+            p.Delta = Vector2.Zero;
+            pointers[i] = p;
+        }
+    }
 }

@@ -1,0 +1,8 @@
+namespace Engine;
+
+/// <summary>The size in pixels of what the game draws into; the backend keeps it current, headless runs use 1280×720.</summary>
+public sealed class ScreenInfo
+{
+    public int Width { get; set; } = 1280;
+    public int Height { get; set; } = 720;
+}

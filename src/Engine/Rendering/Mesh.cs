@@ -1,0 +1,41 @@
+using System.Numerics;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// Triangle geometry in local space, shared by renderers and mesh colliders. Counter-clockwise when seen from the
+/// front in our left-handed view (the backend mirrors Z). <see cref="Version"/> changes when the data changes.
+/// </summary>
+public sealed class Mesh
+{
+    public Mesh(string name, Vector3[] vertices, int[] triangles, Vector3[]? normals = null)
+    {
+        if (triangles.Length % 3 != 0) throw new ArgumentException("Triangle indices come in threes.", nameof(triangles));
+        foreach (var i in triangles)
+            if ((uint)i >= (uint)vertices.Length) throw new ArgumentException("Triangle index out of range.", nameof(triangles));
+        Name = name;
+        Vertices = vertices;
+        Triangles = triangles;
+        Normals = normals;
+    }
+
+    public string Name { get; }
+    public Vector3[] Vertices { get; }
+    public int[] Triangles { get; }
+    public Vector3[]? Normals { get; }
+    public int Version { get; private set; }
+
+    public void MarkChanged() => Version++;
+
+    public (Vector3 Min, Vector3 Max) Bounds()
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var v in Vertices)
+        {
+            min = Vector3.Min(min, v);
+            max = Vector3.Max(max, v);
+        }
+        return Vertices.Length == 0 ? (Vector3.Zero, Vector3.Zero) : (min, max);
+    }
+}
