@@ -1,1 +1,3 @@
-Console.WriteLine("bench");
+using Bench;
+
+return BenchRunner.Run(args);
