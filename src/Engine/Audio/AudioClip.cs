@@ -14,7 +14,7 @@ public sealed class AudioClip
     private AudioClip(string name, int sampleRate, float[] samples)
     {
         if (string.IsNullOrEmpty(name)) throw new ArgumentException("A clip needs a name.", nameof(name));
-        if (sampleRate is < 8000 or > 192000) throw new ArgumentException($"Sample rate {sampleRate} is outside 8000..192000.", nameof(sampleRate));
+        if (sampleRate is < 1000 or > 192000) throw new ArgumentException($"Sample rate {sampleRate} is outside 1000..192000.", nameof(sampleRate));
         if (samples.Length == 0) throw new ArgumentException($"Clip '{name}' has no samples.", nameof(samples));
         Name = name;
         SampleRate = sampleRate;

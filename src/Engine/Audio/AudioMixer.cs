@@ -18,7 +18,7 @@ public sealed class AudioMixer : IAudioOutput
 
     public AudioMixer(int sampleRate = 44100)
     {
-        if (sampleRate is < 8000 or > 192000) throw new ArgumentException($"Sample rate {sampleRate} is outside 8000..192000.", nameof(sampleRate));
+        if (sampleRate is < 1000 or > 192000) throw new ArgumentException($"Sample rate {sampleRate} is outside 1000..192000.", nameof(sampleRate));
         SampleRate = sampleRate;
     }
 
