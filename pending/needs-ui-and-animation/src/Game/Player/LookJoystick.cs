@@ -1,0 +1,208 @@
+using System.Numerics;
+using Engine;
+using Engine.Input;
+using Engine.UI;
+
+namespace Game.Player;
+
+/// <summary>
+/// The HUD's look pad: a drag on it turns the camera. It holds the shoot button and (in the sandbox) the gravity
+/// button; a finger pressing one of those keeps aiming, and the button follows it. With the cursor captured on the
+/// desktop, mouse movement looks and the mouse buttons press the two buttons.
+/// </summary>
+public class LookJoystick : Behaviour, IPointerDownHandler, IPointerUpHandler, IDragHandler, IPointerExitHandler
+{
+    /// <summary>A drag of this many pixels in one frame or more gives a look value of length 1.</summary>
+    private const float FullDrag = 10f;
+
+    /// <summary>Mouse look in input units per pixel, horizontal and vertical (pitch turns at half the yaw rate).</summary>
+    private static readonly Vector2 MouseScale = new(0.025f, 0.05f);
+
+    /// <summary>A release within this many pixels of the press is a click, which captures the cursor.</summary>
+    private const float ClickSlop = 4f;
+
+    public RectTransform? shoot_Btn;
+    public RectTransform? gravy_Btn;
+    public CallbackList shootDownEvent = new();
+    public CallbackList shootUpEvent = new();
+    public CallbackList gravyDownEvent = new();
+    public CallbackList gravyUpEvent = new();
+
+    public Vector2 delta;
+    public Vector2 touch;
+
+    /// <summary>This frame's look value, y up: length 1 for a drag of 10 pixels or more.</summary>
+    public Vector2 input;
+    public Vector2 shootPoint;
+    public Vector2 gravyPoint;
+    public RectTransform? baseRect;
+    public bool shoot_follow;
+    public bool gravy_follow;
+    public bool drag;
+    public bool touched;
+    public int pointer_Id;
+
+    private Vector2 pressPoint;
+    private bool pressOnButton;
+    private bool mouseShooting;
+    private bool mouseGravy;
+
+    public float Horizontal => input.X;
+    public float vertical => input.Y;
+
+    protected override void Start()
+    {
+        baseRect ??= GetComponent<RectTransform>();
+        if (shoot_Btn != null) shootPoint = shoot_Btn.anchoredPosition;
+        if (gravy_Btn != null) gravyPoint = gravy_Btn.anchoredPosition;
+    }
+
+    protected override void OnEnable() => touched = false;
+
+    protected override void OnDisable()
+    {
+        // A control set that is hidden mid-press must not leave the character shooting.
+        if (touched) Release();
+        ReleaseMouseButtons();
+    }
+
+    public void OnPointerDown(PointerEventData e)
+    {
+        if (touched) return;
+        touched = true;
+        pointer_Id = e.pointerId;
+        pressPoint = e.position;
+        pressOnButton = false;
+
+        if (IsHit(shoot_Btn, e))
+        {
+            pressOnButton = true;
+            shoot_follow = true;
+            shootDownEvent.Invoke();
+            var scene = CharacterScene.Current;
+            if (scene is { Guiding: true })
+            {
+                scene.GuideClick(shoot_Btn!.SceneObject);
+                Release();
+            }
+        }
+        if (IsHit(gravy_Btn, e))
+        {
+            pressOnButton = true;
+            gravyDownEvent.Invoke();
+            gravy_follow = true;
+        }
+
+        delta = e.position;
+        input = Vector2.Zero;
+        if (touched)
+        {
+            drag = true;
+            touch = e.position;
+        }
+    }
+
+    public void OnDrag(PointerEventData e)
+    {
+        // Other fingers resting on the pad would make the look value jump between them.
+        if (!touched || e.pointerId != pointer_Id) return;
+        drag = true;
+        touch = e.position;
+    }
+
+    public void OnPointerUp(PointerEventData e)
+    {
+        if (!touched || e.pointerId != pointer_Id) return;
+        var click = !pressOnButton && Vector2.Distance(e.position, pressPoint) <= ClickSlop;
+        Release();
+        if (click && e.pointerId == Pointer.MouseId) Runtime.Input.CursorCaptured = true;
+    }
+
+    public void OnPointerExit(PointerEventData e)
+    {
+        if (!touched || e.pointerId != pointer_Id) return;
+        Release();
+    }
+
+    private void Release()
+    {
+        touched = false;
+        shoot_follow = false;
+        gravy_follow = false;
+        drag = false;
+        shootUpEvent.Invoke();
+        gravyUpEvent.Invoke();
+        input = Vector2.Zero;
+    }
+
+    private static bool IsHit(RectTransform? button, PointerEventData e) =>
+        button != null && button.SceneObject.ActiveInHierarchy && button.Contains(e.position);
+
+    protected override void Update()
+    {
+        if (drag)
+        {
+            input = touch - delta;
+            var length = input.Length();
+            if (length < 1f)
+            {
+                drag = false;
+            }
+            else
+            {
+                input = length > FullDrag ? input / length : input / FullDrag;
+                delta = touch;
+            }
+        }
+        else
+        {
+            input = Vector2.Zero;
+        }
+
+        var devices = Runtime.Input;
+        if (devices.CursorCaptured)
+        {
+            var mouse = devices.LookDelta;
+            // Screen pixels grow downwards; the look value is y up.
+            input += new Vector2(mouse.X * MouseScale.X, -mouse.Y * MouseScale.Y);
+            UpdateMouseButtons(devices);
+        }
+        else
+        {
+            ReleaseMouseButtons();
+        }
+
+        PlaceButton(shoot_Btn, shoot_follow, shootPoint);
+        PlaceButton(gravy_Btn, gravy_follow, gravyPoint);
+    }
+
+    private void UpdateMouseButtons(InputState devices)
+    {
+        var shootHeld = devices.GetKey(Key.MouseLeft) && shoot_Btn != null && shoot_Btn.SceneObject.ActiveInHierarchy;
+        if (shootHeld != mouseShooting)
+        {
+            mouseShooting = shootHeld;
+            (shootHeld ? shootDownEvent : shootUpEvent).Invoke();
+        }
+        var gravyHeld = devices.GetKey(Key.MouseRight) && gravy_Btn != null && gravy_Btn.SceneObject.ActiveInHierarchy;
+        if (gravyHeld != mouseGravy)
+        {
+            mouseGravy = gravyHeld;
+            (gravyHeld ? gravyDownEvent : gravyUpEvent).Invoke();
+        }
+    }
+
+    private void ReleaseMouseButtons()
+    {
+        if (mouseShooting) shootUpEvent.Invoke();
+        if (mouseGravy) gravyUpEvent.Invoke();
+        mouseShooting = mouseGravy = false;
+    }
+
+    private void PlaceButton(RectTransform? button, bool follow, Vector2 rest)
+    {
+        if (button == null) return;
+        if (follow && baseRect != null) button.localPosition = baseRect.ScreenToLocal(touch);
+        else button.anchoredPosition = rest;
+    }
+}
