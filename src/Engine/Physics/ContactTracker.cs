@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using static Engine.Physics.JitterMath;
 
@@ -54,8 +55,11 @@ internal sealed class ContactTracker
         var b1 = arbiter.Body1;
         var b2 = arbiter.Body2;
         var point = V(b1.Position) + V(contact.RelativePosition1);
-        // Jitter's normal points from body 2 towards body 1.
-        Add(s1.Owner, s2.Owner, point, V(contact.Normal), V(b1.Velocity) - V(b2.Velocity));
+        // A positive impulse pushes body 2 along the normal: it points from body 1 towards body 2.
+        var towardsFirst = -V(contact.Normal);
+        var relative = V(b1.Velocity) - V(b2.Velocity);
+        if (((RigidBodyShape)s1).RigidBody == b1) Add(s1.Owner, s2.Owner, point, towardsFirst, relative);
+        else Add(s2.Owner, s1.Owner, point, towardsFirst, relative);
     }
 
     private void Add(Collider a, Collider b, Vector3 point, Vector3 normalTowardsA, Vector3 relativeVelocity)
