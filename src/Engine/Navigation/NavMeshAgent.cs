@@ -178,6 +178,13 @@ public sealed class NavMeshAgent : Behaviour
             }
         }
         currentVelocity = MathUtil.MoveTowards(currentVelocity, desired, MathF.Max(acceleration, 0f) * dt);
+        if (hasPath && autoBraking)
+        {
+            // Never coast past the stopping point.
+            var cap = MathF.Max(0f, remainingDistance - stoppingDistance) / dt;
+            var v = currentVelocity.Length();
+            if (v > cap) currentVelocity *= cap / v;
+        }
 
         var start = position;
         var target = position + currentVelocity * dt + push;
@@ -194,7 +201,12 @@ public sealed class NavMeshAgent : Behaviour
         {
             AdvanceCorners();
             UpdateRemaining();
-            if (cornerIndex == currentPath.cornerCount - 1 && remainingDistance <= ArrivalTolerance) ResetPath();
+            if (cornerIndex == currentPath.cornerCount - 1 && remainingDistance <= ArrivalTolerance)
+            {
+                NavWalker.Move(world.Data, ref cell, ref position, currentPath.GetCorner(cornerIndex), areaMask, slide: true);
+                ResetPath();
+                currentVelocity = Vector3.Zero;
+            }
         }
         WriteTransform();
         Turn(dt);
