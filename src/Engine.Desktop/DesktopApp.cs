@@ -32,7 +32,7 @@ public sealed class DesktopApp
     /// <summary>Opens the window, calls <paramref name="boot"/> once it is open, and runs until done. Returns the exit code.</summary>
     public int Run(Action<Runtime> boot)
     {
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

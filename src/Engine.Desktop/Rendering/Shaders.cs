@@ -21,7 +21,10 @@ internal static class Shaders
             m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
             vec4 world = m * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
-            fragNormal = transpose(inverse(mat3(m))) * vertexNormal;
+            // The cofactor matrix is the inverse transpose up to scale: cheap, and right for non-uniform scale.
+            vec3 c0 = m[0].xyz, c1 = m[1].xyz, c2 = m[2].xyz;
+            mat3 cofactor = mat3(cross(c1, c2), cross(c2, c0), cross(c0, c1));
+            fragNormal = cofactor * vertexNormal * sign(dot(c0, cross(c1, c2)));
             fragTexCoord = vertexTexCoord;
             gl_Position = mvp * world;
         }

@@ -9,8 +9,8 @@ namespace Engine.Rendering;
 /// </summary>
 public static class PrimitiveGeometry
 {
-    private const int Slices = 14;
-    private const int Stacks = 8;
+    private const int Slices = 10;
+    private const int Stacks = 6;
 
     private static readonly Mesh[] Meshes =
     {
