@@ -63,6 +63,7 @@ public sealed class Runtime
     public Navigation.NavigationWorld Navigation { get; }
     public UI.UiSystem Ui { get; }
     public ScreenInfo Screen { get; } = new();
+    public Rendering.RenderWorld Rendering { get; } = new();
 
     /// <summary>Set by the desktop backend; null when headless, so sounds stay silent.</summary>
     public Audio.IAudioOutput? AudioOutput { get; set; }

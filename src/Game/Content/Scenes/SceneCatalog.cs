@@ -10,5 +10,6 @@ public static class SceneCatalog
     public static void RegisterAll(SceneManager scenes)
     {
         scenes.Register("Empty", static () => { });
+        scenes.Register(Checks.RenderCheckScene.Name, Checks.RenderCheckScene.Build);
     }
 }
