@@ -1,0 +1,18 @@
+using Engine;
+using Game.Core;
+using Game.Host;
+
+namespace Game.Content.Scenes;
+
+/// <summary>
+/// The objects that outlive every scene: saved state, the host bridge and the click sound holder. Built by the
+/// first scene; a later copy of a manager removes itself, and the bridge is made only while none is live.
+/// </summary>
+public static class CoreObjects
+{
+    public static void Build(LocalHost? host)
+    {
+        new SceneObject("DataMgr").AddComponent<DataMgr>();
+        if (Constant.instance is not { IsDestroyed: false }) LocalHost.CreateBridge(host);
+    }
+}
