@@ -52,7 +52,7 @@ public sealed class LoadScene : Behaviour
             waitSecond = new WaitRealSeconds(wait);
             yield return waitSecond;
         }
-        waitSecond = new WaitRealSeconds(FinalWaitSeconds);
+        waitSecond = new WaitRealSeconds(Math.Max(0f, started + elapsed + FinalWaitSeconds - Time.RealTime));
         yield return waitSecond;
         asyncLoad.AllowActivation = true;
     }
