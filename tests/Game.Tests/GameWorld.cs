@@ -17,8 +17,12 @@ public sealed class GameWorld : IDisposable
 
     private readonly string dataDirectory = Path.Combine(Path.GetTempPath(), "game-tests-" + Guid.NewGuid().ToString("N"));
 
-    public GameWorld()
+    private readonly string assetsDirectory;
+
+    /// <param name="assetsDirectory">another assets folder (for a malformed table), else the real assets</param>
+    public GameWorld(string? assetsDirectory = null)
     {
+        this.assetsDirectory = assetsDirectory ?? Path.Combine(AppContext.BaseDirectory, "assets");
         GameStatics.Reset();
         Runner = new HeadlessRunner(NewRuntime(), FrameTime);
     }
@@ -68,7 +72,7 @@ public sealed class GameWorld : IDisposable
         var runtime = new Runtime(new RuntimeOptions
         {
             DataDirectory = dataDirectory,
-            AssetsDirectory = Path.Combine(AppContext.BaseDirectory, "assets"),
+            AssetsDirectory = assetsDirectory,
             RethrowHookExceptions = true,
         });
         runtime.Log.LineWritten += Lines.Add;
