@@ -46,6 +46,15 @@ public class SceneFlowTests
     }
 
     [Fact]
+    public void The_pause_flag_does_not_hold_up_the_splash_or_the_bar()
+    {
+        using var world = new GameWorld();
+        DataMgr.Paused = true;
+        world.Boot(host: new LocalHost { Channel = "xiaomi" });
+        Assert.InRange(world.RunUntilScene(SceneFlow.Main), 5.1f, 5.1f + 4 * Frame);
+    }
+
+    [Fact]
     public void Starting_from_another_scene_still_shows_the_splash_first()
     {
         using var world = new GameWorld();
