@@ -10,5 +10,6 @@ internal static class GameStatics
         DataMgr.ResetStatics();
         Constant.ResetStatics();
         LocalizationManager.ResetStatics();
+        AudioMgr.ResetStatics();
     }
 }

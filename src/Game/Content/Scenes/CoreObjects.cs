@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Audio;
 using Game.Core;
 using Game.Host;
 
@@ -12,7 +13,11 @@ public static class CoreObjects
 {
     public static void Build(LocalHost? host)
     {
+        VolumeRule.Provider = static () => DataMgr.Volume;
         new SceneObject("DataMgr").AddComponent<DataMgr>();
         if (Constant.instance is not { IsDestroyed: false }) LocalHost.CreateBridge(host);
+        var audio = new SceneObject("AudioMgr");
+        audio.AddComponent<AudioSource>();
+        audio.AddComponent<AudioMgr>(m => m.clips = new AudioClips { click = SoundBank.Shared.Get(SoundNames.Click) });
     }
 }
