@@ -72,6 +72,11 @@ public sealed class Runtime
     public float MaximumDeltaTime { get; set; } = 1f / 3f;
 
     public bool RethrowHookExceptions { get; set; }
+
+    /// <summary>Set when the game asks to end the application; the desktop loop closes after the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void RequestQuit() => QuitRequested = true;
     public int HookFailures { get; private set; }
     public bool InFrame { get; private set; }
 
