@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
+using Game.Player;
 using static Game.Content.Player.RigParts;
 using C = Game.Content.Player.SoldierColors;
 

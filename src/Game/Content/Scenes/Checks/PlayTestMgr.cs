@@ -1,0 +1,42 @@
+using Engine;
+using Game.Player;
+using Game.Weapons;
+
+namespace Game.Content.Scenes.Checks;
+
+/// <summary>
+/// The PlayTest scene's link for the character: spawn points, the HUD's health and gravity button, and a revive a
+/// moment after each death so the test ground never ends.
+/// </summary>
+public sealed class PlayTestMgr : Behaviour, ICharacterScene
+{
+    private const float ReviveDelay = 2.5f;
+
+    public Character? character;
+    public List<Transform> spawnPoints = new();
+
+    protected override void Awake() => CharacterScene.Current = this;
+
+    protected override void OnDestroy()
+    {
+        if (CharacterScene.Current == this) CharacterScene.Current = null;
+    }
+
+    protected override void Start() => character?.Default_MainWeapon();
+
+    public Transform? SpawnPoint(int index) => index >= 0 && index < spawnPoints.Count ? spawnPoints[index] : null;
+
+    public void CharacterDied(Character died)
+    {
+        Runtime.Log.Line("PlayTest: character died");
+        Invoke(nameof(Revive), ReviveDelay);
+    }
+
+    private void Revive()
+    {
+        character?.Revive();
+        Runtime.Log.Line("PlayTest: character revived");
+    }
+
+    public void WeaponShown(Weapon weapon, string ammunition) => Runtime.Log.Line($"PlayTest: weapon {weapon.SceneObject.Name} ({ammunition})");
+}
