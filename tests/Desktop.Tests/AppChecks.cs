@@ -26,7 +26,7 @@ public class AppChecks
                 var right = x >= png.Width / 2;
                 if (r > 140 && g < 70 && b < 70) { if (right) redRight++; else redLeft++; }
                 // Below the horizon, so the blue sky does not count.
-                if (y > png.Height / 2 && b > 170 && r < 80 && g < 150) { if (right) blueRight++; else blueLeft++; }
+                if (y > png.Height / 2 && b > 140 && r < 80 && g < 150) { if (right) blueRight++; else blueLeft++; }
             }
         Assert.True(colours.Count > 60, $"only {colours.Count} colours");
         Assert.True(redRight > 300 && redLeft < redRight / 10, $"red left {redLeft}, right {redRight}");

@@ -15,6 +15,8 @@ public class ParticleAndInputTests
         var runner = new HeadlessRunner(new RuntimeOptions { DataDirectory = Path.GetTempPath() });
         runner.Runtime.Scenes.Register("S", () => { });
         runner.Runtime.Scenes.Load("S");
+        // The physics world allocates on its first steps; warm it up so the particle figures stand alone.
+        runner.Step(30);
         return runner;
     }
 
