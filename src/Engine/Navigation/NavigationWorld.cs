@@ -147,14 +147,15 @@ public sealed class NavigationWorld
     }
 
     /// <summary>
-    /// Path for an agent that keeps its corridor: when the destination is still in (or next to) the corridor's end
+    /// Path for an agent that keeps its corridor: when the destination stays close to where it was searched for
     /// and the agent still in the corridor, only the string-pulling runs again.
     /// </summary>
     internal void FindPath(int startCell, Vector3 start, Vector3 target, int areaMask, NavMeshPath path, PathCorridor corridor)
     {
         var d = Data;
         if (corridor.Reusable && corridor.MeshVersion == Version && corridor.Track(d, d.Polygon[startCell])
-            && Locate(target, areaMask, out var goalCell, out var goal) && corridor.RetargetTo(d, d.Polygon[goalCell]))
+            && Locate(target, areaMask, out var goalCell, out var goal) && d.Polygon[goalCell] == corridor.GoalPolygon
+            && Vector3.Distance(target, corridor.SearchedGoal) <= corridor.GoalTolerance)
         {
             pathfinder.Funnel(d, corridor.Portals, corridor.Cursor, start, goal, path);
             Shortcut(startCell, areaMask, path);
@@ -164,7 +165,7 @@ public sealed class NavigationWorld
         FindPath(startCell, start, target, areaMask, path);
         var end = d.Polygon[startCell];
         foreach (var e in pathfinder.Corridor) end = d.Portals[e].To;
-        corridor.Set(pathfinder.Corridor, d.Polygon[startCell], end, path.status == NavMeshPathStatus.PathComplete, Version);
+        corridor.Set(pathfinder.Corridor, d.Polygon[startCell], end, path.status == NavMeshPathStatus.PathComplete, Version, target, path.Length());
     }
 
     /// <summary>Path from a located start; the corridor found stays in the pathfinder until the next search.</summary>

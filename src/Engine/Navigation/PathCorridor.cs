@@ -1,12 +1,16 @@
+using System.Numerics;
+
 namespace Engine.Navigation;
 
 /// <summary>
 /// The chain of polygons an agent's path runs through (as the portals between them), kept so that a destination
-/// that moves within or next to the end polygon only needs the path straightened again, not searched again.
+/// that moves a little within the end polygon only needs the path straightened again, not searched again.
 /// </summary>
 internal sealed class PathCorridor
 {
     private const int Capacity = 256;
+    private const float MinGoalTolerance = 0.25f;
+    private const float GoalToleranceShare = 0.01f;
 
     public readonly List<int> Portals = new(Capacity);
     public int StartPolygon = -1;
@@ -26,8 +30,17 @@ internal sealed class PathCorridor
         Cursor = 0;
     }
 
-    public void Set(List<int> portals, int start, int goal, bool complete, int meshVersion)
+    /// <summary>
+    /// Where the goal was at the last search, and how far it may wander before searching again: the kept route is
+    /// then at most twice that much longer than a new one.
+    /// </summary>
+    public Vector3 SearchedGoal;
+    public float GoalTolerance;
+
+    public void Set(List<int> portals, int start, int goal, bool complete, int meshVersion, Vector3 searchedGoal, float pathLength)
     {
+        SearchedGoal = searchedGoal;
+        GoalTolerance = MathF.Max(MinGoalTolerance, pathLength * GoalToleranceShare);
         Portals.Clear();
         // Long corridors are not kept: copying them would grow the buffer, and far goals seldom stay in one polygon.
         if (portals.Count > Portals.Capacity) complete = false;
@@ -47,32 +60,6 @@ internal sealed class PathCorridor
             var p = i == 0 ? StartPolygon : d.Portals[Portals[i - 1]].To;
             if (p != polygon) continue;
             Cursor = i;
-            return true;
-        }
-        return false;
-    }
-
-    /// <summary>Follows a goal that moved to <paramref name="polygon"/>: same end, one polygon on, or one back.</summary>
-    public bool RetargetTo(NavMeshData d, int polygon)
-    {
-        if (polygon == GoalPolygon) return true;
-        var n = Portals.Count;
-        if (n > Cursor)
-        {
-            var previous = n == 1 ? StartPolygon : d.Portals[Portals[n - 2]].To;
-            if (previous == polygon)
-            {
-                Portals.RemoveAt(n - 1);
-                GoalPolygon = polygon;
-                return true;
-            }
-        }
-        var goal = d.Polygons[GoalPolygon];
-        for (var e = goal.FirstPortal; e < goal.FirstPortal + goal.PortalCount; e++)
-        {
-            if (d.Portals[e].To != polygon || Portals.Count == Portals.Capacity) continue;
-            Portals.Add(e);
-            GoalPolygon = polygon;
             return true;
         }
         return false;
