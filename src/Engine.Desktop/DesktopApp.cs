@@ -72,7 +72,6 @@ public sealed class DesktopApp
         while (!Raylib.WindowShouldClose())
         {
             if (options.Frames is { } limit && frame >= limit) break;
-            if (runtime.QuitRequested) break;
             if (script is { QuitRequested: true } || (script is { Finished: true } && options.Frames == null)) break;
             WindowKeys(scene);
             UpdateScreen();
