@@ -1,1 +1,3 @@
-Console.WriteLine("bench");
+using Bench;
+
+return args.Length == 1 && args[0] == "--render" ? Bench.Render.RenderFrameRate.Run() : BenchRunner.Run(args);

@@ -1,0 +1,17 @@
+namespace Bench;
+
+/// <summary>Every scenario the benchmark knows, in the order they are reported. One line per scenario.</summary>
+public static class Scenarios
+{
+    public static IEnumerable<IScenario> All()
+    {
+        yield return new Core.EmptySceneScenario();
+        yield return new Core.FrameHooksScenario(10_000);
+    }
+
+    /// <summary>Measurements that report their own figures (rates, per-step costs) after the frame table.</summary>
+    public static IEnumerable<(string Name, Action Run)> Reports()
+    {
+        yield return ("physics", Physics.PhysicsBench.Run);
+    }
+}
