@@ -10,7 +10,8 @@ namespace Engine.Desktop.UI;
 /// <summary>
 /// Draws the runtime's canvases over the 3D view: in canvas order, each tree depth-first so later siblings
 /// land on top, with rect masks as scissor rectangles and canvas-group alpha applied. The app creates it once
-/// the window is open and calls <see cref="Draw"/> every frame after the 3D pass. Nothing here allocates per frame.
+/// the window is open and calls <see cref="Draw"/> every frame after the 3D pass. Nothing here allocates per frame. Everything is sent as rlgl quads (triangles repeat a corner):
+/// switching rlgl to triangle mode resets the bound texture.
 /// </summary>
 public sealed class UiRenderer : IDisposable
 {
@@ -204,13 +205,14 @@ public sealed class UiRenderer : IDisposable
             var k = 1f / Math.Max(MathF.Abs(d.X), MathF.Abs(d.Y));
             fan[i] = c + d * k * half;
         }
-        Rlgl.CheckRenderBatchLimit(steps * 3);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.CheckRenderBatchLimit(steps * 4);
+        Rlgl.Begin(DrawMode.Quads);
         Color4(color);
         for (var i = 0; i < steps; i++)
         {
             Vertex(c, r);
             Vertex(fan[i], r);
+            Vertex(fan[i + 1], r);
             Vertex(fan[i + 1], r);
         }
         Rlgl.End();
@@ -240,11 +242,10 @@ public sealed class UiRenderer : IDisposable
     /// <summary>A local-space rectangle with texture coordinates (v = 0 at the bottom).</summary>
     private void Quad(float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1, Color color)
     {
-        Rlgl.CheckRenderBatchLimit(6);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.Begin(DrawMode.Quads);
         Color4(color);
-        Point(x0, y0, u0, v0); Point(x1, y0, u1, v0); Point(x1, y1, u1, v1);
-        Point(x1, y1, u1, v1); Point(x0, y1, u0, v1); Point(x0, y0, u0, v0);
+        Point(x0, y0, u0, v0); Point(x1, y0, u1, v0); Point(x1, y1, u1, v1); Point(x0, y1, u0, v1);
         Rlgl.End();
     }
 
@@ -269,15 +270,19 @@ public sealed class UiRenderer : IDisposable
         if (mesh.indices.Count == 0) return;
         var tint = graphic.stateTint;
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.CheckRenderBatchLimit(mesh.indices.Count);
-        Rlgl.Begin(DrawMode.Triangles);
-        for (var i = 0; i < mesh.indices.Count; i++)
+        Rlgl.CheckRenderBatchLimit(mesh.indices.Count / 3 * 4);
+        Rlgl.Begin(DrawMode.Quads);
+        for (var i = 0; i + 2 < mesh.indices.Count; i += 3)
         {
-            var index = mesh.indices[i];
-            var c = mesh.colors[index];
-            Color4(new Color(c.r * tint.r, c.g * tint.g, c.b * tint.b, c.a * tint.a * alpha));
-            var p = mesh.vertices[index];
-            Point(p.X, p.Y, 0.5f, 0.5f);
+            // Each triangle as a quad with its last corner repeated: textured drawing in rlgl stays in quad mode.
+            for (var k = 0; k < 4; k++)
+            {
+                var index = mesh.indices[i + Math.Min(k, 2)];
+                var c = mesh.colors[index];
+                Color4(new Color(c.r * tint.r, c.g * tint.g, c.b * tint.b, c.a * tint.a * alpha));
+                var p = mesh.vertices[index];
+                Point(p.X, p.Y, 0.5f, 0.5f);
+            }
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
@@ -312,12 +317,11 @@ public sealed class UiRenderer : IDisposable
             var su1 = (glyph.Source.X + glyph.Source.Width + pad) / texture.Width;
             var sv1 = (glyph.Source.Y + glyph.Source.Height + pad) / texture.Height;
             var c = g.color;
-            Rlgl.CheckRenderBatchLimit(6);
-            Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.CheckRenderBatchLimit(4);
+            Rlgl.Begin(DrawMode.Quads);
             Color4(new Color(c.r, c.g, c.b, c.a * alpha));
             // Atlas v grows downwards, so the top edge uses sv0.
-            AtlasPoint(x0, y1 - h, su0, sv1); AtlasPoint(x0 + w, y1 - h, su1, sv1); AtlasPoint(x0 + w, y1, su1, sv0);
-            AtlasPoint(x0 + w, y1, su1, sv0); AtlasPoint(x0, y1, su0, sv0); AtlasPoint(x0, y1 - h, su0, sv1);
+            AtlasPoint(x0, y1 - h, su0, sv1); AtlasPoint(x0 + w, y1 - h, su1, sv1); AtlasPoint(x0 + w, y1, su1, sv0); AtlasPoint(x0, y1, su0, sv0);
             Rlgl.End();
         }
         Rlgl.SetTexture(0);

@@ -116,7 +116,7 @@ public static class UiFactory
     public static Toggle Toggle(string name, Transform parent, Vector2 anchor, Vector2 offset, string label, bool isOn)
     {
         var root = Rect(name, parent, anchor, new Vector2(360f, 72f), offset);
-        var box = Image("Background", root.Transform, new Vector2(0f, 0.5f), new Vector2(64f), new Vector2(32f, 0f), TrackColor, UiSprites.RoundedPanel(14));
+        var box = Image("Background", root.Transform, new Vector2(0f, 0.5f), new Vector2(64f), Vector2.Zero, TrackColor, UiSprites.RoundedPanel(14));
         var check = Image("Checkmark", box.Transform, new Vector2(0.5f), new Vector2(44f), default, AccentColor, UiSprites.RoundedPanel(10));
         check.raycastTarget = false;
         var text = Text("Label", root.Transform, label, 34f, TextAnchor.MiddleLeft);
