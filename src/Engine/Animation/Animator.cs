@@ -10,6 +10,9 @@ namespace Engine.Animation;
 /// </summary>
 public sealed class Animator : Behaviour
 {
+    /// <summary>Frame deltas summed over a fade may land just short of its length.</summary>
+    private const float FadeSlackSeconds = 1e-5f;
+
     [SceneData] private AnimatorController? controller;
     [SceneData] private float speed = 1f;
 
@@ -190,9 +193,9 @@ public sealed class Animator : Behaviour
         rig.Write();
     }
 
+    /// <summary>Advances, fires events, then takes a transition, so exits and triggers act in the frame they are reached.</summary>
     private void StepLayer(LayerPlayback lp, AnimatorLayer layer, float dt)
     {
-        if (!lp.Fading) TryTransitions(lp, layer);
         lp.Current.Advance(dt, floats);
         if (lp.Fading)
         {
@@ -204,7 +207,8 @@ public sealed class Animator : Behaviour
         {
             lp.Current.FireEvents(this);
         }
-        if (lp.Fading && lp.FadeElapsed >= lp.FadeDuration) lp.FinishFade();
+        if (lp.Fading && lp.FadeElapsed >= lp.FadeDuration - FadeSlackSeconds) lp.FinishFade();
+        if (!lp.Fading) TryTransitions(lp, layer);
     }
 
     private void TryTransitions(LayerPlayback lp, AnimatorLayer layer)
@@ -245,8 +249,8 @@ public sealed class Animator : Behaviour
 
     /// <summary>Exit times below 1 on a looping state are checked once per loop; others once reached.</summary>
     private static bool ExitTimeReached(float exitTime, MotionPlayback p) => p.Loop && exitTime < 1f
-        ? MathF.Floor(p.Time - exitTime) > MathF.Floor(p.PreviousTime - exitTime)
-        : p.Time >= exitTime;
+        ? MathF.Floor(p.Time + MotionPlayback.Epsilon - exitTime) > MathF.Floor(p.PreviousTime + MotionPlayback.Epsilon - exitTime)
+        : p.Reached(exitTime);
 
     private void Take(LayerPlayback lp, AnimatorTransition t)
     {

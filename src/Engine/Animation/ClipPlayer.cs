@@ -104,12 +104,12 @@ public sealed class ClipPlayer : Behaviour
         rig.ApplyLayer(1f);
         rig.Write();
 
-        if (fading && fadeElapsed >= fadeDuration)
+        if (fading && fadeElapsed >= fadeDuration - 1e-5f)
         {
             fading = false;
             previous.Clear();
         }
-        if (!current.Loop && current.Time >= 1f && WrapMode != ClipWrapMode.ClampForever) Stop();
+        if (!current.Loop && current.Reached(1f) && WrapMode != ClipWrapMode.ClampForever) Stop();
     }
 
     private AnimationClip? Resolve(string name)

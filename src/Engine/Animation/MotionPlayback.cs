@@ -9,6 +9,12 @@ internal sealed class MotionPlayback
     /// <summary>Bounds the event work of one huge step on a very short looping clip.</summary>
     private const int MaxLoopsPerStep = 64;
 
+    /// <summary>
+    /// Normalised slack for times summed from frame deltas (100 × 0.01 may land just short of 1). Event windows,
+    /// exit times and clip ends all use it, so an end event always fires before the exit it precedes.
+    /// </summary>
+    public const float Epsilon = 1e-4f;
+
     private float[] weights = Array.Empty<float>();
     private int paramX = -1, paramY = -1;
     private bool fresh;
@@ -93,7 +99,7 @@ internal sealed class MotionPlayback
                 if (Passed(events[i].Time, from, to, inclusive)) EventDispatcher.Fire(owner, events[i]);
             return;
         }
-        var last = (int)MathF.Floor(to);
+        var last = (int)MathF.Floor(to + Epsilon);
         var first = Math.Max((int)MathF.Floor(from), last - MaxLoopsPerStep);
         for (var n = first; n <= last; n++)
             for (var i = 0; i < events.Length && generation == Generation; i++)
@@ -117,7 +123,11 @@ internal sealed class MotionPlayback
         }
     }
 
-    private static bool Passed(float at, float from, float to, bool inclusive) => (inclusive ? at >= from : at > from) && at <= to;
+    /// <summary>Whether normalised <paramref name="time"/> has been reached (with <see cref="Epsilon"/> slack).</summary>
+    public bool Reached(float time) => Time + Epsilon >= time;
+
+    private static bool Passed(float at, float from, float to, bool inclusive) =>
+        (inclusive ? at >= from : at > from + Epsilon) && at <= to + Epsilon;
 
     private void UpdateWeights(float[] parameters)
     {
