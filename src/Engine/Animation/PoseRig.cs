@@ -48,6 +48,7 @@ internal sealed class PoseRig
             }
             clipBones.Add(clip, map);
         }
+        RestoreDropped(list);
         Allocate(list);
     }
 
@@ -121,6 +122,16 @@ internal sealed class PoseRig
     private static Vector3 Masked(Vector3 keyed, Vector3 current, AxisMask axes) => axes == AxisMask.All
         ? keyed
         : new Vector3((axes & AxisMask.X) != 0 ? keyed.X : current.X, (axes & AxisMask.Y) != 0 ? keyed.Y : current.Y, (axes & AxisMask.Z) != 0 ? keyed.Z : current.Z);
+
+    /// <summary>Bones the previous binding drove but this one does not go back to rest instead of freezing mid-pose.</summary>
+    private void RestoreDropped(List<Transform> kept)
+    {
+        foreach (var bone in bones)
+        {
+            if (kept.Contains(bone) || bone.SceneObject.IsDestroyed || !restCache.TryGetValue(bone, out var rest)) continue;
+            (bone.LocalPosition, bone.LocalRotation, bone.LocalScale) = rest;
+        }
+    }
 
     private static int IndexOf(List<Transform> list, Transform bone)
     {
