@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Engine.Animation;
 using Game.Core;
 using Game.Weapons;
 
@@ -203,7 +204,7 @@ public class Character : Behaviour
         if (gravyWeapon != null) gravyWeapon.SceneObject.SetActive(weapon == gravyWeapon);
         foreach (var w in weapons)
             if (w != null) w.SceneObject.SetActive(w == weapon);
-        if (weapon?.controller != null) animation?.SetController(weapon.controller);
+        if (weapon?.controller is AnimatorController controller) animation?.SetController(controller);
     }
 
     public void ShootState(bool state)

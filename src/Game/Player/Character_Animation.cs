@@ -1,11 +1,11 @@
 using Engine;
+using Engine.Animation;
 
 namespace Game.Player;
 
 /// <summary>
 /// Drives the character's animation state machine and turns the clips' events into calls on the character and the
-/// weapon in hand. Sits on the character's model. The state machine calls (parameters, controller, cross-fades) are
-/// made only here, and reach the engine's animator once the animation model is in.
+/// weapon in hand. Sits on the character's model, beside its animator.
 /// </summary>
 public class Character_Animation : Behaviour
 {
@@ -13,14 +13,27 @@ public class Character_Animation : Behaviour
     private const int SlowReloadWeaponId = 5;
     private const float SlowReloadDelay = 0.75f;
 
-    public void SetVelocity(float hor, float ver) { }
+    public Animator? animator;
 
-    public void SetController(object controller) { }
+    protected override void Awake() => animator ??= GetComponent<Animator>();
 
-    public void SetBool(string name, bool value) { }
+    public void SetVelocity(float hor, float ver)
+    {
+        if (animator == null) return;
+        animator.SetFloat("Horizontal", hor);
+        animator.SetFloat("Vertical", ver);
+    }
+
+    public void SetController(AnimatorController controller)
+    {
+        if (animator != null) animator.Controller = controller;
+    }
+
+    public void SetBool(string name, bool value) => animator?.SetBool(name, value);
 
     /// <summary>Duration and offset are fractions of the state's length.</summary>
-    public void CrossFade(string name, float duration, int layer, float timeOffset) { }
+    public void CrossFade(string name, float duration, int layer, float timeOffset) =>
+        animator?.CrossFade(name, duration, layer, timeOffset);
 
     public void OnAnimationEndedHolster() => Character.Instance?.AnimationEndedHolster();
 

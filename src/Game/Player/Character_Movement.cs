@@ -2,13 +2,14 @@ using System.Numerics;
 using Engine;
 using Engine.Audio;
 using Engine.Physics;
+using Engine.UI;
 using Game.Core;
 using Game.Frontend;
 
 namespace Game.Player;
 
 /// <summary>
-/// Walks the character with its controller from the named axes, applies gravity, and offers
+/// Walks the character with its controller from the named axes or the movement stick, applies gravity, and offers
 /// the jump and fall switches the jetpack button drives.
 /// </summary>
 public class Character_Movement : Behaviour
@@ -22,6 +23,7 @@ public class Character_Movement : Behaviour
     public float speed_Move = 6f;
     public float speed_Jump = 2f;
     public float gravity = -9.81f;
+    public Joystick? joy;
     public CharacterController? character;
     public AudioSource? audioSource;
     public Vector3 velocity;
@@ -52,6 +54,8 @@ public class Character_Movement : Behaviour
         var input = Runtime.Input;
         var h = input.GetAxis("Horizontal");
         var v = input.GetAxis("Vertical");
+        if (h == 0f && joy != null) h = joy.Horizontal;
+        if (v == 0f && joy != null) v = joy.Vertical;
 
         UpdateFootsteps(h, v);
         if (grounded) animation?.SetVelocity(h, v);

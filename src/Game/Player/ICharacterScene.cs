@@ -28,6 +28,9 @@ public interface ICharacterScene
     /// <summary>Sandbox: the weapon button shows the weapon's icon and its ammunition text.</summary>
     void WeaponShown(Weapon weapon, string ammunition) { }
 
+    /// <summary>The HUD's character look pad, which the camera rig follows.</summary>
+    LookJoystick? LookPad => null;
+
     /// <summary>Arena endless sub-mode: start weapon 0, movement speed buff.</summary>
     bool EndlessArena => false;
 

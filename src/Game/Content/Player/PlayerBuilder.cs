@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Animation;
 using Engine.Audio;
 using Engine.Physics;
 using Engine.Rendering;
@@ -8,7 +9,7 @@ using Game.Player;
 namespace Game.Content.Player;
 
 /// <summary>
-/// Builds the player character of a play scene: controller, movement, the soldier figure, the third-person camera
+/// Builds the player character of a play scene: controller, movement, the soldier figure with its animator, the third-person camera
 /// rig (yaw on the character, pitch on "CameraPivot", camera behind the right shoulder), the dead body template and
 /// the desktop bindings. The scene then fills the weapon slots (weapons hang under <see cref="GunSocket"/>) and
 /// links the HUD (look pad, movement stick).
@@ -18,7 +19,9 @@ public static class PlayerBuilder
     public const string PivotName = "CameraPivot";
     public const string GunSocket = "Model/Pelvis/Spine/Aim/Gun";
     private static readonly Vector3 PivotPosition = new(0f, 1.65f, 0f);
-    private static readonly Vector3 CameraOffset = new(0.75f, 0.35f, -4.1f);
+    /// <summary>The camera starts looking slightly down at the ground ahead.</summary>
+    private const float RestPitch = 6f;
+    private static readonly Vector3 CameraOffset = new(1.0f, 0.4f, -4.3f);
 
     public static Character Build(GAMEMODE mode, Vector3 position, float yaw)
     {
@@ -40,9 +43,12 @@ public static class PlayerBuilder
         });
 
         var model = SoldierRig.Build(root.Transform);
+        var animator = model.SceneObject.AddComponent<Animator>(a => a.Controller = SoldierControllers.Rifle);
+        var animation = model.SceneObject.AddComponent<Character_Animation>(a => a.animator = animator);
 
         var pivot = new SceneObject(PivotName, root.Transform).Transform;
         pivot.LocalPosition = PivotPosition;
+        pivot.LocalEulerAngles = new Vector3(RestPitch, 0f, 0f);
         var eye = new SceneObject("PlayerCamera", pivot);
         eye.Transform.LocalPosition = CameraOffset;
         eye.AddComponent<Camera>(c => c.fieldOfView = 55f);
@@ -50,9 +56,11 @@ public static class PlayerBuilder
         model.Find("Pelvis/Spine/Aim")!.SceneObject.AddComponent<AimPitch>(a => a.pivot = pivot);
 
         var movement = root.AddComponent<Character_Movement>(m => m.audioSource = footsteps);
+        root.AddComponent<Camera_Rotation>(r => r.root = pivot);
         var character = root.AddComponent<Character>(c =>
         {
             c.mode = mode;
+            c.animation = animation;
             c.movement = movement;
             c.deathObj = DeadBody.Template();
         });

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Animation;
 using Engine.Rendering;
 using Game.Player;
 using Game.Weapons;
@@ -23,7 +24,7 @@ internal static class PracticeGuns
     public static void Arm(Character character)
     {
         var socket = PlayerBuilder.Socket(character);
-        var hand = Gun(socket, "Hand", -1, WEAPON_TYPE.MAIN);
+        var hand = Gun(socket, "Hand", -1, WEAPON_TYPE.MAIN, SoldierControllers.Pistol);
         var rifle = Rifle(socket);
         var heavy = Heavy(socket);
         var syringe = Syringe(socket);
@@ -34,7 +35,7 @@ internal static class PracticeGuns
 
     private static Weapon Rifle(Transform socket)
     {
-        var w = Gun(socket, "Rifle", 0, WEAPON_TYPE.MAIN);
+        var w = Gun(socket, "Rifle", 0, WEAPON_TYPE.MAIN, SoldierControllers.Rifle);
         var t = w.Transform;
         Part(t, "Body", PrimitiveType.Box, V(0, 0.02f, 0.18f), V(0.09f, 0.12f, 0.62f), Body);
         Part(t, "Barrel", PrimitiveType.Cylinder, V(0, 0.04f, 0.62f), V(0.04f, 0.16f, 0.04f), Grip, V(90, 0, 0));
@@ -46,7 +47,7 @@ internal static class PracticeGuns
 
     private static Weapon Heavy(Transform socket)
     {
-        var w = Gun(socket, "Heavy", 1, WEAPON_TYPE.MAIN);
+        var w = Gun(socket, "Heavy", 1, WEAPON_TYPE.MAIN, SoldierControllers.Heavy);
         var t = w.Transform;
         Part(t, "Body", PrimitiveType.Box, V(0, 0.02f, 0.12f), V(0.16f, 0.18f, 0.6f), Body);
         Part(t, "Barrel", PrimitiveType.Cylinder, V(0, 0.03f, 0.62f), V(0.1f, 0.22f, 0.1f), Grip, V(90, 0, 0));
@@ -56,7 +57,7 @@ internal static class PracticeGuns
 
     private static Weapon Syringe(Transform socket)
     {
-        var w = Gun(socket, "Syringe", 13, WEAPON_TYPE.SERINGE);
+        var w = Gun(socket, "Syringe", 13, WEAPON_TYPE.SERINGE, SoldierControllers.Pistol);
         var t = w.Transform;
         Part(t, "Grip", PrimitiveType.Box, V(0, -0.07f, 0), V(0.06f, 0.14f, 0.08f), Grip, V(-12, 0, 0));
         Part(t, "Tube", PrimitiveType.Cylinder, V(0, 0.03f, 0.14f), V(0.08f, 0.14f, 0.08f), Glass, V(90, 0, 0));
@@ -66,7 +67,7 @@ internal static class PracticeGuns
 
     private static Weapon Gravity(Transform socket)
     {
-        var w = Gun(socket, "GravityGun", 16, WEAPON_TYPE.GRAVY);
+        var w = Gun(socket, "GravityGun", 16, WEAPON_TYPE.GRAVY, SoldierControllers.Rifle);
         var t = w.Transform;
         Part(t, "Body", PrimitiveType.Box, V(0, 0.02f, 0.12f), V(0.12f, 0.14f, 0.46f), Trim);
         Part(t, "Prong", PrimitiveType.Cone, V(0, 0.02f, 0.42f), V(0.2f, 0.16f, 0.2f), Body, V(-90, 0, 0));
@@ -74,7 +75,7 @@ internal static class PracticeGuns
         return w;
     }
 
-    private static Weapon Gun(Transform socket, string name, int id, WEAPON_TYPE type)
+    private static Weapon Gun(Transform socket, string name, int id, WEAPON_TYPE type, AnimatorController controller)
     {
         var o = new SceneObject(name, socket);
         o.SetActive(false);
@@ -82,6 +83,7 @@ internal static class PracticeGuns
         {
             w.id = id;
             w.type = type;
+            w.controller = controller;
         });
     }
 

@@ -22,6 +22,9 @@ internal static class SoldierPoses
     public const string HipR = "Pelvis/HipR";
     public const string KneeR = HipR + "/KneeR";
 
+    /// <summary>Where the gun socket rests in front of the chest (the rig's own value).</summary>
+    public static readonly Vector3 GunRest = new(0.16f, -0.12f, 0.38f);
+
     /// <summary>How both arms hold a weapon kind: shoulders and elbows.</summary>
     public readonly record struct Grip(Vector3 ShoulderL, Vector3 ElbowL, Vector3 ShoulderR, Vector3 ElbowR);
 

@@ -32,7 +32,7 @@ internal static class SoldierRig
         var aim = Bone(spine, "Aim", V(0, 0.5f, 0));
         BuildArm(aim, "L", -1f);
         BuildArm(aim, "R", 1f);
-        Bone(aim, "Gun", V(0.16f, -0.12f, 0.38f));
+        Bone(aim, "Gun", SoldierPoses.GunRest);
 
         BuildLeg(pelvis, "L", -1f);
         BuildLeg(pelvis, "R", 1f);

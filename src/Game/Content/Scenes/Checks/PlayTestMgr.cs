@@ -1,12 +1,13 @@
 using Engine;
+using Game.Content.Player;
 using Game.Player;
 using Game.Weapons;
 
 namespace Game.Content.Scenes.Checks;
 
 /// <summary>
-/// The PlayTest scene's link for the character: spawn points, the HUD's health and gravity button, and a revive a
-/// moment after each death so the test ground never ends.
+/// The PlayTest scene's link for the character: spawn points, the HUD's health bar, look pad and gravity button,
+/// and a revive a moment after each death so the test ground never ends.
 /// </summary>
 public sealed class PlayTestMgr : Behaviour, ICharacterScene
 {
@@ -14,6 +15,7 @@ public sealed class PlayTestMgr : Behaviour, ICharacterScene
 
     public Character? character;
     public List<Transform> spawnPoints = new();
+    public PlayerHudParts? hud;
 
     protected override void Awake() => CharacterScene.Current = this;
 
@@ -24,7 +26,16 @@ public sealed class PlayTestMgr : Behaviour, ICharacterScene
 
     protected override void Start() => character?.Default_MainWeapon();
 
+    public LookJoystick? LookPad => hud?.LookPad;
+
     public Transform? SpawnPoint(int index) => index >= 0 && index < spawnPoints.Count ? spawnPoints[index] : null;
+
+    public void HealthChanged(Character changed)
+    {
+        if (hud != null) PlayerHud.ShowHealth(hud, changed.health, changed.healthMax);
+    }
+
+    public void GravyButtonShown(bool shown) => hud?.GravyButton.SceneObject.SetActive(shown);
 
     public void CharacterDied(Character died)
     {

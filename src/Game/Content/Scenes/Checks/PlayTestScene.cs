@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.UI;
 using Game.Content.Player;
 using Game.Player;
 
@@ -22,10 +23,25 @@ public static class PlayTestScene
 
         var character = PlayerBuilder.Build(GAMEMODE.Sandbox, Spawn, 0f);
         PracticeGuns.Arm(character);
+        var canvas = UiFactory.Canvas("HUD");
+        var hud = PlayerHud.Build(character, canvas.Transform);
+        SlotButtons(character, canvas.Transform);
         new SceneObject("PlayTestMgr").AddComponent<PlayTestMgr>(m =>
         {
             m.character = character;
             m.spawnPoints.Add(spawn);
+            m.hud = hud;
         });
+    }
+
+    /// <summary>Weapon slot buttons 1 (gravity gun), 2 (main) and 3 (other), as the keys 1/2/3 are.</summary>
+    private static void SlotButtons(Character character, Transform canvas)
+    {
+        for (var slot = 0; slot < 3; slot++)
+        {
+            var button = UiFactory.Button("Slot" + (slot + 1), canvas, new Vector2(1f, 1f), new Vector2(110f, 110f),
+                new Vector2(-40f - (2 - slot) * 130f, -30f), (slot + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            button.onClick.AddPersistent(character, nameof(Character.Switch_Weapon), slot);
+        }
     }
 }

@@ -12,8 +12,8 @@ namespace Game.Content.Scenes.Checks;
 internal static class PlayTestWorld
 {
     private const float Half = 30f;
-    private static readonly Color Concrete = new(0.78f, 0.79f, 0.80f);
-    private static readonly Color Grid = new(0.66f, 0.67f, 0.69f);
+    private static readonly Color Concrete = new(0.62f, 0.63f, 0.65f);
+    private static readonly Color Grid = new(0.50f, 0.51f, 0.54f);
     private static readonly Color Wall = new(0.52f, 0.55f, 0.60f);
     private static readonly Color Step = new(0.96f, 0.80f, 0.22f);
     private static readonly Color Ramp = new(0.94f, 0.64f, 0.20f);

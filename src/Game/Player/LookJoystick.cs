@@ -7,10 +7,11 @@ namespace Game.Player;
 
 /// <summary>
 /// The HUD's look pad: a drag on it turns the camera. It holds the shoot button and (in the sandbox) the gravity
-/// button; a finger pressing one of those keeps aiming, and the button follows it. With the cursor captured on the
-/// desktop, mouse movement looks and the mouse buttons press the two buttons.
+/// button; a finger pressing one of those keeps aiming, and the button follows it. On the desktop a click on the
+/// pad captures the cursor: mouse movement then looks, and the left and right buttons press the two buttons.
 /// </summary>
-public class LookJoystick : Behaviour, IPointerDownHandler, IPointerUpHandler, IDragHandler, IPointerExitHandler
+public class LookJoystick : Behaviour, IPointerDownHandler, IPointerUpHandler, IDragHandler, IPointerExitHandler,
+    IInitializePotentialDragHandler
 {
     /// <summary>A drag of this many pixels in one frame or more gives a look value of length 1.</summary>
     private const float FullDrag = 10f;
@@ -52,6 +53,7 @@ public class LookJoystick : Behaviour, IPointerDownHandler, IPointerUpHandler, I
 
     protected override void Start()
     {
+        touched = false;
         baseRect ??= GetComponent<RectTransform>();
         if (shoot_Btn != null) shootPoint = shoot_Btn.anchoredPosition;
         if (gravy_Btn != null) gravyPoint = gravy_Btn.anchoredPosition;
@@ -61,10 +63,12 @@ public class LookJoystick : Behaviour, IPointerDownHandler, IPointerUpHandler, I
 
     protected override void OnDisable()
     {
-        // A control set that is hidden mid-press must not leave the character shooting.
+        // A control set hidden mid-press must not leave the character shooting.
         if (touched) Release();
         ReleaseMouseButtons();
     }
+
+    public void OnInitializePotentialDrag(PointerEventData e) => e.useDragThreshold = false;
 
     public void OnPointerDown(PointerEventData e)
     {
@@ -74,7 +78,7 @@ public class LookJoystick : Behaviour, IPointerDownHandler, IPointerUpHandler, I
         pressPoint = e.position;
         pressOnButton = false;
 
-        if (IsHit(shoot_Btn, e))
+        if (IsHit(shoot_Btn, e.position))
         {
             pressOnButton = true;
             shoot_follow = true;
@@ -86,7 +90,7 @@ public class LookJoystick : Behaviour, IPointerDownHandler, IPointerUpHandler, I
                 Release();
             }
         }
-        if (IsHit(gravy_Btn, e))
+        if (IsHit(gravy_Btn, e.position))
         {
             pressOnButton = true;
             gravyDownEvent.Invoke();
@@ -104,7 +108,7 @@ public class LookJoystick : Behaviour, IPointerDownHandler, IPointerUpHandler, I
 
     public void OnDrag(PointerEventData e)
     {
-        // Other fingers resting on the pad would make the look value jump between them.
+        // Only the tracked finger: another one resting on the pad would make the look jump between the two.
         if (!touched || e.pointerId != pointer_Id) return;
         drag = true;
         touch = e.position;
@@ -115,7 +119,7 @@ public class LookJoystick : Behaviour, IPointerDownHandler, IPointerUpHandler, I
         if (!touched || e.pointerId != pointer_Id) return;
         var click = !pressOnButton && Vector2.Distance(e.position, pressPoint) <= ClickSlop;
         Release();
-        if (click && e.pointerId == Pointer.MouseId) Runtime.Input.CursorCaptured = true;
+        if (click && e.pointerId == UiSystem.MousePointerId) Runtime.Input.RequestCursorCapture(true);
     }
 
     public void OnPointerExit(PointerEventData e)
@@ -135,8 +139,8 @@ public class LookJoystick : Behaviour, IPointerDownHandler, IPointerUpHandler, I
         input = Vector2.Zero;
     }
 
-    private static bool IsHit(RectTransform? button, PointerEventData e) =>
-        button != null && button.SceneObject.ActiveInHierarchy && button.Contains(e.position);
+    private static bool IsHit(RectTransform? button, Vector2 point) =>
+        button != null && button.SceneObject.ActiveInHierarchy && button.ContainsScreenPoint(point);
 
     protected override void Update()
     {
@@ -163,7 +167,7 @@ public class LookJoystick : Behaviour, IPointerDownHandler, IPointerUpHandler, I
         if (devices.CursorCaptured)
         {
             var mouse = devices.LookDelta;
-            // Screen pixels grow downwards; the look value is y up.
+            // Mouse movement is in window pixels, y down; the look value is y up.
             input += new Vector2(mouse.X * MouseScale.X, -mouse.Y * MouseScale.Y);
             UpdateMouseButtons(devices);
         }
@@ -178,19 +182,21 @@ public class LookJoystick : Behaviour, IPointerDownHandler, IPointerUpHandler, I
 
     private void UpdateMouseButtons(InputState devices)
     {
-        var shootHeld = devices.GetKey(Key.MouseLeft) && shoot_Btn != null && shoot_Btn.SceneObject.ActiveInHierarchy;
+        var shootHeld = devices.GetKey(Key.MouseLeft) && IsShown(shoot_Btn);
         if (shootHeld != mouseShooting)
         {
             mouseShooting = shootHeld;
             (shootHeld ? shootDownEvent : shootUpEvent).Invoke();
         }
-        var gravyHeld = devices.GetKey(Key.MouseRight) && gravy_Btn != null && gravy_Btn.SceneObject.ActiveInHierarchy;
+        var gravyHeld = devices.GetKey(Key.MouseRight) && IsShown(gravy_Btn);
         if (gravyHeld != mouseGravy)
         {
             mouseGravy = gravyHeld;
             (gravyHeld ? gravyDownEvent : gravyUpEvent).Invoke();
         }
     }
+
+    private static bool IsShown(RectTransform? button) => button != null && button.SceneObject.ActiveInHierarchy;
 
     private void ReleaseMouseButtons()
     {
@@ -202,7 +208,7 @@ public class LookJoystick : Behaviour, IPointerDownHandler, IPointerUpHandler, I
     private void PlaceButton(RectTransform? button, bool follow, Vector2 rest)
     {
         if (button == null) return;
-        if (follow && baseRect != null) button.localPosition = baseRect.ScreenToLocal(touch);
-        else button.anchoredPosition = rest;
+        if (follow && baseRect != null) button.Transform.LocalPosition = new Vector3(baseRect.ScreenToLocal(touch), 0f);
+        else if (button.anchoredPosition != rest) button.anchoredPosition = rest;
     }
 }
