@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Audio;
 using Engine.Headless;
 using Engine.Physics;
 using Game.Core;
@@ -20,6 +21,7 @@ internal sealed class CharacterRig : IDisposable
     public CharacterRig(GAMEMODE mode, Action<FakeCharacterScene>? configure = null, int firstId = 1)
     {
         ResetStatics();
+        VolumeRule.Provider = static () => DataMgr.Volume;
         Runner = new HeadlessRunner(new Runtime(new RuntimeOptions { DataDirectory = dataDirectory, RethrowHookExceptions = true }));
         configure?.Invoke(Scene);
         CharacterScene.Current = Scene;

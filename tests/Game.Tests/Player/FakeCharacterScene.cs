@@ -13,12 +13,14 @@ internal sealed class FakeCharacterScene : ICharacterScene
     public float Limit = float.NegativeInfinity;
     public bool? GravyButton;
     public string? Ammunition;
+    public LookJoystick? Pad;
 
     public void HealthChanged(Character character) => HealthUpdates++;
     public void CharacterDied(Character character) => Deaths++;
     public Transform? SpawnPoint(int index) => index < Points.Count ? Points[index] : null;
     public float LowerLimit => Limit;
     public bool EndlessArena => Endless;
+    public LookJoystick? LookPad => Pad;
     public void GravyButtonShown(bool shown) => GravyButton = shown;
     public void WeaponShown(Game.Weapons.Weapon weapon, string ammunition) => Ammunition = ammunition;
 }
