@@ -16,7 +16,7 @@ public class DesktopBindings : Behaviour
         var keys = Runtime.Input;
         if (keys.GetKeyDown(Key.Escape) || keys.GetKeyDown(Key.PadStart))
         {
-            keys.CursorCaptured = false;
+            keys.RequestCursorCapture(false);
             CharacterScene.Current?.OpenSettings();
         }
         if (character == null || character.Dead) return;

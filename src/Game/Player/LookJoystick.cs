@@ -8,7 +8,8 @@ namespace Game.Player;
 /// <summary>
 /// The HUD's look pad: a drag on it turns the camera. It holds the shoot button and (in the sandbox) the gravity
 /// button; a finger pressing one of those keeps aiming, and the button follows it. On the desktop a click on the
-/// pad captures the cursor: mouse movement then looks, and the left and right buttons press the two buttons.
+/// pad captures the cursor: mouse movement then looks, and the left and right buttons (or a gamepad's triggers)
+/// press the two buttons.
 /// </summary>
 public class LookJoystick : Behaviour, IPointerDownHandler, IPointerUpHandler, IDragHandler, IPointerExitHandler,
     IInitializePotentialDragHandler
@@ -45,8 +46,8 @@ public class LookJoystick : Behaviour, IPointerDownHandler, IPointerUpHandler, I
 
     private Vector2 pressPoint;
     private bool pressOnButton;
-    private bool mouseShooting;
-    private bool mouseGravy;
+    private bool heldShoot;
+    private bool heldGravy;
 
     public float Horizontal => input.X;
     public float vertical => input.Y;
@@ -65,7 +66,7 @@ public class LookJoystick : Behaviour, IPointerDownHandler, IPointerUpHandler, I
     {
         // A control set hidden mid-press must not leave the character shooting.
         if (touched) Release();
-        ReleaseMouseButtons();
+        ReleaseHeldButtons();
     }
 
     public void OnInitializePotentialDrag(PointerEventData e) => e.useDragThreshold = false;
@@ -164,45 +165,43 @@ public class LookJoystick : Behaviour, IPointerDownHandler, IPointerUpHandler, I
         }
 
         var devices = Runtime.Input;
-        if (devices.CursorCaptured)
+        var captured = devices.CursorCaptured;
+        if (captured)
         {
             var mouse = devices.LookDelta;
             // Mouse movement is in window pixels, y down; the look value is y up.
             input += new Vector2(mouse.X * MouseScale.X, -mouse.Y * MouseScale.Y);
-            UpdateMouseButtons(devices);
         }
-        else
-        {
-            ReleaseMouseButtons();
-        }
+        UpdateHeldButtons(devices, captured);
 
         PlaceButton(shoot_Btn, shoot_follow, shootPoint);
         PlaceButton(gravy_Btn, gravy_follow, gravyPoint);
     }
 
-    private void UpdateMouseButtons(InputState devices)
+    /// <summary>The mouse buttons (while the cursor is captured) and the gamepad triggers press the pad's buttons.</summary>
+    private void UpdateHeldButtons(InputState devices, bool captured)
     {
-        var shootHeld = devices.GetKey(Key.MouseLeft) && IsShown(shoot_Btn);
-        if (shootHeld != mouseShooting)
+        var shootHeld = ((captured && devices.GetKey(Key.MouseLeft)) || devices.GetKey(Key.PadRightTrigger)) && IsShown(shoot_Btn);
+        if (shootHeld != heldShoot)
         {
-            mouseShooting = shootHeld;
+            heldShoot = shootHeld;
             (shootHeld ? shootDownEvent : shootUpEvent).Invoke();
         }
-        var gravyHeld = devices.GetKey(Key.MouseRight) && IsShown(gravy_Btn);
-        if (gravyHeld != mouseGravy)
+        var gravyHeld = ((captured && devices.GetKey(Key.MouseRight)) || devices.GetKey(Key.PadLeftTrigger)) && IsShown(gravy_Btn);
+        if (gravyHeld != heldGravy)
         {
-            mouseGravy = gravyHeld;
+            heldGravy = gravyHeld;
             (gravyHeld ? gravyDownEvent : gravyUpEvent).Invoke();
         }
     }
 
     private static bool IsShown(RectTransform? button) => button != null && button.SceneObject.ActiveInHierarchy;
 
-    private void ReleaseMouseButtons()
+    private void ReleaseHeldButtons()
     {
-        if (mouseShooting) shootUpEvent.Invoke();
-        if (mouseGravy) gravyUpEvent.Invoke();
-        mouseShooting = mouseGravy = false;
+        if (heldShoot) shootUpEvent.Invoke();
+        if (heldGravy) gravyUpEvent.Invoke();
+        heldShoot = heldGravy = false;
     }
 
     private void PlaceButton(RectTransform? button, bool follow, Vector2 rest)

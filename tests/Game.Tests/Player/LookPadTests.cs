@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Input;
 using Game.Player;
 
 namespace Game.Tests.Player;
@@ -81,5 +82,27 @@ public class LookPadTests
         rig.Up(0, PlayerHudRig.Open + new Vector2(40f, 0f));
         Assert.False(Character.shooting);
         Assert.Equal(1, upCalls);
+    }
+
+    [Fact]
+    public void A_click_on_the_pad_captures_the_mouse_which_then_looks_and_holds_the_buttons()
+    {
+        using var rig = new PlayerHudRig();
+        var input = rig.Runtime.Input;
+        rig.Down(0, PlayerHudRig.Open);
+        rig.Up(0, PlayerHudRig.Open);
+        Assert.True(input.CursorCaptureRequested);
+
+        input.CursorCaptured = true;   // what the backend does on the request
+        input.LookDelta = new Vector2(40f, -20f);
+        input.SetKey(Key.MouseLeft, true);
+        rig.Rig.Runner.Step();
+        Assert.Equal(new Vector2(1f, 1f), rig.Pad.input);
+        Assert.True(Character.shooting);
+
+        input.CursorCaptured = false;  // Esc
+        rig.Rig.Runner.Step();
+        Assert.False(Character.shooting);
+        Assert.Equal(Vector2.Zero, rig.Pad.input);
     }
 }
