@@ -21,7 +21,7 @@ public static class PlayerBuilder
     private static readonly Vector3 PivotPosition = new(0f, 1.65f, 0f);
     /// <summary>The camera starts looking slightly down at the ground ahead.</summary>
     private const float RestPitch = 6f;
-    private static readonly Vector3 CameraOffset = new(1.0f, 0.4f, -4.3f);
+    private static readonly Vector3 CameraOffset = new(1.15f, 0.6f, -4.2f);
 
     public static Character Build(GAMEMODE mode, Vector3 position, float yaw)
     {

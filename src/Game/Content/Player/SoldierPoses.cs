@@ -23,13 +23,13 @@ internal static class SoldierPoses
     public const string KneeR = HipR + "/KneeR";
 
     /// <summary>Where the gun socket rests in front of the chest (the rig's own value).</summary>
-    public static readonly Vector3 GunRest = new(0.16f, -0.12f, 0.38f);
+    public static readonly Vector3 GunRest = new(0.28f, -0.03f, 0.4f);
 
     /// <summary>How both arms hold a weapon kind: shoulders and elbows.</summary>
     public readonly record struct Grip(Vector3 ShoulderL, Vector3 ElbowL, Vector3 ShoulderR, Vector3 ElbowR);
 
     /// <summary>Long gun to the shoulder: right hand on the grip, left hand under the barrel.</summary>
-    public static readonly Grip Rifle = new(new(-80f, 38f, 0f), new(-28f, 0f, 0f), new(-62f, -18f, 0f), new(-52f, 0f, 0f));
+    public static readonly Grip Rifle = new(new(-86f, 44f, 0f), new(-14f, 0f, 0f), new(-74f, -6f, 0f), new(-56f, 0f, 0f));
 
     /// <summary>Heavy gun at the hip: both arms lower and wider.</summary>
     public static readonly Grip Heavy = new(new(-62f, 42f, 0f), new(-40f, 0f, 0f), new(-45f, -12f, 0f), new(-55f, 0f, 0f));
