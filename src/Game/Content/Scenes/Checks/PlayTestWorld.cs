@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Physics;
 using Engine.Rendering;
+using Game.Player;
 
 namespace Game.Content.Scenes.Checks;
 
@@ -20,6 +21,7 @@ internal static class PlayTestWorld
     private static readonly Color Ledge = new(0.60f, 0.62f, 0.66f);
     private static readonly Color Trim = new(0.98f, 0.84f, 0.20f);
     private static readonly Color Target = new(0.88f, 0.26f, 0.18f);
+    private static readonly Color BarBack = new(0.10f, 0.11f, 0.14f);
 
     public static void Build()
     {
@@ -99,7 +101,18 @@ internal static class PlayTestWorld
             Solid(t, "Stand", V(0, 0.7f, 0), V(0.25f, 1.4f, 0.25f), Wall);
             var board = Solid(t, "Board", V(0, 1.7f, 0), V(1.1f, 1.1f, 0.15f), Target);
             RigPart(board, V(0, 0, -0.6f), V(0.5f, 0.5f, 0.3f), Color.White);
+            HealthBar(t, V(0, 2.65f, 0));
         }
+    }
+
+    /// <summary>A unit's health bar as the units will carry it: turned to face the camera.</summary>
+    private static void HealthBar(Transform parent, Vector3 position)
+    {
+        var bar = new SceneObject("HealthBar", parent);
+        bar.Transform.LocalPosition = position;
+        bar.AddComponent<HealthTool>();
+        RigPart(bar.Transform, V(0, 0, 0), V(1.0f, 0.14f, 0.02f), BarBack);
+        RigPart(bar.Transform, V(0.1f, 0, 0.02f), V(0.76f, 0.09f, 0.02f), Target);
     }
 
     private static Transform Solid(Transform? parent, string name, Vector3 position, Vector3 size, Color color)
