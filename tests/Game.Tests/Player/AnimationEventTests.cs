@@ -1,4 +1,6 @@
 using Engine;
+using Engine.Animation;
+using Game.Content.Player;
 using Game.Player;
 
 namespace Game.Tests.Player;
@@ -34,5 +36,63 @@ public class AnimationEventTests
         animation.OnAnimationEndedHolster();
         Assert.True(Character.OtherWeapon.SceneObject.ActiveSelf);
         Assert.False(rig.Character.gravyWeapon!.SceneObject.ActiveSelf);
+    }
+
+    /// <summary>The character with the real soldier figure, animator and controllers.</summary>
+    private static (CharacterRig Rig, Animator Animator) Animated(GAMEMODE mode)
+    {
+        var rig = new CharacterRig(mode);
+        rig.Runtime.MakeCurrent();
+        var model = SoldierRig.Build(rig.Character.Transform);
+        var animator = model.SceneObject.AddComponent<Animator>(a => a.Controller = SoldierControllers.Rifle);
+        rig.Character.animation = model.SceneObject.AddComponent<Character_Animation>(a => a.animator = animator);
+        foreach (var w in rig.Character.weapons) w.controller = SoldierControllers.Heavy;
+        rig.Runner.Step();
+        return (rig, animator);
+    }
+
+    [Fact]
+    public void The_holster_clip_completes_a_switch_and_gives_the_new_weapons_controller()
+    {
+        var (rig, animator) = Animated(GAMEMODE.Sandbox);
+        using var _ = rig;
+        rig.Character.Switch_Weapon(1);
+        Assert.True(animator.GetBool("Holstered"));
+        Assert.False(Character.MainWeapon!.SceneObject.ActiveSelf);
+
+        rig.Runner.RunSeconds(0.6f);
+        Assert.True(Character.MainWeapon.SceneObject.ActiveSelf);
+        Assert.False(rig.Character.gravyWeapon!.SceneObject.ActiveSelf);
+        Assert.Same(SoldierControllers.Heavy, animator.Controller);
+        Assert.False(animator.GetBool("Holstered"));
+    }
+
+    [Fact]
+    public void The_reload_clip_shows_the_magazine_and_rearms_the_weapon()
+    {
+        var (rig, animator) = Animated(GAMEMODE.Star);
+        using var _ = rig;
+        var weapon = Character.CurrentWeapon!;
+        weapon.CanShoot = false;
+        rig.Character.animation!.CrossFade("Reload", 0.05f, 4, 0f);
+        rig.Runner.RunSeconds(0.5f);
+        Assert.False(weapon.CanShoot);
+        rig.Runner.RunSeconds(1f);
+        Assert.True(weapon.CanShoot);
+    }
+
+    [Fact]
+    public void A_jump_raises_Aim_and_landing_lowers_it()
+    {
+        var (rig, animator) = Animated(GAMEMODE.Star);
+        using var _ = rig;
+        rig.Runner.RunSeconds(0.3f);
+        rig.Movement.Jump();
+        rig.Runner.RunSeconds(0.3f);
+        Assert.True(animator.GetBool("Aim"));
+        rig.Movement.Fall();
+        rig.Runner.RunSeconds(1.5f);
+        Assert.True(rig.Movement.IsGrounded);
+        Assert.False(animator.GetBool("Aim"));
     }
 }
