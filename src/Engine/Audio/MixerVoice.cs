@@ -1,0 +1,19 @@
+namespace Engine.Audio;
+
+/// <summary>One playing clip inside <see cref="AudioMixer"/>: read position, gains gliding to their targets.</summary>
+internal struct MixerVoice
+{
+    public AudioClip? Clip;
+    public double Position;
+    public double Step;
+    public float TargetLeft, TargetRight;
+    public float GainLeft, GainRight;
+    public bool Loop;
+    public bool Paused;
+    public bool PauseRequested;
+    public bool Stopping;
+    public int Generation;
+    public long Order;
+
+    public readonly bool Active => Clip != null;
+}
