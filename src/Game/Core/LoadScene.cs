@@ -15,6 +15,7 @@ public sealed class LoadScene : Behaviour
     public const float HandleSpan = 1000f;
 
     public float delayTime = 2f;
+    public Engine.UI.Image? progress;
     public Transform? handle;
     public SceneLoadOperation? asyncLoad;
     public WaitRealSeconds? waitSecond;
@@ -68,6 +69,7 @@ public sealed class LoadScene : Behaviour
     private void Show(float fill)
     {
         Fill = Math.Min(fill, 1f);
+        if (progress != null) progress.fillAmount = Fill;
         if (handle != null) handle.LocalPosition = new System.Numerics.Vector3(Fill * HandleSpan, 0f, 0f);
     }
 }
