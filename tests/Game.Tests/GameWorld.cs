@@ -45,6 +45,15 @@ public sealed class GameWorld : IDisposable
         Runner.Step();
     }
 
+    /// <summary>Builds the services with a bridge whose videos never complete; the shell records the calls.</summary>
+    public NeverCompletingShell ServicesWithSilentShell()
+    {
+        var shell = new NeverCompletingShell();
+        Constant.Activity = () => shell;
+        Services(new LocalHost { Channel = LocalHost.DefaultChannel });
+        return shell;
+    }
+
     /// <summary>An app restart: statics reset and a new runtime over the same saved data.</summary>
     public void Restart()
     {

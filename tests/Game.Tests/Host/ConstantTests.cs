@@ -59,9 +59,7 @@ public class ConstantTests
     public void With_a_shell_only_the_newest_video_callback_runs_and_stays_pending()
     {
         using var world = new GameWorld();
-        var shell = new NeverCompletingShell();
-        Constant.Activity = () => shell;
-        world.Services(new LocalHost { Channel = "xiaomi" });
+        var shell = world.ServicesWithSilentShell();
         var bridge = Constant.instance!;
         var node = world.Find<RewardNode>();
         var first = 0;
