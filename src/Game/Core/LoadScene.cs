@@ -41,7 +41,8 @@ public sealed class LoadScene : Behaviour
         asyncLoad.AllowActivation = false;
         var started = Time.RealTime;
         var increment = 0.9f / (delayTime * 50f);
-        while (elapsed < delayTime - StepSeconds * 0.5f)
+        // The tolerance keeps float drift in the sum of steps from adding a 101st step.
+        while (elapsed < delayTime - 1e-4f)
         {
             elapsed += StepSeconds;
             Steps++;
