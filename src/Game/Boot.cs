@@ -1,23 +1,36 @@
 using Engine;
 using Game.Content.Scenes;
+using Game.Core;
+using Game.Host;
 
 namespace Game;
 
-/// <summary>Starts the game in a runtime: registers the scenes and enters the first one.</summary>
+/// <summary>Starts the game in a runtime: registers the scenes and runs the start-up flow.</summary>
 public static class Boot
 {
     public const string Title = "Sandbox Skirmish";
+    public const string TitleChinese = "沙盒突击";
 
-    /// <summary>Starts at the first scene, or goes towards <paramref name="targetScene"/> when one is asked for.</summary>
-    public static void Start(Runtime runtime, string? targetScene)
+    /// <summary>
+    /// Starts at the splash; the loading screen then goes to the menu, or to <paramref name="targetScene"/> when one
+    /// is asked for (health → Loading → target). <paramref name="host"/> holds the desktop host's settings; without
+    /// them the host bridge answers as the test build does.
+    /// </summary>
+    public static void Start(Runtime runtime, string? targetScene, LocalHost? host = null)
     {
-        SceneCatalog.RegisterAll(runtime.Scenes);
-        var scene = targetScene ?? SceneCatalog.First;
-        if (!runtime.Scenes.IsRegistered(scene))
+        SceneCatalog.RegisterAll(runtime.Scenes, host);
+        runtime.Scenes.AddStartupHook(Health.Initialize);
+        if (targetScene != null) Aim(runtime, targetScene);
+        runtime.Scenes.Load(SceneCatalog.First);
+    }
+
+    private static void Aim(Runtime runtime, string scene)
+    {
+        if (runtime.Scenes.IsRegistered(scene) && scene != SceneFlow.Health && scene != SceneFlow.Loading)
         {
-            runtime.Log.Line($"Unknown scene '{scene}'; starting at '{SceneCatalog.First}'");
-            scene = SceneCatalog.First;
+            DataMgr.NextScene = scene;
+            return;
         }
-        runtime.Scenes.Load(scene);
+        runtime.Log.Line($"No scene '{scene}' to start towards; going to '{DataMgr.NextScene}'");
     }
 }

@@ -63,6 +63,7 @@ public sealed class Runtime
     public Navigation.NavigationWorld Navigation { get; }
     public UI.UiSystem Ui { get; }
     public ScreenInfo Screen { get; } = new();
+    public Rendering.RenderWorld Rendering { get; } = new();
 
     /// <summary>Set by the desktop backend; null when headless, so sounds stay silent.</summary>
     public Audio.IAudioOutput? AudioOutput { get; set; }
@@ -71,6 +72,11 @@ public sealed class Runtime
     public float MaximumDeltaTime { get; set; } = 1f / 3f;
 
     public bool RethrowHookExceptions { get; set; }
+
+    /// <summary>Set when the game asks to end the application; the desktop loop closes after the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void RequestQuit() => QuitRequested = true;
     public int HookFailures { get; private set; }
     public bool InFrame { get; private set; }
 

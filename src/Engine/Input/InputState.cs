@@ -37,6 +37,12 @@ public sealed class InputState
     /// <summary>True while the cursor is captured for mouse look (the HUD then ignores the mouse).</summary>
     public bool CursorCaptured { get; set; }
 
+    /// <summary>What the game last asked for; the backend captures or frees the cursor to match.</summary>
+    public bool CursorCaptureRequested { get; private set; }
+
+    /// <summary>Play mode (true: captured for mouse look) or pointer mode for the HUD (false). Esc clears the request.</summary>
+    public void RequestCursorCapture(bool capture) => CursorCaptureRequested = capture;
+
     public IReadOnlyList<Pointer> Pointers => pointers;
 
     /// <summary>Moves a pointer, pressing or releasing it. A new id with down = true is a new finger.</summary>

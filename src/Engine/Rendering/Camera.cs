@@ -8,28 +8,17 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class Camera : Component
 {
-    private static readonly List<Camera> AllEnabled = new();
-
     /// <summary>Vertical field of view in degrees.</summary>
     public float fieldOfView = 60f;
     public float nearClip = 0.1f;
     public float farClip = 1000f;
     public float depth;
 
-    public static Camera? Main
-    {
-        get
-        {
-            Camera? best = null;
-            var rt = Runtime.HasCurrent ? Runtime.Current : null;
-            foreach (var c in AllEnabled)
-                if (c.Runtime == rt && (best == null || c.depth > best.depth)) best = c;
-            return best;
-        }
-    }
+    /// <summary>The current runtime's main camera, or null.</summary>
+    public static Camera? Main => Runtime.HasCurrent ? Runtime.Current.Rendering.MainCamera : null;
 
-    protected internal override void OnEnable() { lock (AllEnabled) AllEnabled.Add(this); }
-    protected internal override void OnDisable() { lock (AllEnabled) AllEnabled.Remove(this); }
+    protected internal override void OnEnable() => Runtime.Rendering.Add(this);
+    protected internal override void OnDisable() => Runtime.Rendering.Remove(this);
 
     public Vector3 WorldToScreenPoint(Vector3 world)
     {

@@ -8,8 +8,10 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class Mesh
 {
-    public Mesh(string name, Vector3[] vertices, int[] triangles, Vector3[]? normals = null)
+    public Mesh(string name, Vector3[] vertices, int[] triangles, Vector3[]? normals = null, Vector2[]? uvs = null)
     {
+        if (normals != null && normals.Length != vertices.Length) throw new ArgumentException("One normal per vertex.", nameof(normals));
+        if (uvs != null && uvs.Length != vertices.Length) throw new ArgumentException("One texture coordinate per vertex.", nameof(uvs));
         if (triangles.Length % 3 != 0) throw new ArgumentException("Triangle indices come in threes.", nameof(triangles));
         foreach (var i in triangles)
             if ((uint)i >= (uint)vertices.Length) throw new ArgumentException("Triangle index out of range.", nameof(triangles));
@@ -17,12 +19,16 @@ public sealed class Mesh
         Vertices = vertices;
         Triangles = triangles;
         Normals = normals;
+        Uvs = uvs;
     }
 
     public string Name { get; }
     public Vector3[] Vertices { get; }
     public int[] Triangles { get; }
     public Vector3[]? Normals { get; }
+
+    /// <summary>Texture coordinates, (0, 0) at the picture's bottom-left.</summary>
+    public Vector2[]? Uvs { get; }
     public int Version { get; private set; }
 
     public void MarkChanged() => Version++;

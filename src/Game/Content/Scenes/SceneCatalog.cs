@@ -1,14 +1,24 @@
 using Engine;
+using Game.Content.Scenes.Interim;
+using Game.Core;
+using Game.Host;
 
 namespace Game.Content.Scenes;
 
 /// <summary>Every scene the game can load, by name. One line per scene.</summary>
 public static class SceneCatalog
 {
-    public const string First = "Empty";
+    public const string First = SceneFlow.Health;
 
-    public static void RegisterAll(SceneManager scenes)
+    /// <param name="host">the desktop host's settings, or null for a bridge in test mode</param>
+    public static void RegisterAll(SceneManager scenes, LocalHost? host)
     {
-        scenes.Register("Empty", static () => { });
+        scenes.Register(SceneFlow.Health, () => HealthScene.Build(host));
+        scenes.Register(SceneFlow.Loading, LoadingScene.Build);
+        scenes.Register(SceneFlow.Main, InterimScenes.BuildMain);
+        scenes.Register(SceneFlow.Game, InterimScenes.BuildPlay);
+        scenes.Register(SceneFlow.Run, InterimScenes.BuildPlay);
+        scenes.Register(SceneFlow.Star, InterimScenes.BuildPlay);
+        scenes.Register(Checks.RenderCheckScene.Name, Checks.RenderCheckScene.Build);
     }
 }

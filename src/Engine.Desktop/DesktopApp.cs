@@ -1,0 +1,117 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Engine.Desktop.Input;
+using Engine.Desktop.Rendering;
+using Engine.Desktop.Scripting;
+using Engine.Desktop.UI;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// The window and frame loop: polls input (or plays a script), ticks the runtime, draws the scene and the UI,
+/// takes screenshots, and handles the window keys (F11 / Alt+Enter fullscreen, F12 screenshot, F3 debug view).
+/// </summary>
+public sealed class DesktopApp
+{
+    private const float FixedStep = 1f / 60f;
+
+    private readonly Runtime runtime;
+    private readonly DesktopOptions options;
+    private readonly List<string> pendingShots = new();
+    private readonly List<IDebugOverlay> overlays = new();
+
+    public DesktopApp(Runtime runtime, DesktopOptions options)
+    {
+        this.runtime = runtime;
+        this.options = options;
+    }
+
+    /// <summary>Adds drawing shown in debug view (F3), e.g. colliders or the navigation mesh.</summary>
+    public void AddDebugOverlay(IDebugOverlay overlay) => overlays.Add(overlay);
+
+    /// <summary>Opens the window, calls <paramref name="boot"/> once it is open, and runs until done. Returns the exit code.</summary>
+    public int Run(Action<Runtime> boot)
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            runtime.Log.Line("The window could not be opened.");
+            return 1;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        try
+        {
+            return Loop(boot);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private int Loop(Action<Runtime> boot)
+    {
+        using var scene = new SceneRenderer(runtime.Log);
+        foreach (var o in overlays) scene.AddDebugOverlay(o);
+        using var ui = new UiRenderer(runtime);
+        // Audio output: the integrator creates Engine.Desktop.Audio.RaylibAudioOutput here, calls Init(), sets
+        // runtime.AudioOutput, calls Update() once per frame (marked below) and Dispose() after the loop.
+        var poller = new InputPoller();
+        var script = options.Script != null ? new ScriptPlayer(options.Script, runtime.Log) : null;
+        UpdateScreen();
+        boot(runtime);
+
+        var frame = 0;
+        var clock = Stopwatch.StartNew();
+        while (!Raylib.WindowShouldClose())
+        {
+            if (options.Frames is { } limit && frame >= limit) break;
+            if (script is { QuitRequested: true } || (script is { Finished: true } && options.Frames == null)) break;
+            WindowKeys(scene);
+            UpdateScreen();
+
+            var dt = options.FixedFrameTime ? FixedStep : Math.Max(Raylib.GetFrameTime(), 1e-4f);
+            if (script != null)
+            {
+                script.Apply(runtime.Input, pendingShots);
+                poller.UpdateAxes(runtime.Input, dt);
+            }
+            else poller.Poll(runtime.Input, dt);
+
+            runtime.Tick(dt, dt);
+            // Audio output Update() goes here.
+
+            frame++;
+            Raylib.BeginDrawing();
+            scene.Draw(runtime);
+            ui.Draw();
+            if (options.ScreenshotPath != null && options.ScreenshotAtFrame == frame) pendingShots.Add(options.ScreenshotPath);
+            var last = options.Frames == frame;
+            if (last && options.ScreenshotPath != null && options.ScreenshotAtFrame == null) pendingShots.Add(options.ScreenshotPath);
+            foreach (var path in pendingShots) Screenshots.Save(path, runtime.Log);
+            pendingShots.Clear();
+            Raylib.EndDrawing();
+        }
+        if (options.ReportFrameRate)
+            Console.WriteLine($"render: {frame} frames in {clock.Elapsed.TotalSeconds:F2} s = {frame / clock.Elapsed.TotalSeconds:F1} fps, {scene.MeshesDrawn} meshes drawn");
+        return 0;
+    }
+
+    private void WindowKeys(SceneRenderer scene)
+    {
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F12)) pendingShots.Add(Screenshots.NextName(options.ScreenshotFolder));
+        if (Raylib.IsKeyPressed(KeyboardKey.F3)) scene.ShowDebug = !scene.ShowDebug;
+    }
+
+    private void UpdateScreen()
+    {
+        runtime.Screen.Width = Math.Max(1, Raylib.GetRenderWidth());
+        runtime.Screen.Height = Math.Max(1, Raylib.GetRenderHeight());
+    }
+}

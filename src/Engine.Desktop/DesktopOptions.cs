@@ -1,0 +1,32 @@
+using Engine.Desktop.Scripting;
+
+namespace Engine.Desktop;
+
+/// <summary>How the desktop app runs: window, run length, screenshots, scripted input.</summary>
+public sealed record DesktopOptions
+{
+    public string Title { get; init; } = "";
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+
+    /// <summary>Quit after this many frames (null: run until the window closes).</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Saved when the run ends, or at <see cref="ScreenshotAtFrame"/>.</summary>
+    public string? ScreenshotPath { get; init; }
+    public int? ScreenshotAtFrame { get; init; }
+
+    /// <summary>Scripted input; the real devices are then ignored and the run ends with the script.</summary>
+    public InputScript? Script { get; init; }
+
+    /// <summary>Folder for F12 screenshots.</summary>
+    public string ScreenshotFolder { get; init; } = ".";
+
+    public bool VSync { get; init; } = true;
+
+    /// <summary>Prints frames per second when the run ends (render benchmark).</summary>
+    public bool ReportFrameRate { get; init; }
+
+    /// <summary>Checks and scripts step a fixed 1/60 s per frame, so their runs repeat exactly.</summary>
+    public bool FixedFrameTime => Frames != null || Script != null;
+}

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Raylib_cs;
+using Engine.Rendering;
+using EngineColor = Engine.Rendering.Color;
+
+namespace Engine.Desktop.Rendering;
+
+/// <summary>
+/// Draws camera-facing geometry through raylib's batched immediate mode with the unlit shader: line ribbons,
+/// sprites, then particles (soft round dots, no depth writes).
+/// </summary>
+internal sealed class BillboardPass : IDisposable
+{
+    private readonly SpriteTextures textures;
+    private readonly Texture2D dot;
+    private Vector3 camRight, camUp, camPos;
+
+    public BillboardPass(SpriteTextures textures)
+    {
+        this.textures = textures;
+        var image = Raylib.GenImageGradientRadial(32, 32, 0.35f, Raylib_cs.Color.White, new Raylib_cs.Color(255, 255, 255, 0));
+        dot = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(dot, TextureFilter.Bilinear);
+    }
+
+    public void Draw(RenderWorld world, Camera camera, in Frustum frustum)
+    {
+        var t = camera.Transform;
+        camRight = t.Right;
+        camUp = t.Up;
+        camPos = t.Position;
+        Rlgl.DisableBackfaceCulling();
+        DrawLines(world.Lines, frustum);
+        DrawSprites(world.Sprites, frustum);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        DrawParticles(world.Emitters, frustum);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawLines(IReadOnlyList<LineRenderer> lines, in Frustum frustum)
+    {
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            if (line.PositionCount < 2 || line.width <= 0f || !frustum.Intersects(line.Bounds)) continue;
+            var c = Space.ToRaylib(line.color);
+            var half = line.width * 0.5f;
+            var a = line.WorldPoint(0);
+            for (var p = 1; p < line.PositionCount; p++)
+            {
+                var b = line.WorldPoint(p);
+                var side = Vector3.Cross(b - a, camPos - (a + b) * 0.5f);
+                if (side.LengthSquared() > 1e-12f)
+                {
+                    side = Vector3.Normalize(side) * half;
+                    Quad(a - side, a + side, b + side, b - side, c);
+                }
+                a = b;
+            }
+        }
+    }
+
+    private void DrawSprites(IReadOnlyList<SpriteRenderer> sprites, in Frustum frustum)
+    {
+        for (var i = 0; i < sprites.Count; i++)
+        {
+            var s = sprites[i];
+            if (!frustum.Intersects(s.Bounds)) continue;
+            var size = s.WorldSize * 0.5f;
+            var tr = s.Transform;
+            var right = (s.billboard ? camRight : tr.Right) * size.X;
+            var up = (s.billboard ? camUp : tr.Up) * size.Y;
+            var centre = tr.Position;
+            Rlgl.SetTexture(textures.Get(s.sprite));
+            Quad(centre - right - up, centre + right - up, centre + right + up, centre - right + up, Space.ToRaylib(s.color));
+        }
+    }
+
+    private void DrawParticles(IReadOnlyList<ParticleEmitter> emitters, in Frustum frustum)
+    {
+        Rlgl.SetTexture(dot.Id);
+        for (var i = 0; i < emitters.Count; i++)
+        {
+            var e = emitters[i];
+            if (!e.visible || e.ParticleCount == 0 || !frustum.Intersects(e.Bounds)) continue;
+            var particles = e.Particles;
+            for (var p = 0; p < particles.Length; p++)
+            {
+                var life = particles[p].Life01;
+                var half = e.SizeAt(life) * 0.5f;
+                if (half <= 0f) continue;
+                var right = camRight * half;
+                var up = camUp * half;
+                var centre = particles[p].Position;
+                Quad(centre - right - up, centre + right - up, centre + right + up, centre - right + up, Space.ToRaylib(e.ColorAt(life)));
+            }
+        }
+    }
+
+    /// <summary>Corners bottom-left, bottom-right, top-right, top-left in world space.</summary>
+    private static void Quad(Vector3 bl, Vector3 br, Vector3 tr, Vector3 tl, Raylib_cs.Color c)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Vertex(bl, 0f, 1f);
+        Vertex(br, 1f, 1f);
+        Vertex(tr, 1f, 0f);
+        Vertex(tl, 0f, 0f);
+        Rlgl.End();
+    }
+
+    private static void Vertex(Vector3 world, float u, float v)
+    {
+        var p = Space.ToRaylib(world);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    public void Dispose() => Raylib.UnloadTexture(dot);
+}

@@ -1,0 +1,94 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Desktop.Input;
+
+namespace Engine.Desktop.Scripting;
+
+/// <summary>
+/// A parsed input script: one command per line, '#' starts a comment. Format in docs/checks.md.
+/// </summary>
+public sealed class InputScript
+{
+    public const int FramesPerSecond = 60;
+
+    private InputScript(IReadOnlyList<ScriptCommand> commands) => Commands = commands;
+
+    public IReadOnlyList<ScriptCommand> Commands { get; }
+
+    /// <summary>Parses a script; on failure returns null and the first problem as "line N: ...".</summary>
+    public static InputScript? Parse(string text, out string? error)
+    {
+        var commands = new List<ScriptCommand>();
+        var lines = text.Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i];
+            var hash = line.IndexOf('#', StringComparison.Ordinal);
+            if (hash >= 0) line = line[..hash];
+            var words = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            if (words.Length == 0) continue;
+            var command = ParseLine(words, i + 1, out error);
+            if (command == null)
+            {
+                error = $"line {i + 1}: {error}";
+                return null;
+            }
+            commands.Add(command);
+        }
+        error = null;
+        return new InputScript(commands);
+    }
+
+    public static InputScript? Load(string path, out string? error)
+    {
+        try { return Parse(File.ReadAllText(path), out error); }
+        catch (IOException e) { error = $"cannot read '{path}': {e.Message}"; }
+        catch (UnauthorizedAccessException e) { error = $"cannot read '{path}': {e.Message}"; }
+        return null;
+    }
+
+    private static ScriptCommand? ParseLine(string[] w, int line, out string? error)
+    {
+        error = null;
+        var verb = w[0].ToLowerInvariant();
+        switch (verb)
+        {
+            case "wait" when w.Length == 2 && Seconds(w[1], out var frames):
+                return new ScriptCommand(ScriptVerb.Wait, line) { Frames = frames };
+            case "frames" when w.Length == 2 && int.TryParse(w[1], NumberStyles.None, CultureInfo.InvariantCulture, out var n):
+                return new ScriptCommand(ScriptVerb.Wait, line) { Frames = n };
+            case "move" or "down" or "up" or "click" when w.Length == 3 && Point(w, 1, out var p):
+                var kind = verb switch { "move" => ScriptVerb.Move, "down" => ScriptVerb.Down, "up" => ScriptVerb.Up, _ => ScriptVerb.Click };
+                return new ScriptCommand(kind, line) { From = p, To = p };
+            case "drag" when w.Length == 6 && Point(w, 1, out var a) && Point(w, 3, out var b) && Seconds(w[5], out var dragFrames):
+                return new ScriptCommand(ScriptVerb.Drag, line) { From = a, To = b, Frames = Math.Max(1, dragFrames) };
+            case "key" or "keydown" or "keyup" when w.Length == 2:
+                if (!KeyBindings.TryParse(w[1], out var key)) { error = $"unknown key '{w[1]}'"; return null; }
+                var keyVerb = verb switch { "key" => ScriptVerb.Key, "keydown" => ScriptVerb.KeyDown, _ => ScriptVerb.KeyUp };
+                return new ScriptCommand(keyVerb, line) { Key = key };
+            case "screenshot" when w.Length == 2:
+                return new ScriptCommand(ScriptVerb.Screenshot, line) { Path = w[1] };
+            case "quit" when w.Length == 1:
+                return new ScriptCommand(ScriptVerb.Quit, line);
+        }
+        error = $"cannot read '{string.Join(' ', w)}'";
+        return null;
+    }
+
+    private static bool Seconds(string s, out int frames)
+    {
+        frames = 0;
+        if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || seconds < 0f || seconds > 3600f) return false;
+        frames = (int)MathF.Round(seconds * FramesPerSecond);
+        return true;
+    }
+
+    private static bool Point(string[] w, int at, out Vector2 p)
+    {
+        p = default;
+        if (!float.TryParse(w[at], NumberStyles.Float, CultureInfo.InvariantCulture, out var x) ||
+            !float.TryParse(w[at + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out var y)) return false;
+        p = new Vector2(x, y);
+        return true;
+    }
+}

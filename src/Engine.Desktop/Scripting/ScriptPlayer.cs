@@ -1,0 +1,108 @@
+using System.Numerics;
+using Engine.Input;
+
+namespace Engine.Desktop.Scripting;
+
+/// <summary>
+/// Plays an input script into the runtime's input, one frame at a time: pointer 0 is the scripted finger.
+/// Screenshot commands are handed back to the app, which saves them after that frame is drawn.
+/// </summary>
+public sealed class ScriptPlayer
+{
+    private readonly InputScript script;
+    private readonly LogSink log;
+    private int next;
+    private int waitFrames;
+    private ScriptCommand? drag;
+    private int dragFrame;
+    private Vector2 position;
+    private bool down;
+    private Key tapped;
+    private bool releaseClick;
+
+    public ScriptPlayer(InputScript script, LogSink log)
+    {
+        this.script = script;
+        this.log = log;
+    }
+
+    public bool Finished => next >= script.Commands.Count && waitFrames == 0 && drag == null && !releaseClick && tapped == Key.None;
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Applies this frame's commands; fills <paramref name="screenshots"/> with paths to save after drawing.</summary>
+    public void Apply(InputState input, List<string> screenshots)
+    {
+        if (tapped != Key.None) { input.SetKey(tapped, false); tapped = Key.None; }
+        if (releaseClick) { releaseClick = false; Pointer(input, position, false); }
+        if (drag != null) { StepDrag(input); return; }
+        if (waitFrames > 0) { waitFrames--; return; }
+        while (next < script.Commands.Count && !QuitRequested)
+        {
+            var c = script.Commands[next++];
+            log.Line($"script: {Describe(c)}");
+            if (Run(c, input, screenshots)) return;
+        }
+    }
+
+    /// <summary>Runs one command; true when the rest of the frame must wait.</summary>
+    private bool Run(ScriptCommand c, InputState input, List<string> screenshots)
+    {
+        switch (c.Verb)
+        {
+            case ScriptVerb.Wait:
+                waitFrames = Math.Max(0, c.Frames - 1);
+                return c.Frames > 0;
+            case ScriptVerb.Move: Pointer(input, c.From, down); return true;
+            case ScriptVerb.Down: Pointer(input, c.From, true); return true;
+            case ScriptVerb.Up: Pointer(input, c.From, false); return true;
+            case ScriptVerb.Click:
+                Pointer(input, c.From, true);
+                releaseClick = true;
+                return true;
+            case ScriptVerb.Drag:
+                drag = c;
+                dragFrame = 0;
+                Pointer(input, c.From, true);
+                return true;
+            case ScriptVerb.Key:
+                input.SetKey(c.Key, true);
+                tapped = c.Key;
+                return true;
+            case ScriptVerb.KeyDown: input.SetKey(c.Key, true); return false;
+            case ScriptVerb.KeyUp: input.SetKey(c.Key, false); return false;
+            case ScriptVerb.Screenshot: screenshots.Add(c.Path); return false;
+            case ScriptVerb.Quit: QuitRequested = true; return true;
+        }
+        return false;
+    }
+
+    private void StepDrag(InputState input)
+    {
+        var d = drag!;
+        dragFrame++;
+        if (dragFrame <= d.Frames)
+        {
+            Pointer(input, Vector2.Lerp(d.From, d.To, dragFrame / (float)d.Frames), true);
+            return;
+        }
+        Pointer(input, d.To, false);
+        drag = null;
+    }
+
+    private void Pointer(InputState input, Vector2 at, bool isDown)
+    {
+        position = at;
+        down = isDown;
+        input.SetPointer(0, at, isDown);
+    }
+
+    private static string Describe(ScriptCommand c) => c.Verb switch
+    {
+        ScriptVerb.Wait => $"wait {c.Frames} frames",
+        ScriptVerb.Drag => $"drag {c.From.X},{c.From.Y} -> {c.To.X},{c.To.Y} over {c.Frames} frames",
+        ScriptVerb.Key or ScriptVerb.KeyDown or ScriptVerb.KeyUp => $"{c.Verb.ToString().ToLowerInvariant()} {c.Key}",
+        ScriptVerb.Screenshot => $"screenshot {c.Path}",
+        ScriptVerb.Quit => "quit",
+        _ => $"{c.Verb.ToString().ToLowerInvariant()} {c.From.X},{c.From.Y}",
+    };
+}

@@ -1,0 +1,158 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+using static Engine.Physics.JitterMath;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// Character motion: capsule sweeps in three passes (lift for steps, slide sideways, settle down), with
+/// depenetration first. Sweeps stop <see cref="ContactGap"/> short of surfaces so later sweeps start clear.
+/// </summary>
+public sealed partial class PhysicsWorld
+{
+    private const float ContactGap = 0.005f;
+    private const int SlideIterations = 4;
+
+    private float moveRadius, moveHalfLength, moveCosLimit, moveSkin;
+
+    internal CollisionFlags MoveCharacter(CharacterController cc, Vector3 motion)
+    {
+        cc.GetWorldSize(out var r, out var h);
+        moveRadius = r;
+        moveHalfLength = (h - 2f * r) * 0.5f;
+        moveCosLimit = MathF.Cos(Math.Clamp(cc.slopeLimit, 0f, 90f) * MathUtil.Deg2Rad);
+        moveSkin = MathF.Max(cc.skinWidth, ContactGap * 2f);
+        queryMask = LayerCollisions.MaskFor(cc.SceneObject.Layer);
+        queryTriggers = false;
+        queryExclude = cc;
+        queryExcludeHost = null;
+
+        var start = cc.WorldCenter;
+        var pos = Depenetrate(start);
+        var horizontal = new Vector3(motion.X, 0f, motion.Z);
+        var wasGrounded = cc.isGrounded;
+        var lift = wasGrounded && horizontal.LengthSquared() > 1e-12f ? MathF.Max(cc.stepOffset, 0f) : 0f;
+        var snap = wasGrounded && motion.Y <= 0f ? MathF.Max(cc.stepOffset, 0f) : 0f;
+
+        var end = TryMove(pos, horizontal, motion.Y, lift, snap, out var flags, out var landed);
+        if (lift > 0f && !landed) end = TryMove(pos, horizontal, motion.Y, 0f, snap, out flags, out _);
+
+        cc.Transform.Position += end - start;
+        cc.isGrounded = (flags & CollisionFlags.Below) != 0;
+        cc.collisionFlags = flags;
+        var dt = runtime.Time.DeltaTime;
+        cc.velocity = dt > 0f ? (end - start) / dt : Vector3.Zero;
+        return flags;
+    }
+
+    private Vector3 TryMove(Vector3 pos, Vector3 horizontal, float vertical, float lift, float snap, out CollisionFlags flags, out bool landed)
+    {
+        flags = CollisionFlags.None;
+        landed = false;
+        var up = MathF.Max(vertical, 0f) + lift;
+        var lifted = 0f;
+        if (up > 0f)
+        {
+            var d = SweepDistance(pos, Vector3.UnitY, up, out _);
+            if (d < up) flags |= CollisionFlags.Above;
+            pos.Y += d;
+            lifted = MathF.Min(lift, d);
+        }
+        pos = Slide(pos, horizontal, ref flags);
+        var down = lifted + MathF.Max(-vertical, 0f);
+        var reach = down + snap;
+        var hitDistance = SweepDistance(pos, -Vector3.UnitY, reach + moveSkin, out var normal);
+        if (hitDistance < reach + moveSkin)
+        {
+            if (normal.Y >= moveCosLimit - 1e-4f)
+            {
+                // Walkable: settle onto it (also within the snap and skin reach, so stairs down and slopes stay grounded).
+                pos.Y -= hitDistance <= down + moveSkin || snap > 0f ? hitDistance : down;
+                flags |= CollisionFlags.Below;
+                landed = true;
+            }
+            else
+            {
+                // Too steep to stand on: touch it, then slide down along it with what is left of the fall.
+                var d = MathF.Min(hitDistance, down);
+                pos.Y -= d;
+                var rest = new Vector3(0f, -(down - d), 0f);
+                pos = Slide(pos, rest - normal * Vector3.Dot(rest, normal), ref flags);
+                flags |= CollisionFlags.Sides;
+            }
+        }
+        else pos.Y -= down;
+        return pos;
+    }
+
+    private Vector3 Slide(Vector3 pos, Vector3 move, ref CollisionFlags flags)
+    {
+        var original = move;
+        for (var i = 0; i < SlideIterations; i++)
+        {
+            var len = move.Length();
+            if (len < 1e-6f) break;
+            var dir = move / len;
+            var d = SweepDistance(pos, dir, len, out var n);
+            pos += dir * d;
+            if (d >= len) break;
+            var walkable = n.Y >= moveCosLimit - 1e-4f;
+            if (n.Y < -0.5f) flags |= CollisionFlags.Above;
+            else if (!walkable) flags |= CollisionFlags.Sides;
+            if (!walkable)
+            {
+                // Walls and steep slopes block like vertical walls: no climbing them by sliding.
+                var flat = new Vector3(n.X, 0f, n.Z);
+                if (flat.LengthSquared() > 1e-8f) n = Vector3.Normalize(flat);
+            }
+            var rest = dir * (len - d);
+            move = rest - n * Vector3.Dot(rest, n);
+            if (Vector3.Dot(move, original) <= 0f) break;
+        }
+        return pos;
+    }
+
+    /// <summary>How far the capsule can travel along <paramref name="dir"/> (up to <paramref name="length"/>), keeping the contact gap.</summary>
+    private float SweepDistance(Vector3 pos, Vector3 dir, float length, out Vector3 normal)
+    {
+        normal = Vector3.Zero;
+        var p = J(pos);
+        var d = J(dir);
+        var identity = JQuaternion.Identity;
+        if (!world.DynamicTree.SweepCastCapsule(moveRadius, moveHalfLength, identity, p, d, length + ContactGap, sweepPre, null,
+                out _, out _, out _, out var n, out var lambda)) return length;
+        normal = V(n);
+        if (Vector3.Dot(normal, dir) > 0f) normal = -normal;
+        if (normal.LengthSquared() > 0f) normal = Vector3.Normalize(normal);
+        return Math.Clamp(lambda - ContactGap, 0f, length);
+    }
+
+    /// <summary>Pushes the capsule out of solid colliders it overlaps (bodies that moved into it, or a teleport).</summary>
+    private Vector3 Depenetrate(Vector3 pos)
+    {
+        var capsule = new SupportPrimitives.Capsule(moveRadius, moveHalfLength);
+        for (var iteration = 0; iteration < 4; iteration++)
+        {
+            var extent = new JVector(moveRadius + ContactGap, moveHalfLength + moveRadius + ContactGap, moveRadius + ContactGap);
+            var box = new JBoundingBox(J(pos) - extent, J(pos) + extent);
+            proxies.Clear();
+            world.DynamicTree.Query(proxies, box);
+            var moved = false;
+            foreach (var proxy in proxies)
+            {
+                if (!AcceptProxy(proxy) || proxy is not RigidBodyShape shape || shape.RigidBody is not { } body) continue;
+                var rel = body.Position - J(pos);
+                if (!NarrowPhase.MprEpa(capsule, shape, body.Orientation, rel, out _, out _, out var n, out var depth, 0.01f)) continue;
+                if (depth <= 1e-5f) continue;
+                // The normal separates the other shape when moved along it, so the capsule goes the other way.
+                pos -= V(n) * (depth + ContactGap);
+                moved = true;
+            }
+            if (!moved) break;
+        }
+        proxies.Clear();
+        return pos;
+    }
+}

@@ -1,0 +1,34 @@
+namespace Engine.Rendering;
+
+/// <summary>
+/// Draws a built-in shape or a built <see cref="Mesh"/> with a flat colour (lit by the scene's light), an optional
+/// texture, an optional glow (<see cref="emission"/>, added unlit) and optional transparency (colour alpha below 1).
+/// The colour is a value, so copies of a template never share it.
+/// </summary>
+public sealed class MeshRenderer : Renderer
+{
+    public PrimitiveType primitive = PrimitiveType.Box;
+
+    /// <summary>Overrides <see cref="primitive"/> when set.</summary>
+    public Mesh? mesh;
+
+    public Color color = Color.White;
+    public Sprite? texture;
+    public Color emission = Color.Black;
+
+    public Mesh SharedMesh => mesh ?? PrimitiveGeometry.Get(primitive);
+
+    public bool IsTransparent => color.a < 0.999f;
+
+    public Bounds LocalBounds
+    {
+        get
+        {
+            if (mesh == null) return PrimitiveGeometry.LocalBounds(primitive);
+            var (min, max) = mesh.Bounds();
+            return Bounds.FromMinMax(min, max);
+        }
+    }
+
+    public override Bounds Bounds => LocalBounds.Transformed(Transform.LocalToWorld);
+}

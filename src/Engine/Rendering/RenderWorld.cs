@@ -1,0 +1,72 @@
+namespace Engine.Rendering;
+
+/// <summary>
+/// What a runtime has to draw: the enabled cameras, renderers and scene settings. Components register
+/// themselves when enabled; the backend reads the lists each frame.
+/// </summary>
+public sealed class RenderWorld
+{
+    private readonly List<Camera> cameras = new();
+    private readonly List<MeshRenderer> meshes = new();
+    private readonly List<LineRenderer> lines = new();
+    private readonly List<ParticleEmitter> emitters = new();
+    private readonly List<SpriteRenderer> sprites = new();
+    private readonly List<RenderSettings> settings = new();
+
+    public IReadOnlyList<Camera> Cameras => cameras;
+    public IReadOnlyList<MeshRenderer> Meshes => meshes;
+    public IReadOnlyList<LineRenderer> Lines => lines;
+    public IReadOnlyList<ParticleEmitter> Emitters => emitters;
+    public IReadOnlyList<SpriteRenderer> Sprites => sprites;
+
+    /// <summary>The enabled camera with the highest depth (the first enabled among equals).</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            Camera? best = null;
+            foreach (var c in cameras)
+                if (best == null || c.depth > best.depth) best = c;
+            return best;
+        }
+    }
+
+    /// <summary>The newest enabled scene settings, or the defaults.</summary>
+    public RenderSettings Settings => settings.Count > 0 ? settings[^1] : RenderSettings.Defaults;
+
+    internal void Add(Camera c) => cameras.Add(c);
+    internal void Remove(Camera c) => cameras.Remove(c);
+    internal void Add(RenderSettings s) => settings.Add(s);
+    internal void Remove(RenderSettings s) => settings.Remove(s);
+
+    internal void Add(Renderer r)
+    {
+        switch (r)
+        {
+            case MeshRenderer m: meshes.Add(m); break;
+            case LineRenderer l: lines.Add(l); break;
+            case ParticleEmitter e: emitters.Add(e); break;
+            case SpriteRenderer s: sprites.Add(s); break;
+        }
+    }
+
+    internal void Remove(Renderer r)
+    {
+        switch (r)
+        {
+            case MeshRenderer m: SwapRemove(meshes, m); break;
+            case LineRenderer l: lines.Remove(l); break;
+            case ParticleEmitter e: emitters.Remove(e); break;
+            case SpriteRenderer s: sprites.Remove(s); break;
+        }
+    }
+
+    // Draw order among opaque meshes does not matter, so removal need not keep it.
+    private static void SwapRemove<T>(List<T> list, T item) where T : class
+    {
+        var i = list.LastIndexOf(item);
+        if (i < 0) return;
+        list[i] = list[^1];
+        list.RemoveAt(list.Count - 1);
+    }
+}

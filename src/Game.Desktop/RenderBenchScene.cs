@@ -1,0 +1,48 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+
+namespace Game.Desktop;
+
+/// <summary>
+/// The render benchmark's scene: a grid of mixed primitives in front of a slowly turning camera, half of them
+/// spinning, so culling and batching are measured with moving objects.
+/// </summary>
+internal static class RenderBenchScene
+{
+    private sealed class Spin : Behaviour
+    {
+        protected override void Update() => Transform.Rotate(new Vector3(0f, 90f * Runtime.Time.DeltaTime, 0f));
+    }
+
+    private sealed class Turn : Behaviour
+    {
+        protected override void Update() => Transform.Rotate(new Vector3(0f, 10f * Runtime.Time.DeltaTime, 0f), Engine.Space.World);
+    }
+
+    public static void Load(Runtime runtime, int count)
+    {
+        runtime.Scenes.Register("RenderBench", () => Build(runtime, count));
+        runtime.Scenes.Load("RenderBench");
+    }
+
+    private static void Build(Runtime runtime, int count)
+    {
+        new SceneObject("Sky").AddComponent<RenderSettings>();
+        var cam = new SceneObject("Camera");
+        cam.Transform.Position = new Vector3(0f, 12f, 0f);
+        cam.Transform.LocalEulerAngles = new Vector3(25f, 0f, 0f);
+        cam.AddComponent<Camera>();
+        cam.AddComponent<Turn>();
+        Primitives.Create("Ground", PrimitiveType.Plane, new Color(0.7f, 0.7f, 0.68f), null, Vector3.Zero, new Vector3(20f, 1f, 20f));
+        var side = (int)MathF.Ceiling(MathF.Sqrt(count));
+        for (var i = 0; i < count; i++)
+        {
+            var type = (PrimitiveType)(i % 5);
+            var pos = new Vector3((i % side - side / 2f) * 2.5f, 1f, (i / side - side / 2f) * 2.5f);
+            var color = new Color(runtime.Random.Range(0.2f, 1f), runtime.Random.Range(0.2f, 1f), runtime.Random.Range(0.2f, 1f));
+            var r = Primitives.Create("Item", type, color, null, pos);
+            if (i % 2 == 0) r.SceneObject.AddComponent<Spin>();
+        }
+    }
+}

@@ -1,0 +1,23 @@
+using Engine;
+using Engine.Audio;
+using Game.Core;
+using Game.Host;
+
+namespace Game.Content.Scenes;
+
+/// <summary>
+/// The objects that outlive every scene: saved state, the host bridge and the click sound holder. Built by the
+/// first scene; a later copy of a manager removes itself, and the bridge is made only while none is live.
+/// </summary>
+public static class CoreObjects
+{
+    public static void Build(LocalHost? host)
+    {
+        VolumeRule.Provider = static () => DataMgr.Volume;
+        new SceneObject("DataMgr").AddComponent<DataMgr>();
+        if (Constant.instance is not { IsDestroyed: false }) LocalHost.CreateBridge(host);
+        var audio = new SceneObject("AudioMgr");
+        audio.AddComponent<AudioSource>();
+        audio.AddComponent<AudioMgr>(m => m.clips = new AudioClips { click = SoundBank.Shared.Get(SoundNames.Click) });
+    }
+}

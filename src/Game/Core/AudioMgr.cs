@@ -1,0 +1,37 @@
+using Engine;
+using Engine.Audio;
+
+namespace Game.Core;
+
+/// <summary>The interface click clip.</summary>
+public sealed record AudioClips
+{
+    public AudioClip? click;
+}
+
+/// <summary>A persistent holder of the interface click sound; a later copy removes itself.</summary>
+public sealed class AudioMgr : Behaviour
+{
+    public static AudioMgr? Instance;
+
+    public AudioClips clips = new();
+    public AudioSource? source;
+
+    internal static void ResetStatics() => Instance = null;
+
+    /// <summary>Plays the click once at the saved volume.</summary>
+    public void Click() => VolumeRule.PlayOneShot(source, clips.click);
+
+    protected override void Awake()
+    {
+        if (Instance is { IsDestroyed: false })
+        {
+            Objects.Destroy(SceneObject);
+            return;
+        }
+        Instance = this;
+        Objects.DontDestroyOnLoad(SceneObject);
+    }
+
+    protected override void OnEnable() => source ??= GetComponent<AudioSource>();
+}

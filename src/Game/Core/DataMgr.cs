@@ -1,0 +1,235 @@
+using Engine;
+using Engine.Storage;
+
+namespace Game.Core;
+
+/// <summary>Views of the main menu.</summary>
+public enum MAIN_VIEW
+{
+    MAIN = 0,
+    MAP = 1,
+    RUN = 2,
+    STAR = 3,
+    WEAPON = 4,
+    SETTING = 5,
+    DAILY = 6,
+    NONE = 7,
+}
+
+/// <summary>Arena sub-modes.</summary>
+public enum STAR_MODES
+{
+    RANK = 0,
+    ENDLESS = 1,
+    CHALLENGE = 2,
+}
+
+/// <summary>Sandbox palette categories and unit kinds.</summary>
+public enum ITEM_TYPE
+{
+    PAPER = 0,
+    ENEMIES = 1,
+    ALLIES = 2,
+    SHIPS = 3,
+    CONSTRUCTION = 4,
+    SYRINGES = 5,
+    OTHERS = 6,
+}
+
+/// <summary>
+/// The one holder of state that outlives a scene: hand-off values between scenes (process statics, never saved),
+/// saved settings and progress over the preference store, weapon unlocks and the pause flag.
+/// Six values are cached on the live instance and never re-read from the store during the process.
+/// </summary>
+public sealed class DataMgr : Behaviour
+{
+    public const string KeySound = "Sound";
+    public const string KeySensitivity = "Sensitivity";
+    public const string KeyView = "View";
+    public const string KeyVibration = "Vibration";
+    public const string KeyGuide = "Guide";
+    public const string KeySyringes = "Syringes";
+    public const string KeyEraseCount = "EraseCount";
+    public const string KeyWeaponProgress = "WeaponProgress";
+    public const string KeyReviveCoinCount = "ReviveCoinCount";
+    public const string KeyHighScoreRank = "HighScore_Rank";
+    public const string KeyHighScoreEndless = "HighScore_Endless";
+    public const string KeyWeaponPrefix = "Weapon_";
+    public const string KeyDailyDays = "DailyDays";
+    public const string KeyDailyDay = "DailyDay";
+    public const string KeyDailyMore = "DailyMore";
+    public const string KeyLang = "lang";
+    public const string KeyRunGuide = "RunGuide";
+    public const string KeyMap = "Map";
+    public const string KeyStar = "Star";
+    public const string KeyBudanPrefix = "budan";
+
+    public const int ViewMax = 10;
+    public const int SyringeTypeMax = 5;
+    public const int LastWeaponIndex = 12;
+
+    public static DataMgr? Instance;
+    public static bool FirstEnter;
+    public static string NextScene = "";
+    public static MAIN_VIEW MainView;
+    public static int GameMapIndex;
+    public static int RunMapIndex;
+    public static int StarMapIndex;
+    public static int ReviveCount;
+    public static int SavePoint;
+    public static int StarScore;
+    public static int WeaponIndex;
+    public static int NewWeaponIndex;
+
+    private static bool paused;
+    private static ITEM_TYPE itemType;
+    private static int itemIndex;
+
+    static DataMgr() => ResetStatics();
+
+    /// <summary>The process's initial values, as at app start (a restart; tests use it between cases).</summary>
+    internal static void ResetStatics()
+    {
+        Instance = null;
+        FirstEnter = true;
+        NextScene = "Main";
+        MainView = MAIN_VIEW.MAIN;
+        GameMapIndex = 0;
+        RunMapIndex = 0;
+        StarMapIndex = 0;
+        ReviveCount = 0;
+        SavePoint = 0;
+        StarScore = 0;
+        WeaponIndex = 0;
+        NewWeaponIndex = 0;
+        paused = false;
+        itemType = ITEM_TYPE.PAPER;
+        itemIndex = 1;
+    }
+
+    private int volume = -1;
+    private int sensitivity = -1;
+    private int weaponProgress = -1;
+    private int reviveCoinCount = -1;
+    private int highScore_Rank = -1;
+    private int highScore_Endless = -1;
+
+    /// <summary>A flag only: nothing stops the clock; movement, look, unit logic and arena timers test it.</summary>
+    public static bool Paused { get => paused; set => paused = value; }
+
+    public static ITEM_TYPE ItemType { get => itemType; set => itemType = value; }
+    public static int ItemIndex { get => itemIndex; set => itemIndex = value; }
+
+    public static int Volume
+    {
+        get => Live is { } m ? Load(ref m.volume, KeySound, 100) : Prefs.GetInt(KeySound, 100);
+        set => Save(ref Live is { } m ? ref m.volume : ref uncached, KeySound, value);
+    }
+
+    public static int Sensitivity
+    {
+        get => Live is { } m ? Load(ref m.sensitivity, KeySensitivity, 10) : Prefs.GetInt(KeySensitivity, 10);
+        set => Save(ref Live is { } m ? ref m.sensitivity : ref uncached, KeySensitivity, value);
+    }
+
+    public static int WeaponProgress
+    {
+        get => Live is { } m ? Load(ref m.weaponProgress, KeyWeaponProgress, 0) : Prefs.GetInt(KeyWeaponProgress, 0);
+        set => Save(ref Live is { } m ? ref m.weaponProgress : ref uncached, KeyWeaponProgress, value);
+    }
+
+    public static int ReviveCoinCount
+    {
+        get => Live is { } m ? Load(ref m.reviveCoinCount, KeyReviveCoinCount, 0) : Prefs.GetInt(KeyReviveCoinCount, 0);
+        set => Save(ref Live is { } m ? ref m.reviveCoinCount : ref uncached, KeyReviveCoinCount, value);
+    }
+
+    public static int HighScores_Rank
+    {
+        get => Live is { } m ? Load(ref m.highScore_Rank, KeyHighScoreRank, 0) : Prefs.GetInt(KeyHighScoreRank, 0);
+        set => Save(ref Live is { } m ? ref m.highScore_Rank : ref uncached, KeyHighScoreRank, value);
+    }
+
+    public static int HighScores_Endless
+    {
+        get => Live is { } m ? Load(ref m.highScore_Endless, KeyHighScoreEndless, 0) : Prefs.GetInt(KeyHighScoreEndless, 0);
+        set => Save(ref Live is { } m ? ref m.highScore_Endless : ref uncached, KeyHighScoreEndless, value);
+    }
+
+    /// <summary>Field-of-view setting: the play camera's field of view is its base plus this many degrees.</summary>
+    public static int View
+    {
+        get => Prefs.GetInt(KeyView, 5);
+        set => Prefs.SetInt(KeyView, Math.Clamp(value, 0, ViewMax));
+    }
+
+    public static bool Vibration
+    {
+        get => Prefs.GetInt(KeyVibration, 1) != 0;
+        set => Prefs.SetInt(KeyVibration, value ? 1 : 0);
+    }
+
+    /// <summary>The sandbox tutorial is still to be shown.</summary>
+    public static bool Guide
+    {
+        get => Prefs.GetInt(KeyGuide, 1) != 0;
+        set => Prefs.SetInt(KeyGuide, value ? 1 : 0);
+    }
+
+    public static int SyringeType
+    {
+        get => Prefs.GetInt(KeySyringes, 0);
+        set => Prefs.SetInt(KeySyringes, Math.Clamp(value, 0, SyringeTypeMax));
+    }
+
+    public static int EraseCount
+    {
+        get => Prefs.GetInt(KeyEraseCount, 1);
+        set => Prefs.SetInt(KeyEraseCount, Math.Max(0, value));
+    }
+
+    public static bool WeaponUnlocked(int index) => index == 0 || Prefs.GetInt(KeyWeaponPrefix + index, 0) == 1;
+
+    public static void WeaponUnlock(int index) => Prefs.SetInt(KeyWeaponPrefix + index, 1);
+
+    /// <summary>The weapon the arena challenge unlocks next, or -1. Weapons 4, 8 and 12 come from daily rewards.</summary>
+    public static int LockWeaponIndex()
+    {
+        for (var i = 1; i <= LastWeaponIndex; i++)
+        {
+            if (i % 4 == 0) continue;
+            if (Prefs.GetInt(KeyWeaponPrefix + i, 0) == 0) return i;
+        }
+        return -1;
+    }
+
+    protected override void Awake()
+    {
+        if (Instance != null && !Instance.IsDestroyed)
+        {
+            Objects.Destroy(SceneObject);
+            return;
+        }
+        Instance = this;
+        Objects.DontDestroyOnLoad(SceneObject);
+    }
+
+    private static PreferenceStore Prefs => Runtime.Current.Prefs;
+
+    private static DataMgr? Live => Instance is { IsDestroyed: false } m ? m : null;
+
+    // Without a live instance nothing is cached: reads and writes go straight through the store.
+    private static int uncached;
+
+    private static int Load(ref int cache, string key, int defaultValue)
+    {
+        if (cache < 0) cache = Prefs.GetInt(key, defaultValue);
+        return cache;
+    }
+
+    private static void Save(ref int cache, string key, int value)
+    {
+        cache = value;
+        Prefs.SetInt(key, value);
+    }
+}

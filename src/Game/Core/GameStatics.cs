@@ -1,0 +1,15 @@
+using Game.Host;
+
+namespace Game.Core;
+
+/// <summary>Returns every process-wide static of the game to its start value, as a restart of the app would.</summary>
+internal static class GameStatics
+{
+    public static void Reset()
+    {
+        DataMgr.ResetStatics();
+        Constant.ResetStatics();
+        LocalizationManager.ResetStatics();
+        AudioMgr.ResetStatics();
+    }
+}

@@ -1,0 +1,73 @@
+using System.Collections;
+using Engine;
+
+namespace Game.Core;
+
+/// <summary>
+/// The loading screen: a progress bar that runs for <see cref="delayTime"/> real seconds whatever the real load
+/// progress, then lets the scene named in <see cref="DataMgr.NextScene"/> in after a short final wait.
+/// </summary>
+public sealed class LoadScene : Behaviour
+{
+    public const float StepSeconds = 0.02f;
+    public const float FinalWaitSeconds = 0.1f;
+    public const float StartFill = 0.1f;
+    public const float HandleSpan = 1000f;
+
+    public float delayTime = 2f;
+    public Transform? handle;
+    public SceneLoadOperation? asyncLoad;
+    public WaitRealSeconds? waitSecond;
+
+    /// <summary>The bar's fill, 0.1 to 1.</summary>
+    public float Fill { get; private set; }
+
+    /// <summary>Steps the bar has made so far.</summary>
+    public int Steps { get; private set; }
+
+    protected override void Start()
+    {
+        SceneManager.CollectGarbage();
+        Runtime.Scenes.ReleaseUnusedAssets();
+        StartRoutine(Loading());
+    }
+
+    private IEnumerator Loading()
+    {
+        Show(StartFill);
+        var elapsed = 0f;
+        asyncLoad = Runtime.Scenes.LoadAsync(Target());
+        asyncLoad.AllowActivation = false;
+        var started = Time.RealTime;
+        var increment = 0.9f / (delayTime * 50f);
+        while (elapsed < delayTime - StepSeconds * 0.5f)
+        {
+            elapsed += StepSeconds;
+            Steps++;
+            Show(Fill + increment);
+            // Each step is due a fixed time after the start rather than after the frame that resumed it, so the
+            // bar takes delayTime at any frame rate (frames are often longer than a step).
+            var wait = started + elapsed - Time.RealTime;
+            if (wait <= 0f) continue;
+            waitSecond = new WaitRealSeconds(wait);
+            yield return waitSecond;
+        }
+        waitSecond = new WaitRealSeconds(Math.Max(0f, started + elapsed + FinalWaitSeconds - Time.RealTime));
+        yield return waitSecond;
+        asyncLoad.AllowActivation = true;
+    }
+
+    private string Target()
+    {
+        var next = DataMgr.NextScene;
+        if (Runtime.Scenes.IsRegistered(next) && next != SceneFlow.Loading) return next;
+        Runtime.Log.Line("Loading: no scene named '" + next + "'; going to " + SceneFlow.Main);
+        return SceneFlow.Main;
+    }
+
+    private void Show(float fill)
+    {
+        Fill = Math.Min(fill, 1f);
+        if (handle != null) handle.LocalPosition = new System.Numerics.Vector3(Fill * HandleSpan, 0f, 0f);
+    }
+}

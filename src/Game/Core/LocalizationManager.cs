@@ -1,0 +1,80 @@
+using Engine;
+using Game.Host;
+
+namespace Game.Core;
+
+/// <summary>
+/// The interface texts in Chinese ("zh") and English ("en"), loaded once from the language table "My/lang":
+/// one line per entry, "key=Chinese=English". The current language is saved under "lang".
+/// </summary>
+public sealed class LocalizationManager
+{
+    public const string TablePath = "My/lang";
+
+    private static LocalizationManager? _instance;
+
+    public string language = "zh";
+    public Dictionary<string, string> dic1 = new(StringComparer.Ordinal);
+    public Dictionary<string, string> dic2 = new(StringComparer.Ordinal);
+
+    private LocalizationManager() { }
+
+    /// <summary>The process-wide manager, created and loaded on first access.</summary>
+    public static LocalizationManager GetInstance
+    {
+        get
+        {
+            if (_instance != null) return _instance;
+            var manager = new LocalizationManager();
+            _instance = manager;
+            var runtime = Runtime.Current;
+            manager.Load(runtime.Resources.LoadText(TablePath), runtime.Log);
+            if (!runtime.Prefs.HasKey(DataMgr.KeyLang))
+                runtime.Prefs.SetString(DataMgr.KeyLang, Channel() == LocalHost.OverseasChannel ? "en" : "zh");
+            manager.setLang(runtime.Prefs.GetString(DataMgr.KeyLang, "zh"));
+            return manager;
+        }
+    }
+
+    internal static void ResetStatics() => _instance = null;
+
+    public void setLang(string lan)
+    {
+        language = lan;
+        Runtime.Current.Prefs.SetString(DataMgr.KeyLang, lan);
+    }
+
+    /// <summary>The text for <paramref name="key"/> in the current language, or null when the table lacks it.</summary>
+    public string? GetValue(string key)
+    {
+        var map = language == "zh" ? dic1 : dic2;
+        return map.TryGetValue(key, out var text) ? text : null;
+    }
+
+    private static string Channel() => Constant.instance is { IsDestroyed: false } bridge ? bridge.getChannel() : "none";
+
+    private void Load(string? table, LogSink log)
+    {
+        if (table == null) return;
+        var lines = table.Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+        {
+            // A table saved with Windows line ends would otherwise carry a carriage return in every English text.
+            var line = lines[i].TrimEnd('\r');
+            if (line.Length == 0) continue;
+            var fields = line.Split('=');
+            if (fields.Length < 3)
+            {
+                log.Line($"Language table line {i + 1} has fewer than three fields; skipped: {line}");
+                continue;
+            }
+            if (dic1.ContainsKey(fields[0]))
+            {
+                log.Line($"Language table line {i + 1} repeats the key '{fields[0]}'; the first entry is kept");
+                continue;
+            }
+            dic1.Add(fields[0], fields[1]);
+            dic2.Add(fields[0], fields[2]);
+        }
+    }
+}

@@ -1,0 +1,22 @@
+namespace Game;
+
+/// <summary>
+/// Game options from the command line, read by the boot flow. The executable sets <see cref="Current"/> before
+/// <see cref="Boot.Start"/>; headless runs keep the defaults.
+/// </summary>
+public sealed record LaunchOptions
+{
+    public static LaunchOptions Current { get; set; } = new();
+
+    /// <summary>Distribution channel to report instead of the host's answer.</summary>
+    public string? Channel { get; init; }
+
+    /// <summary>Age rating to report instead of the host's answer.</summary>
+    public int? Age { get; init; }
+
+    /// <summary>Rewarded videos never complete (to exercise waiting paths).</summary>
+    public bool NoVideos { get; init; }
+
+    /// <summary>Developer mode (test cheats and shortcuts).</summary>
+    public bool Dev { get; init; }
+}

@@ -1,0 +1,81 @@
+using Engine;
+using Engine.Headless;
+using Game.Core;
+using Game.Host;
+
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
+
+namespace Game.Tests;
+
+/// <summary>
+/// A fresh headless game for one test: process statics back at their start values, a runtime with its own
+/// temporary data folder and the real assets, a fixed frame time and every log line kept.
+/// </summary>
+public sealed class GameWorld : IDisposable
+{
+    public const float FrameTime = 1f / 60f;
+
+    private readonly string dataDirectory = Path.Combine(Path.GetTempPath(), "game-tests-" + Guid.NewGuid().ToString("N"));
+
+    private readonly string assetsDirectory;
+
+    /// <param name="assetsDirectory">another assets folder (for a malformed table), else the real assets</param>
+    public GameWorld(string? assetsDirectory = null)
+    {
+        this.assetsDirectory = assetsDirectory ?? Path.Combine(AppContext.BaseDirectory, "assets");
+        GameStatics.Reset();
+        Runner = new HeadlessRunner(NewRuntime(), FrameTime);
+    }
+
+    public HeadlessRunner Runner { get; private set; }
+    public Runtime Runtime => Runner.Runtime;
+    public List<string> Lines { get; } = new();
+    public string ActiveScene => Runtime.Scenes.ActiveSceneName;
+
+    /// <summary>Starts the app as a player would; <paramref name="host"/> null gives a bridge in test mode.</summary>
+    public void Boot(string? scene = null, LocalHost? host = null) => Game.Boot.Start(Runtime, scene, host);
+
+    /// <summary>Builds the persistent services in an empty scene, for tests that need no scene flow.</summary>
+    public void Services(LocalHost? host = null)
+    {
+        Runtime.Scenes.Register("Test", () => Content.Scenes.CoreObjects.Build(host));
+        Runtime.Scenes.Load("Test");
+        Runner.Step();
+    }
+
+    /// <summary>An app restart: statics reset and a new runtime over the same saved data.</summary>
+    public void Restart()
+    {
+        GameStatics.Reset();
+        Runner = new HeadlessRunner(NewRuntime(), FrameTime);
+    }
+
+    /// <summary>Steps frames until the active scene is <paramref name="scene"/>; returns the seconds it took.</summary>
+    public float RunUntilScene(string scene, float maxSeconds = 10f)
+    {
+        var start = Runtime.Time.RealTime;
+        Assert.True(Runner.RunUntil(() => ActiveScene == scene, (int)(maxSeconds / FrameTime)), $"never reached '{scene}' (at '{ActiveScene}')");
+        return Runtime.Time.RealTime - start;
+    }
+
+    public T Find<T>() where T : class => Objects.FindObjectOfType<T>() ?? throw new InvalidOperationException(typeof(T).Name + " not found");
+
+    public void Dispose()
+    {
+        GameStatics.Reset();
+        try { Directory.Delete(dataDirectory, recursive: true); }
+        catch (DirectoryNotFoundException) { }
+    }
+
+    private Runtime NewRuntime()
+    {
+        var runtime = new Runtime(new RuntimeOptions
+        {
+            DataDirectory = dataDirectory,
+            AssetsDirectory = assetsDirectory,
+            RethrowHookExceptions = true,
+        });
+        runtime.Log.LineWritten += Lines.Add;
+        return runtime;
+    }
+}
