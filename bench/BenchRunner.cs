@@ -34,6 +34,8 @@ public static class BenchRunner
             var ratio = empty > 0 ? ms / empty.Value : 0;
             Console.WriteLine($"{s.Name,-40} {ms,10:F4} {bytes * 1000 / frames,14} {ratio,8:F1}");
         }
+        foreach (var (name, run) in Scenarios.Reports())
+            if (filter == null || name.Contains(filter, StringComparison.OrdinalIgnoreCase)) run();
         return 0;
     }
 

@@ -8,4 +8,10 @@ public static class Scenarios
         yield return new Core.EmptySceneScenario();
         yield return new Core.FrameHooksScenario(10_000);
     }
+
+    /// <summary>Measurements that report their own figures (rates, per-step costs) after the frame table.</summary>
+    public static IEnumerable<(string Name, Action Run)> Reports()
+    {
+        yield return ("physics", Physics.PhysicsBench.Run);
+    }
 }

@@ -3,6 +3,7 @@ using Raylib_cs;
 using Engine.Desktop.Input;
 using Engine.Desktop.Rendering;
 using Engine.Desktop.Scripting;
+using Engine.Desktop.Audio;
 using Engine.Desktop.UI;
 
 namespace Engine.Desktop;
@@ -58,8 +59,9 @@ public sealed class DesktopApp
         using var scene = new SceneRenderer(runtime.Log);
         foreach (var o in overlays) scene.AddDebugOverlay(o);
         using var ui = new UiRenderer(runtime);
-        // Audio output: the integrator creates Engine.Desktop.Audio.RaylibAudioOutput here, calls Init(), sets
-        // runtime.AudioOutput, calls Update() once per frame (marked below) and Dispose() after the loop.
+        using var audio = new RaylibAudioOutput(runtime.Log);
+        audio.Init();
+        runtime.AudioOutput = audio;
         var poller = new InputPoller();
         var script = options.Script != null ? new ScriptPlayer(options.Script, runtime.Log) : null;
         UpdateScreen();
@@ -83,7 +85,8 @@ public sealed class DesktopApp
             else poller.Poll(runtime.Input, dt);
 
             runtime.Tick(dt, dt);
-            // Audio output Update() goes here.
+            audio.Update();
+            if (runtime.QuitRequested) break;
 
             frame++;
             Raylib.BeginDrawing();

@@ -40,8 +40,8 @@ public sealed class SceneRenderer : IDisposable
         var world = runtime.Rendering;
         var settings = world.Settings;
         var screen = runtime.Screen;
-        DrawSky(settings, screen);
         var camera = world.MainCamera;
+        DrawSky(settings, screen, camera);
         if (camera == null) return;
 
         var t = camera.Transform;
@@ -68,7 +68,8 @@ public sealed class SceneRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    private static void DrawSky(RenderSettings s, ScreenInfo screen)
+    /// <summary>The gradient ends at the horizon, where the fogged ground meets it in the bottom colour.</summary>
+    private static void DrawSky(RenderSettings s, ScreenInfo screen, Camera? camera)
     {
         var top = Space.ToRaylib(s.skyTop);
         if (s.sky == SkyMode.Solid)
@@ -78,7 +79,18 @@ public sealed class SceneRenderer : IDisposable
         }
         var bottom = Space.ToRaylib(s.skyBottom);
         Raylib.ClearBackground(bottom);
-        Raylib.DrawRectangleGradientV(0, 0, screen.Width, screen.Height, top, bottom);
+        var horizon = screen.Height;
+        if (camera != null)
+        {
+            var forward = camera.Transform.Forward;
+            var flat = new Vector3(forward.X, 0f, forward.Z);
+            if (flat.LengthSquared() > 1e-4f)
+            {
+                var p = camera.WorldToScreenPoint(camera.Transform.Position + Vector3.Normalize(flat) * 1000f);
+                if (p.Z > 0f) horizon = (int)Math.Clamp(p.Y, 1f, screen.Height);
+            }
+        }
+        Raylib.DrawRectangleGradientV(0, 0, screen.Width, horizon, top, bottom);
     }
 
     public void Dispose()

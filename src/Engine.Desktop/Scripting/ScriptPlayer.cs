@@ -33,7 +33,13 @@ public sealed class ScriptPlayer
     public void Apply(InputState input, List<string> screenshots)
     {
         if (tapped != Key.None) { input.SetKey(tapped, false); tapped = Key.None; }
-        if (releaseClick) { releaseClick = false; Pointer(input, position, false); }
+        if (releaseClick)
+        {
+            // The release gets a frame of its own, so a following press is not merged into it.
+            releaseClick = false;
+            Pointer(input, position, false);
+            return;
+        }
         if (drag != null) { StepDrag(input); return; }
         if (waitFrames > 0) { waitFrames--; return; }
         while (next < script.Commands.Count && !QuitRequested)

@@ -15,7 +15,8 @@ public sealed partial class PhysicsWorld
     private const float ContactGap = 0.005f;
     private const int SlideIterations = 4;
 
-    private float moveRadius, moveHalfLength, moveCosLimit, moveSkin;
+    private float moveRadius, moveHalfLength, moveCosLimit, moveSkin, moveStepOffset;
+    private Vector3 sweepFrom, sweepDir, sweepHitPoint;
 
     internal CollisionFlags MoveCharacter(CharacterController cc, Vector3 motion)
     {
@@ -24,6 +25,7 @@ public sealed partial class PhysicsWorld
         moveHalfLength = (h - 2f * r) * 0.5f;
         moveCosLimit = MathF.Cos(Math.Clamp(cc.slopeLimit, 0f, 90f) * MathUtil.Deg2Rad);
         moveSkin = MathF.Max(cc.skinWidth, ContactGap * 2f);
+        moveStepOffset = MathF.Max(cc.stepOffset, 0f);
         queryMask = LayerCollisions.MaskFor(cc.SceneObject.Layer);
         queryTriggers = false;
         queryExclude = cc;
@@ -51,6 +53,8 @@ public sealed partial class PhysicsWorld
     {
         flags = CollisionFlags.None;
         landed = false;
+        // An edge can carry the character only if it is no higher than a step above where the feet started.
+        var stepTop = pos.Y - moveHalfLength - moveRadius + moveStepOffset + ContactGap;
         var up = MathF.Max(vertical, 0f) + lift;
         var lifted = 0f;
         if (up > 0f)
@@ -66,7 +70,7 @@ public sealed partial class PhysicsWorld
         var hitDistance = SweepDistance(pos, -Vector3.UnitY, reach + moveSkin, out var normal);
         if (hitDistance < reach + moveSkin)
         {
-            if (normal.Y >= moveCosLimit - 1e-4f)
+            if (normal.Y >= moveCosLimit - 1e-4f || (normal.Y > 0.1f && sweepHitPoint.Y <= stepTop && SurfaceUnderEdgeIsWalkable(pos)))
             {
                 // Walkable: settle onto it (also within the snap and skin reach, so stairs down and slopes stay grounded).
                 pos.Y -= hitDistance <= down + moveSkin || snap > 0f ? hitDistance : down;
@@ -98,20 +102,31 @@ public sealed partial class PhysicsWorld
             var d = SweepDistance(pos, dir, len, out var n);
             pos += dir * d;
             if (d >= len) break;
-            var walkable = n.Y >= moveCosLimit - 1e-4f;
             if (n.Y < -0.5f) flags |= CollisionFlags.Above;
-            else if (!walkable) flags |= CollisionFlags.Sides;
-            if (!walkable)
-            {
-                // Walls and steep slopes block like vertical walls: no climbing them by sliding.
-                var flat = new Vector3(n.X, 0f, n.Z);
-                if (flat.LengthSquared() > 1e-8f) n = Vector3.Normalize(flat);
-            }
+            else if (n.Y < moveCosLimit - 1e-4f) flags |= CollisionFlags.Sides;
+            // Sideways everything blocks like a vertical wall: the rounded bottom would otherwise ride up edges and
+            // steep slopes. Steps and walkable slopes are climbed by the lift before this pass and the settle after it.
+            var flat = new Vector3(n.X, 0f, n.Z);
+            if (flat.LengthSquared() > 1e-8f) n = Vector3.Normalize(flat);
             var rest = dir * (len - d);
             move = rest - n * Vector3.Dot(rest, n);
             if (Vector3.Dot(move, original) <= 0f) break;
         }
         return pos;
+    }
+
+    /// <summary>
+    /// The rounded bottom meets a step's edge with a tilted normal; what counts is the face just beyond the edge,
+    /// found by a short ray straight down next to the contact.
+    /// </summary>
+    private bool SurfaceUnderEdgeIsWalkable(Vector3 capsuleCenter)
+    {
+        var contact = sweepHitPoint;
+        var inward = new Vector3(contact.X - capsuleCenter.X, 0f, contact.Z - capsuleCenter.Z);
+        inward = inward.LengthSquared() > 1e-8f ? Vector3.Normalize(inward) * 0.02f : Vector3.Zero;
+        var origin = J(contact + inward + new Vector3(0f, 0.05f, 0f));
+        if (!world.DynamicTree.RayCast(origin, new JVector(0f, -1f, 0f), 0.1f, rayPre, null, out _, out var n, out var lambda)) return false;
+        return lambda > 0.01f && MathF.Abs(n.Y) >= moveCosLimit - 1e-4f;
     }
 
     /// <summary>How far the capsule can travel along <paramref name="dir"/> (up to <paramref name="length"/>), keeping the contact gap.</summary>
@@ -121,12 +136,29 @@ public sealed partial class PhysicsWorld
         var p = J(pos);
         var d = J(dir);
         var identity = JQuaternion.Identity;
-        if (!world.DynamicTree.SweepCastCapsule(moveRadius, moveHalfLength, identity, p, d, length + ContactGap, sweepPre, null,
-                out _, out _, out _, out var n, out var lambda)) return length;
+        sweepFrom = pos;
+        sweepDir = dir;
+        if (!world.DynamicTree.SweepCastCapsule(moveRadius, moveHalfLength, identity, p, d, length + ContactGap, sweepPre, characterPost,
+                out _, out _, out var pointB, out var n, out var lambda)) return length;
+        sweepHitPoint = V(pointB);
         normal = V(n);
         if (Vector3.Dot(normal, dir) > 0f) normal = -normal;
         if (normal.LengthSquared() > 0f) normal = Vector3.Normalize(normal);
         return Math.Clamp(lambda - ContactGap, 0f, length);
+    }
+
+    /// <summary>
+    /// A sweep that starts touching reports no normal; it blocks only when the motion goes into the other shape,
+    /// so a character resting on the ground can still step up or walk away from a wall.
+    /// </summary>
+    private bool AcceptStartingContact(DynamicTree.SweepCastResult result)
+    {
+        if (result.Lambda > 0f) return true;
+        if (result.Entity is not RigidBodyShape shape || shape.RigidBody is not { } body) return false;
+        var capsule = new SupportPrimitives.Capsule(moveRadius + ContactGap, moveHalfLength);
+        var rel = body.Position - J(sweepFrom);
+        if (!NarrowPhase.MprEpa(capsule, shape, body.Orientation, rel, out _, out _, out var n, out _, 0.01f)) return false;
+        return Vector3.Dot(V(n), sweepDir) > 1e-4f;
     }
 
     /// <summary>Pushes the capsule out of solid colliders it overlaps (bodies that moved into it, or a teleport).</summary>

@@ -34,6 +34,7 @@ public sealed partial class PhysicsWorld
         rayPre = AcceptProxy;
         rayPost = CollectRayHit;
         sweepPre = AcceptProxy;
+        characterPost = AcceptStartingContact;
     }
 
     public LayerCollisionMatrix LayerCollisions { get; } = new();

@@ -63,8 +63,10 @@ public sealed class CheckCameraControl : Behaviour
         var meshes = Runtime.Rendering.Meshes;
         for (var i = 0; i < meshes.Count; i++)
         {
-            if (meshes[i].primitive == PrimitiveType.Plane) continue;
-            var hit = meshes[i].Bounds.IntersectRay(origin, dir);
+            var bounds = meshes[i].Bounds;
+            // The ground is flat and is not something to pick.
+            if (bounds.Extents.Y < 0.05f) continue;
+            var hit = bounds.IntersectRay(origin, dir);
             if (hit is { } d && d < bestDistance) { bestDistance = d; best = meshes[i]; }
         }
         Runtime.Log.Line(best != null ? $"RenderCheck: picked {best.Name}" : "RenderCheck: picked nothing");

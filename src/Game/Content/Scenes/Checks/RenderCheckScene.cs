@@ -27,7 +27,7 @@ public static class RenderCheckScene
         {
             s.skyTop = new Color(0.22f, 0.42f, 0.72f);
             s.skyBottom = new Color(0.93f, 0.80f, 0.62f);
-            s.fogColor = new Color(0.88f, 0.80f, 0.68f);
+            s.fogColor = new Color(0.93f, 0.80f, 0.62f);
             s.fogStart = 15f;
             s.fogEnd = 60f;
             s.ambientColor = new Color(0.34f, 0.40f, 0.55f);
