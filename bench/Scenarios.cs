@@ -14,5 +14,6 @@ public static class Scenarios
     public static IEnumerable<(string Name, Action Run)> Reports()
     {
         yield return ("physics", Physics.PhysicsBench.Run);
+        yield return ("animation", Animation.AnimationBench.Run);
     }
 }
