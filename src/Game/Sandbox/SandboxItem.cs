@@ -1,4 +1,5 @@
 using Engine;
+using Game.Core;
 
 namespace Game.Sandbox;
 
@@ -8,18 +9,25 @@ namespace Game.Sandbox;
 /// </summary>
 public class SandboxItem : Behaviour
 {
-    public float currHealth = 100f;
+    /// <summary>Ignores all damage.</summary>
+    public bool invincible = true;
 
     /// <summary>Fire sets the unit burning.</summary>
     public bool flammable;
 
+    public float currHealth;
+
     public void Hurt(SceneObject? item, float damage)
     {
         _ = item;
-        currHealth -= damage;
+        if (!invincible) currHealth -= damage;
     }
 
     public void Flaming() { }
 
-    public void SyringeBuff() { }
+    /// <summary>Only the kill syringe so far.</summary>
+    public void SyringeBuff()
+    {
+        if (DataMgr.SyringeType == 5 && !invincible) currHealth -= 9999f;
+    }
 }

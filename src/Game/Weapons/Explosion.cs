@@ -13,12 +13,15 @@ public class Explosion : Behaviour
     public float delay = 1f;
     public AudioSource? audioSource;
 
+    /// <summary>Loudness against the volume setting: a splash of blood is quieter than a rocket.</summary>
+    public float volumeScale = 1f;
+
     private float remaining;
 
     protected override void OnEnable()
     {
         remaining = delay;
-        VolumeRule.Play(audioSource);
+        VolumeRule.Play(audioSource, volumeScale);
     }
 
     protected override void Update()

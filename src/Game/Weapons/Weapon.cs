@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Animation;
 using Engine.Audio;
 using Engine.Physics;
 using Engine.Rendering;
@@ -56,7 +57,7 @@ public class Weapon : Behaviour
     public AudioSource? reloadAudio;
 
     /// <summary>The character's animation controller while this weapon is in hand.</summary>
-    public object? controller;
+    public AnimatorController? controller;
 
     public LineRenderer? laser;
     public SpriteRenderer? screen;
