@@ -15,6 +15,7 @@ public class AnimationEventTests
         using var rig = new CharacterRig(GAMEMODE.Star);
         rig.Character.weapons[1].id = mainId;
         var weapon = Character.CurrentWeapon!;
+        weapon.shootInterval = 0f;   // re-armed by its reload alone
         weapon.CanShoot = false;
         var animation = new SceneObject("Model", rig.Character.Transform).AddComponent<Character_Animation>();
 
@@ -73,6 +74,7 @@ public class AnimationEventTests
         var (rig, animator) = Animated(GAMEMODE.Star);
         using var _ = rig;
         var weapon = Character.CurrentWeapon!;
+        weapon.shootInterval = 0f;
         weapon.CanShoot = false;
         rig.Character.animation!.CrossFade("Reload", 0.05f, 4, 0f);
         rig.Runner.RunSeconds(0.5f);
