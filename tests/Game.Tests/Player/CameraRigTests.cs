@@ -97,4 +97,25 @@ public class CameraRigTests
         Assert.Equal(0f, rig.Camera.angle_H);
         Assert.Equal(0f, rig.Camera.angle_V);
     }
+
+    [Fact]
+    public void The_gun_socket_turns_towards_what_the_crosshair_covers()
+    {
+        using var rig = new CharacterRig(GAMEMODE.Star);
+        var wall = new SceneObject("Wall");
+        wall.Transform.Position = new Vector3(0f, 2f, 20f);
+        wall.AddComponent<Engine.Physics.BoxCollider>(c => c.size = new Vector3(40f, 10f, 1f));
+        var eye = new SceneObject("Eye").Transform;
+        eye.Position = new Vector3(1.4f, 2.3f, -4f);
+        var socket = new SceneObject("Gun").Transform;
+        socket.Position = new Vector3(0.3f, 1.5f, 0.4f);
+        socket.SceneObject.AddComponent<GunAim>(a => a.eye = eye);
+        rig.Runner.Step(2);
+
+        // The view hits the wall's face at (1.4, 2.3, 19.5); the gun's line must reach the same point.
+        var along = (19.5f - socket.Position.Z) / socket.Forward.Z;
+        var reached = socket.Position + socket.Forward * along;
+        Assert.Equal(1.4f, reached.X, 2);
+        Assert.Equal(2.3f, reached.Y, 2);
+    }
 }

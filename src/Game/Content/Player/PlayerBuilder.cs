@@ -21,7 +21,7 @@ public static class PlayerBuilder
     private static readonly Vector3 PivotPosition = new(0f, 1.65f, 0f);
     /// <summary>The camera starts looking slightly down at the ground ahead.</summary>
     private const float RestPitch = 6f;
-    private static readonly Vector3 CameraOffset = new(1.15f, 0.6f, -4.2f);
+    private static readonly Vector3 CameraOffset = new(1.4f, 0.7f, -3.9f);
 
     public static Character Build(GAMEMODE mode, Vector3 position, float yaw)
     {
@@ -54,6 +54,7 @@ public static class PlayerBuilder
         eye.AddComponent<Camera>(c => c.fieldOfView = 55f);
         eye.AddComponent<ViewTool>();
         model.Find("Pelvis/Spine/Aim")!.SceneObject.AddComponent<AimPitch>(a => a.pivot = pivot);
+        model.Find("Pelvis/Spine/Aim/Gun")!.SceneObject.AddComponent<GunAim>(a => a.eye = eye.Transform);
 
         var movement = root.AddComponent<Character_Movement>(m => m.audioSource = footsteps);
         root.AddComponent<Camera_Rotation>(r => r.root = pivot);

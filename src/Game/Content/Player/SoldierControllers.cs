@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine.Animation;
+using Game.Content.Weapons;
+using Game.Player;
 
 namespace Game.Content.Player;
 
@@ -18,6 +20,21 @@ public static class SoldierControllers
 
     /// <summary>Pistols and the syringe gun, held out with both hands.</summary>
     public static readonly AnimatorController Pistol = Build("Pistol", SoldierPoses.Pistol, 0.05f);
+
+    /// <summary>The controller for a way of holding: the gravity gun and other tools are held like rifles.</summary>
+    public static AnimatorController For(GunGrip grip) => grip switch
+    {
+        GunGrip.Pistol => Pistol,
+        GunGrip.Heavy => Heavy,
+        _ => Rifle,
+    };
+
+    /// <summary>Gives every weapon of the character the controller of its grip.</summary>
+    public static void Assign(Character character)
+    {
+        foreach (var weapon in character.weapons) weapon.controller = For(WeaponRack.GripOf(weapon));
+        if (character.gravyWeapon != null) character.gravyWeapon.controller = For(WeaponRack.GripOf(character.gravyWeapon));
+    }
 
     private static AnimatorController Build(string kind, SoldierPoses.Grip grip, float kick)
     {

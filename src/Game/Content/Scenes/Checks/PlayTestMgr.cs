@@ -17,6 +17,9 @@ public sealed class PlayTestMgr : Behaviour, ICharacterScene
     public List<Transform> spawnPoints = new();
     public PlayerHudParts? hud;
 
+    /// <summary>The main weapon in hand at the start (the assault rifle).</summary>
+    public int startWeaponId = 2;
+
     protected override void Awake() => CharacterScene.Current = this;
 
     protected override void OnDestroy()
@@ -24,7 +27,12 @@ public sealed class PlayTestMgr : Behaviour, ICharacterScene
         if (CharacterScene.Current == this) CharacterScene.Current = null;
     }
 
-    protected override void Start() => character?.Default_MainWeapon();
+    protected override void Start()
+    {
+        if (character == null) return;
+        Character.MainWeapon = Character.GetWeapon(startWeaponId);
+        character.Default_MainWeapon();
+    }
 
     public LookJoystick? LookPad => hud?.LookPad;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Game.Content.Player;
+using Game.Content.Weapons;
 using Game.Player;
 
 namespace Game.Content.Scenes.Checks;
@@ -22,7 +23,8 @@ public static class PlayTestScene
         spawn.Position = Spawn;
 
         var character = PlayerBuilder.Build(GAMEMODE.Sandbox, Spawn, 0f);
-        PracticeGuns.Arm(character);
+        WeaponRack.Attach(character, PlayerBuilder.Socket(character));
+        SoldierControllers.Assign(character);
         var canvas = UiFactory.Canvas("HUD");
         var hud = PlayerHud.Build(character, canvas.Transform);
         SlotButtons(character, canvas.Transform);
