@@ -66,7 +66,8 @@ public class EnergyTool : Behaviour, IPointerDownHandler, IPointerUpHandler
 
         if (used)
         {
-            if (Character.Energy <= 0f) OnPointerUp();
+            // A character that dies in flight leaves no jetpack burning for its revival.
+            if (Character.Energy <= 0f || Character.Instance is { Dead: true }) OnPointerUp();
             else if (!CheatTool.MaxJetpack) Character.Energy -= Time.DeltaTime;
         }
         if (fill != null) fill.fillAmount = Character.Energy / Character.FullEnergy;

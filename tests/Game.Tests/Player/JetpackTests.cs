@@ -101,4 +101,16 @@ public class JetpackTests
         rig.Rig.Runner.RunSeconds(0.1f);
         Assert.False(footsteps.Enabled);
     }
+
+    [Fact]
+    public void Dying_in_flight_ends_the_thrust()
+    {
+        using var rig = Standing();
+        rig.Hud.Jetpack.OnPointerDown();
+        rig.Rig.Runner.RunSeconds(0.5f);
+        rig.Rig.Character.Hurt(500f);
+        rig.Rig.Runner.Step();
+        Assert.False(rig.Hud.Jetpack.used);
+        Assert.True(Character_Movement.Use_Gravity);
+    }
 }
