@@ -3,7 +3,10 @@ using Engine;
 
 namespace Game.Player;
 
-/// <summary>The jetpack's exhaust: burns with a flicker while the character is lifted (gravity off).</summary>
+/// <summary>
+/// The jetpack's exhaust: burns with a flicker while the character is lifted with fuel in the tank (a plain jump on
+/// an empty tank shows none).
+/// </summary>
 public class JetpackFlame : Behaviour
 {
     public Transform[] flames = Array.Empty<Transform>();
@@ -12,7 +15,7 @@ public class JetpackFlame : Behaviour
 
     protected override void LateUpdate()
     {
-        var on = !Character_Movement.Use_Gravity;
+        var on = !Character_Movement.Use_Gravity && Character.Energy > 0f;
         foreach (var flame in flames)
         {
             flame.SceneObject.SetActive(on);
