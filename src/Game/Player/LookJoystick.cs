@@ -54,7 +54,6 @@ public class LookJoystick : Behaviour, IPointerDownHandler, IPointerUpHandler, I
 
     protected override void Start()
     {
-        touched = false;
         baseRect ??= GetComponent<RectTransform>();
         if (shoot_Btn != null) shootPoint = shoot_Btn.anchoredPosition;
         if (gravy_Btn != null) gravyPoint = gravy_Btn.anchoredPosition;
