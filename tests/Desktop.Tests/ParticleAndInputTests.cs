@@ -125,8 +125,11 @@ public class ParticleAndInputTests
         var shots = new List<string>();
 
         player.Apply(input, shots);
+        input.EndFrame();
+        player.Apply(input, shots);
         Assert.Equal(new[] { "held.png" }, shots);
         Assert.True(input.Pointers[0].Down);
+        Assert.False(input.Pointers[0].Released);
         input.EndFrame();
 
         player.Apply(input, shots);
