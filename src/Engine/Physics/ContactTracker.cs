@@ -31,7 +31,7 @@ internal sealed class ContactTracker
     public void AddSweepHit(Collider mover, Collider other, Vector3 point, Vector3 normalTowardsMover, Vector3 relativeVelocity) =>
         Add(mover, other, point, normalTowardsMover, relativeVelocity);
 
-    public void Collect(List<Rigidbody> bodies)
+    public void Collect(IndexedSet<Rigidbody> bodies)
     {
         for (var i = 0; i < bodies.Count; i++)
         {
