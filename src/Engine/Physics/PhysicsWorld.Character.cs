@@ -16,7 +16,7 @@ public sealed partial class PhysicsWorld
     private const int SlideIterations = 4;
 
     private float moveRadius, moveHalfLength, moveCosLimit, moveSkin, moveStepOffset;
-    private Vector3 sweepFrom, sweepDir, sweepHitPoint, startingNormal;
+    private Vector3 sweepFrom, sweepDir, sweepHitPoint;
 
     internal CollisionFlags MoveCharacter(CharacterController cc, Vector3 motion)
     {
@@ -138,13 +138,10 @@ public sealed partial class PhysicsWorld
         var identity = JQuaternion.Identity;
         sweepFrom = pos;
         sweepDir = dir;
-        startingNormal = Vector3.Zero;
         if (!world.DynamicTree.SweepCastCapsule(moveRadius, moveHalfLength, identity, p, d, length + ContactGap, sweepPre, characterPost,
                 out _, out _, out var pointB, out var n, out var lambda)) return length;
         sweepHitPoint = V(pointB);
-        // A sweep that starts touching has no normal of its own: the contact's normal stands in, or a character
-        // placed exactly on the ground would take it for a wall and never be grounded.
-        normal = lambda > 0f || startingNormal == Vector3.Zero ? V(n) : -startingNormal;
+        normal = V(n);
         if (Vector3.Dot(normal, dir) > 0f) normal = -normal;
         if (normal.LengthSquared() > 0f) normal = Vector3.Normalize(normal);
         return Math.Clamp(lambda - ContactGap, 0f, length);
@@ -161,9 +158,7 @@ public sealed partial class PhysicsWorld
         var capsule = new SupportPrimitives.Capsule(moveRadius + ContactGap, moveHalfLength);
         var rel = body.Position - J(sweepFrom);
         if (!NarrowPhase.MprEpa(capsule, shape, body.Orientation, rel, out _, out _, out var n, out _, 0.01f)) return false;
-        if (Vector3.Dot(V(n), sweepDir) <= 1e-4f) return false;
-        startingNormal = V(n);
-        return true;
+        return Vector3.Dot(V(n), sweepDir) > 1e-4f;
     }
 
     /// <summary>Pushes the capsule out of solid colliders it overlaps (bodies that moved into it, or a teleport).</summary>

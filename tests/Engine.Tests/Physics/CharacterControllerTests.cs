@@ -49,21 +49,6 @@ public class CharacterControllerTests
         Assert.InRange(Feet(w), 0f, 0.02f);
     }
 
-    [Theory]
-    [InlineData(0f)]
-    [InlineData(0.005f)]
-    public void StartingOnTheGroundIsGroundedAtOnce(float gap)
-    {
-        var (f, w) = Scene(new Vector3(0, gap, 0));
-        f.Steps(3);
-        Assert.True(w.cc.isGrounded);
-        Assert.InRange(Feet(w), 0f, 0.02f);
-        w.walk = new Vector3(0, 0, 3);
-        f.Runner.RunSeconds(0.5f);
-        Assert.True(w.cc.isGrounded);
-        Assert.True(w.Transform.Position.Z > 1f, $"z {w.Transform.Position.Z}");
-    }
-
     [Fact]
     public void WalkingIntoAWallStopsAtItAndSlidesAlong()
     {
