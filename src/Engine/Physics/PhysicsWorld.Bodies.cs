@@ -137,6 +137,18 @@ public sealed partial class PhysicsWorld
         if (body.MotionType != MotionType.Static) body.MotionType = MotionType.Static;
     }
 
+    /// <summary>
+    /// A rigid body's Jitter body out of the simulation: without shapes, still and asleep. It stays dynamic and keeps
+    /// its gravity setting: Jitter works out a step's velocity change at the end of the step before, so a body
+    /// switched from static, or with gravity switched back on, would miss its first step's integration or gravity.
+    /// </summary>
+    private static void ParkDynamic(RigidBody body)
+    {
+        body.Velocity = default;
+        body.AngularVelocity = default;
+        body.SetActivationState(false);
+    }
+
     private RigidBody NewBody(object tag)
     {
         var body = world.CreateRigidBody();
@@ -160,12 +172,12 @@ public sealed partial class PhysicsWorld
         rb.WrittenVersion = rb.Transform.Version;
         if (rb.isKinematic) return;
         var body = rb.KeptBody ??= NewBody(rb);
-        body.MotionType = MotionType.Dynamic;
         body.Position = J(rb.Transform.Position);
         body.Orientation = J(rb.Transform.Rotation);
         body.AffectedByGravity = rb.useGravity;
         body.Velocity = J(rb.velocity);
         body.AngularVelocity = J(rb.angularVelocity);
+        body.SetActivationState(true);
         rb.Body = body;
         ApplyMass(rb);
     }
@@ -180,7 +192,7 @@ public sealed partial class PhysicsWorld
         }
         // The colliders' shapes leave with the body; Rehome gives the ones that stay enabled their own bodies.
         for (var i = rb.Hosted.Count - 1; i >= 0; i--) Detach(rb.Hosted[i]);
-        Park(body);
+        ParkDynamic(body);
         rb.Body = null;
     }
 

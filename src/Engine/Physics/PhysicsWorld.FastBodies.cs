@@ -28,7 +28,7 @@ public sealed partial class PhysicsWorld
     private void Trace(Rigidbody rb)
     {
         foreach (var c in rb.Hosted) RemoveShapes(c);
-        Park(rb.Body!);
+        ParkDynamic(rb.Body!);
         rb.Traced = true;
         traced.Add(rb);
     }
@@ -38,7 +38,6 @@ public sealed partial class PhysicsWorld
         rb.Traced = false;
         traced.Remove(rb);
         var body = rb.Body!;
-        body.MotionType = MotionType.Dynamic;
         body.Position = J(rb.Transform.Position);
         body.Orientation = J(rb.Transform.Rotation);
         foreach (var c in rb.Hosted) AddShapes(c, body);
@@ -99,9 +98,10 @@ public sealed partial class PhysicsWorld
             {
                 var normal = FacingBack(V(n), dir);
                 var point = p + dir * lambda;
-                // Where the sphere first touches the surface along the ray, never past this step's travel.
+                // Where the sphere meets the surface along the ray, never past this step's travel. Like the sweeps it
+                // ends just touching (sweep radius plus back-off), so Jitter takes the contact over at once.
                 var facing = MathF.Max(-Vector3.Dot(dir, normal), 0.05f);
-                p += dir * Math.Clamp(lambda - (r + SweepBackOff) / facing, 0f, distance);
+                p += dir * Math.Clamp(lambda - (rb.SweepRadius + SweepBackOff) / facing, 0f, distance);
                 contacts.AddSweepHit(rb.PrimaryCollider!, hit.Owner, point, normal, v);
                 var into = Vector3.Dot(v, normal);
                 if (into < 0f) v -= normal * into;

@@ -89,6 +89,27 @@ public class PoolingTests
     }
 
     [Fact]
+    public void DisablingTheBodyLeavesItsColliderAsSceneryUntilEnabledAgain()
+    {
+        var f = new PhysicsFixture();
+        f.Box("floor", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
+        var crate = f.Box("crate", new Vector3(0, 3, 0), Vector3.One);
+        var rb = f.Body(crate, gravity: true);
+        rb.Enabled = false;
+        f.Runner.RunSeconds(0.5f);
+        Assert.Equal(3f, crate.Transform.Position.Y, 3);
+        Assert.True(crate.IsStatic);
+
+        crate.Transform.Position = new Vector3(2, 3, 0);
+        rb.Enabled = true;
+        f.Runner.RunSeconds(2f);
+        Assert.InRange(crate.Transform.Position.Y, 0.45f, 0.56f);
+        Assert.Equal(2f, crate.Transform.Position.X, 2);
+        Assert.True(f.World.Raycast(new Vector3(2, 5, 0), -Vector3.UnitY, out var hit, 10f));
+        Assert.Same(crate, hit.Collider);
+    }
+
+    [Fact]
     public void DisabledBodiesLeaveNoTraceAndDestroyedOnesFreeTheirJitterBodies()
     {
         var f = new PhysicsFixture();
@@ -105,10 +126,12 @@ public class PoolingTests
         Assert.False(f.World.Raycast(new Vector3(0, 0, -1), Vector3.UnitZ, out _, 10f));
         Assert.Equal(0, f.World.OverlapSphere(Vector3.Zero, 0.5f, new Collider[4]));
 
+        crate.Transform.Position = new Vector3(0, 0, 7);
         crate.SceneObject.SetActive(true);
         f.Steps(1);
         Assert.True(f.World.Raycast(new Vector3(0, 0, -1), Vector3.UnitZ, out var hit, 10f));
         Assert.Equal("crate", hit.Collider!.Name);
+        Assert.Equal(7.5f, hit.Distance, 3);
 
         Objects.Destroy(rb.SceneObject);
         Objects.Destroy(crate.SceneObject);
