@@ -1,5 +1,4 @@
 using System.Numerics;
-using Jitter2.Dynamics;
 using static Engine.Physics.JitterMath;
 
 namespace Engine.Physics;
@@ -98,8 +97,8 @@ public sealed partial class PhysicsWorld
             {
                 var normal = FacingBack(V(n), dir);
                 var point = p + dir * lambda;
-                // Where the sphere meets the surface along the ray, never past this step's travel. Like the sweeps it
-                // ends just touching (sweep radius plus back-off), so Jitter takes the contact over at once.
+                // Where the sphere meets the surface along the ray, never past this step's travel; like the sweeps it
+                // ends just touching (sweep radius plus back-off), ready for Jitter once it slows down.
                 var facing = MathF.Max(-Vector3.Dot(dir, normal), 0.05f);
                 p += dir * Math.Clamp(lambda - (rb.SweepRadius + SweepBackOff) / facing, 0f, distance);
                 contacts.AddSweepHit(rb.PrimaryCollider!, hit.Owner, point, normal, v);
