@@ -165,4 +165,26 @@ public class NotificationTests
         Assert.Equal(1, f.World.OverlapSphere(bullet.Transform.Position, 0.05f, found));
         Assert.Same(bullet, found[0]);
     }
+
+    [Fact]
+    public void AFastBulletHittingABodyTellsBothSidesWithOpposedNormals()
+    {
+        var f = new PhysicsFixture();
+        f.Box("floor", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40));
+        var crate = f.Box("crate", new Vector3(0, 0.5f, 20), Vector3.One);
+        f.Body(crate, gravity: true);
+        var crateLog = crate.SceneObject.AddComponent<Recorder>();
+        var bullet = f.Sphere("bullet", new Vector3(0, 0.5f, 0), 0.1f);
+        var log = bullet.SceneObject.AddComponent<Recorder>();
+        f.Steps(5);
+        f.Body(bullet).velocity = new Vector3(0, 0, 150);
+
+        f.Steps(15);
+
+        Assert.Equal(new[] { "hit crate" }, log.Lines);
+        Assert.Contains("hit bullet", crateLog.Lines);
+        Assert.True(Vector3.Dot(log.LastNormal, -Vector3.UnitZ) > 0.9f, $"normal {log.LastNormal}");
+        Assert.True(Vector3.Dot(crateLog.LastNormal, Vector3.UnitZ) > 0.9f, $"normal {crateLog.LastNormal}");
+        Assert.True(bullet.Transform.Position.Z < 19.5f, $"bullet at {bullet.Transform.Position.Z}");
+    }
 }
