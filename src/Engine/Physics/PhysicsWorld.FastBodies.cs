@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2.Collision;
 using static Engine.Physics.JitterMath;
 
 namespace Engine.Physics;
@@ -16,6 +17,8 @@ namespace Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     private const float SweepBackOff = 0.01f;
+
+    private readonly DynamicTree.RayCastFilterPost tracePost;
 
     private bool ShouldTrace(Rigidbody rb, Vector3 v, float dt)
     {
@@ -92,8 +95,8 @@ public sealed partial class PhysicsWorld
             var dir = speed > 0f ? v / speed : Vector3.Zero;
             var r = rb.TraceRadius;
             BeginBodyQuery(rb);
-            if (distance > 0f && world.DynamicTree.RayCast(J(p), J(dir), distance + r, rayPre, null, out var proxy, out var n, out var lambda) &&
-                proxy is IColliderShape hit && lambda > 0f)
+            if (distance > 0f && world.DynamicTree.RayCast(J(p), J(dir), distance + r, rayPre, tracePost, out var proxy, out var n, out var lambda) &&
+                proxy is IColliderShape hit)
             {
                 var normal = FacingBack(V(n), dir);
                 var point = p + dir * lambda;
@@ -112,6 +115,9 @@ public sealed partial class PhysicsWorld
             rb.WrittenVersion = t.Version;
         }
     }
+
+    /// <summary>A projectile starting inside a shape (a muzzle inside its shooter) leaves it freely and still meets what lies beyond.</summary>
+    private static bool LeavesStartingShape(DynamicTree.RayCastResult result) => result.Lambda > 0f;
 
     private static Quaternion Spin(Quaternion q, Vector3 w, float dt)
     {

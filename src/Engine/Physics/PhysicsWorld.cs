@@ -38,6 +38,7 @@ public sealed partial class PhysicsWorld
         rayPost = CollectRayHit;
         sweepPre = AcceptProxy;
         characterPost = AcceptStartingContact;
+        tracePost = LeavesStartingShape;
     }
 
     public LayerCollisionMatrix LayerCollisions { get; } = new();

@@ -187,4 +187,20 @@ public class NotificationTests
         Assert.True(Vector3.Dot(crateLog.LastNormal, Vector3.UnitZ) > 0.9f, $"normal {crateLog.LastNormal}");
         Assert.True(bullet.Transform.Position.Z < 19.5f, $"bullet at {bullet.Transform.Position.Z}");
     }
+
+    [Fact]
+    public void ABulletStartingInsideAShapeLeavesItAndStillHitsTheWallBehind()
+    {
+        var f = new PhysicsFixture();
+        f.Box("muzzle", Vector3.Zero, new Vector3(1, 1, 1));
+        f.Box("wall", new Vector3(0, 0, 3), new Vector3(4, 4, 0.2f));
+        var bullet = f.Sphere("bullet", Vector3.Zero, 0.1f);
+        f.Body(bullet).velocity = new Vector3(0, 0, 200);
+        var log = bullet.SceneObject.AddComponent<Recorder>();
+
+        f.Steps(5);
+
+        Assert.Equal(new[] { "hit wall" }, log.Lines);
+        Assert.True(bullet.Transform.Position.Z < 2.9f, $"bullet at {bullet.Transform.Position.Z}");
+    }
 }
