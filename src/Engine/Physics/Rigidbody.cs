@@ -23,6 +23,8 @@ public sealed class Rigidbody : Component
     public float drag;
 
     internal PhysicsWorld? World;
+
+    /// <summary>The world holding the Jitter body, kept while disabled until destroyed.</summary>
     internal PhysicsWorld? Keeper;
 
     /// <summary>The Jitter body while registered and not kinematic (parked while <see cref="Traced"/>).</summary>
@@ -42,6 +44,7 @@ public sealed class Rigidbody : Component
 
     /// <summary>World radius of the projectile sphere, used while traced.</summary>
     internal float TraceRadius;
+
     internal bool BuiltKinematic;
     internal float BuiltMass;
     internal int WrittenVersion = -1;
