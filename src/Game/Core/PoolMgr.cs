@@ -44,7 +44,8 @@ public sealed class PoolMgr
 
     private SceneObject Take(SceneObject template, Vector3? position, Quaternion? rotation)
     {
-        if (pool == null || pool.IsDestroyed)
+        // A holder from another runtime belongs to an earlier run (tests, benchmarks): start afresh.
+        if (pool == null || pool.IsDestroyed || pool.Runtime != Runtime.Current)
         {
             pool = new SceneObject(RootName);
             objectPool = new Dictionary<string, Queue<SceneObject>>();
