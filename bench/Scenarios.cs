@@ -7,11 +7,13 @@ public static class Scenarios
     {
         yield return new Core.EmptySceneScenario();
         yield return new Core.FrameHooksScenario(10_000);
+        foreach (var s in Navigation.NavScenarios.All()) yield return s;
     }
 
     /// <summary>Measurements that report their own figures (rates, per-step costs) after the frame table.</summary>
     public static IEnumerable<(string Name, Action Run)> Reports()
     {
         yield return ("physics", Physics.PhysicsBench.Run);
+        yield return ("animation", Animation.AnimationBench.Run);
     }
 }

@@ -11,12 +11,16 @@ public static class Boot
     public const string Title = "Sandbox Skirmish";
     public const string TitleChinese = "沙盒突击";
 
+    /// <summary>The app's start: the desktop host answers from <see cref="LaunchOptions.Current"/>.</summary>
+    public static void Start(Runtime runtime, string? targetScene) =>
+        Start(runtime, targetScene, LocalHost.From(LaunchOptions.Current));
+
     /// <summary>
     /// Starts at the splash; the loading screen then goes to the menu, or to <paramref name="targetScene"/> when one
     /// is asked for (health → Loading → target). <paramref name="host"/> holds the desktop host's settings; without
     /// them the host bridge answers as the test build does.
     /// </summary>
-    public static void Start(Runtime runtime, string? targetScene, LocalHost? host = null)
+    public static void Start(Runtime runtime, string? targetScene, LocalHost? host)
     {
         SceneCatalog.RegisterAll(runtime.Scenes, host);
         runtime.Scenes.AddStartupHook(Health.Initialize);

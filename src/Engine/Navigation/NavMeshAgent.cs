@@ -24,7 +24,8 @@ public sealed class NavMeshAgent : Behaviour
     public bool updateRotation = true;
 
     private readonly NavMeshPath currentPath = new();
-    private float[] suffix = new float[16];
+    private readonly PathCorridor corridor = new();
+    private float[] suffix = new float[64];
     private int cornerIndex;
     private int cell = -1;
     private int meshVersion = -1;
@@ -77,7 +78,7 @@ public sealed class NavMeshAgent : Behaviour
         if (!EnsureOnMesh()) return false;
         currentDestination = target;
         var world = Runtime.Navigation;
-        world.FindPath(cell, position, target, areaMask, currentPath);
+        world.FindPath(cell, position, target, areaMask, currentPath, corridor);
         OnPathChanged();
         return true;
     }
@@ -101,6 +102,7 @@ public sealed class NavMeshAgent : Behaviour
         ArgumentNullException.ThrowIfNull(newPath);
         if (!EnsureOnMesh() || newPath.cornerCount == 0) { ResetPath(); return false; }
         currentPath.CopyFrom(newPath);
+        corridor.Clear();
         currentDestination = newPath.GetCorner(newPath.cornerCount - 1);
         OnPathChanged();
         return true;
@@ -124,6 +126,7 @@ public sealed class NavMeshAgent : Behaviour
     public void ResetPath()
     {
         currentPath.ClearCorners();
+        corridor.Clear();
         cornerIndex = 0;
         remainingDistance = 0f;
     }

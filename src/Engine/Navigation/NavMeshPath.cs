@@ -5,7 +5,7 @@ namespace Engine.Navigation;
 /// <summary>A computed path: its status and its corners from start to end. The corner buffer is reused.</summary>
 public sealed class NavMeshPath
 {
-    private Vector3[] buffer = new Vector3[16];
+    private Vector3[] buffer = new Vector3[64];
 
     public NavMeshPathStatus status { get; internal set; } = NavMeshPathStatus.PathInvalid;
 

@@ -146,7 +146,29 @@ public sealed class NavigationWorld
         return Data.Sample(p, MathF.Max(s.agentRadius, 2f * Data.CellSize), areaMask, out cell, out point);
     }
 
-    /// <summary>Path from a located start; the corridor stays in the pathfinder for agents that keep it.</summary>
+    /// <summary>
+    /// Path for an agent that keeps its corridor: when the destination stays close to where it was searched for
+    /// and the agent still in the corridor, only the string-pulling runs again.
+    /// </summary>
+    internal void FindPath(int startCell, Vector3 start, Vector3 target, int areaMask, NavMeshPath path, PathCorridor corridor)
+    {
+        var d = Data;
+        if (corridor.Reusable && corridor.MeshVersion == Version && corridor.Track(d, d.Polygon[startCell])
+            && Locate(target, areaMask, out var goalCell, out var goal) && d.Polygon[goalCell] == corridor.GoalPolygon
+            && Vector3.Distance(target, corridor.SearchedGoal) <= corridor.GoalTolerance)
+        {
+            pathfinder.Funnel(d, corridor.Portals, corridor.Cursor, start, goal, path);
+            Shortcut(startCell, areaMask, path);
+            path.status = NavMeshPathStatus.PathComplete;
+            return;
+        }
+        FindPath(startCell, start, target, areaMask, path);
+        var end = d.Polygon[startCell];
+        foreach (var e in pathfinder.Corridor) end = d.Portals[e].To;
+        corridor.Set(pathfinder.Corridor, d.Polygon[startCell], end, path.status == NavMeshPathStatus.PathComplete, Version, target, path.Length());
+    }
+
+    /// <summary>Path from a located start; the corridor found stays in the pathfinder until the next search.</summary>
     internal void FindPath(int startCell, Vector3 start, Vector3 target, int areaMask, NavMeshPath path)
     {
         var d = Data;

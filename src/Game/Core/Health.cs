@@ -36,7 +36,9 @@ public sealed class Health : Behaviour
             health?.SetActive(true);
             Invoke(nameof(DownHealth), AdviceSeconds);
         }
-        // Through the manager rather than the store alone, so a manager created earlier follows the new language.
-        LocalizationManager.GetInstance.setLang(channel == "overseas" ? "en" : "zh");
+        var lang = channel == "overseas" ? "en" : "zh";
+        Runtime.Prefs.SetString(DataMgr.KeyLang, lang);
+        // A manager made earlier in this launch must follow the new language too.
+        LocalizationManager.GetInstance.setLang(lang);
     }
 }

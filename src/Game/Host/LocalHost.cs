@@ -20,6 +20,14 @@ public sealed record LocalHost
     public bool DeveloperMode { get; init; }
     public string UiCulture { get; init; } = CultureInfo.CurrentUICulture.Name;
 
+    public static LocalHost From(LaunchOptions options) => new()
+    {
+        Channel = options.Channel,
+        Age = options.Age ?? DefaultAge,
+        Videos = !options.NoVideos,
+        DeveloperMode = options.Dev,
+    };
+
     public string ResolvedChannel => Channel ?? (IsChinese(UiCulture) ? DefaultChannel : OverseasChannel);
 
     /// <summary>

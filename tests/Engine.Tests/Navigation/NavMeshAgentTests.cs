@@ -132,4 +132,24 @@ public class NavMeshAgentTests
         Assert.Equal(Quaternion.Identity, agent.Transform.Rotation);
         Assert.True(agent.nextPosition.Z > -3f);
     }
+
+    [Fact]
+    public void A_destination_that_keeps_moving_gets_a_path_as_short_as_a_fresh_search()
+    {
+        using var c = new NavCourse();
+        var agent = c.Agent(new Vector3(-5, 0, 0), a => a.speed = 2f);
+        var fresh = new NavMeshPath();
+        for (var i = 0; i < 120; i++)
+        {
+            // The target walks along the far side of the wall and round its end.
+            var target = new Vector3(5, 0, -6 + i * 0.15f);
+            Assert.True(agent.SetDestination(target));
+            NavMesh.CalculatePath(agent.Transform.Position, target, NavMesh.AllAreas, fresh);
+            Assert.Equal(fresh.status, agent.pathStatus);
+            // Keeping the corridor never costs more than a small detour against searching again.
+            Assert.True(agent.path.Length() <= fresh.Length() * 1.02f + 0.01f, $"step {i}: kept {agent.path.Length()}, fresh {fresh.Length()}");
+            Assert.Equal(agent.path.Length(), agent.remainingDistance, 2);
+            c.Runner.Step(5);
+        }
+    }
 }

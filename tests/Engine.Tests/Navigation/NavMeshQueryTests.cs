@@ -153,4 +153,35 @@ public class NavMeshQueryTests
             Assert.True(NavMesh.SamplePosition(p + new Vector3(2.5f, 0, 0), out _, 0.1f, NavMesh.AllAreas), $"floor beside {p} should be open");
         }
     }
+
+    [Theory]
+    [InlineData(20f, NavMeshPathStatus.PathComplete)]
+    [InlineData(60f, NavMeshPathStatus.PathPartial)]
+    public void A_ramp_reaches_the_platform_only_when_its_slope_is_walkable(float degrees, NavMeshPathStatus expected)
+    {
+        using var c = new NavCourse(() =>
+        {
+            // A 4 wide ramp from the floor up to the platform's north edge (z = -8, y = 1).
+            var t = degrees * MathUtil.Deg2Rad;
+            var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, t);
+            var up = Vector3.Transform(Vector3.UnitY, rotation);
+            var downSlope = Vector3.Transform(Vector3.UnitZ, rotation);
+            var length = 1 / MathF.Sin(t) + 0.5f; // runs on into the floor a little
+            var topMiddle = new Vector3(12, 1, -8) + downSlope * (length / 2);
+            var ramp = NavCourse.Box("Ramp", topMiddle - up * 0.1f, new Vector3(4, 0.2f, length));
+            ramp.Transform.Rotation = rotation;
+        });
+        var path = new NavMeshPath();
+        NavMesh.CalculatePath(new Vector3(12, 0, -2), new Vector3(12, 1, -12), NavMesh.AllAreas, path);
+        Assert.Equal(expected, path.status);
+    }
+
+    [Fact]
+    public void Surfaces_in_the_not_walkable_area_are_left_out()
+    {
+        using var c = new NavCourse(() =>
+            NavCourse.Box("Roof", new Vector3(-12, 4, 12), new Vector3(6, 1, 6)).AddComponent<NavArea>(a => a.area = NavMesh.NotWalkableArea));
+        Assert.False(NavMesh.SamplePosition(new Vector3(-12, 4.5f, 12), out _, 0.5f, NavMesh.AllAreas));
+        Assert.True(NavMesh.SamplePosition(new Vector3(-12, 0f, 12), out _, 0.1f, NavMesh.AllAreas), "the floor under the roof stays walkable");
+    }
 }

@@ -127,6 +127,14 @@ public class ConstantTests
     }
 
     [Fact]
+    public void Launch_options_become_the_desktop_host_settings()
+    {
+        var host = LocalHost.From(new LaunchOptions { Channel = "oppo", Age = 16, NoVideos = true, Dev = true });
+        Assert.Equal(new LocalHost { Channel = "oppo", Age = 16, Videos = false, DeveloperMode = true }, host);
+        Assert.Equal(new LocalHost(), LocalHost.From(new LaunchOptions()));
+    }
+
+    [Fact]
     public void Budan_records_its_key()
     {
         var (world, _) = TestMode();

@@ -20,5 +20,6 @@ public static class SceneCatalog
         scenes.Register(SceneFlow.Run, InterimScenes.BuildPlay);
         scenes.Register(SceneFlow.Star, InterimScenes.BuildPlay);
         scenes.Register(Checks.RenderCheckScene.Name, Checks.RenderCheckScene.Build);
+        scenes.Register(Checks.UiCheckScene.Name, Checks.UiCheckScene.Build);
     }
 }

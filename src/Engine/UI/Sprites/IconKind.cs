@@ -1,0 +1,8 @@
+namespace Engine.UI;
+
+/// <summary>Icons drawn from simple shapes by <see cref="UiSprites.Icon"/>.</summary>
+public enum IconKind
+{
+    Arrow = 0, Gear = 1, Home = 2, Play = 3, Pause = 4, Close = 5, Plus = 6, Star = 7, Lock = 8, Coin = 9,
+    VideoCamera = 10, Trash = 11, HandPointer = 12,
+}
