@@ -1,14 +1,6 @@
 // Stand-ins for pieces other engineers are landing; removed at the merge that brings the real ones.
 using Engine;
 
-namespace Engine.Animation
-{
-    public sealed class Animator : Behaviour
-    {
-        public void SetTrigger(string name) { _ = name; }
-    }
-}
-
 namespace Game.Player
 {
     public class Character : Behaviour
