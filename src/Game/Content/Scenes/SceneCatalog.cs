@@ -16,10 +16,11 @@ public static class SceneCatalog
         scenes.Register(SceneFlow.Health, () => HealthScene.Build(host));
         scenes.Register(SceneFlow.Loading, LoadingScene.Build);
         scenes.Register(SceneFlow.Main, InterimScenes.BuildMain);
-        scenes.Register(SceneFlow.Game, InterimScenes.BuildPlay);
+        scenes.Register(SceneFlow.Game, GameScene.Build);
         scenes.Register(SceneFlow.Run, InterimScenes.BuildPlay);
         scenes.Register(SceneFlow.Star, InterimScenes.BuildPlay);
         scenes.Register(Checks.RenderCheckScene.Name, Checks.RenderCheckScene.Build);
+        Sandbox.Checks.SandboxBattleScene.RegisterAll(scenes);
         scenes.Register(Checks.UiCheckScene.Name, Checks.UiCheckScene.Build);
     }
 }

@@ -1,0 +1,42 @@
+using Engine;
+using Engine.Navigation;
+using Game.Content.Sandbox.Maps;
+using Game.Content.Sandbox.Units;
+using Game.Core;
+using Game.Sandbox;
+
+namespace Game.Content.Scenes;
+
+/// <summary>
+/// The sandbox scene ("Game"): the three maps (the manager shows the one chosen in the menu), the unit templates
+/// of the palette and the sandbox manager.
+/// </summary>
+public static class GameScene
+{
+    /// <summary>A coarser nav mesh than the default: the field is wide and units are at least 0.45 units round.</summary>
+    public static readonly NavMeshBuildSettings Navigation = new() { cellSize = 0.5f, agentRadius = 0.45f, stepHeight = 0.45f };
+
+    public static void Build() => Build(out _);
+
+    /// <summary>Builds the scene and hands back its manager and unit set (for the check scenes).</summary>
+    public static void Build(out SandboxParts parts)
+    {
+        Runtime.Current.Navigation.Settings = Navigation;
+        var built = SandboxMaps.Build();
+        var units = new SandboxUnits(null, null);
+        new SceneObject("MessageMgr").AddComponent<MessageMgr>();
+        var manager = new SceneObject("SandboxMgr").AddComponent<SandboxMgr>(m =>
+        {
+            m.maps = built.Maps;
+            m.spawns = built.Spawns;
+            m.skyboxes = built.Skies;
+            m.papers = units.Templates(ITEM_TYPE.PAPER);
+            m.enemies = units.Templates(ITEM_TYPE.ENEMIES);
+            m.allies = units.Templates(ITEM_TYPE.ALLIES);
+            m.construction = units.Templates(ITEM_TYPE.CONSTRUCTION);
+        });
+        parts = new SandboxParts(manager, units, built);
+    }
+
+    public sealed record SandboxParts(SandboxMgr Manager, SandboxUnits Units, SandboxMaps.Built Maps);
+}
