@@ -25,6 +25,7 @@ public static class GameScene
         var built = SandboxMaps.Build();
         var units = new SandboxUnits(null, null);
         new SceneObject("MessageMgr").AddComponent<MessageMgr>();
+        new SceneObject("Interim").AddComponent<Interim.InterimPlayScene>();
         var manager = new SceneObject("SandboxMgr").AddComponent<SandboxMgr>(m =>
         {
             m.maps = built.Maps;
