@@ -15,5 +15,7 @@ public static class Scenarios
     {
         yield return ("physics", Physics.PhysicsBench.Run);
         yield return ("animation", Animation.AnimationBench.Run);
+        yield return ("navigation", Navigation.NavMeshBuildReport.Run);
+        yield return ("weapons", Weapons.ShotsBench.Run);
     }
 }

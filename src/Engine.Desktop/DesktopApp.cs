@@ -57,6 +57,7 @@ public sealed class DesktopApp
     private int Loop(Action<Runtime> boot)
     {
         using var scene = new SceneRenderer(runtime.Log);
+        scene.AddDebugOverlay(new WorldDebugOverlay());
         foreach (var o in overlays) scene.AddDebugOverlay(o);
         using var ui = new UiRenderer(runtime);
         using var audio = new RaylibAudioOutput(runtime.Log);
@@ -83,6 +84,8 @@ public sealed class DesktopApp
                 poller.UpdateAxes(runtime.Input, dt);
             }
             else poller.Poll(runtime.Input, dt);
+            // Read from the engine's input so scripts can toggle the debug view too.
+            if (runtime.Input.GetKeyDown(Engine.Input.Key.F3)) scene.ShowDebug = !scene.ShowDebug;
 
             runtime.Tick(dt, dt);
             audio.Update();
@@ -109,7 +112,6 @@ public sealed class DesktopApp
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) Raylib.ToggleBorderlessWindowed();
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) pendingShots.Add(Screenshots.NextName(options.ScreenshotFolder));
-        if (Raylib.IsKeyPressed(KeyboardKey.F3)) scene.ShowDebug = !scene.ShowDebug;
     }
 
     private void UpdateScreen()

@@ -14,7 +14,7 @@ public sealed record LaunchOptions
     /// <summary>Age rating to report instead of the host's answer.</summary>
     public int? Age { get; init; }
 
-    /// <summary>Rewarded videos never complete (to exercise waiting paths).</summary>
+    /// <summary>The host offers no rewarded videos, so screens hide their video offers.</summary>
     public bool NoVideos { get; init; }
 
     /// <summary>Developer mode (test cheats and shortcuts).</summary>

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Engine;
+using Engine.UI;
 using Engine.Headless;
 using Game.Core;
 using Game.Host;
@@ -38,9 +40,18 @@ public sealed class GameWorld : IDisposable
     /// <summary>Builds the persistent services in an empty scene, for tests that need no scene flow.</summary>
     public void Services(LocalHost? host = null)
     {
-        Runtime.Scenes.Register("Test", () => Content.Scenes.CoreObjects.Build(host));
+        Runtime.Scenes.Register("Test", () => Game.Content.Scenes.CoreObjects.Build(host));
         Runtime.Scenes.Load("Test");
         Runner.Step();
+    }
+
+    /// <summary>Builds the services with a bridge whose videos never complete; the shell records the calls.</summary>
+    public NeverCompletingShell ServicesWithSilentShell()
+    {
+        var shell = new NeverCompletingShell();
+        Constant.Activity = () => shell;
+        Services(new LocalHost { Channel = LocalHost.DefaultChannel });
+        return shell;
     }
 
     /// <summary>An app restart: statics reset and a new runtime over the same saved data.</summary>
@@ -56,6 +67,20 @@ public sealed class GameWorld : IDisposable
         var start = Runtime.Time.RealTime;
         Assert.True(Runner.RunUntil(() => ActiveScene == scene, (int)(maxSeconds / FrameTime)), $"never reached '{scene}' (at '{ActiveScene}')");
         return Runtime.Time.RealTime - start;
+    }
+
+    /// <summary>Clicks the middle of the object called <paramref name="objectName"/> with the mouse, as a player would.</summary>
+    public void Click(string objectName)
+    {
+        Runtime.Ui.UpdateLayout();
+        var target = Objects.Find(objectName) ?? throw new InvalidOperationException(objectName + " not found");
+        var rect = RectTransform.Of(target);
+        var screen = rect.LocalToScreen(rect.rect.center);
+        var at = new Vector2(screen.X, Runtime.Screen.Height - screen.Y);
+        Runtime.Input.SetPointer(UiSystem.MousePointerId, at, true);
+        Runner.Step();
+        Runtime.Input.SetPointer(UiSystem.MousePointerId, at, false);
+        Runner.Step();
     }
 
     public T Find<T>() where T : class => Objects.FindObjectOfType<T>() ?? throw new InvalidOperationException(typeof(T).Name + " not found");

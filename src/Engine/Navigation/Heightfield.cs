@@ -13,8 +13,8 @@ internal sealed class Heightfield
     public readonly float OriginX, OriginZ, CellSize;
     public readonly int Width, Depth;
     public readonly int[] Head;
-    public float[] Min = new float[1024], Max = new float[1024];
-    public int[] Area = new int[1024], Next = new int[1024];
+    public float[] Min, Max;
+    public int[] Area, Next;
     private int count;
 
     // Solid mode: a convex shape's triangles only widen one span per column, so its inside is never open floor.
@@ -34,6 +34,12 @@ internal sealed class Heightfield
         CellSize = cellSize;
         Head = new int[width * depth];
         Array.Fill(Head, -1);
+        // Room for one span per column (the floor) and some obstacles, so a big map rarely regrows the pool.
+        var capacity = width * depth + width * depth / 4 + 1024;
+        Min = new float[capacity];
+        Max = new float[capacity];
+        Area = new int[capacity];
+        Next = new int[capacity];
     }
 
     public void AddSpan(int column, float ymin, float ymax, int area)

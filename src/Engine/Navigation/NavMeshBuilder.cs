@@ -59,6 +59,7 @@ internal static class NavMeshBuilder
 
         BuildCells(hf, data, settings);
         LinkCells(data, settings);
+        data.Ceiling = Array.Empty<float>(); // only linking needs it; a large map saves megabytes
         Erode(data, (int)MathF.Ceiling(settings.agentRadius / cs - 1e-3f));
         NavPolygonizer.Build(data, settings.maxPolygonCells);
         return data;

@@ -22,7 +22,7 @@ internal sealed class NavMeshData
     // Cells. A removed cell (eroded) has Polygon -1 and no links.
     public int CellCount;
     public float[] Floor = Array.Empty<float>();
-    public float[] Ceiling = Array.Empty<float>();
+    public float[] Ceiling = Array.Empty<float>(); // only while building
     public int[] CellArea = Array.Empty<int>();
     public int[] CellColumn = Array.Empty<int>();
     public int[] Links = Array.Empty<int>();

@@ -15,6 +15,7 @@ public sealed class LoadScene : Behaviour
     public const float HandleSpan = 1000f;
 
     public float delayTime = 2f;
+    public Engine.UI.Image? progress;
     public Transform? handle;
     public SceneLoadOperation? asyncLoad;
     public WaitRealSeconds? waitSecond;
@@ -40,7 +41,8 @@ public sealed class LoadScene : Behaviour
         asyncLoad.AllowActivation = false;
         var started = Time.RealTime;
         var increment = 0.9f / (delayTime * 50f);
-        while (elapsed < delayTime - StepSeconds * 0.5f)
+        // The tolerance keeps float drift in the sum of steps from adding a 101st step.
+        while (elapsed < delayTime - 1e-4f)
         {
             elapsed += StepSeconds;
             Steps++;
@@ -68,6 +70,7 @@ public sealed class LoadScene : Behaviour
     private void Show(float fill)
     {
         Fill = Math.Min(fill, 1f);
+        if (progress != null) progress.fillAmount = Fill;
         if (handle != null) handle.LocalPosition = new System.Numerics.Vector3(Fill * HandleSpan, 0f, 0f);
     }
 }

@@ -56,6 +56,8 @@ public sealed class LocalizationManager
     private void Load(string? table, LogSink log)
     {
         if (table == null) return;
+        // Every text the table can show goes into the font atlas at once, instead of one rebuild per new screen.
+        Runtime.Current.Ui.Glyphs.Require(table);
         var lines = table.Split('\n');
         for (var i = 0; i < lines.Length; i++)
         {

@@ -5,7 +5,8 @@ namespace Game.Core;
 
 /// <summary>
 /// Recycles copies of templates, keyed by template name, so nothing is created or destroyed during play.
-/// Queues and holders belong to the current scene: after a scene change the first Get starts afresh.
+/// Queues and holders belong to the current scene (of the current runtime): after a scene change the first Get
+/// starts afresh.
 /// </summary>
 public sealed class PoolMgr
 {
@@ -44,7 +45,6 @@ public sealed class PoolMgr
 
     private SceneObject Take(SceneObject template, Vector3? position, Quaternion? rotation)
     {
-        // A holder from another runtime belongs to an earlier run (tests, benchmarks): start afresh.
         if (pool == null || pool.IsDestroyed || pool.Runtime != Runtime.Current)
         {
             pool = new SceneObject(RootName);

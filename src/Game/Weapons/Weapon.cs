@@ -1,29 +1,323 @@
+using System.Numerics;
 using Engine;
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Physics;
 using Engine.Rendering;
+using Game.Arena;
+using Game.Core;
+using Game.Frontend;
+using Game.Player;
+using Game.Sandbox;
 
 namespace Game.Weapons;
 
-/// <summary>One hand weapon of the character. Interface stub: the weapons module fills in the behaviour.</summary>
+/// <summary>
+/// One hand weapon of the character: the fire-rate timer, damage and interval with the arena buffs and the test
+/// switch, single-shot reloads, the muzzle flash, the continuous water and flame effects, the syringe ray and the
+/// gravity mode of the sandbox gun. <see cref="type"/> picks what a shot does.
+/// </summary>
 public class Weapon : Behaviour
 {
+    public const float MaxDamageValue = 9999f;
+    private const float FlashSeconds = 0.1f;
+    private const float FadeDuration = 0.05f;
+    private const int FireLayer = 3;
+    private const int ReloadLayer = 4;
+    private const int SandboxSingleShotId = 5;
+    private const int ArenaSingleShotId = 12;
+    private const string PlaceRefusal = "请将准星瞄准地面放置";
+    private const string CarryRefusal = "只能移动已放置的单位";
+
     public int id;
     public WEAPON_TYPE type = WEAPON_TYPE.MAIN;
 
     /// <summary>The HUD shows "∞" instead of <see cref="amount"/>.</summary>
     public bool cheat = true;
+
+    /// <summary>Only displayed; nothing consumes ammunition.</summary>
     public int amount = 10;
+
+    public float shootInterval = 1f;
+    public float bulletSpeed = 100f;
+
+    /// <summary>Bullet range and syringe ray length.</summary>
+    public float maxDistance = 100f;
+
+    public int defaultDamage = 10;
+    public int rewardDamage = 20;
     public Sprite? icon;
 
-    /// <summary>The character's animation controller while this weapon is in hand (typed once the animation module lands).</summary>
-    public object? controller;
+    /// <summary>Projectile template: a <see cref="Bullet"/> for MAIN, a <see cref="FireBullet"/> for FIRE.</summary>
+    public SceneObject? bullet;
 
+    public Transform? muzzle;
+    public SceneObject? flash;
+    public SceneObject? magazine;
+    public AudioSource? reloadAudio;
+
+    /// <summary>The character's animation controller while this weapon is in hand.</summary>
+    public AnimatorController? controller;
+
+    public LineRenderer? laser;
+    public SpriteRenderer? screen;
+    public ParticleEmitter? water1;
+    public ParticleEmitter? water2;
+    public SceneObject? flamethrower;
+
+    /// <summary>Syringe screen tints by <see cref="DataMgr.SyringeType"/>.</summary>
+    public List<Color> colors = DefaultColors();
+
+    [NotSceneData] public bool gravying;
+    [NotSceneData] public float currentTime;
+    [NotSceneData] public AudioSource? audioSource;
+    [NotSceneData] public int layerMask;
+
+    private double flashHideAt;
+    private bool flashShown;
+
+    public bool Reward { get; set; }
     public bool CanShoot { get; set; }
 
-    public void Shoot() { }
+    private static List<Color> DefaultColors() =>
+    [
+        Color.FromBytes(255, 255, 0),
+        Color.FromBytes(0, 195, 255),
+        Color.FromBytes(150, 0, 255),
+        Color.FromBytes(0, 255, 0),
+        Color.FromBytes(255, 0, 190),
+        Color.FromBytes(255, 0, 0),
+    ];
 
-    public void ShootState(bool state) { }
+    protected override void Awake() => layerMask = 1 << Layers.NameToLayer("GravyGunObject");
 
-    public void Gravy(bool state) { }
+    protected override void OnEnable()
+    {
+        UpdateScreen();
+        CanShoot = true;
+        gravying = false;
+        SetShown(flash, false);
+        flashShown = false;
+        if (laser != null) laser.Enabled = false;
+        StopAtOnce(water1);
+        StopAtOnce(water2);
+        SetShown(flamethrower, false);
+        audioSource ??= GetComponent<AudioSource>();
+    }
 
-    public void SetActiveMagazine(bool active) { }
+    protected override void OnDisable()
+    {
+        CanShoot = false;
+        gravying = false;
+        SetShown(flash, false);
+        flashShown = false;
+    }
+
+    protected override void Update()
+    {
+        // The flash lasts real time, so it goes out even while the game is paused.
+        if (flashShown && Runtime.Time.RealTime >= flashHideAt)
+        {
+            flashShown = false;
+            SetShown(flash, false);
+        }
+
+        // A weapon without an interval re-arms only through its reload animation or reactivation.
+        if (shootInterval <= 0f) return;
+        if (!CanShoot)
+        {
+            if (currentTime <= 0f) CanShoot = true;
+            else currentTime -= Time.DeltaTime;
+        }
+
+        if (gravying && laser != null && laser.PositionCount >= 2)
+        {
+            laser.SetPosition(0, laser.Transform.Position);
+            laser.SetPosition(1, CarryPoint());
+        }
+    }
+
+    /// <summary>Damage of one bullet: the test switch, then the endless buff, then the reward damage.</summary>
+    public float Damage()
+    {
+        if (CheatTool.MaxDamage) return MaxDamageValue;
+        if (EndlessArena) return (1f + StarMgr.Add_WeaponDamage) * defaultDamage;
+        return Reward ? rewardDamage : defaultDamage;
+    }
+
+    /// <summary>Seconds until the next shot; shorter by the endless rate buff.</summary>
+    public float Interval() => EndlessArena ? shootInterval * (1f - StarMgr.Add_WeaponRate) : shootInterval;
+
+    public void Shoot()
+    {
+        CanShoot = false;
+        currentTime = Interval();
+        switch (type)
+        {
+            case WEAPON_TYPE.GRAVY: ShootGravy(); break;
+            case WEAPON_TYPE.MAIN: ShootMain(); break;
+            case WEAPON_TYPE.SERINGE: ShootSyringe(); break;
+            case WEAPON_TYPE.FIRE: ShootFlame(); break;
+        }
+    }
+
+    /// <summary>Starts or stops the continuous effect of the water gun and the flamethrower.</summary>
+    public void ShootState(bool state)
+    {
+        audioSource ??= GetComponent<AudioSource>();
+        if (type == WEAPON_TYPE.FIRE) SetShown(flamethrower, state);
+        else if (type == WEAPON_TYPE.WATER)
+        {
+            SetEmitting(water1, state);
+            SetEmitting(water2, state);
+        }
+        else return;
+
+        if (audioSource == null) return;
+        if (state) VolumeRule.PlayLoop(audioSource, restart: true);
+        else audioSource.Enabled = false;
+    }
+
+    /// <summary>Gravity mode of the sandbox gun: carry the placed unit under the aim while held.</summary>
+    public void Gravy(bool state)
+    {
+        if (!state)
+        {
+            EndGravy();
+            return;
+        }
+        if (SandboxMgr.Instance is { fighting: true }) return;
+        var character = Character.Instance;
+        var target = character?.gravyTool?.CanMovment();
+        if (target != null)
+        {
+            gravying = true;
+            if (character!.gravyMovement != null) character.gravyMovement.target = target;
+            SetShown(GameCanvas.Instance?.gravyLight, true);
+            if (laser != null) laser.Enabled = true;
+            return;
+        }
+        MessageMgr.Instance?.Show(CarryRefusal, 2f);
+        EndGravy();
+        GameCanvas.Instance?.characterLooked?.gravyUpEvent.Invoke();
+    }
+
+    /// <summary>Tints the syringe gun's screen with the colour of the chosen syringe.</summary>
+    public void UpdateScreen()
+    {
+        if (type != WEAPON_TYPE.SERINGE || screen == null || colors.Count == 0) return;
+        screen.color = colors[Math.Clamp(DataMgr.SyringeType, 0, colors.Count - 1)];
+    }
+
+    public void SetActiveMagazine(bool active) => SetShown(magazine, active);
+
+    private void ShootGravy()
+    {
+        PlayShotSound();
+        var tool = Character.Instance?.gravyTool;
+        if (tool == null || !tool.CanGravy())
+        {
+            MessageMgr.Instance?.Show(PlaceRefusal, 2f);
+            return;
+        }
+        var guide = GuideMgr.Instance;
+        if (guide != null && GuideMgr.tip_Index is 10 or 5)
+        {
+            GameCanvas.Instance?.characterLooked?.shootUpEvent.Invoke();
+            var rects = guide.guideRects;
+            if (GuideMgr.tip_Index == 10) guide.SetGuideMask(rects.weapon_Btn, 11);
+            else guide.SetGuideMask(rects.sandbox_Btn, 6);
+        }
+        SandboxMgr.Instance?.Create(tool.GravyPos());
+    }
+
+    private void ShootMain()
+    {
+        PlayShotSound();
+        if (GuideMgr.Instance != null && DataMgr.Guide && GuideMgr.tip_Index == 12) GuideMgr.Instance.CompleteGuide();
+
+        if (bullet != null && muzzle != null)
+        {
+            var shot = PoolMgr.Instance.Get(bullet, muzzle.Position, Transform.Rotation);
+            shot.GetComponent<Bullet>()?.Init(bulletSpeed, Damage(), maxDistance, SceneObject);
+        }
+        if (flash != null)
+        {
+            flash.SetActive(true);
+            flashShown = true;
+            flashHideAt = Runtime.Time.RealTime + FlashSeconds;
+        }
+
+        var character = Character.Instance;
+        character?.animation?.CrossFade("Fire", FadeDuration, FireLayer, 0f);
+        if (ReloadsAfterEveryShot(character)) Reload(character!);
+        SandboxMgr.Instance?.Fight();
+    }
+
+    private void ShootSyringe()
+    {
+        Character.Instance?.animation?.CrossFade("Fire", FadeDuration, FireLayer, 0f);
+        if (muzzle == null) return;
+        var direction = muzzle.Position - Transform.Position;
+        if (direction.LengthSquared() < 1e-8f) direction = Transform.Forward;
+        if (!Runtime.Physics.Raycast(muzzle.Position, Vector3.Normalize(direction), out var hit, maxDistance, layerMask)) return;
+        hit.Collider?.GetComponentInParent<SandboxItem>()?.SyringeBuff();
+    }
+
+    private void ShootFlame()
+    {
+        if (bullet != null && muzzle != null)
+            PoolMgr.Instance.Get(bullet, muzzle.Position, muzzle.Rotation).GetComponent<FireBullet>()?.Init();
+        SandboxMgr.Instance?.Fight();
+    }
+
+    /// <summary>The sniper rifle reloads after every shot outside the arena, the heavy launcher inside it.</summary>
+    private bool ReloadsAfterEveryShot(Character? character)
+    {
+        if (character == null) return false;
+        return character.mode == GAMEMODE.Star ? id == ArenaSingleShotId : id == SandboxSingleShotId;
+    }
+
+    private void Reload(Character character)
+    {
+        SetActiveMagazine(false);
+        character.animation?.CrossFade("Reload", FadeDuration, ReloadLayer, 0f);
+        VolumeRule.Play(reloadAudio);
+    }
+
+    private void EndGravy()
+    {
+        gravying = false;
+        if (laser != null) laser.Enabled = false;
+        SetShown(GameCanvas.Instance?.gravyLight, false);
+        var movement = Character.Instance?.gravyMovement;
+        if (movement != null) movement.target = null;
+    }
+
+    private Vector3 CarryPoint()
+    {
+        var target = Character.Instance?.gravyMovement?.target;
+        return target != null ? target.Position : laser!.Transform.Position;
+    }
+
+    private void PlayShotSound() => VolumeRule.Play(audioSource);
+
+    private static bool EndlessArena => StarMgr.Instance != null && StarMgr.CurrentMode(STAR_MODES.ENDLESS);
+
+    private static void SetShown(SceneObject? obj, bool shown) => obj?.SetActive(shown);
+
+    /// <summary>A jet that stops lets its last drops fall.</summary>
+    private static void SetEmitting(ParticleEmitter? emitter, bool on)
+    {
+        if (emitter == null) return;
+        if (!on)
+        {
+            emitter.Stop();
+            return;
+        }
+        emitter.SceneObject.SetActive(true);
+        emitter.Play();
+    }
+
+    private static void StopAtOnce(ParticleEmitter? emitter) => emitter?.Stop(clear: true);
 }

@@ -52,6 +52,21 @@ public class LayoutTests
     }
 
     [Fact]
+    public void An_anchored_position_can_be_found_for_a_screen_point()
+    {
+        var f = new UiFixture();
+        var pad = UiFactory.Rect("Pad", f.Root, new Vector2(1f, 0f), new Vector2(800, 600), new Vector2(-20, 20));
+        var button = UiFactory.Rect("Shoot", pad.Transform, new Vector2(0.8f, 0.3f), new Vector2(150, 150), new Vector2(10, 10));
+        var screen = new Vector2(1000f, 200f);
+
+        button.anchoredPosition = RectTransformUtility.AnchoredPositionAt(button, screen);
+
+        var p = button.LocalToScreen(Vector2.Zero);
+        Assert.Equal(screen.X, p.X, 2);
+        Assert.Equal(screen.Y, p.Y, 2);
+    }
+
+    [Fact]
     public void Moving_the_transform_directly_is_kept_as_the_anchored_position()
     {
         var f = new UiFixture();

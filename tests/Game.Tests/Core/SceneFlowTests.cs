@@ -136,16 +136,14 @@ public class SceneFlowTests
         world.RunUntilScene(SceneFlow.Main);
         DataMgr.GameMapIndex = DataMgr.RunMapIndex = DataMgr.StarMapIndex = DataMgr.WeaponIndex = -1;
 
-        world.Find<InterimMenu>().Button_Click(button);
-        world.Runner.Step();
+        world.Click(button);
         Assert.Equal(SceneFlow.Loading, world.ActiveScene);
         Assert.Equal(scene, DataMgr.NextScene);
         world.RunUntilScene(scene);
         Assert.Equal(handOff, HandOffs().Single(h => h == handOff));
         if (scene == "Star") Assert.Equal(0, DataMgr.WeaponIndex);
 
-        world.Find<InterimPlayScene>().Button_Click("Home");
-        world.Runner.Step();
+        world.Click("Home");
         Assert.Equal(SceneFlow.Loading, world.ActiveScene);
         world.RunUntilScene(SceneFlow.Main);
     }

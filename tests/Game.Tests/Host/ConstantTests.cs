@@ -6,16 +6,6 @@ namespace Game.Tests.Host;
 
 public class ConstantTests
 {
-    /// <summary>A phone shell whose videos and purchases never complete; it records the calls it gets.</summary>
-    private sealed class SilentShell : IHostActivity
-    {
-        public List<string> Calls { get; } = new();
-        public bool CallBool(string method) { Calls.Add(method); return true; }
-        public int CallInt(string method) { Calls.Add(method); return 16; }
-        public string CallString(string method) { Calls.Add(method); return "huawei"; }
-        public void Call(string method, params object[] args) => Calls.Add(args.Length == 0 ? method : method + "(" + string.Join(",", args) + ")");
-    }
-
     private static (GameWorld world, Constant bridge) TestMode()
     {
         var world = new GameWorld();
@@ -69,9 +59,7 @@ public class ConstantTests
     public void With_a_shell_only_the_newest_video_callback_runs_and_stays_pending()
     {
         using var world = new GameWorld();
-        var shell = new SilentShell();
-        Constant.Activity = () => shell;
-        world.Services(new LocalHost { Channel = "xiaomi" });
+        var shell = world.ServicesWithSilentShell();
         var bridge = Constant.instance!;
         var node = world.Find<RewardNode>();
         var first = 0;
@@ -91,7 +79,7 @@ public class ConstantTests
     public void With_a_shell_queries_store_its_answers()
     {
         using var world = new GameWorld();
-        var shell = new SilentShell();
+        var shell = new NeverCompletingShell();
         Constant.Activity = () => shell;
         world.Services(new LocalHost());
         var bridge = Constant.instance!;

@@ -105,14 +105,13 @@ public class SandboxItemTests
         DataMgr.SyringeType = 4;
         unit.SyringeBuff();
         Assert.True(unit.invincible);
-        var before = s.World.Lines.Count;
+        Assert.Null(s.Toast);
 
         DataMgr.SyringeType = syringe;
         unit.SyringeBuff();
         s.Step();
 
-        var shown = s.World.Lines.Skip(before).Where(l => l.StartsWith("toast: ", StringComparison.Ordinal)).ToList();
-        Assert.Equal(message == null ? Array.Empty<string>() : new[] { "toast: " + message }, shown);
+        Assert.Equal(message, s.Toast);
         Assert.Equal(1f, unit.ScaleRate);
         Assert.Equal(100f, unit.currHealth);
         Assert.False(unit.Dead);
@@ -125,9 +124,13 @@ public class SandboxItemTests
         var tower = s.Place(ITEM_TYPE.ENEMIES, 1, 0f, 5f);
         DataMgr.SyringeType = 4;
         tower.SyringeBuff();
+        Assert.Equal("药水效果对该单位无效", s.Toast);
+        s.Seconds(3f);
+        Assert.Null(s.Toast);
         DataMgr.SyringeType = 5;
         tower.SyringeBuff();
-        Assert.Equal(new[] { "toast: 药水效果对该单位无效", "toast: 药水效果对该单位无效" }, s.World.Lines.Where(l => l.StartsWith("toast")));
+        Assert.Equal("药水效果对该单位无效", s.Toast);
+        Assert.True(tower.invincible);
     }
 
     [Fact]

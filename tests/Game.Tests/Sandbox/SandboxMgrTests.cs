@@ -127,7 +127,7 @@ public class SandboxMgrTests
         Assert.False(s.Mgr.fighting);
         Assert.False(ally.fighting);
         Assert.Equal(-1, GuideMgr.tip_Index);
-        Assert.Contains("toast: 探索更多的区域，尽情打造属于你的沙盒世界吧", s.World.Lines);
+        Assert.Equal("探索更多的区域，尽情打造属于你的沙盒世界吧", s.Toast);
     }
 
     [Fact]
@@ -141,7 +141,7 @@ public class SandboxMgrTests
         s.Step();
         Assert.False(s.Mgr.fighting);
         Assert.Equal(11, GuideMgr.tip_Index);
-        Assert.DoesNotContain(s.World.Lines, l => l.StartsWith("toast", StringComparison.Ordinal));
+        Assert.Null(s.Toast);
     }
 
     [Fact]
@@ -164,7 +164,7 @@ public class SandboxMgrTests
         Assert.True(grunt.Inited);
         Assert.Equal(0, DataMgr.EraseCount);
         Assert.True(badge.ActiveSelf);
-        Assert.Contains("toast: 已清除所有单位", s.World.Lines);
+        Assert.Equal("已清除所有单位", s.Toast);
 
         var again = s.Place(ITEM_TYPE.ENEMIES, 0, 1f, 5f);
         Assert.Same(grunt, again);

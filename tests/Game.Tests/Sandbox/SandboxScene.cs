@@ -4,6 +4,8 @@ using Engine.Animation;
 using Engine.Navigation;
 using Engine.Physics;
 using Engine.Rendering;
+using Engine.UI;
+using Game.Content.Hud;
 using Game.Core;
 using Game.Player;
 using Game.Sandbox;
@@ -23,7 +25,7 @@ internal sealed class SandboxScene : IDisposable
         World.Runtime.Scenes.Register("Sandbox", () =>
         {
             new SceneObject("DataMgr").AddComponent<DataMgr>();
-            new SceneObject("MessageMgr").AddComponent<MessageMgr>();
+            Messages = MessageHud.Build(UiFactory.Canvas("Canvas"));
             var ground = new SceneObject("Ground") { Tag = "Concrete" };
             ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
             ground.AddComponent<BoxCollider>(c => c.size = new Vector3(GroundHalf * 2f, 1f, GroundHalf * 2f));
@@ -43,6 +45,10 @@ internal sealed class SandboxScene : IDisposable
     public GameWorld World { get; } = new();
     public SandboxMgr Mgr { get; private set; } = null!;
     public Character? Player { get; private set; }
+    public MessageMgr Messages { get; private set; } = null!;
+
+    /// <summary>The toast on screen, or null.</summary>
+    public string? Toast => Messages.content!.SceneObject.ActiveSelf ? Messages.message!.text : null;
     public Runtime Runtime => World.Runtime;
 
     public void Step(int frames = 1) => World.Runner.Step(frames);

@@ -1,7 +1,11 @@
+using System.Numerics;
 using Engine;
 using Engine.Navigation;
+using Engine.UI;
+using Game.Content.Hud;
 using Game.Content.Sandbox.Maps;
 using Game.Content.Sandbox.Units;
+using Game.Content.Weapons;
 using Game.Core;
 using Game.Sandbox;
 
@@ -23,9 +27,11 @@ public static class GameScene
     {
         Runtime.Current.Navigation.Settings = Navigation;
         var built = SandboxMaps.Build();
-        var units = new SandboxUnits(null, null);
-        new SceneObject("MessageMgr").AddComponent<MessageMgr>();
-        new SceneObject("Interim").AddComponent<Interim.InterimPlayScene>();
+        var shots = WeaponTemplates.Current;
+        var units = new SandboxUnits(shots.EnemyBullet, shots.PlayerPlasma);
+        var canvas = UiFactory.Canvas("Canvas");
+        MessageHud.Build(canvas);
+        InterimButtons(canvas.Transform);
         var manager = new SceneObject("SandboxMgr").AddComponent<SandboxMgr>(m =>
         {
             m.maps = built.Maps;
@@ -37,6 +43,14 @@ public static class GameScene
             m.construction = units.Templates(ITEM_TYPE.CONSTRUCTION);
         });
         parts = new SandboxParts(manager, units, built);
+    }
+
+    /// <summary>The way home until the sandbox HUD is built here.</summary>
+    private static void InterimButtons(Transform canvas)
+    {
+        var screen = new SceneObject("Interim").AddComponent<Interim.InterimPlayScene>();
+        ScreenParts.Button("Home", canvas, "common_home", new Vector2(0f, 1f), new Vector2(320f, 110f), new Vector2(200f, -80f),
+            screen.Button_Click, IconKind.Home);
     }
 
     public sealed record SandboxParts(SandboxMgr Manager, SandboxUnits Units, SandboxMaps.Built Maps);

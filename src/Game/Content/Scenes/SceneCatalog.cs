@@ -20,6 +20,7 @@ public static class SceneCatalog
         scenes.Register(SceneFlow.Run, InterimScenes.BuildPlay);
         scenes.Register(SceneFlow.Star, InterimScenes.BuildPlay);
         scenes.Register(Checks.RenderCheckScene.Name, Checks.RenderCheckScene.Build);
+        scenes.Register(Checks.WeaponRangeScene.Name, Checks.WeaponRangeScene.Build);
         Sandbox.Checks.SandboxBattleScene.RegisterAll(scenes);
         scenes.Register(Checks.UiCheckScene.Name, Checks.UiCheckScene.Build);
     }

@@ -1,15 +1,12 @@
 using System.Numerics;
 using Engine;
+using Engine.Animation;
 
 namespace Game.Content.Scenes.Checks;
 
-/// <summary>Walks a primitive figure round a circle, swinging its limbs, so the render check shows motion.</summary>
+/// <summary>Walks a figure round a circle; its limbs swing through a looping walk clip on its animator.</summary>
 public sealed class CheckWalker : Behaviour
 {
-    public Transform? leftArm;
-    public Transform? rightArm;
-    public Transform? leftLeg;
-    public Transform? rightLeg;
     public Vector3 centre;
     public float radius = 3f;
     public float speed = 1.4f;
@@ -24,15 +21,19 @@ public sealed class CheckWalker : Behaviour
         var tangent = new Vector3(-MathF.Sin(angle), 0f, MathF.Cos(angle));
         Transform.Position = pos;
         Transform.Rotation = MathUtil.LookRotation(tangent, Vector3.UnitY);
-        var swing = MathF.Sin(Runtime.Time.Time * 7f) * 35f;
-        Swing(leftArm, swing);
-        Swing(rightArm, -swing);
-        Swing(leftLeg, -swing);
-        Swing(rightLeg, swing);
     }
 
-    private static void Swing(Transform? limb, float degrees)
+    /// <summary>The walk cycle: arms and legs swing in opposition, 0.9 s a stride pair.</summary>
+    public static AnimatorController Controller()
     {
-        if (limb != null) limb.LocalRotation = MathUtil.Euler(degrees, 0f, 0f);
+        var walk = AnimationClip.Build("Walk", 0.9f, loop: true)
+            .Rotate("LeftArm", x: k => k.At(0, 35).At(0.5f, -35).At(1, 35))
+            .Rotate("RightArm", x: k => k.At(0, -35).At(0.5f, 35).At(1, -35))
+            .Rotate("LeftLeg", x: k => k.At(0, -35).At(0.5f, 35).At(1, -35))
+            .Rotate("RightLeg", x: k => k.At(0, 35).At(0.5f, -35).At(1, 35))
+            .Done();
+        var controller = new AnimatorController("CheckWalker");
+        controller.AddLayer("Base").AddState("Walk", walk);
+        return controller;
     }
 }

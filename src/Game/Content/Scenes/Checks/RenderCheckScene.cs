@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Animation;
 using Engine.Rendering;
 
 namespace Game.Content.Scenes.Checks;
@@ -115,24 +116,24 @@ public static class RenderCheckScene
         Primitives.Create("Body", PrimitiveType.Capsule, skin, root.Transform, new Vector3(0, 1.25f, 0), new Vector3(0.5f, 0.45f, 0.35f));
         Primitives.Create("Head", PrimitiveType.Sphere, skin, root.Transform, new Vector3(0, 1.95f, 0), new Vector3(0.42f));
         Primitives.Create("Visor", PrimitiveType.Box, AllyBlue, root.Transform, new Vector3(0, 1.98f, 0.17f), new Vector3(0.3f, 0.1f, 0.1f));
-        var walker = root.AddComponent<CheckWalker>(w =>
+        root.AddComponent<CheckWalker>(w =>
         {
             w.centre = centre;
             w.radius = 2.2f;
         });
-        walker.leftArm = Limb(root.Transform, "LeftArm", new Vector3(-0.33f, 1.6f, 0), 0.5f, skin);
-        walker.rightArm = Limb(root.Transform, "RightArm", new Vector3(0.33f, 1.6f, 0), 0.5f, skin);
-        walker.leftLeg = Limb(root.Transform, "LeftLeg", new Vector3(-0.13f, 0.85f, 0), 0.8f, AllyBlue);
-        walker.rightLeg = Limb(root.Transform, "RightLeg", new Vector3(0.13f, 0.85f, 0), 0.8f, AllyBlue);
+        Limb(root.Transform, "LeftArm", new Vector3(-0.33f, 1.6f, 0), 0.5f, skin);
+        Limb(root.Transform, "RightArm", new Vector3(0.33f, 1.6f, 0), 0.5f, skin);
+        Limb(root.Transform, "LeftLeg", new Vector3(-0.13f, 0.85f, 0), 0.8f, AllyBlue);
+        Limb(root.Transform, "RightLeg", new Vector3(0.13f, 0.85f, 0), 0.8f, AllyBlue);
+        root.AddComponent<Animator>(a => a.Controller = CheckWalker.Controller());
     }
 
     /// <summary>A limb hinged at its top, so rotating the hinge swings it.</summary>
-    private static Transform Limb(Transform parent, string name, Vector3 hinge, float length, Color color)
+    private static void Limb(Transform parent, string name, Vector3 hinge, float length, Color color)
     {
         var joint = new SceneObject(name, parent).Transform;
         joint.LocalPosition = hinge;
         Primitives.Create(name + "Mesh", PrimitiveType.Capsule, color, joint, new Vector3(0, -length / 2f, 0), new Vector3(0.16f, length / 2f, 0.16f));
-        return joint;
     }
 
     private static void Sparks(Vector3 at)

@@ -16,6 +16,7 @@ public sealed class InterimMenu : Behaviour
 
     public void Button_Click(string name)
     {
+        AudioMgr.Instance?.Click();
         switch (name)
         {
             case "Star1": SceneFlow.GoToStar(STAR_MODES.RANK, 0); break;

@@ -8,6 +8,7 @@ public sealed class InterimPlayScene : Behaviour
 {
     public void Button_Click(string name)
     {
+        AudioMgr.Instance?.Click();
         switch (Runtime.Scenes.ActiveSceneName)
         {
             case SceneFlow.Game: SceneFlow.GameButton(name); break;

@@ -1,0 +1,103 @@
+using System.Numerics;
+using Engine;
+using Engine.Audio;
+using Engine.Rendering;
+using Game.Weapons;
+
+namespace Game.Content.Weapons;
+
+/// <summary>
+/// Pooled one-shot effects: the explosion (flash, fireball, smoke, boom), the small impact puff of bullets on
+/// walls, blood, and a short flame. Each is an <see cref="Explosion"/> that replays its particles when reused.
+/// </summary>
+internal static class EffectTemplates
+{
+    public static SceneObject BigExplosion() => Effect("Explosion", 2.2f, SoundNames.Explosion, 1f, root =>
+    {
+        Burst(root, "Flash", 8, 0.1f, 0.2f, 0.5f, 1.5f, 5f, 2.5f, new Color(1f, 0.97f, 0.8f), new Color(1f, 0.8f, 0.4f, 0f), 0f);
+        Burst(root, "Fireball", 60, 0.3f, 0.7f, 3f, 8f, 2f, 0.5f, new Color(1f, 0.62f, 0.12f), new Color(0.8f, 0.15f, 0.02f, 0f), -0.1f);
+        Burst(root, "Debris", 24, 0.5f, 1.0f, 6f, 12f, 0.14f, 0.08f, new Color(0.3f, 0.28f, 0.25f), new Color(0.2f, 0.2f, 0.2f, 0f), 1.2f);
+        var smoke = Burst(root, "Smoke", 36, 1.2f, 2.2f, 0.8f, 2.4f, 1.4f, 3.2f, new Color(0.35f, 0.33f, 0.32f, 0.8f), new Color(0.5f, 0.5f, 0.5f, 0f), -0.15f);
+        smoke.radius = 0.8f;
+    });
+
+    public static SceneObject Impact() => Effect("BulletImpact", 0.6f, SoundNames.Impact, 0.35f, root =>
+    {
+        Burst(root, "Sparks", 12, 0.15f, 0.35f, 2f, 5f, 0.09f, 0.02f, new Color(1f, 0.9f, 0.5f), new Color(1f, 0.5f, 0.1f, 0f), 0.8f);
+        Burst(root, "Dust", 5, 0.3f, 0.5f, 0.3f, 0.8f, 0.2f, 0.45f, new Color(0.7f, 0.68f, 0.64f, 0.7f), new Color(0.7f, 0.68f, 0.64f, 0f), -0.05f);
+    });
+
+    public static SceneObject PlasmaImpact() => Effect("PlasmaImpact", 0.6f, SoundNames.Impact, 0.3f, root =>
+        Burst(root, "Sparks", 16, 0.15f, 0.4f, 2f, 6f, 0.12f, 0.02f, new Color(0.6f, 1f, 1f), new Color(0.2f, 0.6f, 1f, 0f), 0.2f));
+
+    public static SceneObject ShellBlast() => Effect("ShellBlast", 1.4f, SoundNames.Explosion, 0.7f, root =>
+    {
+        Burst(root, "Fireball", 24, 0.2f, 0.45f, 2f, 5f, 0.8f, 0.2f, new Color(1f, 0.7f, 0.2f), new Color(0.8f, 0.2f, 0.05f, 0f), -0.1f);
+        Burst(root, "Smoke", 12, 0.7f, 1.3f, 0.5f, 1.5f, 0.6f, 1.6f, new Color(0.35f, 0.33f, 0.32f, 0.7f), new Color(0.5f, 0.5f, 0.5f, 0f), -0.1f);
+    });
+
+    public static SceneObject Blood() => Effect("Blood", 0.7f, SoundNames.Impact, 0.25f, root =>
+        Burst(root, "Drops", 18, 0.3f, 0.55f, 1.5f, 4f, 0.12f, 0.05f, new Color(0.75f, 0.05f, 0.05f), new Color(0.4f, 0.02f, 0.02f, 0f), 1.4f));
+
+    public static SceneObject Flame() => Effect("Flame", 1f, null, 0f, root =>
+    {
+        var fire = Burst(root, "Fire", 10, 0.3f, 0.6f, 0.5f, 1.5f, 0.45f, 0.1f, new Color(1f, 0.75f, 0.2f), new Color(1f, 0.2f, 0.02f, 0f), -0.3f);
+        fire.rateOverTime = 40f;
+        fire.duration = 0.7f;
+        fire.radius = 0.3f;
+    });
+
+    private static SceneObject Effect(string name, float delay, string? sound, float loudness, Action<Transform> build)
+    {
+        var root = SceneObject.CreateTemplate(name);
+        AudioSource? source = null;
+        if (sound != null)
+        {
+            source = root.AddComponent<AudioSource>(a =>
+            {
+                a.clip = SoundBank.Shared.Get(sound);
+                a.spatialBlend = 1f;
+                a.minDistance = 4f;
+                a.maxDistance = 90f;
+            });
+        }
+        var scale = loudness;
+        root.AddComponent<Explosion>(e =>
+        {
+            e.delay = delay;
+            e.audioSource = source;
+            e.volumeScale = scale;
+        });
+        build(root.Transform);
+        root.AddComponent<ReplayEmitters>();
+        return root;
+    }
+
+    /// <summary>A burst of billboards thrown upwards in a wide cone (the sphere shape for big bursts).</summary>
+    public static ParticleEmitter Burst(Transform parent, string name, int count, float lifeMin, float lifeMax, float speedMin, float speedMax,
+        float startSize, float endSize, Color start, Color end, float gravity)
+    {
+        var obj = new SceneObject(name, parent);
+        obj.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
+        return obj.AddComponent<ParticleEmitter>(e =>
+        {
+            e.maxParticles = count * 2 + 8;
+            e.loop = false;
+            e.duration = 0.1f;
+            e.rateOverTime = 0f;
+            e.burstCount = count;
+            e.lifetimeMin = lifeMin;
+            e.lifetimeMax = lifeMax;
+            e.speedMin = speedMin;
+            e.speedMax = speedMax;
+            e.endSpeedFactor = 0.3f;
+            e.startSize = startSize;
+            e.endSize = endSize;
+            e.startColor = start;
+            e.endColor = end;
+            e.gravity = gravity;
+            e.shape = count >= 20 ? EmitterShape.Sphere : EmitterShape.Cone;
+            e.coneAngle = 60f;
+        });
+    }
+}

@@ -1,0 +1,63 @@
+using System.Runtime.CompilerServices;
+using Engine;
+
+namespace Game.Content.Weapons;
+
+/// <summary>
+/// Every projectile and effect template of the weapons, built once per runtime and shared by all scenes (the pool
+/// keys copies by template name, so each scene still gets its own copies). Sandbox units, arena units, ships and
+/// turrets take their projectiles and effects from here too.
+/// </summary>
+public sealed class WeaponTemplates
+{
+    private static readonly ConditionalWeakTable<Runtime, WeaponTemplates> PerRuntime = new();
+
+    private WeaponTemplates()
+    {
+        Explosion = EffectTemplates.BigExplosion();
+        Impact = EffectTemplates.Impact();
+        PlasmaImpact = EffectTemplates.PlasmaImpact();
+        ShellBlast = EffectTemplates.ShellBlast();
+        Blood = EffectTemplates.Blood();
+        Flame = EffectTemplates.Flame();
+        BurningPatch = ProjectileTemplates.BurningPatch();
+        PlayerBullet = ProjectileTemplates.PlayerBullet(Impact, Blood);
+        PlayerPlasma = ProjectileTemplates.PlayerPlasma(PlasmaImpact, Blood);
+        PlayerRocket = ProjectileTemplates.PlayerRocket(Explosion);
+        EnemyBullet = ProjectileTemplates.EnemyBullet(Impact, Blood);
+        ShipShell = ProjectileTemplates.ShipShell(ShellBlast);
+        FlameBall = ProjectileTemplates.FlameBall(BurningPatch);
+    }
+
+    /// <summary>The templates of the current runtime; also sets up the projectile layers of its physics.</summary>
+    public static WeaponTemplates Current
+    {
+        get
+        {
+            var runtime = Runtime.Current;
+            ProjectileLayers.Setup(runtime.Physics);
+            return PerRuntime.GetValue(runtime, static _ => new WeaponTemplates());
+        }
+    }
+
+    public SceneObject PlayerBullet { get; }
+    public SceneObject PlayerPlasma { get; }
+    public SceneObject PlayerRocket { get; }
+    public SceneObject EnemyBullet { get; }
+    public SceneObject ShipShell { get; }
+    public SceneObject FlameBall { get; }
+    public SceneObject BurningPatch { get; }
+
+    /// <summary>Flash, fireball, smoke and boom.</summary>
+    public SceneObject Explosion { get; }
+
+    /// <summary>Sparks and dust where a bullet hits a wall.</summary>
+    public SceneObject Impact { get; }
+
+    public SceneObject PlasmaImpact { get; }
+    public SceneObject ShellBlast { get; }
+    public SceneObject Blood { get; }
+
+    /// <summary>A short fire burst, e.g. on a burning unit.</summary>
+    public SceneObject Flame { get; }
+}

@@ -1,0 +1,134 @@
+using System.Numerics;
+using Engine;
+using Engine.Physics;
+using Game.Arena;
+using Game.Core;
+using Game.Player;
+using Game.Sandbox;
+
+namespace Game.Weapons;
+
+/// <summary>
+/// A pooled shot of the player, a unit or a ship. On contact it routes its damage by the tag of what it hit and
+/// by its own flags (no friendly fire), shows its hit effect and returns to the pool; out of range it returns too.
+/// </summary>
+public class Bullet : Behaviour
+{
+    public const float RocketRadius = 4f;
+    private const string EnemyTag = "Enemy";
+    private const string AlliesTag = "Allies";
+    private const string PlayerTag = "Player";
+
+    /// <summary>Fired by the enemy side: hurts "Player" and "Allies".</summary>
+    public bool enemyBullet;
+
+    /// <summary>A ship's shell: the hit effect is the explosion.</summary>
+    public bool shipBullet;
+
+    /// <summary>The hit effect is the explosion; a player rocket hurts every enemy around it.</summary>
+    public bool rocket;
+
+    public SceneObject? explosion;
+    public SceneObject? blood;
+
+    [NotSceneData] public float speed = 100f;
+    [NotSceneData] public float damage = 10f;
+    [NotSceneData] public float distance = 500f;
+    [NotSceneData] public Vector3 initPos;
+    [NotSceneData] public Rigidbody? rigidbody;
+    [NotSceneData] public SceneObject? attacker;
+    [NotSceneData] public bool inited;
+
+    // One sweep of the blast at a time: the buffers are shared by every rocket.
+    private static readonly Collider[] BlastHits = new Collider[64];
+    private static readonly List<Component> BlastVictims = new(16);
+
+    public void Init(float speed, float damage, float range, SceneObject? attacker)
+    {
+        this.speed = speed;
+        this.damage = damage;
+        distance = range;
+        this.attacker = attacker;
+        inited = true;
+        initPos = Transform.Position;
+        rigidbody ??= GetComponent<Rigidbody>();
+        if (rigidbody != null) rigidbody.velocity = Transform.Forward * speed;
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (inited && Vector3.DistanceSquared(Transform.Position, initPos) > distance * distance) Recycle();
+    }
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (!inited) return;
+        if (rocket && !enemyBullet) Blast();
+        else Hit(collision.SceneObject);
+        Recycle();
+    }
+
+    private void Hit(SceneObject other)
+    {
+        var tag = other.Tag;
+        if (tag != EnemyTag && tag != AlliesTag && tag != PlayerTag)
+        {
+            CreateEffect(explosion);
+            return;
+        }
+        CreateEffect(rocket || shipBullet ? explosion : blood);
+        if (!enemyBullet)
+        {
+            if (tag == EnemyTag) HurtUnit(other);
+        }
+        else if (tag == PlayerTag) (other.GetComponentInParent<Character>() ?? Character.Instance)?.Hurt(damage);
+        else if (tag == AlliesTag) HurtUnit(other);
+    }
+
+    /// <summary>A player rocket: every enemy unit within the radius once, whatever it touched.</summary>
+    private void Blast()
+    {
+        CreateEffect(explosion);
+        var count = Runtime.Physics.OverlapSphere(Transform.Position, RocketRadius, BlastHits, Layers.All, QueryTriggers.Ignore);
+        BlastVictims.Clear();
+        for (var i = 0; i < count; i++)
+        {
+            var c = BlastHits[i];
+            BlastHits[i] = null!;
+            if (c.isTrigger || !c.SceneObject.CompareTag(EnemyTag)) continue;
+            var unit = UnitOf(c.SceneObject);
+            if (unit == null || BlastVictims.Contains(unit)) continue;
+            BlastVictims.Add(unit);
+        }
+        for (var i = 0; i < BlastVictims.Count; i++) Hurt(BlastVictims[i]);
+        BlastVictims.Clear();
+    }
+
+    private void HurtUnit(SceneObject other)
+    {
+        var unit = UnitOf(other);
+        if (unit != null) Hurt(unit);
+    }
+
+    private static Component? UnitOf(SceneObject obj) =>
+        StarMgr.Instance != null ? obj.GetComponentInParent<StarItem>() : obj.GetComponentInParent<SandboxItem>();
+
+    private void Hurt(Component unit)
+    {
+        if (unit is StarItem star) star.Hurt(damage, attacker);
+        else if (unit is SandboxItem item) item.Hurt(attacker, damage);
+    }
+
+    private void CreateEffect(SceneObject? template)
+    {
+        if (template != null) PoolMgr.Instance.Get(template, Transform.Position);
+    }
+
+    private void Recycle()
+    {
+        inited = false;
+        Transform.EulerAngles = Vector3.Zero;
+        if (rigidbody != null) rigidbody.velocity = Vector3.Zero;
+        PoolMgr.Instance.Push(SceneObject);
+    }
+}

@@ -1,0 +1,32 @@
+using Engine;
+using Engine.Audio;
+using Game.Core;
+
+namespace Game.Weapons;
+
+/// <summary>
+/// An effect that plays once (explosion, blood, flame, muzzle smoke): each time a pooled copy is activated it
+/// sounds under the volume rule and returns itself to the pool after <see cref="delay"/> seconds.
+/// </summary>
+public class Explosion : Behaviour
+{
+    public float delay = 1f;
+    public AudioSource? audioSource;
+
+    /// <summary>Loudness against the volume setting: a splash of blood is quieter than a rocket.</summary>
+    public float volumeScale = 1f;
+
+    private float remaining;
+
+    protected override void OnEnable()
+    {
+        remaining = delay;
+        VolumeRule.Play(audioSource, volumeScale);
+    }
+
+    protected override void Update()
+    {
+        remaining -= Time.DeltaTime;
+        if (remaining <= 0f) PoolMgr.Instance.Push(SceneObject);
+    }
+}
