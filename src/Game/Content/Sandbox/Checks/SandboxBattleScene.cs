@@ -28,8 +28,8 @@ public static class SandboxBattleScene
         DataMgr.GameMapIndex = map;
         GameScene.Build(out _);
         var camera = new SceneObject("Main Camera");
-        camera.Transform.Position = new Vector3(-14f, 17f, -38f);
-        camera.Transform.LookAt(new Vector3(0f, 0f, 0f));
+        camera.Transform.Position = new Vector3(-13f, 9f, -24f);
+        camera.Transform.LookAt(new Vector3(0f, 0.5f, 2f));
         camera.AddComponent<Camera>(c => c.fieldOfView = 50f);
         return new SceneObject("BattleDirector").AddComponent<BattleDirector>(d => d.perSide = perSide);
     }

@@ -16,19 +16,19 @@ public static class SandboxMaps
     public static readonly MapLook Plain = new(
         SkyTop: new(0.28f, 0.52f, 0.9f), SkyBottom: new(0.8f, 0.89f, 0.98f), Fog: new(0.76f, 0.85f, 0.95f), FogStart: 70f, FogEnd: 320f,
         Ambient: new(0.42f, 0.47f, 0.58f), LightDirection: Vector3.Normalize(new Vector3(0.35f, -1f, 0.55f)), Light: new(1f, 0.95f, 0.84f),
-        Terrain: new(0.38f, 0.62f, 0.3f), Field: new(0.76f, 0.76f, 0.74f), FieldLines: new(0.64f, 0.64f, 0.63f),
+        Terrain: new(0.38f, 0.62f, 0.3f), Field: new(0.6f, 0.6f, 0.59f), FieldLines: new(0.46f, 0.46f, 0.46f),
         Rock: new(0.5f, 0.48f, 0.46f), Accent: new(1f, 0.8f, 0.2f));
 
     public static readonly MapLook Desert = new(
         SkyTop: new(0.3f, 0.22f, 0.5f), SkyBottom: new(1f, 0.58f, 0.34f), Fog: new(0.92f, 0.6f, 0.45f), FogStart: 60f, FogEnd: 280f,
         Ambient: new(0.5f, 0.38f, 0.52f), LightDirection: Vector3.Normalize(new Vector3(0.5f, -0.45f, -0.75f)), Light: new(1f, 0.72f, 0.45f),
-        Terrain: new(0.86f, 0.68f, 0.44f), Field: new(0.78f, 0.73f, 0.66f), FieldLines: new(0.66f, 0.6f, 0.53f),
+        Terrain: new(0.86f, 0.68f, 0.44f), Field: new(0.64f, 0.6f, 0.55f), FieldLines: new(0.5f, 0.45f, 0.4f),
         Rock: new(0.62f, 0.36f, 0.24f), Accent: new(1f, 0.62f, 0.2f));
 
     public static readonly MapLook Space = new(
         SkyTop: new(0.01f, 0.01f, 0.04f), SkyBottom: new(0.12f, 0.07f, 0.22f), Fog: new(0.08f, 0.06f, 0.16f), FogStart: 120f, FogEnd: 600f,
         Ambient: new(0.3f, 0.3f, 0.45f), LightDirection: Vector3.Normalize(new Vector3(-0.4f, -0.8f, 0.45f)), Light: new(0.92f, 0.95f, 1f),
-        Terrain: new(0.42f, 0.41f, 0.47f), Field: new(0.6f, 0.63f, 0.7f), FieldLines: new(0.46f, 0.5f, 0.58f),
+        Terrain: new(0.42f, 0.41f, 0.47f), Field: new(0.46f, 0.49f, 0.56f), FieldLines: new(0.32f, 0.36f, 0.44f),
         Rock: new(0.34f, 0.33f, 0.4f), Accent: new(0.3f, 0.9f, 1f));
 
     public static Built Build()

@@ -79,7 +79,7 @@ internal static class UnitTemplates
             a.angularSpeed = 540f;
             a.radius = 0.45f * spec.Size;
             a.height = height * spec.Size;
-            a.stoppingDistance = (spec.Attack == ATTACK_TYPE.RANGE ? 9f : 1.1f) * spec.Size;
+            a.stoppingDistance = (spec.Attack == ATTACK_TYPE.RANGE ? 9f : 1.3f) * spec.Size;
         });
         root.AddComponent<AudioSource>(a => Spatial(a, SpawnSound(spec.Type)));
         var item = root.AddComponent<SandboxItem>(i =>
