@@ -71,13 +71,17 @@ public sealed partial class PhysicsWorld
         c.World = this;
         colliders.Add(c);
         Attach(c);
+        // A collider that joins after its body (component order, re-activation from a pool) changes the sweep.
+        if (c.Host != null) UpdateSweep(c.Host);
     }
 
     internal void Unregister(Collider c)
     {
         if (c.World != this) return;
+        var host = c.Host;
         Detach(c);
         colliders.Remove(c);
+        if (host != null) UpdateSweep(host);
         c.World = null;
         contacts.Forget(c);
         triggers.Forget(c);
@@ -306,6 +310,12 @@ public sealed partial class PhysicsWorld
             Attach(c);
         }
         rehome.Clear();
+        UpdateSweep(rb);
+    }
+
+    /// <summary>The sweep sphere of a fast body: the smallest half-extent of its solid colliders.</summary>
+    private void UpdateSweep(Rigidbody rb)
+    {
         rb.SweepRadius = 0f;
         rb.PrimaryCollider = null;
         if (rb.Body == null) return;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine;
+using Game.Content.Sandbox.Units;
+using Game.Content.Weapons;
 using Game.Core;
 using Game.Sandbox;
 
@@ -190,5 +192,24 @@ public class SandboxItemTests
         var fired = Objects.Find("UnitShot(Clone)")!;
         Assert.Equal(enemy.Transform.Rotation, fired.Transform.Rotation);
         Assert.False(enemy.CanAttack);
+    }
+
+    [Fact]
+    public void Ranged_units_of_both_sides_hit_each_other_with_their_projectiles()
+    {
+        using var s = new SandboxScene(m =>
+        {
+            var shots = WeaponTemplates.Current;
+            m.enemies = new[] { UnitTemplates.Build(UnitCatalog.Enemies[0], shots.EnemyBullet) };
+            m.allies = new[] { UnitTemplates.Build(UnitCatalog.Allies[1], shots.PlayerPlasma) };
+        }, player: false);
+        var enemy = s.Place(ITEM_TYPE.ENEMIES, 0, 0f, 8f);
+        var ally = s.Place(ITEM_TYPE.ALLIES, 0, 0f, -8f);
+        s.Mgr.Fight();
+        s.Seconds(3f);
+        Assert.Equal(ITEM_STATE.ATTACK, enemy.state);
+        Assert.InRange(ally.currHealth, 0f, ally.health - 2 * enemy.damage);
+        Assert.InRange(enemy.currHealth, 0f, enemy.health - 2 * ally.damage);
+        Assert.Same(ally.SceneObject, enemy.Attacker);
     }
 }
