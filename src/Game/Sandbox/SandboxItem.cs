@@ -32,6 +32,7 @@ public class SandboxItem : Behaviour
     private const float ProjectileRange = 200f;
     private const float MessageSeconds = 2f;
     private const float ArrivalSlack = 0.05f;
+    private const float RepathDistance = 0.3f;
     private const string Refusal = "药水效果对该单位无效";
     private const string InvincibleRefusal = "该单位处于无敌状态";
 
@@ -233,7 +234,8 @@ public class SandboxItem : Behaviour
             return;
         }
         if (!agentCom.IsActiveAndEnabled) agentCom.Enabled = true;
-        agentCom.SetDestination(goal);
+        // A path is searched again only once the target has moved off the current one's end.
+        if (!agentCom.hasPath || Vector3.DistanceSquared(goal, agentCom.destination) > RepathDistance * RepathDistance) agentCom.SetDestination(goal);
         // The agent brakes towards its stopping point without quite reaching it, so "arrived" allows a hair's width.
         state = agentCom.remainingDistance > agentCom.stoppingDistance + ArrivalSlack ? ITEM_STATE.MOVE : ITEM_STATE.ATTACK;
     }

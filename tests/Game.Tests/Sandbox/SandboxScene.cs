@@ -6,6 +6,8 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Content.Hud;
+using Game.Content.Sandbox.Units;
+using Game.Content.Weapons;
 using Game.Core;
 using Game.Player;
 using Game.Sandbox;
@@ -24,6 +26,7 @@ internal sealed class SandboxScene : IDisposable
     {
         World.Runtime.Scenes.Register("Sandbox", () =>
         {
+            UnitLayers.Setup(World.Runtime.Physics);
             new SceneObject("DataMgr").AddComponent<DataMgr>();
             Messages = MessageHud.Build(UiFactory.Canvas("Canvas"));
             var ground = new SceneObject("Ground") { Tag = "Concrete" };
@@ -77,10 +80,8 @@ internal sealed class SandboxScene : IDisposable
             ITEM_TYPE.PAPER or ITEM_TYPE.ENEMIES => SandboxItem.EnemyTag,
             _ => "Untagged",
         };
-        root.Layer = Layers.GravyGunObject;
-        root.AddComponent<Rigidbody>(r => { r.isKinematic = true; r.useGravity = false; });
-        root.AddComponent<CapsuleCollider>(c => { c.center = new Vector3(0f, 1f, 0f); c.radius = 0.4f; });
-        root.AddComponent<SphereCollider>(c => { c.isTrigger = true; c.center = new Vector3(0f, 1f, 0f); c.radius = 1.2f; });
+        root.Layer = UnitLayers.Reach;
+        UnitTemplates.AddBody(root, 2f, 0.4f, new Vector3(0f, 1f, 0f), 1.2f);
         var model = new SceneObject("Model", root.Transform);
         Primitives.Create("Body", PrimitiveType.Capsule, Color.White, model.Transform, new Vector3(0f, 1f, 0f));
         if (animated) model.AddComponent<Animator>();

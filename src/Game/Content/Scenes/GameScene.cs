@@ -28,6 +28,7 @@ public static class GameScene
         Runtime.Current.Navigation.Settings = Navigation;
         var built = SandboxMaps.Build();
         var shots = WeaponTemplates.Current;
+        UnitLayers.Setup(Runtime.Current.Physics);
         var units = new SandboxUnits(shots.EnemyBullet, shots.PlayerPlasma);
         var canvas = UiFactory.Canvas("Canvas");
         MessageHud.Build(canvas);

@@ -30,7 +30,7 @@ internal static class UnitTemplates
     {
         var root = SceneObject.CreateTemplate(spec.Key);
         root.Tag = TagOf(spec.Type);
-        root.Layer = Layers.GravyGunObject;
+        root.Layer = spec.Movable ? UnitLayers.Reach : Layers.GravyGunObject;
         root.Transform.LocalScale = new Vector3(spec.Size);
         var model = new SceneObject(UnitBones.Model, root.Transform).Transform;
 
@@ -59,19 +59,7 @@ internal static class UnitTemplates
         });
 
         var fire = spec.Flammable ? Fire(root.Transform, height) : null;
-        root.AddComponent<Rigidbody>(r => { r.isKinematic = true; r.useGravity = false; });
-        root.AddComponent<CapsuleCollider>(c =>
-        {
-            c.center = V(0f, height / 2f, 0f);
-            c.height = height;
-            c.radius = spec.FourLegged ? 0.45f : 0.4f * spec.Look.Bulk;
-        });
-        root.AddComponent<SphereCollider>(c =>
-        {
-            c.isTrigger = true;
-            c.center = V(0f, height / 2f, spec.FourLegged ? 0.3f : 0.2f);
-            c.radius = 0.9f;
-        });
+        AddBody(root, height, spec.FourLegged ? 0.45f : 0.4f * spec.Look.Bulk, V(0f, height / 2f, spec.FourLegged ? 0.3f : 0.2f), 0.9f);
         root.AddComponent<NavMeshAgent>(a =>
         {
             a.speed = spec.Speed;
@@ -100,6 +88,28 @@ internal static class UnitTemplates
         });
         HealthBar(root.Transform, item, height + BarHeightPad / spec.Size, spec.Type == ITEM_TYPE.ALLIES ? AllyBar : EnemyBar);
         return root;
+    }
+
+    /// <summary>
+    /// The physics of a movable unit: a kinematic body whose solid capsule is the child "Body" on the pick layer
+    /// (with the unit's tag), and the contact trigger on the root, which carries the unit.
+    /// </summary>
+    internal static void AddBody(SceneObject root, float height, float radius, Vector3 reachCenter, float reach)
+    {
+        root.AddComponent<Rigidbody>(r => { r.isKinematic = true; r.useGravity = false; });
+        root.AddComponent<SphereCollider>(c =>
+        {
+            c.isTrigger = true;
+            c.center = reachCenter;
+            c.radius = reach;
+        });
+        var body = new SceneObject("Body", root.Transform) { Tag = root.Tag, Layer = Layers.GravyGunObject };
+        body.AddComponent<CapsuleCollider>(c =>
+        {
+            c.center = V(0f, height / 2f, 0f);
+            c.height = height;
+            c.radius = radius;
+        });
     }
 
     public static string TagOf(ITEM_TYPE type) => type switch
