@@ -23,5 +23,6 @@ public static class SceneCatalog
         scenes.Register(Checks.WeaponRangeScene.Name, Checks.WeaponRangeScene.Build);
         Sandbox.Checks.SandboxBattleScene.RegisterAll(scenes);
         scenes.Register(Checks.UiCheckScene.Name, Checks.UiCheckScene.Build);
+        scenes.Register(Checks.PlayTestScene.Name, Checks.PlayTestScene.Build);
     }
 }
