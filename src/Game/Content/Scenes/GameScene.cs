@@ -3,6 +3,8 @@ using Engine;
 using Engine.Navigation;
 using Engine.UI;
 using Game.Content.Hud;
+using Game.Content.Player;
+using Game.Content.Sandbox;
 using Game.Content.Sandbox.Maps;
 using Game.Content.Sandbox.Units;
 using Game.Content.Weapons;
@@ -13,7 +15,7 @@ namespace Game.Content.Scenes;
 
 /// <summary>
 /// The sandbox scene ("Game"): the three maps (the manager shows the one chosen in the menu), the unit templates
-/// of the palette and the sandbox manager.
+/// of the palette, the character with the gravity gun's aiming, the HUD and the sandbox manager.
 /// </summary>
 public static class GameScene
 {
@@ -30,7 +32,10 @@ public static class GameScene
         var shots = WeaponTemplates.Current;
         UnitLayers.Setup(Runtime.Current.Physics);
         var units = new SandboxUnits(shots.EnemyBullet, shots.PlayerPlasma);
+        var spawn = built.Spawns[Math.Clamp(DataMgr.GameMapIndex, 0, built.Spawns.Length - 1)].Position;
+        var character = SandboxPlayer.Build(spawn);
         var canvas = UiFactory.Canvas("Canvas");
+        PlayerHud.Build(character, canvas.Transform);
         MessageHud.Build(canvas);
         InterimButtons(canvas.Transform);
         var manager = new SceneObject("SandboxMgr").AddComponent<SandboxMgr>(m =>
@@ -50,7 +55,7 @@ public static class GameScene
     private static void InterimButtons(Transform canvas)
     {
         var screen = new SceneObject("Interim").AddComponent<Interim.InterimPlayScene>();
-        ScreenParts.Button("Home", canvas, "common_home", new Vector2(0f, 1f), new Vector2(320f, 110f), new Vector2(200f, -80f),
+        ScreenParts.Button("Home", canvas, "common_home", new Vector2(1f, 1f), new Vector2(320f, 110f), new Vector2(-200f, -80f),
             screen.Button_Click, IconKind.Home);
     }
 

@@ -30,7 +30,7 @@ public static class SandboxBattleScene
         var camera = new SceneObject("Main Camera");
         camera.Transform.Position = new Vector3(-13f, 9f, -24f);
         camera.Transform.LookAt(new Vector3(0f, 0.5f, 2f));
-        camera.AddComponent<Camera>(c => c.fieldOfView = 50f);
+        camera.AddComponent<Camera>(c => { c.fieldOfView = 50f; c.depth = 10f; });
         return new SceneObject("BattleDirector").AddComponent<BattleDirector>(d => d.perSide = perSide);
     }
 }
