@@ -18,8 +18,9 @@ public class BattleDirector : Behaviour
     public Vector3 center;
 
     /// <summary>Palette entries cycled through per side: (category, index).</summary>
-    public (ITEM_TYPE Type, int Index)[] enemySide = { (ITEM_TYPE.ENEMIES, 0), (ITEM_TYPE.PAPER, 0), (ITEM_TYPE.ENEMIES, 1) };
-    public (ITEM_TYPE Type, int Index)[] allySide = { (ITEM_TYPE.ALLIES, 1), (ITEM_TYPE.ALLIES, 2) };
+    public (ITEM_TYPE Type, int Index)[] enemySide =
+        { (ITEM_TYPE.ENEMIES, 0), (ITEM_TYPE.PAPER, 0), (ITEM_TYPE.ENEMIES, 1), (ITEM_TYPE.ENEMIES, 4), (ITEM_TYPE.PAPER, 1) };
+    public (ITEM_TYPE Type, int Index)[] allySide = { (ITEM_TYPE.ALLIES, 1), (ITEM_TYPE.ALLIES, 2), (ITEM_TYPE.ALLIES, 5), (ITEM_TYPE.ALLIES, 3) };
 
     private float wait;
     private bool started;
