@@ -42,6 +42,7 @@ public class SandboxMgr : Behaviour
     [NotSceneData] public bool fighting;
 
     private int map;
+    private bool obstaclesChanged;
 
     public int Map => map;
 
@@ -86,6 +87,7 @@ public class SandboxMgr : Behaviour
         var item = placed.GetComponent<SandboxItem>();
         if (item == null) return;
         item.Init(fighting);
+        if (!item.movable) obstaclesChanged = true;
         if (item.movable) movableItems.Add(item);
         if (item.EnemySide) enemyItems.Add(item);
         else if (item.type == ITEM_TYPE.ALLIES) allieItems.Add(item);
@@ -149,10 +151,25 @@ public class SandboxMgr : Behaviour
         enemyItems.Clear();
         movableItems.Clear();
         DataMgr.EraseCount -= 1;
-        for (var i = 0; i < allItems.Count; i++) PoolMgr.Instance.Push(allItems[i]);
+        for (var i = 0; i < allItems.Count; i++)
+        {
+            if (allItems[i].GetComponent<SandboxItem>() is { movable: false }) obstaclesChanged = true;
+            PoolMgr.Instance.Push(allItems[i]);
+        }
         allItems.Clear();
         ShowVideoBadge();
         MessageMgr.Instance?.Show(ErasedMessage, 2f);
+    }
+
+    /// <summary>A construction was put down somewhere else: units path around it from the next frame.</summary>
+    public void ObstacleMoved() => obstaclesChanged = true;
+
+    /// <summary>Placed constructions are static walls for the nav mesh, rebuilt at most once a frame after a change.</summary>
+    protected override void LateUpdate()
+    {
+        if (!obstaclesChanged) return;
+        obstaclesChanged = false;
+        Runtime.Navigation.Build();
     }
 
     private SceneObject[]? TemplatesOf(ITEM_TYPE kind) => kind switch

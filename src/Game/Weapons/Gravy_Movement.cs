@@ -25,6 +25,8 @@ public class Gravy_Movement : Behaviour
     {
         if (target == null)
         {
+            // A construction set down changes where units can walk.
+            if (item_0 is { movable: false }) SandboxMgr.Instance?.ObstacleMoved();
             item_0 = null;
             return;
         }

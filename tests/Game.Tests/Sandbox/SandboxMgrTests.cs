@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
+using Engine.Navigation;
 using Engine.Rendering;
+using Game.Content.Sandbox.Units;
 using Game.Core;
 using Game.Sandbox;
 
@@ -196,5 +198,34 @@ public class SandboxMgrTests
         Assert.Equal(1, DataMgr.EraseCount);
         Assert.False(DataMgr.Paused);
         Assert.Equal(spawns[2].Position, s.Player!.Transform.Position);
+    }
+
+    [Fact]
+    public void Placed_erased_and_carried_constructions_reshape_the_paths_around_them()
+    {
+        using var s = Scene(m => m.construction = new[] { UnitTemplates.Build(UnitCatalog.Construction[0], null) });
+        int Corners()
+        {
+            var path = new NavMeshPath();
+            NavMesh.CalculatePath(new Vector3(0f, 0f, -8f), new Vector3(0f, 0f, 8f), NavMesh.AllAreas, path);
+            return path.cornerCount;
+        }
+        Assert.Equal(2, Corners());
+
+        var wall = s.Place(ITEM_TYPE.CONSTRUCTION, 0, 0f, 0f);
+        s.Step();
+        Assert.True(Corners() > 2);
+
+        wall.Transform.Position = new Vector3(12f, 0f, 0f);
+        s.Mgr.ObstacleMoved();
+        s.Step();
+        Assert.Equal(2, Corners());
+
+        wall.Transform.Position = Vector3.Zero;
+        s.Mgr.ObstacleMoved();
+        s.Step();
+        s.Mgr.Erase();
+        s.Step();
+        Assert.Equal(2, Corners());
     }
 }
