@@ -56,12 +56,20 @@ public class SandboxItem : Behaviour
     [NotSceneData] public float currHealth;
     [NotSceneData] public PlanetMgr? planetMgr;
     [NotSceneData] public IMonsterGroup? runMonsters;
+    /// <summary>Contact reach: a sphere in the unit's own space (it grows and shrinks with the unit).</summary>
+    public Vector3 reachCenter = new(0f, 1f, 0.2f);
+    public float reachRadius = 0.9f;
     public SceneObject? fireEffect;
     public SceneObject? bullet;
     public Transform? ShootPoint;
 
     /// <summary>What the unit pursues; owners drop it to make the unit search again.</summary>
     [NotSceneData] public Transform? target;
+
+    private static readonly int ContactLayers = (1 << Layers.GravyGunObject) | (1 << Layers.Character);
+
+    // Filled and emptied within one unit's contact check: one buffer serves every unit.
+    private static readonly Collider[] Touching = new Collider[16];
 
     private Animator? animatorCom;
     private AudioSource? audioSource;
@@ -184,10 +192,24 @@ public class SandboxItem : Behaviour
         Act();
     }
 
-    /// <summary>Contact hits: one per expired countdown, on the side's opponents touching the trigger volume.</summary>
-    protected override void OnTriggerStay(Collider other)
+    /// <summary>
+    /// Contact hits, each physics step while the countdown has expired: the first opposing body within reach takes
+    /// the hit (the player through its character). Dying units still strike; paused ones do not.
+    /// </summary>
+    protected override void FixedUpdate()
     {
-        if (!CanAttack || DataMgr.Paused) return;
+        if (!CanAttack || DataMgr.Paused || reachRadius <= 0f) return;
+        var center = Transform.TransformPoint(reachCenter);
+        var count = Physics.OverlapSphere(center, reachRadius * Transform.LossyScale.X, Touching, ContactLayers, QueryTriggers.Ignore);
+        for (var i = 0; i < count; i++)
+        {
+            if (CanAttack) Contact(Touching[i]);
+            Touching[i] = null!;
+        }
+    }
+
+    private void Contact(Collider other)
+    {
         var tag = other.SceneObject.Tag;
         var opponent = EnemySide ? tag is PlayerTag or AlliesTag : type == ITEM_TYPE.ALLIES && tag == EnemyTag;
         if (!opponent) return;

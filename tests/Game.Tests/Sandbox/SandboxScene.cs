@@ -68,7 +68,7 @@ internal sealed class SandboxScene : IDisposable
     }
 
     /// <summary>
-    /// A unit template: kinematic body on the pick layer, solid capsule, contact trigger, a body mesh, an agent
+    /// A unit template: kinematic body with a solid capsule on the pick layer, a contact reach, a body mesh, an agent
     /// for movable units and an animator when <paramref name="animated"/>.
     /// </summary>
     public static SceneObject Unit(string name, ITEM_TYPE type, Action<SandboxItem>? init = null, bool movable = true, bool animated = false)
@@ -80,8 +80,8 @@ internal sealed class SandboxScene : IDisposable
             ITEM_TYPE.PAPER or ITEM_TYPE.ENEMIES => SandboxItem.EnemyTag,
             _ => "Untagged",
         };
-        root.Layer = UnitLayers.Reach;
-        UnitTemplates.AddBody(root, 2f, 0.4f, new Vector3(0f, 1f, 0f), 1.2f);
+        root.Layer = Layers.GravyGunObject;
+        UnitTemplates.AddBody(root, 2f, 0.4f);
         var model = new SceneObject("Model", root.Transform);
         Primitives.Create("Body", PrimitiveType.Capsule, Color.White, model.Transform, new Vector3(0f, 1f, 0f));
         if (animated) model.AddComponent<Animator>();
@@ -91,6 +91,7 @@ internal sealed class SandboxScene : IDisposable
             item.type = type;
             item.movable = movable;
             item.attack = ATTACK_TYPE.MELEE;
+            item.reachRadius = 1.2f;
             init?.Invoke(item);
         });
         return root;

@@ -13,8 +13,8 @@ namespace Game.Content.Sandbox.Units;
 
 /// <summary>
 /// Builds a unit template from its <see cref="UnitSpec"/>: the figure under "Model" with its animator and
-/// feedback, a health bar, a burning effect for flammable units, the kinematic body on the "GravyGunObject" layer
-/// with a solid capsule and a contact trigger, the navigation agent and the unit's fighting values. Constructions
+/// feedback, a health bar, a burning effect for flammable units, the kinematic body with its solid capsule on the
+/// "GravyGunObject" layer, the contact reach, the navigation agent and the unit's fighting values. Constructions
 /// get one solid box, no agent and no side.
 /// </summary>
 internal static class UnitTemplates
@@ -30,7 +30,7 @@ internal static class UnitTemplates
     {
         var root = SceneObject.CreateTemplate(spec.Key);
         root.Tag = TagOf(spec.Type);
-        root.Layer = spec.Movable ? UnitLayers.Reach : Layers.GravyGunObject;
+        root.Layer = Layers.GravyGunObject;
         root.Transform.LocalScale = new Vector3(spec.Size);
         var model = new SceneObject(UnitBones.Model, root.Transform).Transform;
 
@@ -59,7 +59,7 @@ internal static class UnitTemplates
         });
 
         var fire = spec.Flammable ? Fire(root.Transform, height) : null;
-        AddBody(root, height, spec.FourLegged ? 0.45f : 0.4f * spec.Look.Bulk, V(0f, height / 2f, spec.FourLegged ? 0.3f : 0.2f), 0.9f);
+        AddBody(root, height, spec.FourLegged ? 0.45f : 0.4f * spec.Look.Bulk);
         root.AddComponent<NavMeshAgent>(a =>
         {
             a.speed = spec.Speed;
@@ -85,24 +85,17 @@ internal static class UnitTemplates
             i.fireEffect = fire;
             i.bullet = spec.Attack == ATTACK_TYPE.RANGE ? shot : null;
             i.ShootPoint = shootPoint;
+            i.reachCenter = V(0f, height / 2f, spec.FourLegged ? 0.3f : 0.2f);
+            i.reachRadius = 0.9f;
         });
         HealthBar(root.Transform, item, height + BarHeightPad / spec.Size, spec.Type == ITEM_TYPE.ALLIES ? AllyBar : EnemyBar);
         return root;
     }
 
-    /// <summary>
-    /// The physics of a movable unit: a kinematic body whose solid capsule is the child "Body" on the pick layer
-    /// (with the unit's tag), and the contact trigger on the root, which carries the unit.
-    /// </summary>
-    internal static void AddBody(SceneObject root, float height, float radius, Vector3 reachCenter, float reach)
+    /// <summary>The physics of a movable unit: a kinematic body whose solid capsule is the child "Body" on the pick layer, with the unit's tag.</summary>
+    internal static void AddBody(SceneObject root, float height, float radius)
     {
         root.AddComponent<Rigidbody>(r => { r.isKinematic = true; r.useGravity = false; });
-        root.AddComponent<SphereCollider>(c =>
-        {
-            c.isTrigger = true;
-            c.center = reachCenter;
-            c.radius = reach;
-        });
         var body = new SceneObject("Body", root.Transform) { Tag = root.Tag, Layer = Layers.GravyGunObject };
         body.AddComponent<CapsuleCollider>(c =>
         {
