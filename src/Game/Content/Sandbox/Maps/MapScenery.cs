@@ -114,15 +114,15 @@ internal static class MapScenery
     private static void Stars(Transform map)
     {
         var stars = new SceneObject("Stars", map).Transform;
-        for (var i = 0; i < 140; i++)
+        for (var i = 0; i < 240; i++)
         {
             var u = Fract(i * 0.618034f);
             var v = Fract(i * 0.754877f + 0.1f);
             var yaw = u * MathF.Tau;
             var pitch = 0.08f + v * 1.35f;
             var dir = new Vector3(MathF.Cos(pitch) * MathF.Cos(yaw), MathF.Sin(pitch), MathF.Cos(pitch) * MathF.Sin(yaw));
-            var size = 1.2f + (i % 5) * 0.6f;
-            Glow(stars, "Star" + i, PrimitiveType.Sphere, dir * 700f, V(size, size, size), i % 7 == 0 ? new Color(1f, 0.85f, 0.7f) : new Color(0.9f, 0.93f, 1f));
+            var size = 3f + (i % 5) * 1.1f;
+            Glow(stars, "Star" + i, PrimitiveType.Sphere, dir * 650f, V(size, size, size), i % 7 == 0 ? new Color(1f, 0.85f, 0.7f) : new Color(0.9f, 0.93f, 1f));
         }
     }
 

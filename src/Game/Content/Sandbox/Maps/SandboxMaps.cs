@@ -26,7 +26,7 @@ public static class SandboxMaps
         Rock: new(0.62f, 0.36f, 0.24f), Accent: new(1f, 0.62f, 0.2f));
 
     public static readonly MapLook Space = new(
-        SkyTop: new(0.01f, 0.01f, 0.04f), SkyBottom: new(0.12f, 0.07f, 0.22f), Fog: new(0.08f, 0.06f, 0.16f), FogStart: 120f, FogEnd: 600f,
+        SkyTop: new(0.01f, 0.01f, 0.04f), SkyBottom: new(0.12f, 0.07f, 0.22f), Fog: new(0.08f, 0.06f, 0.16f), FogStart: 200f, FogEnd: 1400f,
         Ambient: new(0.3f, 0.3f, 0.45f), LightDirection: Vector3.Normalize(new Vector3(-0.4f, -0.8f, 0.45f)), Light: new(0.92f, 0.95f, 1f),
         Terrain: new(0.42f, 0.41f, 0.47f), Field: new(0.46f, 0.49f, 0.56f), FieldLines: new(0.32f, 0.36f, 0.44f),
         Rock: new(0.34f, 0.33f, 0.4f), Accent: new(0.3f, 0.9f, 1f));
