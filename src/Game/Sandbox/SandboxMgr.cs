@@ -1,11 +1,12 @@
 using System.Numerics;
 using Engine;
+using Game.Core;
 
 namespace Game.Sandbox;
 
 /// <summary>
-/// STUB (weapons issue): only the members the hand weapons call. The sandbox engineer replaces this file with the
-/// real sandbox manager.
+/// STUB (weapons issue): only the members the hand weapons and the sandbox HUD call. The sandbox engineer replaces
+/// this file with the real sandbox manager.
 /// </summary>
 public class SandboxMgr : Behaviour
 {
@@ -13,6 +14,12 @@ public class SandboxMgr : Behaviour
 
     /// <summary>The placed units are fighting.</summary>
     public bool fighting;
+
+    /// <summary>Player spawn point per map.</summary>
+    public Transform[] spawns = Array.Empty<Transform>();
+
+    /// <summary>The erase button's video badge, shown while no free erase is left.</summary>
+    public SceneObject? video;
 
     protected override void Awake() => Instance = this;
 
@@ -23,6 +30,16 @@ public class SandboxMgr : Behaviour
 
     /// <summary>Every movable placed unit starts fighting.</summary>
     public void Fight() => fighting = true;
+
+    public void StopFight() => fighting = false;
+
+    /// <summary>Removes every placed object: free once per visit, then each erase costs a video.</summary>
+    public void Erase()
+    {
+        fighting = false;
+        DataMgr.EraseCount -= 1;
+        video?.SetActive(DataMgr.EraseCount <= 0);
+    }
 
     /// <summary>Creates the palette's unit at the placing point.</summary>
     public void Create(Vector3 position) { _ = position; }
