@@ -53,6 +53,9 @@ internal static class HudStyle
         {
             Fitted(caption);
             caption.SceneObject.AddComponent<LocalizationText>(l => l.key = key);
+            // Right of the icon: a long caption wraps or shrinks instead of running under the icon.
+            if (button.Transform.Find("Icon")?.SceneObject.GetComponent<RectTransform>() is { } glyph)
+                caption.rectTransform.Stretch(glyph.anchoredPosition.X + glyph.sizeDelta.X * (1f - glyph.pivot.X) + 12f, 4f, 16f, 4f);
         }
         return button;
     }
