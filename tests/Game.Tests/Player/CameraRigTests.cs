@@ -118,4 +118,25 @@ public class CameraRigTests
         Assert.Equal(1.4f, reached.X, 2);
         Assert.Equal(2.3f, reached.Y, 2);
     }
+
+    [Fact]
+    public void A_wall_behind_the_character_pulls_the_camera_in_and_it_returns_when_clear()
+    {
+        using var rig = new CharacterRig(GAMEMODE.Star);
+        var pivot = new SceneObject("Pivot", rig.Character.Transform).Transform;
+        pivot.LocalPosition = new Vector3(0f, 1.65f, 0f);
+        var eye = new SceneObject("Eye", pivot).Transform;
+        var offset = new Vector3(1.4f, 0.7f, -3.9f);
+        eye.LocalPosition = offset;
+        eye.SceneObject.AddComponent<CameraCollision>();
+        var wall = new SceneObject("Wall");
+        wall.Transform.Position = new Vector3(0f, 2f, -2.5f);
+        wall.AddComponent<Engine.Physics.BoxCollider>(c => c.size = new Vector3(20f, 6f, 0.4f));
+        rig.Runner.Step(2);
+        Assert.InRange(eye.Position.Z, -2.2f, -1.4f);
+
+        Objects.Destroy(wall);
+        rig.Runner.Step(3);
+        Assert.Equal(offset, eye.LocalPosition);
+    }
 }

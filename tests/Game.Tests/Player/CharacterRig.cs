@@ -52,7 +52,7 @@ internal sealed class CharacterRig : IDisposable
         floor.Transform.Position = new Vector3(0, -0.5f, 0);
         floor.AddComponent<BoxCollider>(c => c.size = new Vector3(200, 1, 200));
 
-        var body = new SceneObject("Player") { Tag = "Player" };
+        var body = new SceneObject("Player") { Tag = "Player", Layer = Layers.Character };
         body.Transform.Position = new Vector3(0, 0.1f, 0);
         body.AddComponent<CharacterController>(c => c.center = new Vector3(0, 1, 0));
         var movement = body.AddComponent<Character_Movement>();

@@ -53,6 +53,7 @@ public static class PlayerBuilder
         eye.Transform.LocalPosition = CameraOffset;
         eye.AddComponent<Camera>(c => c.fieldOfView = 55f);
         eye.AddComponent<ViewTool>();
+        eye.AddComponent<CameraCollision>();
         model.Find("Pelvis/Spine/Aim")!.SceneObject.AddComponent<AimPitch>(a => a.pivot = pivot);
         model.Find("Pelvis/Spine/Aim/Gun")!.SceneObject.AddComponent<GunAim>(a => a.eye = eye.Transform);
 
