@@ -86,7 +86,6 @@ internal static class FootControlsBuilder
         return badge;
     }
 
-
     private static void WeaponButton(Transform root, GameCanvas canvas, Character character, GuideRects rects)
     {
         var face = UiFactory.Image("MainGun", root, V(1f, 0f), V(250f, 130f), V(-400f, 310f), ButtonColor, UiSprites.RoundedPanel(24));

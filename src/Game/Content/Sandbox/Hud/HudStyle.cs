@@ -17,7 +17,6 @@ internal static class HudStyle
     public static readonly Color CardColor = new(0.17f, 0.21f, 0.29f, 0.95f);
     public static readonly Color Muted = new(0.72f, 0.77f, 0.86f);
     public static readonly Color Health = new(1f, 0.36f, 0.36f);
-    public static readonly Color Good = new(0.3f, 0.85f, 0.55f);
     public static Color Accent => UiFactory.AccentColor;
 
     public static Vector2 V(float x, float y) => new(x, y);
