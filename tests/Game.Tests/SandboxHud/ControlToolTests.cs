@@ -102,4 +102,28 @@ public class ControlToolTests
         Assert.Equal(40, DataMgr.Volume);
         Assert.Equal(GAME_POPUPS.SETTING, hud.Canvas.ShownPopup);
     }
+
+    private sealed class MenuMusic : IMenuMusic
+    {
+        public int Updates;
+        public void UpdateVolume() => Updates++;
+    }
+
+    [Fact]
+    public void In_the_main_menu_the_music_follows_the_sound_slider_at_once()
+    {
+        using var world = new GameWorld();
+        world.Services();
+        var music = new MenuMusic();
+        var canvas = UiFactory.Canvas("Menu");
+        Game.Content.Sandbox.Hud.SettingsPopupBuilder.AddControls(canvas.Transform, -100f, music);
+        world.Runner.Step();
+        var sound = Objects.Find("Sound")!.GetComponent<Slider>()!;
+        sound.value = 30f;
+        sound.value = 55f;
+        Assert.Equal(2, music.Updates);
+        Assert.Equal(55, DataMgr.Volume);
+        Objects.Find("View")!.GetComponent<Slider>()!.value = 2f;
+        Assert.Equal(2, music.Updates);
+    }
 }

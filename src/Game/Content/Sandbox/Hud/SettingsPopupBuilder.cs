@@ -43,13 +43,16 @@ public static class SettingsPopupBuilder
         }
     }
 
-    /// <summary>The four settings rows, the first at <paramref name="top"/> below the parent's top edge.</summary>
-    public static void AddControls(Transform parent, float top)
+    /// <summary>
+    /// The four settings rows, the first at <paramref name="top"/> below the parent's top edge; the main menu passes
+    /// its music as <paramref name="main"/>, so the music follows the sound slider.
+    /// </summary>
+    public static void AddControls(Transform parent, float top, IMenuMusic? main = null)
     {
-        SliderRow(parent, "View", "setting_view", CONTROL_TYPE.VIEW, 0f, ViewMax, top, nameof(ControlTool.Update_View));
-        SliderRow(parent, "Sound", "setting_sound", CONTROL_TYPE.SOUND, 0f, SoundMax, top - 130f, nameof(ControlTool.Update_Sound));
+        SliderRow(parent, "View", "setting_view", CONTROL_TYPE.VIEW, 0f, ViewMax, top, nameof(ControlTool.Update_View), null);
+        SliderRow(parent, "Sound", "setting_sound", CONTROL_TYPE.SOUND, 0f, SoundMax, top - 130f, nameof(ControlTool.Update_Sound), main);
         SliderRow(parent, "Sensitivity", "setting_sensitivity", CONTROL_TYPE.SENSITIVITY, SensitivityMin, SensitivityMax, top - 260f,
-            nameof(ControlTool.Update_Sensitivity));
+            nameof(ControlTool.Update_Sensitivity), null);
 
         var y = top - 390f;
         Label("Label_Vibration", parent, "setting_vibration", 40f, V(0f, 1f), V(330f, 100f), V(60f, y), TextAnchor.MiddleLeft);
@@ -62,7 +65,8 @@ public static class SettingsPopupBuilder
         toggle.onValueChanged.AddPersistent(tool, nameof(ControlTool.Update_Vibration));
     }
 
-    private static void SliderRow(Transform parent, string name, string key, CONTROL_TYPE type, float min, float max, float y, string handler)
+    private static void SliderRow(Transform parent, string name, string key, CONTROL_TYPE type, float min, float max, float y, string handler,
+        IMenuMusic? main)
     {
         Label("Label_" + name, parent, key, 40f, V(0f, 1f), V(330f, 100f), V(60f, y), TextAnchor.MiddleLeft);
         var slider = UiFactory.Slider(name, parent, V(0f, 1f), V(540f, 72f), V(420f, y - 14f), min, max, min, wholeNumbers: true);
@@ -72,6 +76,7 @@ public static class SettingsPopupBuilder
         {
             c.type = type;
             c.sliderCom = slider;
+            c.main = main;
         });
         slider.onValueChanged.AddPersistent(tool, handler);
     }
