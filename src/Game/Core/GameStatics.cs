@@ -1,3 +1,4 @@
+using Game.Frontend;
 using Game.Host;
 
 namespace Game.Core;
@@ -11,5 +12,7 @@ internal static class GameStatics
         Constant.ResetStatics();
         LocalizationManager.ResetStatics();
         AudioMgr.ResetStatics();
+        DailyMgr.ResetStatics();
+        RankMgr.ResetStatics();
     }
 }
