@@ -190,10 +190,13 @@ public sealed class RankMgr : Behaviour
         for (var i = 0; i < a - 1; i++)
             list.Add(new RankingInfo { ranking = p + 2 - a + i, name = GetRandomName(), score = score + (i == 0 ? board.FirstAbove : board.SecondAbove) });
         list.Add(Player(p + 1, score));
+        // Each row below drops 100 or 200 from the one above it: the j-th lands within 100·j to 200·j under the player,
+        // and a lower rank never shows a higher score.
+        var below = score;
         for (var j = 1; j <= rows - a; j++)
         {
-            var r = Runtime.Random.Range(1, 2);
-            list.Add(new RankingInfo { ranking = p + j + 1, name = GetRandomName(), score = Math.Clamp(score - 100 * j * r, 0, score) });
+            below -= 100 * Runtime.Random.Range(1, 2);
+            list.Add(new RankingInfo { ranking = p + j + 1, name = GetRandomName(), score = Math.Clamp(below, 0, score) });
         }
     }
 

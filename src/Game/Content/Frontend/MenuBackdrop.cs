@@ -13,7 +13,7 @@ namespace Game.Content.Frontend;
 public static class MenuBackdrop
 {
     /// <summary>Every gun is shown about this long, however long it really is.</summary>
-    private const float ShowcaseLength = 2.1f;
+    private const float ShowcaseLength = 2.6f;
     private static readonly Vector3 StandAt = new(1.25f, 0f, 0.6f);
 
     private static readonly Color Concrete = new(0.62f, 0.63f, 0.64f);
@@ -33,7 +33,7 @@ public static class MenuBackdrop
             s.fogColor = new Color(0.6f, 0.42f, 0.4f);
             s.fogStart = 12f;
             s.fogEnd = 55f;
-            s.ambientColor = new Color(0.3f, 0.34f, 0.5f);
+            s.ambientColor = new Color(0.46f, 0.48f, 0.62f);
             s.lightColor = new Color(1f, 0.84f, 0.64f);
             s.lightDirection = Vector3.Normalize(new Vector3(-0.6f, -0.8f, 0.5f));
         });
@@ -75,8 +75,7 @@ public static class MenuBackdrop
 
         var turntable = new SceneObject("Turntable", stand.Transform);
         var holder = new SceneObject("Holder", turntable.Transform);
-        holder.Transform.LocalPosition = new Vector3(0f, 1.35f, 0f);
-        turntable.Transform.LocalEulerAngles = new Vector3(0f, 60f, 0f);
+        holder.Transform.LocalPosition = new Vector3(0f, 1.0f, 0f);
         turntable.AddComponent<ShowcaseTurntable>(t => t.bobber = holder.Transform);
 
         var guns = new SceneObject[WeaponCatalog.MainCount];
@@ -117,8 +116,8 @@ public static class MenuBackdrop
         Crate(new Vector3(-2.6f, 0.45f, 3.2f), 0.9f, 18f, Warning);
         Crate(new Vector3(-3.3f, 0.35f, 2.3f), 0.7f, -12f, Steel);
         Crate(new Vector3(-2.9f, 1.2f, 3.1f), 0.6f, 40f, Steel);
-        Crate(new Vector3(4.3f, 0.5f, 4.4f), 1f, -25f, new Color(0.86f, 0.16f, 0.1f));
-        Crate(new Vector3(4.9f, 0.35f, 3.2f), 0.7f, 10f, Warning);
+        Crate(new Vector3(5.4f, 0.5f, 4.6f), 1f, -25f, new Color(0.86f, 0.16f, 0.1f));
+        Crate(new Vector3(5.6f, 0.35f, 3.3f), 0.7f, 10f, Warning);
         var random = new GameRandom(7);
         for (var i = 0; i < 16; i++)
         {
@@ -129,8 +128,8 @@ public static class MenuBackdrop
                 new Vector3(w, h, w));
             block.Transform.LocalEulerAngles = new Vector3(0f, random.Range(-20f, 20f), 0f);
         }
-        Barrier(new Vector3(-1.4f, 0f, 6.5f));
-        Barrier(new Vector3(2.6f, 0f, 7.5f));
+        Barrier(new Vector3(-3.4f, 0f, 6.5f));
+        Barrier(new Vector3(6.2f, 0f, 8.5f));
     }
 
     private static void Crate(Vector3 at, float size, float yaw, Color color)

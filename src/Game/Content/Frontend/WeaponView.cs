@@ -76,9 +76,9 @@ public static class WeaponView
     /// <summary>Paging arrows either side of the stand, which stands right of centre.</summary>
     private static void Arrows(Transform view, MainMgr mgr)
     {
-        var prev = IconButton("Prev", view, V(0.5f, 0.5f), 120f, V(-170f, 60f), IconKind.Arrow, mgr.Button_Click, UiFactory.PanelColor);
+        var prev = IconButton("Prev", view, V(0.5f, 0.5f), 120f, V(-228f, 60f), IconKind.Arrow, mgr.Button_Click, UiFactory.PanelColor);
         prev.Transform.Find("Icon")!.LocalEulerAngles = new Vector3(0f, 0f, 180f);
-        IconButton("Next", view, V(0.5f, 0.5f), 120f, V(800f, 60f), IconKind.Arrow, mgr.Button_Click, UiFactory.PanelColor);
+        IconButton("Next", view, V(0.5f, 0.5f), 120f, V(632f, 60f), IconKind.Arrow, mgr.Button_Click, UiFactory.PanelColor);
     }
 
     private static void PlayButtons(Transform view, MainMgr mgr)
