@@ -10,7 +10,7 @@ namespace Game.Frontend;
 public sealed class ShowcaseTurntable : Behaviour
 {
     public float sideYaw = 90f;
-    public float swingDegrees = 65f;
+    public float swingDegrees = 45f;
     public float swingSeconds = 9f;
     public float bobHeight = 0.05f;
     public float bobSeconds = 3f;

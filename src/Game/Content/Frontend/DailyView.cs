@@ -28,8 +28,8 @@ public static class DailyView
         var panel = Popup(view, "daily_title", V(1420f, 980f), "DailyClose", mgr.Button_Click);
         ScreenParts.Label("Hint", panel, "daily_hint", 30f, V(0.5f, 1f), V(1000f, 50f), V(0f, -118f), MenuArt.SubtleText);
 
-        var normal = MenuArt.GradientTile("DailyNormal", new Color(0.98f, 0.7f, 0.25f), new Color(0.86f, 0.38f, 0.12f));
-        var claimed = MenuArt.GradientTile("DailyClaimed", new Color(0.42f, 0.44f, 0.5f), new Color(0.3f, 0.32f, 0.38f));
+        var normal = MenuArt.GradientTile("DailyNormal", new Color(0.3f, 0.46f, 0.86f), new Color(0.17f, 0.24f, 0.56f));
+        var claimed = MenuArt.GradientTile("DailyClaimed", new Color(0.36f, 0.37f, 0.41f), new Color(0.25f, 0.26f, 0.3f));
         var items = new DailyItem[DailyMgr.DayCount];
         for (var i = 0; i < items.Length; i++)
         {
@@ -66,14 +66,14 @@ public static class DailyView
         var background = UiFactory.Image("Day" + (index + 1), panel, V(0.5f, 0.5f), size, at, Color.White, normal);
         background.raycastTarget = false;
         var t = background.Transform;
-        ScreenParts.Label("Day", t, "daily_day" + (index + 1), 32f, V(0.5f, 1f), V(size.X - 24f, 50f), V(0f, -10f), Color.White);
+        ScreenParts.Label("Day", t, "daily_day" + (index + 1), 36f, V(0.5f, 1f), V(size.X - 24f, 50f), V(0f, -10f), Color.White);
         var pictures = UiFactory.Rect("Pictures", t, V(0.5f, 0.5f), V(size.X, 120f), V(0f, 12f)).Transform;
         var coin = UiFactory.Image("Coin", pictures, V(0.5f, 0.5f), V(96f, 96f), V(index == 6 ? 150f : 0f, 0f), MenuArt.Gold, UiSprites.Icon(IconKind.Coin));
         coin.raycastTarget = false;
         var weapon = UiFactory.Image("Weapon", pictures, V(0.5f, 0.5f), V(240f, 120f), V(index == 6 ? -100f : 0f, 0f), Color.White);
         weapon.raycastTarget = false;
         weapon.preserveAspect = true;
-        var desc = UiFactory.Text("Desc", t, "", 28f, TextAnchor.MiddleCenter, V(0.5f, 0f), V(size.X - 24f, 80f), V(0f, 12f));
+        var desc = UiFactory.Text("Desc", t, "", 32f, TextAnchor.MiddleCenter, V(0.5f, 0f), V(size.X - 24f, 80f), V(0f, 12f));
         desc.color = Color.White;
         return background.SceneObject.AddComponent<DailyItem>(d =>
         {
