@@ -24,6 +24,10 @@ public static class RankPanel
     public static RankMgr Build()
     {
         if (RankMgr.Instance is { IsDestroyed: false } live) return live;
+        // Nicknames and digits join the font atlas now rather than when a list first shows.
+        var glyphs = Runtime.Current.Ui.Glyphs;
+        foreach (var name in RankMgr.Names) glyphs.Require(name);
+        glyphs.Require(RankMgr.PlayerName + "0123456789");
         var canvas = UiFactory.Canvas("RankMgr", SortingOrder);
         var root = canvas.Transform;
         var click = root.SceneObject.AddComponent<AudioSource>();

@@ -69,6 +69,7 @@ public static class WeaponView
             {
                 c.namesZh[id] = WeaponCatalog.Main[id].NameZh;
                 c.namesEn[id] = WeaponCatalog.Main[id].NameEn;
+                Runtime.Current.Ui.Glyphs.Require(c.namesZh[id] + c.namesEn[id]);
             }
         });
     }
