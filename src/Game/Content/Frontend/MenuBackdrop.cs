@@ -17,7 +17,7 @@ public static class MenuBackdrop
     private static readonly Vector3 StandAt = new(1.25f, 0f, 0.6f);
 
     private static readonly Color Concrete = new(0.62f, 0.63f, 0.64f);
-    private static readonly Color StandDark = new(0.16f, 0.17f, 0.2f);
+    private static readonly Color StandDark = new(0.3f, 0.32f, 0.37f);
     private static readonly Color Accent = new(1f, 0.62f, 0.1f);
     private static readonly Color Warning = new(0.95f, 0.75f, 0.15f);
     private static readonly Color Steel = new(0.45f, 0.48f, 0.52f);
@@ -71,7 +71,7 @@ public static class MenuBackdrop
         Primitives.Create("Base", PrimitiveType.Cylinder, StandDark, stand.Transform, new Vector3(0f, 0.2f, 0f), new Vector3(1.9f, 0.2f, 1.9f));
         var ring = Primitives.Create("Ring", PrimitiveType.Cylinder, Accent, stand.Transform, new Vector3(0f, 0.41f, 0f), new Vector3(1.96f, 0.02f, 1.96f));
         ring.emission = Accent * 0.9f;
-        Primitives.Create("Top", PrimitiveType.Cylinder, Steel, stand.Transform, new Vector3(0f, 0.44f, 0f), new Vector3(1.7f, 0.02f, 1.7f));
+        Primitives.Create("Top", PrimitiveType.Cylinder, new Color(0.16f, 0.17f, 0.2f), stand.Transform, new Vector3(0f, 0.44f, 0f), new Vector3(1.7f, 0.02f, 1.7f));
 
         var turntable = new SceneObject("Turntable", stand.Transform);
         var holder = new SceneObject("Holder", turntable.Transform);
