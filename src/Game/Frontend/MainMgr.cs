@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Audio;
+using Engine.Input;
 using Engine.UI;
 using Game.Core;
 using Game.Host;
@@ -138,6 +139,24 @@ public sealed class MainMgr : Behaviour
         }
         Switch_View(DataMgr.MainView);
         DataMgr.MainView = MAIN_VIEW.MAIN;
+    }
+
+    /// <summary>Escape steps back as the close buttons do: leaderboard, showcase to modes, views to home, home to settings.</summary>
+    protected override void Update()
+    {
+        if (!Runtime.Input.GetKeyDown(Key.Escape)) return;
+        if (RankMgr.Instance is { content.ActiveSelf: true } board)
+        {
+            board.HideRanking();
+            return;
+        }
+        switch (CurrentView)
+        {
+            case MAIN_VIEW.MAIN: Button_Click("Setting"); break;
+            case MAIN_VIEW.WEAPON: Button_Click("WeaponClose"); break;
+            case MAIN_VIEW.NONE: break;
+            default: Button_Click("DailyClose"); break;
+        }
     }
 
     private void ChooseArenaMode(STAR_MODES mode)

@@ -140,6 +140,30 @@ public class MainMenuTests
     }
 
     [Fact]
+    public void Escape_steps_back_through_the_views()
+    {
+        using var world = new GameWorld();
+        var menu = Showcase(world);
+        void Escape()
+        {
+            world.Runtime.Input.SetKey(Engine.Input.Key.Escape, true);
+            world.Runner.Step();
+            world.Runtime.Input.SetKey(Engine.Input.Key.Escape, false);
+            world.Runner.Step();
+        }
+        Escape();
+        Assert.Equal(MAIN_VIEW.STAR, menu.CurrentView);
+        world.Click("Rank1");
+        Escape();
+        Assert.False(RankMgr.Instance!.content!.ActiveSelf);
+        Assert.Equal(MAIN_VIEW.STAR, menu.CurrentView);
+        Escape();
+        Assert.Equal(MAIN_VIEW.MAIN, menu.CurrentView);
+        Escape();
+        Assert.Equal(MAIN_VIEW.SETTING, menu.CurrentView);
+    }
+
+    [Fact]
     public void The_music_follows_the_volume_setting_at_once()
     {
         using var world = new GameWorld();
