@@ -53,7 +53,7 @@ public static class MenuWidgets
         ScreenParts.Label("Text", t, titleKey, 46f, V(0.5f, 1f), V(size.X - 40f, 64f), V(0f, titleY), UiFactory.TextColor);
         if (descKey != null)
         {
-            var desc = ScreenParts.Label("Desc", t, descKey, 28f, V(0.5f, 1f), V(size.X - 48f, 84f), V(0f, titleY - 66f), MenuArt.SubtleText);
+            var desc = ScreenParts.Label("Desc", t, descKey, 30f, V(0.5f, 1f), V(size.X - 48f, 84f), V(0f, titleY - 66f), MenuArt.SubtleText);
             desc.alignment = TextAnchor.UpperCenter;
         }
         var play = UiFactory.Image("Play", t, V(0.5f, 0f), V(size.X - 64f, 72f), V(0f, 24f), UiFactory.AccentColor, UiSprites.RoundedPanel(20));

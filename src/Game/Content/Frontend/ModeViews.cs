@@ -10,8 +10,8 @@ namespace Game.Content.Frontend;
 /// <summary>The three choice views of the menu: sandbox maps, run courses and arena modes, each as three cards.</summary>
 public static class ModeViews
 {
-    private static readonly Vector2 PanelSize = V(1560f, 860f);
-    private static readonly Vector2 CardSize = V(440f, 620f);
+    private static readonly Vector2 PanelSize = V(1560f, 800f);
+    private static readonly Vector2 CardSize = V(440f, 560f);
 
     private sealed record Choice(string Name, string TitleKey, string DescKey, Sprite Picture);
 
