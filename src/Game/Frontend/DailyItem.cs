@@ -18,6 +18,9 @@ public sealed class DailyItem : Behaviour
     public Image? obj_Weapon;
     public Text? text_Desc;
 
+    /// <summary>A mark over a claimed tile; optional.</summary>
+    public SceneObject? obj_Claimed;
+
     /// <summary><paramref name="type"/>: 0 coins, 1 weapon, 2 both; <paramref name="icon"/> replaces the weapon picture when given.</summary>
     public void SetReward(int type, string desc, Sprite? icon)
     {
@@ -30,5 +33,6 @@ public sealed class DailyItem : Behaviour
     public void UpdateState(bool disabled)
     {
         if (img_Com != null) img_Com.sprite = disabled ? img_Disabled : img_Normal;
+        obj_Claimed?.SetActive(disabled);
     }
 }

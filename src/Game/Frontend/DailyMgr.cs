@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Audio;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Core;
@@ -20,6 +21,10 @@ public sealed class DailyMgr : Behaviour
     public Sprite?[] weapons = new Sprite?[3];
     public SceneObject? dotHint;
     public Button? getButton;
+
+    /// <summary>The sound of a claim; optional.</summary>
+    public AudioSource? audio_Reward;
+    public AudioClip? clip_Reward;
 
     private int days;
     private string day = "";
@@ -52,6 +57,7 @@ public sealed class DailyMgr : Behaviour
         // The button is disabled after a claim; a call from elsewhere must not pay twice either.
         if (Received) return;
         if (days < DayCount) Grant(days);
+        VolumeRule.PlayOneShot(audio_Reward, clip_Reward);
         days++;
         day = date;
         Prefs.SetInt(DataMgr.KeyDailyDays, days);

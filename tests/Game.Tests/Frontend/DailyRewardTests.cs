@@ -12,7 +12,7 @@ public class DailyRewardTests
         world.Restart();
     }
 
-    private static bool Claimed(DailyItem tile) => tile.img_Com!.sprite == tile.img_Disabled;
+    private static bool Claimed(DailyItem tile) => tile.img_Com!.sprite == tile.img_Disabled && tile.obj_Claimed!.ActiveSelf;
 
     [Fact]
     public void A_first_start_opens_the_calendar_and_one_claim_a_day_pays_and_closes_it()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Audio;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Content.Scenes;
@@ -46,6 +47,8 @@ public static class DailyView
             d.items = items;
             d.dotHint = dotHint;
             d.getButton = claim;
+            d.audio_Reward = claim.SceneObject.AddComponent<AudioSource>();
+            d.clip_Reward = SoundBank.Shared.Get(SoundNames.Coin);
             for (var w = 0; w < RewardWeapons.Length; w++) d.weapons[w] = WeaponIcons.For(WeaponCatalog.Main[RewardWeapons[w]]);
         });
         view.SceneObject.SetActive(false);
@@ -73,6 +76,9 @@ public static class DailyView
         var weapon = UiFactory.Image("Weapon", pictures, V(0.5f, 0.5f), V(240f, 120f), V(index == 6 ? -100f : 0f, 0f), Color.White);
         weapon.raycastTarget = false;
         weapon.preserveAspect = true;
+        var claimedMark = UiFactory.Image("Claimed", t, V(1f, 1f), V(64f, 64f), V(-12f, -10f), new Color(0.45f, 0.9f, 0.5f), MenuArt.Check());
+        claimedMark.raycastTarget = false;
+        claimedMark.SceneObject.SetActive(false);
         var desc = UiFactory.Text("Desc", t, "", 32f, TextAnchor.MiddleCenter, V(0.5f, 0f), V(size.X - 24f, 80f), V(0f, 12f));
         desc.color = Color.White;
         return background.SceneObject.AddComponent<DailyItem>(d =>
@@ -83,6 +89,7 @@ public static class DailyView
             d.obj_Coin = coin.SceneObject;
             d.obj_Weapon = weapon;
             d.text_Desc = desc;
+            d.obj_Claimed = claimedMark.SceneObject;
         });
     }
 }

@@ -97,6 +97,16 @@ public static class MenuArt
         return Min(withGap, Ring(x, y, 38, 17, 8, 3.5f), Ring(x, y, 58, 17, 8, 3.5f));
     });
 
+    /// <summary>A bold tick, for claimed days.</summary>
+    public static Sprite Check() => Icon("IconCheck", (x, y) => MathF.Min(Segment(x, y, 18, 50, 40, 72, 8), Segment(x, y, 40, 72, 80, 26, 8)));
+
+    private static float Segment(float x, float y, float ax, float ay, float bx, float by, float halfWidth)
+    {
+        float px = x - ax, py = y - ay, dx = bx - ax, dy = by - ay;
+        var h = Math.Clamp((px * dx + py * dy) / (dx * dx + dy * dy), 0f, 1f);
+        return MathF.Sqrt((px - dx * h) * (px - dx * h) + (py - dy * h) * (py - dy * h)) - halfWidth;
+    }
+
     private static Sprite Icon(string name, Func<float, float, float> sdf)
     {
         lock (Cache)
