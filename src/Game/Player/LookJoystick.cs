@@ -171,6 +171,7 @@ public class LookJoystick : Behaviour, IPointerDownHandler, IPointerUpHandler, I
             // Mouse movement is in window pixels, y down; the look value is y up.
             input += new Vector2(mouse.X * MouseScale.X, -mouse.Y * MouseScale.Y);
         }
+        input += devices.StickLook;
         UpdateHeldButtons(devices, captured);
 
         PlaceButton(shoot_Btn, shoot_follow, shootPoint);
