@@ -39,10 +39,10 @@ public static class MenuWidgets
     }
 
     /// <summary>
-    /// A clickable card: a picture on top, a title and a line of description under it. The card's object name is
+    /// A clickable card: a picture on top, a title and a description under it. The card's object name is
     /// the button name its clicks report.
     /// </summary>
-    public static Button Card(string name, Transform parent, Vector2 offset, Vector2 size, Sprite picture, string titleKey, string? descKey,
+    public static Button Card(string name, Transform parent, Vector2 offset, Vector2 size, Sprite picture, string titleKey, string descKey,
         Action<string> onClick)
     {
         var card = UiFactory.Image(name, parent, V(0.5f, 0.5f), size, offset, MenuArt.CardColor, UiSprites.RoundedPanel(24));
@@ -51,11 +51,8 @@ public static class MenuWidgets
         UiFactory.Image("Picture", t, V(0.5f, 1f), V(size.X - 32f, pictureHeight), V(0f, -16f), Color.White, picture).raycastTarget = false;
         var titleY = -pictureHeight - 40f;
         ScreenParts.Label("Text", t, titleKey, 46f, V(0.5f, 1f), V(size.X - 40f, 64f), V(0f, titleY), UiFactory.TextColor);
-        if (descKey != null)
-        {
-            var desc = ScreenParts.Label("Desc", t, descKey, 30f, V(0.5f, 1f), V(size.X - 48f, 84f), V(0f, titleY - 66f), MenuArt.SubtleText);
-            desc.alignment = TextAnchor.UpperCenter;
-        }
+        var desc = ScreenParts.Label("Desc", t, descKey, 30f, V(0.5f, 1f), V(size.X - 48f, 84f), V(0f, titleY - 66f), MenuArt.SubtleText);
+        desc.alignment = TextAnchor.UpperCenter;
         var play = UiFactory.Image("Play", t, V(0.5f, 0f), V(size.X - 64f, 72f), V(0f, 24f), UiFactory.AccentColor, UiSprites.RoundedPanel(20));
         play.raycastTarget = false;
         UiFactory.Image("Icon", play.Transform, V(0.5f, 0.5f), V(44f, 44f), default, Color.White, UiSprites.Icon(IconKind.Play)).raycastTarget = false;
