@@ -157,6 +157,8 @@ public class SandboxMgr : Behaviour
             PoolMgr.Instance.Push(allItems[i]);
         }
         allItems.Clear();
+        GameCanvas.ClearAllEvents();
+        GameCanvas.Instance?.enterBtn?.SetActive(false);
         ShowVideoBadge();
         MessageMgr.Instance?.Show(ErasedMessage, 2f);
     }
