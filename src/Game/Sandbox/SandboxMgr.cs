@@ -44,8 +44,6 @@ public class SandboxMgr : Behaviour
     private int map;
     private bool obstaclesChanged;
 
-    public int Map => map;
-
     protected override void Awake()
     {
         Instance = this;
