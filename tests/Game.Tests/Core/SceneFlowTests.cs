@@ -3,6 +3,7 @@ using Game.Content.Scenes;
 using Game.Content.Scenes.Interim;
 using Game.Core;
 using Game.Frontend;
+using Game.Sandbox;
 using Game.Host;
 
 namespace Game.Tests.Core;
@@ -147,9 +148,17 @@ public class SceneFlowTests
         Assert.Equal(handOff, HandOffs().Single(h => h == handOff));
         if (scene == "Star") Assert.Equal(0, DataMgr.WeaponIndex);
 
-        world.Click("Home");
+        if (scene == SceneFlow.Game) HudButton(world, "Home");
+        else world.Click("Home");
         Assert.Equal(SceneFlow.Loading, world.ActiveScene);
         world.RunUntilScene(SceneFlow.Main);
+    }
+
+    /// <summary>The sandbox has its own HUD; the other play scenes are still interim screens.</summary>
+    private static void HudButton(GameWorld world, string name)
+    {
+        if (world.ActiveScene == SceneFlow.Game) world.Find<GameCanvas>().Button_Click(name);
+        else world.Find<InterimPlayScene>().Button_Click(name);
     }
 
     [Theory]
@@ -182,7 +191,7 @@ public class SceneFlowTests
         world.Boot(from);
         world.RunUntilScene(from);
         DataMgr.RunMapIndex = 2;
-        world.Find<InterimPlayScene>().Button_Click(button);
+        HudButton(world, button);
         world.RunUntilScene(target);
         Assert.Equal(view, DataMgr.MainView);
         if (target == "Run") Assert.Equal(0, DataMgr.RunMapIndex);
