@@ -1,4 +1,6 @@
+using System.Numerics;
 using Engine;
+using Engine.Physics;
 using Game.Core;
 using Game.Run;
 
@@ -38,13 +40,24 @@ public class RunCourseTests
         Assert.Equal(Enumerable.Range(1, points - 1), checkpoints.Select(s => s.index));
         for (var i = 1; i < points; i++)
         {
-            // The revive point lies inside its own volume, further along than the one before.
+            // The revive point stands just before its own gate, further along than the one before.
             var volume = checkpoints[i - 1].Transform.Position;
             Assert.InRange(list[i].Position.Y, volume.Y - 2.1f, volume.Y);
-            Assert.Equal(volume.Z, list[i].Position.Z, 3);
+            Assert.Equal(volume.Z - 2f, list[i].Position.Z, 3);
             Assert.True(list[i].Position.Z > list[i - 1].Position.Z);
         }
         Assert.True(finish.Transform.Position.Z > list[^1].Position.Z);
+
+        // Every revive point stands on solid, still ground, clear of any sweeping arm.
+        var sweepers = new List<RunMover>();
+        run.Mgr.maps[course].GetComponentsInChildren(sweepers);
+        foreach (var point in list)
+        {
+            Assert.True(Physics.Raycast(point.Position + Vector3.UnitY, -Vector3.UnitY, out var hit, 1.5f, triggers: QueryTriggers.Ignore), $"{point.SceneObject.Name} floats");
+            Assert.Null(hit.Rigidbody);
+            foreach (var s in sweepers.Where(m => m.spin != 0f && m.SceneObject.Name == "Sweeper"))
+                Assert.True(Vector3.Distance(point.Position, s.Transform.Position) > s.GetComponent<BoxCollider>()!.size.X * 0.5f + 1f, $"{point.SceneObject.Name} is in a sweep");
+        }
     }
 
     [Fact]

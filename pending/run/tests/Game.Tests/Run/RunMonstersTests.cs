@@ -59,16 +59,13 @@ public class RunMonstersTests
     }
 
     [Fact]
-    public void A_hurt_monster_shows_a_bar_of_its_health_left()
+    public void A_monster_bar_shows_its_health_left()
     {
         using var run = new RunWorld(course: 0);
         var monster = run.Piece("Monsters0").GetComponent<RunMonsters>()!.monsters[0];
-        var bar = monster.Transform.FindDeep("HealthBar")!;
-        run.Step();
-        Assert.False(bar.SceneObject.ActiveSelf);
+        var fill = monster.Transform.FindDeep("HealthBar")!.FindDeep("Fill")!;
         monster.Hurt(null, monster.health * 0.25f);
         run.Step();
-        Assert.True(bar.SceneObject.ActiveSelf);
-        Assert.Equal(0.75f, bar.FindDeep("Fill")!.LocalScale.X, 3);
+        Assert.Equal(0.75f, fill.LocalScale.X, 3);
     }
 }

@@ -33,4 +33,18 @@ public class RunMoverTests
         var moved = run.Player.Transform.Position - start;
         Assert.True(new Vector2(moved.X, moved.Z).Length() > 0.5f, $"moved {moved}");
     }
+
+    [Fact]
+    public void Moving_pieces_stand_still_while_a_popup_pauses_the_course()
+    {
+        using var run = new RunWorld(course: 1);
+        var ram = run.Piece("Ram").GetComponent<RunMover>()!;
+        run.FallOff();
+        var at = ram.Transform.Position;
+        run.Seconds(1f);
+        Assert.Equal(at, ram.Transform.Position);
+        run.Canvas.Button_Click("ReviveFree");
+        run.Seconds(0.5f);
+        Assert.NotEqual(at, ram.Transform.Position);
+    }
 }

@@ -14,6 +14,7 @@ namespace Game.Content.Run;
 /// </summary>
 internal sealed class CourseKit
 {
+    public const float ReviveBack = 2f;
     private const float GateHeight = 4f;
     private const float SupportDepth = 24f;
     private static readonly Color Pole = new(0.92f, 0.92f, 0.95f);
@@ -67,11 +68,14 @@ internal sealed class CourseKit
         points.Add(Point("Start", top));
     }
 
-    /// <summary>A gate across the path at <paramref name="at"/> (on a surface): the next checkpoint.</summary>
+    /// <summary>
+    /// A gate across the path at <paramref name="at"/> (on a surface): the next checkpoint. Its revive point stands
+    /// <see cref="ReviveBack"/> before the gate, so a revived player sees the gate ahead instead of its underside.
+    /// </summary>
     public SavePoint Checkpoint(Vector3 at, float width, bool guide = false)
     {
         var index = points.Count;
-        points.Add(Point("Point" + index, at));
+        points.Add(Point("Point" + index, at - new Vector3(0f, 0f, ReviveBack)));
         var gate = Gate("Checkpoint" + index, at, width, palette.Waiting, palette.Trim, checkered: false);
         return Trigger(gate, at, width, index, ended: false, guide);
     }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Engine.Animation;
 using Engine.Rendering;
-using Game.Run;
 using static Game.Content.Player.RigParts;
 
 namespace Game.Content.Run;
@@ -97,7 +96,7 @@ internal static class MonsterRig
         .Rotate(Body, x: k => k.At(0, 14).At(0.4f, 30).At(1, 14))
         .Rotate(ArmL, x: k => k.At(0, -70).At(0.3f, -150).At(0.6f, 10).At(1, -70))
         .Rotate(ArmR, x: k => k.At(0, -70).At(0.3f, -150).At(0.6f, 10).At(1, -70))
-        .Event(0.35f, nameof(MonsterVoice.OnAttack));
+        .Event(0.35f, "OnAttack");
 
     private static readonly AnimationClip Death = AnimationClip.Build("MonsterDeath", 0.9f, loop: false)
         .Rotate(Body, x: k => k.At(0, 0).At(0.6f, -85).At(1, -90))
@@ -106,7 +105,7 @@ internal static class MonsterRig
         .Rotate(ArmR, z: k => k.At(0, 10).At(1, 80))
         .Rotate(LegL, x: k => k.At(0, 0).At(1, -20))
         .Rotate(LegR, x: k => k.At(0, 0).At(1, -20))
-        .Event(0.02f, nameof(MonsterVoice.OnDeath));
+        .Event(0.02f, "OnDeath");
 
     // Declared after the clips: static fields start in text order.
     public static readonly AnimatorController Controller = BuildController();

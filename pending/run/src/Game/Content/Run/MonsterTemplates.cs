@@ -7,8 +7,6 @@ using Engine.Physics;
 using Engine.Rendering;
 using Game.Content.Weapons;
 using Game.Core;
-using Game.Player;
-using Game.Run;
 using Game.Sandbox;
 
 namespace Game.Content.Run;
@@ -20,7 +18,8 @@ namespace Game.Content.Run;
 /// </summary>
 public sealed class MonsterTemplates
 {
-    private static readonly Color BarBack = new(0.1f, 0.1f, 0.12f);
+    private static readonly Lazy<Sprite> White = new(() => Sprite.FromPixels("MonsterWhite", 1, 1, new byte[] { 255, 255, 255, 255 }));
+    private static readonly Color BarBack = new(0.08f, 0.08f, 0.1f, 0.85f);
     private static readonly Color BarFill = new(1f, 0.3f, 0.2f);
     private static readonly MonsterRig.Look BruteLook = new(new Color(0.86f, 0.2f, 0.12f), new Color(1f, 0.62f, 0.35f), new Color(0.98f, 0.9f, 0.7f), new Color(1f, 0.95f, 0.2f), 1f);
     private static readonly MonsterRig.Look SpitterLook = new(new Color(0.98f, 0.52f, 0.1f), new Color(1f, 0.82f, 0.4f), new Color(0.45f, 0.12f, 0.08f), new Color(0.3f, 1f, 0.4f), 0.85f);
@@ -41,18 +40,25 @@ public sealed class MonsterTemplates
     {
         var bar = new SceneObject("HealthBar", root.Transform);
         bar.Transform.LocalPosition = new Vector3(0f, height, 0f);
-        bar.AddComponent<HealthTool>();
-        var holder = new SceneObject("Bar", bar.Transform).Transform;
-        holder.LocalScale = new Vector3(1f, 0.14f, 0.02f);
-        Primitives.Create("Back", PrimitiveType.Box, BarBack, holder);
-        // Deeper than the back, so it shows in front from either side.
-        var fill = Primitives.Create("Fill", PrimitiveType.Box, BarFill, holder, Vector3.Zero, new Vector3(1f, 0.8f, 1.5f));
-        fill.emission = BarFill * 0.5f;
-        root.AddComponent<MonsterHealthBar>(h =>
+        var back = bar.AddComponent<SpriteRenderer>(r =>
         {
-            h.unit = unit;
-            h.bar = bar;
-            h.fill = fill.Transform;
+            r.sprite = White.Value;
+            r.color = BarBack;
+            r.size = new Vector2(1.08f, 0.16f);
+        });
+        var fill = new SceneObject("Fill", bar.Transform);
+        fill.Transform.LocalPosition = new Vector3(0f, 0f, -0.01f);
+        var fillRenderer = fill.AddComponent<SpriteRenderer>(r =>
+        {
+            r.sprite = White.Value;
+            r.color = BarFill;
+            r.size = new Vector2(1f, 0.1f);
+        });
+        bar.AddComponent<UnitHealthBar>(h =>
+        {
+            h.item = unit;
+            h.back = back;
+            h.fill = fillRenderer;
         });
     }
 
@@ -79,7 +85,7 @@ public sealed class MonsterTemplates
         var model = MonsterRig.Build(root.Transform, look);
         model.SceneObject.AddComponent<Animator>(a => a.Controller = MonsterRig.Controller);
         var voice = model.SceneObject.AddComponent<AudioSource>();
-        model.SceneObject.AddComponent<MonsterVoice>(v =>
+        model.SceneObject.AddComponent<UnitFeedback>(v =>
         {
             v.voice = voice;
             v.attackClip = SoundBank.Shared.Get(SoundNames.MonsterAttack);
@@ -110,7 +116,6 @@ public sealed class MonsterTemplates
         {
             u.type = ITEM_TYPE.ENEMIES;
             u.movable = true;
-            u.flammable = true;
             u.invincible = false;
             u.attack = attack;
             u.health = health;

@@ -16,8 +16,8 @@ internal static class NightCourse
         k.Start(new Vector3(0f, 0f, 0f), new Vector3(10f, 1f, 12f));
         k.Platform(new Vector3(0f, 0f, 14f), new Vector3(2f, 1f, 14f));
         k.Platform(new Vector3(0f, 0f, 28f), new Vector3(10f, 1f, 12f));
-        k.Sweeper(new Vector3(0f, 0f, 27.5f), 9f, 80f);
-        k.Checkpoint(new Vector3(0f, 0f, 32.5f), 10f, guide: true);
+        k.Sweeper(new Vector3(0f, 0f, 26.5f), 7f, 80f);
+        k.Checkpoint(new Vector3(0f, 0f, 33.5f), 10f, guide: true);
 
         k.Turntable(new Vector3(0f, 0.5f, 41.5f), 7f, 30f);
         k.Platform(new Vector3(0f, 1f, 53f), new Vector3(8f, 1f, 10f));
