@@ -8,6 +8,9 @@ public static class Scenarios
         yield return new Core.EmptySceneScenario();
         yield return new Core.FrameHooksScenario(10_000);
         foreach (var s in Navigation.NavScenarios.All()) yield return s;
+        yield return new Player.PlayTestScenario();
+        yield return new Sandbox.SandboxBattleScenario(100);
+        yield return new Sandbox.SandboxBattleScenario(250);
     }
 
     /// <summary>Measurements that report their own figures (rates, per-step costs) after the frame table.</summary>

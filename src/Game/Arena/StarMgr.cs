@@ -4,8 +4,8 @@ using Game.Core;
 namespace Game.Arena;
 
 /// <summary>
-/// STUB (weapons issue): only the members the hand weapons read. The arena engineer replaces this file with the
-/// real arena manager.
+/// STUB (weapons issue): only the members the hand weapons and the arena's fall-out zone use. The arena engineer
+/// replaces this file with the real arena manager.
 /// </summary>
 public class StarMgr : Behaviour
 {
@@ -20,6 +20,9 @@ public class StarMgr : Behaviour
     public static float Add_WeaponRate;
 
     public static bool CurrentMode(STAR_MODES mode) => Star_Mode == mode;
+
+    /// <summary>Starts the game-over sequence; <paramref name="over"/> false is a loss.</summary>
+    public void Game_Over(bool over) { _ = over; }
 
     protected override void Awake() => Instance = this;
 

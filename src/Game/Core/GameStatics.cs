@@ -1,4 +1,5 @@
 using Game.Host;
+using Game.Sandbox;
 
 namespace Game.Core;
 
@@ -11,5 +12,7 @@ internal static class GameStatics
         Constant.ResetStatics();
         LocalizationManager.ResetStatics();
         AudioMgr.ResetStatics();
+        GameCanvas.ResetStatics();
+        GuideMgr.ResetStatics();
     }
 }
