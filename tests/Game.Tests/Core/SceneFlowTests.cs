@@ -3,6 +3,7 @@ using Game.Content.Scenes;
 using Game.Content.Scenes.Interim;
 using Game.Core;
 using Game.Host;
+using Game.Run;
 
 namespace Game.Tests.Core;
 
@@ -143,6 +144,12 @@ public class SceneFlowTests
         Assert.Equal(handOff, HandOffs().Single(h => h == handOff));
         if (scene == "Star") Assert.Equal(0, DataMgr.WeaponIndex);
 
+        // The course leads home from its settings popup.
+        if (scene == SceneFlow.Run)
+        {
+            world.Runner.Step();
+            world.Find<RunCanvas>().Open_Popup(RUN_POPUPS.SETTING);
+        }
         world.Click("Home");
         Assert.Equal(SceneFlow.Loading, world.ActiveScene);
         world.RunUntilScene(SceneFlow.Main);
@@ -178,7 +185,8 @@ public class SceneFlowTests
         world.Boot(from);
         world.RunUntilScene(from);
         DataMgr.RunMapIndex = 2;
-        world.Find<InterimPlayScene>().Button_Click(button);
+        if (from == SceneFlow.Run) world.Find<RunCanvas>().Button_Click(button);
+        else world.Find<InterimPlayScene>().Button_Click(button);
         world.RunUntilScene(target);
         Assert.Equal(view, DataMgr.MainView);
         if (target == "Run") Assert.Equal(0, DataMgr.RunMapIndex);

@@ -1,6 +1,7 @@
 using Engine;
 using Game.Content.Player;
 using Game.Content.Run;
+using Game.Content.Sandbox.Units;
 using Game.Content.Weapons;
 using Game.Core;
 using Game.Player;
@@ -16,6 +17,7 @@ public static class RunScene
 {
     public static void Build()
     {
+        UnitLayers.Setup(Runtime.Current.Physics);
         var monsters = new MonsterTemplates(WeaponTemplates.Current);
         var course = DataMgr.RunMapIndex;
         var courses = RunCourses.Build(monsters, course);

@@ -75,12 +75,11 @@ public sealed class MonsterTemplates
             c.radius = 0.55f * size;
             c.height = 1.9f * size;
         });
-        // Reach of the contact hit: a little beyond the body.
-        root.AddComponent<SphereCollider>(c =>
+        // Moved by its agent: a kinematic body, like every unit.
+        root.AddComponent<Rigidbody>(b =>
         {
-            c.isTrigger = true;
-            c.center = new Vector3(0f, 0.95f * size, 0.3f * size);
-            c.radius = 0.95f * size;
+            b.isKinematic = true;
+            b.useGravity = false;
         });
         var model = MonsterRig.Build(root.Transform, look);
         model.SceneObject.AddComponent<Animator>(a => a.Controller = MonsterRig.Controller);
@@ -123,6 +122,9 @@ public sealed class MonsterTemplates
             u.interval = interval;
             u.bullet = bullet;
             u.ShootPoint = mouth;
+            // Contact reach: a little beyond the body, in front.
+            u.reachCenter = new Vector3(0f, 0.95f * size, 0.3f * size);
+            u.reachRadius = 0.95f * size;
         });
         HealthBar(root, unit, 2.3f * size);
         return root;
