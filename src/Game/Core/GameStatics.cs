@@ -1,3 +1,4 @@
+using Game.Frontend;
 using Game.Host;
 using Game.Sandbox;
 
@@ -14,5 +15,7 @@ internal static class GameStatics
         AudioMgr.ResetStatics();
         GameCanvas.ResetStatics();
         GuideMgr.ResetStatics();
+        DailyMgr.ResetStatics();
+        RankMgr.ResetStatics();
     }
 }

@@ -15,7 +15,7 @@ public static class SceneCatalog
     {
         scenes.Register(SceneFlow.Health, () => HealthScene.Build(host));
         scenes.Register(SceneFlow.Loading, LoadingScene.Build);
-        scenes.Register(SceneFlow.Main, InterimScenes.BuildMain);
+        scenes.Register(SceneFlow.Main, MainScene.Build);
         scenes.Register(SceneFlow.Game, GameScene.Build);
         scenes.Register(SceneFlow.Run, RunScene.Build);
         scenes.Register(SceneFlow.Star, InterimScenes.BuildPlay);
