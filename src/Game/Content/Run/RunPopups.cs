@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Content.Sandbox.Hud;
 using Game.Content.Scenes;
 using Game.Run;
 
@@ -32,12 +33,17 @@ internal static class RunPopups
         return popups;
     }
 
+    /// <summary>The shared settings rows (field of view, sound, sensitivity, vibration) above resume, retry and home.</summary>
     private static SceneObject Setting(Transform root, RunCanvas canvas)
     {
-        var (screen, panel) = Frame("SettingPopup", root, "setting_title", new Vector2(760f, 640f), UiFactory.AccentColor);
-        ScreenParts.Button("SettingClose", panel, "common_resume", new Vector2(0.5f), Wide, new Vector2(0f, 40f), canvas.Button_Click, IconKind.Play);
-        ScreenParts.Button("Retry", panel, "common_retry", new Vector2(0.5f), Wide, new Vector2(0f, -100f), canvas.Button_Click, IconKind.Arrow);
-        ScreenParts.Button("Home", panel, "common_home", new Vector2(0.5f), Wide, new Vector2(0f, -240f), canvas.Button_Click, IconKind.Home);
+        var (screen, panel) = Frame("SettingPopup", root, "setting_title", new Vector2(1180f, 860f), UiFactory.AccentColor);
+        SettingsPopupBuilder.AddControls(panel, -150f);
+        var row = new Vector2(330f, 110f);
+        ScreenParts.Button("SettingClose", panel, "common_resume", new Vector2(0.5f, 0f), row, new Vector2(-360f, 44f), canvas.Button_Click, IconKind.Play);
+        ScreenParts.Button("Retry", panel, "common_retry", new Vector2(0.5f, 0f), row, new Vector2(0f, 44f), canvas.Button_Click, IconKind.Arrow)
+            .targetGraphic!.color = Quiet;
+        ScreenParts.Button("Home", panel, "common_home", new Vector2(0.5f, 0f), row, new Vector2(360f, 44f), canvas.Button_Click, IconKind.Home)
+            .targetGraphic!.color = Quiet;
         return screen;
     }
 
