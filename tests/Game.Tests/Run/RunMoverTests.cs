@@ -21,6 +21,19 @@ public class RunMoverTests
     }
 
     [Fact]
+    public void A_lift_raises_the_player_riding_it_to_the_upper_deck()
+    {
+        using var run = new RunWorld(course: 2);
+        var lift = run.Piece("Mover").GetComponent<RunMover>()!;
+        Assert.True(lift.travel.Y > 0f);
+        run.Teleport(lift.Transform.Position + new Vector3(0f, 0.35f, 0f));
+        run.Seconds(lift.period * 0.5f);
+        Assert.True(run.Player.Transform.Position.Y > lift.Transform.Position.Y + 0.2f, $"at {run.Player.Transform.Position.Y}, lift at {lift.Transform.Position.Y}");
+        Assert.True(run.Player.Transform.Position.Y > 5.5f);
+        Assert.False(run.Player.Dead);
+    }
+
+    [Fact]
     public void A_sweeper_arm_shoves_the_player_it_hits()
     {
         using var run = new RunWorld(course: 2);
