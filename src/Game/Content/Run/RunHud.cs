@@ -129,8 +129,8 @@ public static class RunHud
         var tips = new[]
         {
             Tip(root, "Tip0", "run_guide_move", new Vector2(0f, 0f), new Vector2(640f, 600f), new Vector2(-60f, -90f)),
-            Tip(root, "Tip1", "run_guide_jump", new Vector2(1f, 0f), new Vector2(-880f, 430f), new Vector2(150f, 50f)),
-            Tip(root, "Tip2", "run_guide_shoot", new Vector2(1f, 0f), new Vector2(-860f, 150f), new Vector2(150f, 40f)),
+            Tip(root, "Tip1", "run_guide_jump", new Vector2(1f, 0f), new Vector2(-470f, 405f), new Vector2(80f, -10f)),
+            Tip(root, "Tip2", "run_guide_shoot", new Vector2(1f, 0f), new Vector2(-500f, 125f), new Vector2(80f, -10f)),
         };
         return (mask, tips);
     }
