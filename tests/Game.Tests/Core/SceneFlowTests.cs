@@ -5,6 +5,7 @@ using Game.Core;
 using Game.Frontend;
 using Game.Sandbox;
 using Game.Host;
+using Game.Run;
 
 namespace Game.Tests.Core;
 
@@ -148,16 +149,17 @@ public class SceneFlowTests
         Assert.Equal(handOff, HandOffs().Single(h => h == handOff));
         if (scene == "Star") Assert.Equal(0, DataMgr.WeaponIndex);
 
-        if (scene == SceneFlow.Game) HudButton(world, "Home");
+        if (scene == SceneFlow.Game || scene == SceneFlow.Run) HudButton(world, "Home");
         else world.Click("Home");
         Assert.Equal(SceneFlow.Loading, world.ActiveScene);
         world.RunUntilScene(SceneFlow.Main);
     }
 
-    /// <summary>The sandbox has its own HUD; the other play scenes are still interim screens.</summary>
+    /// <summary>The sandbox and the course have their own HUDs; the arena is still an interim screen.</summary>
     private static void HudButton(GameWorld world, string name)
     {
         if (world.ActiveScene == SceneFlow.Game) world.Find<GameCanvas>().Button_Click(name);
+        else if (world.ActiveScene == SceneFlow.Run) world.Find<RunCanvas>().Button_Click(name);
         else world.Find<InterimPlayScene>().Button_Click(name);
     }
 
