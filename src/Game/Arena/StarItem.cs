@@ -254,6 +254,7 @@ public class StarItem : Behaviour
         }
         audioStep.volume = DataMgr.Volume / 100f;
         audioStep.Enabled = on;
+        if (on && !audioStep.isPlaying) audioStep.Play();
     }
 
     public void Attack()
