@@ -115,4 +115,24 @@ public class ParticleAndInputTests
         Assert.Equal(new[] { "a.png" }, shots);
         Assert.True(player.Finished);
     }
+
+    [Fact]
+    public void Screenshot_shows_the_frame_before_the_commands_that_follow_it()
+    {
+        var script = InputScript.Parse("down 5 5\nscreenshot held.png\nup 5 5", out _)!;
+        var player = new ScriptPlayer(script, new LogSink());
+        var input = new InputState();
+        var shots = new List<string>();
+
+        player.Apply(input, shots);
+        input.EndFrame();
+        player.Apply(input, shots);
+        Assert.Equal(new[] { "held.png" }, shots);
+        Assert.True(input.Pointers[0].Down);
+        Assert.False(input.Pointers[0].Released);
+        input.EndFrame();
+
+        player.Apply(input, shots);
+        Assert.True(input.Pointers[0].Released);
+    }
 }

@@ -57,6 +57,31 @@ public class ScreenChecks
         Assert.Contains("getChannel", run.Output);
     }
 
+    [Fact]
+    public void Play_test_shows_the_soldier_with_his_hud()
+    {
+        var dir = GameApp.TempFolder();
+        var shot = Path.Combine(dir, "play.png");
+        var run = GameApp.Run($"--scene PlayTest --frames 480 --screenshot \"{shot}\" --data-dir \"{dir}\"");
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        var png = Png.Read(shot);
+
+        int green = 0, shootRed = 0, soldierBlue = 0;
+        for (var y = 0; y < png.Height; y += 2)
+            for (var x = 0; x < png.Width; x += 2)
+            {
+                var (r, g, b) = png.Pixel(x, y);
+                var left = x < png.Width / 3;
+                var right = x > png.Width * 2 / 3;
+                if (left && y < png.Height / 8 && g > 180 && r < 140 && b < 140) green++;
+                if (right && y > png.Height * 2 / 3 && r > 200 && g < 120 && b < 110) shootRed++;
+                if (!left && !right && y > png.Height / 2 && b > 120 && r < 60 && g < 100) soldierBlue++;
+            }
+        Assert.True(green > 200, $"health bar: {green}");
+        Assert.True(shootRed > 500, $"shoot button: {shootRed}");
+        Assert.True(soldierBlue > 200, $"soldier: {soldierBlue}");
+    }
+
     /// <summary>Accent-orange pixels between two heights given as fractions of the picture.</summary>
     private static int Accent(Png png, float fromY, float toY)
     {

@@ -12,17 +12,23 @@ internal sealed class InputPoller
 {
     private readonly MovementAxes axes = new();
 
+    private const float LookDeadZone = 0.15f;
+
     public void Poll(InputState input, float deltaTime)
     {
         foreach (var (key, rl) in KeyBindings.Keyboard) input.SetKey(key, Raylib.IsKeyDown(rl));
         foreach (var (key, rl) in KeyBindings.Mouse) input.SetKey(key, Raylib.IsMouseButtonDown(rl));
         var stick = Vector2.Zero;
+        var look = Vector2.Zero;
         if (Raylib.IsGamepadAvailable(0))
         {
+            look = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightY));
+            if (look.LengthSquared() < LookDeadZone * LookDeadZone) look = Vector2.Zero;
             foreach (var (key, rl) in KeyBindings.Gamepad) input.SetKey(key, Raylib.IsGamepadButtonDown(0, rl));
             // Stick up reads negative in raylib; our "Vertical" is positive forward.
             stick = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
         }
+        input.StickLook = look;
         axes.Update(input, stick, deltaTime);
         UpdateCursor(input);
         if (input.CursorCaptured) input.LookDelta = Raylib.GetMouseDelta();

@@ -76,7 +76,8 @@ public sealed class ScriptPlayer
                 return true;
             case ScriptVerb.KeyDown: input.SetKey(c.Key, true); return false;
             case ScriptVerb.KeyUp: input.SetKey(c.Key, false); return false;
-            case ScriptVerb.Screenshot: screenshots.Add(c.Path); return false;
+            // The picture is taken after this frame is drawn, so the commands after it wait for the next frame.
+            case ScriptVerb.Screenshot: screenshots.Add(c.Path); return true;
             case ScriptVerb.Quit: QuitRequested = true; return true;
         }
         return false;

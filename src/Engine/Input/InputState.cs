@@ -34,6 +34,9 @@ public sealed class InputState
     /// <summary>Mouse movement this frame in pixels, for mouse look while the cursor is captured.</summary>
     public Vector2 LookDelta { get; set; }
 
+    /// <summary>A gamepad's right stick, −1..1 with y up, for looking around; zero inside its dead zone.</summary>
+    public Vector2 StickLook { get; set; }
+
     /// <summary>True while the cursor is captured for mouse look (the HUD then ignores the mouse).</summary>
     public bool CursorCaptured { get; set; }
 

@@ -164,7 +164,9 @@ public sealed partial class PhysicsWorld
     /// <summary>Pushes the capsule out of solid colliders it overlaps (bodies that moved into it, or a teleport).</summary>
     private Vector3 Depenetrate(Vector3 pos)
     {
-        var capsule = new SupportPrimitives.Capsule(moveRadius, moveHalfLength);
+        // Inflated by the contact gap: a capsule exactly touching a surface is pushed clear too, or every sweep from
+        // there starts in contact, finds no normal, and the ground reads as a wall (never grounded, never walking).
+        var capsule = new SupportPrimitives.Capsule(moveRadius + ContactGap, moveHalfLength);
         for (var iteration = 0; iteration < 4; iteration++)
         {
             var extent = new JVector(moveRadius + ContactGap, moveHalfLength + moveRadius + ContactGap, moveRadius + ContactGap);
@@ -179,7 +181,7 @@ public sealed partial class PhysicsWorld
                 if (!NarrowPhase.MprEpa(capsule, shape, body.Orientation, rel, out _, out _, out var n, out var depth, 0.01f)) continue;
                 if (depth <= 1e-5f) continue;
                 // The normal separates the other shape when moved along it, so the capsule goes the other way.
-                pos -= V(n) * (depth + ContactGap);
+                pos -= V(n) * depth;
                 moved = true;
             }
             if (!moved) break;

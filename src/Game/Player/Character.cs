@@ -1,26 +1,90 @@
+using System.Globalization;
 using Engine;
+using Engine.Animation;
+using Game.Core;
 using Game.Weapons;
 
 namespace Game.Player;
 
 /// <summary>
-/// STUB (weapons issue): only the members the weapons and projectiles use. The player engineer replaces this file
-/// with the real character.
+/// The player's body in a play scene: health, the weapon slots and the switch between them, shooting, burning,
+/// death with a dead body left behind, and revival per mode.
 /// </summary>
 public class Character : Behaviour
 {
+    public const float SandboxFallHeight = -1000f;
+    public const float FullEnergy = 10f;
+    private const float BurnPeriod = 0.5f;
+    private const float SwitchLock = 0.25f;
+    private const int SandboxLastMainWeapon = 6;
+    private const int ArenaLastMainWeapon = 13;
+    private const int DefaultMainWeapon = 1;
+    private const int DefaultOtherWeapon = 7;
+
     public static Character? Instance;
 
+    /// <summary>Jetpack energy in seconds of thrust; kept across scenes until a character sets it on start.</summary>
+    public static float Energy = FullEnergy;
+
+    /// <summary>The shoot button is held.</summary>
+    public static bool shooting;
+
     public GAMEMODE mode;
+    public float healthMax = 100f;
     public float health = 100f;
     public Character_Animation? animation;
+    public Character_Movement? movement;
     public Gravy_Movement? gravyMovement;
     public GravyTool? gravyTool;
+
+    /// <summary>Index 1 is the default main weapon, 1–6 the sandbox and run main weapons (1–13 in the arena),
+    /// 7 the syringe gun, 8 the water gun and 9 the flamethrower.</summary>
     public List<Weapon> weapons = new();
     public Weapon? gravyWeapon;
-
-    /// <summary>Standing in a burning patch.</summary>
+    public SceneObject? deathObj;
+    public Weapon? mainWeapon;
+    public Weapon? otherWeapon;
+    public Weapon? currentWeapon;
     public bool flaming;
+    public float flamInterval = BurnPeriod;
+    public bool holstered;
+    public float holsteredInterval;
+    public SceneObject? deadBody;
+
+    public bool Dead { get; private set; }
+
+    public static Weapon? MainWeapon
+    {
+        get => Instance == null ? null : Instance.mainWeapon ??= Instance.WeaponAt(DefaultMainWeapon);
+        set { if (Instance != null) Instance.mainWeapon = value; }
+    }
+
+    public static Weapon? OtherWeapon
+    {
+        get => Instance == null ? null : Instance.otherWeapon ??= Instance.WeaponAt(DefaultOtherWeapon);
+        set { if (Instance != null) Instance.otherWeapon = value; }
+    }
+
+    /// <summary>The weapon in hand; the gravity gun until something else is chosen.</summary>
+    public static Weapon? CurrentWeapon
+    {
+        get => Instance == null ? null : Instance.currentWeapon ??= Instance.gravyWeapon;
+        set { if (Instance != null) Instance.currentWeapon = value; }
+    }
+
+    private static ICharacterScene? Scene => CharacterScene.Current;
+
+    /// <summary>The main weapon with this id within the mode's range (the last match), else weapon 1.</summary>
+    public static Weapon? GetWeapon(int id)
+    {
+        if (Instance == null) return null;
+        var list = Instance.weapons;
+        var last = Math.Min(Instance.mode == GAMEMODE.Star ? ArenaLastMainWeapon : SandboxLastMainWeapon, list.Count - 1);
+        Weapon? found = null;
+        for (var i = 1; i <= last; i++)
+            if (list[i] != null && list[i].id == id) found = list[i];
+        return found ?? Instance.WeaponAt(DefaultMainWeapon);
+    }
 
     protected override void Awake() => Instance = this;
 
@@ -29,6 +93,192 @@ public class Character : Behaviour
         if (Instance == this) Instance = null;
     }
 
-    /// <summary>Damage counts in whole points.</summary>
-    public void Hurt(float damage) => health -= MathF.Truncate(damage);
+    protected override void Start()
+    {
+        switch (mode)
+        {
+            case GAMEMODE.Star:
+                Energy = FullEnergy;
+                healthMax = health = 100f;
+                MainWeapon = GetWeapon(Scene?.EndlessArena == true ? 0 : DataMgr.WeaponIndex);
+                Default_MainWeapon();
+                break;
+            case GAMEMODE.Run:
+                Energy = 0f;
+                Default_MainWeapon();
+                break;
+            default:
+                Energy = FullEnergy;
+                Scene?.HealthChanged(this);
+                ShowCurrentWeapon();
+                break;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (Dead) return;
+        if (BelowFallLimit())
+        {
+            Death();
+            return;
+        }
+
+        var weapon = CurrentWeapon;
+        if (shooting && weapon != null && weapon.CanShoot) weapon.Shoot();
+
+        var dt = Time.DeltaTime;
+        if (flaming && flamInterval <= 0f)
+        {
+            flamInterval = BurnPeriod;
+            Hurt(1f);
+        }
+        else if (flamInterval > 0f)
+        {
+            // Also counts down outside the fire, so a fresh burn hurts at once but stepping in and out gains nothing.
+            flamInterval -= dt;
+        }
+
+        if (holstered)
+        {
+            holsteredInterval -= dt;
+            if (holsteredInterval <= 0f) holstered = false;
+        }
+    }
+
+    private bool BelowFallLimit()
+    {
+        var y = Transform.Position.Y;
+        return mode switch
+        {
+            GAMEMODE.Run => y < (Scene?.LowerLimit ?? float.NegativeInfinity),
+            GAMEMODE.Sandbox => y <= SandboxFallHeight,
+            _ => false,
+        };
+    }
+
+    /// <summary>Takes the main weapon in hand at once, without the holster animation.</summary>
+    public void Default_MainWeapon()
+    {
+        currentWeapon = MainWeapon;
+        ShowCurrentWeapon();
+    }
+
+    /// <summary>0: the gravity gun; 1: the main weapon; 2: the other weapon. Dropped during the switch lock.</summary>
+    public void Switch_Weapon(int type)
+    {
+        if (holstered) return;
+        var next = type switch
+        {
+            0 => gravyWeapon,
+            1 => MainWeapon,
+            2 => OtherWeapon,
+            _ => null,
+        };
+        if (next == null || next == CurrentWeapon) return;
+        currentWeapon = next;
+
+        if (mode == GAMEMODE.Sandbox)
+        {
+            if (type != 0) GravyState(false);
+            Scene?.GravyButtonShown(next == gravyWeapon);
+        }
+        animation?.SetBool("Holstered", true);
+        holsteredInterval = SwitchLock;
+        holstered = true;
+    }
+
+    /// <summary>End of the holster animation: the chosen weapon appears in hand.</summary>
+    public void AnimationEndedHolster()
+    {
+        ShowCurrentWeapon();
+        animation?.SetBool("Holstered", false);
+        var weapon = CurrentWeapon;
+        if (mode == GAMEMODE.Sandbox && weapon != null && weapon != gravyWeapon)
+            Scene?.WeaponShown(weapon, weapon.cheat ? "∞" : weapon.amount.ToString(CultureInfo.InvariantCulture));
+    }
+
+    private void ShowCurrentWeapon()
+    {
+        var weapon = CurrentWeapon;
+        if (gravyWeapon != null) gravyWeapon.SceneObject.SetActive(weapon == gravyWeapon);
+        foreach (var w in weapons)
+            if (w != null) w.SceneObject.SetActive(w == weapon);
+        if (weapon?.controller is AnimatorController controller) animation?.SetController(controller);
+    }
+
+    public void ShootState(bool state)
+    {
+        shooting = state;
+        CurrentWeapon?.ShootState(state);
+    }
+
+    public void GravyState(bool state) => CurrentWeapon?.Gravy(state);
+
+    public void Flaming(bool state) => flaming = state;
+
+    /// <summary>Damage counts in whole points, truncated towards zero.</summary>
+    public void Hurt(float damage)
+    {
+        if (Dead) return;
+        health -= MathF.Truncate(damage);
+        Scene?.HealthChanged(this);
+        if (health <= 0f) Death();
+    }
+
+    public void Death()
+    {
+        if (Dead) return;
+        Dead = true;
+        ShootState(false);
+        Scene?.CharacterDied(this);
+        if (mode == GAMEMODE.Run) return;
+
+        if (deathObj != null) deadBody = Objects.Instantiate(deathObj, Transform.Position, Transform.Rotation);
+        SceneObject.SetActive(false);
+    }
+
+    public void Revive()
+    {
+        var controller = movement?.character;
+        if (controller != null) controller.Enabled = false;
+
+        switch (mode)
+        {
+            case GAMEMODE.Star:
+                Restore();
+                MoveTo(Scene?.SpawnPoint(Runtime.Prefs.GetInt(DataMgr.KeyStar, 0)));
+                break;
+            case GAMEMODE.Run:
+                MoveTo(Scene?.SpawnPoint(DataMgr.SavePoint));
+                break;
+            default:
+                Restore();
+                if (Transform.Position.Y <= SandboxFallHeight)
+                    MoveTo(Scene?.SpawnPoint(Runtime.Prefs.GetInt(DataMgr.KeyMap, 0)));
+                break;
+        }
+
+        if (controller != null) controller.Enabled = true;
+        if (deadBody != null) Objects.Destroy(deadBody);
+        deadBody = null;
+        Dead = false;
+    }
+
+    private void Restore()
+    {
+        health = 100f;
+        SceneObject.SetActive(true);
+        Scene?.HealthChanged(this);
+    }
+
+    private void MoveTo(Transform? point)
+    {
+        if (point == null) return;
+        Transform.Position = point.Position;
+        // A long fall leaves a large downward speed that would carry over to the new place.
+        movement?.StopVertical();
+    }
+
+    private Weapon? WeaponAt(int index) => index < weapons.Count ? weapons[index] : null;
 }

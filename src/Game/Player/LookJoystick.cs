@@ -1,13 +1,213 @@
+using System.Numerics;
 using Engine;
+using Engine.Input;
+using Engine.UI;
 
 namespace Game.Player;
 
 /// <summary>
-/// STUB (weapons issue): the look pad's release events that the guns invoke. The player engineer replaces this
-/// file with the real look pad.
+/// The HUD's look pad: a drag on it turns the camera. It holds the shoot button and (in the sandbox) the gravity
+/// button; a finger pressing one of those keeps aiming, and the button follows it. On the desktop a click on the
+/// pad captures the cursor: mouse movement then looks, and the left and right buttons (or a gamepad's triggers)
+/// press the two buttons.
 /// </summary>
-public class LookJoystick : Behaviour
+public class LookJoystick : Behaviour, IPointerDownHandler, IPointerUpHandler, IDragHandler, IPointerExitHandler,
+    IInitializePotentialDragHandler
 {
+    /// <summary>A drag of this many pixels in one frame or more gives a look value of length 1.</summary>
+    private const float FullDrag = 10f;
+
+    /// <summary>Mouse look in input units per pixel, horizontal and vertical (pitch turns at half the yaw rate).</summary>
+    private static readonly Vector2 MouseScale = new(0.025f, 0.05f);
+
+    /// <summary>A release within this many pixels of the press is a click, which captures the cursor.</summary>
+    private const float ClickSlop = 4f;
+
+    public RectTransform? shoot_Btn;
+    public RectTransform? gravy_Btn;
+    public CallbackList shootDownEvent = new();
     public CallbackList shootUpEvent = new();
+    public CallbackList gravyDownEvent = new();
     public CallbackList gravyUpEvent = new();
+
+    public Vector2 delta;
+    public Vector2 touch;
+
+    /// <summary>This frame's look value, y up: length 1 for a drag of 10 pixels or more.</summary>
+    public Vector2 input;
+    public Vector2 shootPoint;
+    public Vector2 gravyPoint;
+    public RectTransform? baseRect;
+    public bool shoot_follow;
+    public bool gravy_follow;
+    public bool drag;
+    public bool touched;
+    public int pointer_Id;
+
+    private Vector2 pressPoint;
+    private bool pressOnButton;
+    private bool heldShoot;
+    private bool heldGravy;
+
+    public float Horizontal => input.X;
+    public float vertical => input.Y;
+
+    protected override void Start()
+    {
+        baseRect ??= GetComponent<RectTransform>();
+        if (shoot_Btn != null) shootPoint = shoot_Btn.anchoredPosition;
+        if (gravy_Btn != null) gravyPoint = gravy_Btn.anchoredPosition;
+    }
+
+    protected override void OnEnable() => touched = false;
+
+    protected override void OnDisable()
+    {
+        // A control set hidden mid-press must not leave the character shooting.
+        if (touched) Release();
+        ReleaseHeldButtons();
+    }
+
+    public void OnInitializePotentialDrag(PointerEventData e) => e.useDragThreshold = false;
+
+    public void OnPointerDown(PointerEventData e)
+    {
+        if (touched) return;
+        touched = true;
+        pointer_Id = e.pointerId;
+        pressPoint = e.position;
+        pressOnButton = false;
+
+        if (IsHit(shoot_Btn, e.position))
+        {
+            pressOnButton = true;
+            shoot_follow = true;
+            shootDownEvent.Invoke();
+            var scene = CharacterScene.Current;
+            if (scene is { Guiding: true })
+            {
+                scene.GuideClick(shoot_Btn!.SceneObject);
+                Release();
+            }
+        }
+        if (IsHit(gravy_Btn, e.position))
+        {
+            pressOnButton = true;
+            gravyDownEvent.Invoke();
+            gravy_follow = true;
+        }
+
+        delta = e.position;
+        input = Vector2.Zero;
+        if (touched)
+        {
+            drag = true;
+            touch = e.position;
+        }
+    }
+
+    public void OnDrag(PointerEventData e)
+    {
+        // Only the tracked finger: another one resting on the pad would make the look jump between the two.
+        if (!touched || e.pointerId != pointer_Id) return;
+        drag = true;
+        touch = e.position;
+    }
+
+    public void OnPointerUp(PointerEventData e)
+    {
+        if (!touched || e.pointerId != pointer_Id) return;
+        var click = !pressOnButton && Vector2.Distance(e.position, pressPoint) <= ClickSlop;
+        Release();
+        if (click && e.pointerId == UiSystem.MousePointerId) Runtime.Input.RequestCursorCapture(true);
+    }
+
+    public void OnPointerExit(PointerEventData e)
+    {
+        if (!touched || e.pointerId != pointer_Id) return;
+        Release();
+    }
+
+    private void Release()
+    {
+        touched = false;
+        shoot_follow = false;
+        gravy_follow = false;
+        drag = false;
+        shootUpEvent.Invoke();
+        gravyUpEvent.Invoke();
+        input = Vector2.Zero;
+    }
+
+    private static bool IsHit(RectTransform? button, Vector2 point) =>
+        button != null && button.SceneObject.ActiveInHierarchy && button.ContainsScreenPoint(point);
+
+    protected override void Update()
+    {
+        if (drag)
+        {
+            input = touch - delta;
+            var length = input.Length();
+            if (length < 1f)
+            {
+                drag = false;
+            }
+            else
+            {
+                input = length > FullDrag ? input / length : input / FullDrag;
+                delta = touch;
+            }
+        }
+        else
+        {
+            input = Vector2.Zero;
+        }
+
+        var devices = Runtime.Input;
+        var captured = devices.CursorCaptured;
+        if (captured)
+        {
+            var mouse = devices.LookDelta;
+            // Mouse movement is in window pixels, y down; the look value is y up.
+            input += new Vector2(mouse.X * MouseScale.X, -mouse.Y * MouseScale.Y);
+        }
+        input += devices.StickLook;
+        UpdateHeldButtons(devices, captured);
+
+        PlaceButton(shoot_Btn, shoot_follow, shootPoint);
+        PlaceButton(gravy_Btn, gravy_follow, gravyPoint);
+    }
+
+    /// <summary>The mouse buttons (while the cursor is captured) and the gamepad triggers press the pad's buttons.</summary>
+    private void UpdateHeldButtons(InputState devices, bool captured)
+    {
+        var shootHeld = ((captured && devices.GetKey(Key.MouseLeft)) || devices.GetKey(Key.PadRightTrigger)) && IsShown(shoot_Btn);
+        if (shootHeld != heldShoot)
+        {
+            heldShoot = shootHeld;
+            (shootHeld ? shootDownEvent : shootUpEvent).Invoke();
+        }
+        var gravyHeld = ((captured && devices.GetKey(Key.MouseRight)) || devices.GetKey(Key.PadLeftTrigger)) && IsShown(gravy_Btn);
+        if (gravyHeld != heldGravy)
+        {
+            heldGravy = gravyHeld;
+            (gravyHeld ? gravyDownEvent : gravyUpEvent).Invoke();
+        }
+    }
+
+    private static bool IsShown(RectTransform? button) => button != null && button.SceneObject.ActiveInHierarchy;
+
+    private void ReleaseHeldButtons()
+    {
+        if (heldShoot) shootUpEvent.Invoke();
+        if (heldGravy) gravyUpEvent.Invoke();
+        heldShoot = heldGravy = false;
+    }
+
+    private void PlaceButton(RectTransform? button, bool follow, Vector2 rest)
+    {
+        if (button == null) return;
+        if (follow && baseRect != null) button.Transform.LocalPosition = new Vector3(baseRect.ScreenToLocal(touch), 0f);
+        else if (button.anchoredPosition != rest) button.anchoredPosition = rest;
+    }
 }

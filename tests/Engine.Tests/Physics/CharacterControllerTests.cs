@@ -49,6 +49,21 @@ public class CharacterControllerTests
         Assert.InRange(Feet(w), 0f, 0.02f);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.001f)]
+    public void StartingExactlyOnTheGroundGroundsAndWalks(float gap)
+    {
+        var (f, w) = Scene(new Vector3(0, gap, 0));
+        f.Steps(3);
+        Assert.True(w.cc.isGrounded);
+        w.walk = new Vector3(2, 0, 0);
+        f.Runner.RunSeconds(1f);
+        Assert.True(w.cc.isGrounded);
+        Assert.InRange(w.Transform.Position.X, 1.8f, 2.2f);
+        Assert.InRange(Feet(w), 0f, 0.02f);
+    }
+
     [Fact]
     public void WalkingIntoAWallStopsAtItAndSlidesAlong()
     {

@@ -22,5 +22,6 @@ public static class SceneCatalog
         scenes.Register(Checks.RenderCheckScene.Name, Checks.RenderCheckScene.Build);
         scenes.Register(Checks.WeaponRangeScene.Name, Checks.WeaponRangeScene.Build);
         scenes.Register(Checks.UiCheckScene.Name, Checks.UiCheckScene.Build);
+        scenes.Register(Checks.PlayTestScene.Name, Checks.PlayTestScene.Build);
     }
 }

@@ -1,0 +1,75 @@
+using System.Collections;
+using Engine;
+using Engine.Audio;
+using Engine.Input;
+using Engine.UI;
+using Game.Frontend;
+
+namespace Game.Player;
+
+/// <summary>
+/// The jetpack button: flies while energy lasts, makes a short plain jump when the tank is empty, and shows the
+/// tank's fill. Space (or the gamepad's south button) presses it on the desktop.
+/// </summary>
+public class EnergyTool : Behaviour, IPointerDownHandler, IPointerUpHandler
+{
+    private const float PlainJumpTime = 0.5f;
+
+    public Image? fill;
+    public AudioSource? audioSource;
+    public bool used;
+
+    private Routine? plainJump;
+
+    private static Character_Movement? Movement => Character.Instance?.movement;
+
+    public void OnPointerDown(PointerEventData e) => OnPointerDown();
+
+    public void OnPointerUp(PointerEventData e) => OnPointerUp();
+
+    public void OnPointerDown()
+    {
+        var movement = Movement;
+        if (Character.Energy > 0f)
+        {
+            used = true;
+            VolumeRule.PlayLoop(audioSource);
+            movement?.Jump();
+        }
+        else if (movement is { IsGrounded: true })
+        {
+            used = false;
+            movement.Jump();
+            StopRoutine(plainJump);
+            plainJump = StartRoutine(FallAfterPlainJump(movement));
+        }
+    }
+
+    public void OnPointerUp()
+    {
+        used = false;
+        if (audioSource != null) audioSource.Enabled = false;
+        Movement?.Fall();
+    }
+
+    private static IEnumerator FallAfterPlainJump(Character_Movement movement)
+    {
+        yield return new WaitRealSeconds(PlainJumpTime);
+        movement.Fall();
+    }
+
+    protected override void Update()
+    {
+        var keys = Runtime.Input;
+        if (keys.GetKeyDown(Key.Space) || keys.GetKeyDown(Key.PadSouth)) OnPointerDown();
+        if (keys.GetKeyUp(Key.Space) || keys.GetKeyUp(Key.PadSouth)) OnPointerUp();
+
+        if (used)
+        {
+            // A character that dies in flight leaves no jetpack burning for its revival.
+            if (Character.Energy <= 0f || Character.Instance is { Dead: true }) OnPointerUp();
+            else if (!CheatTool.MaxJetpack) Character.Energy -= Time.DeltaTime;
+        }
+        if (fill != null) fill.fillAmount = Character.Energy / Character.FullEnergy;
+    }
+}

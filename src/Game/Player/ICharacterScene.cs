@@ -1,0 +1,48 @@
+using Engine;
+using Game.Weapons;
+
+namespace Game.Player;
+
+/// <summary>
+/// What the character and its controls need from the play scene's manager and HUD (sandbox, arena or run course).
+/// The scene's manager registers itself in <see cref="CharacterScene.Current"/> when created and clears it when
+/// destroyed; every member has a do-nothing default so a scene implements only what it has.
+/// </summary>
+public interface ICharacterScene
+{
+    /// <summary>The HUD's health display shows the character's health (start, hurt, revive).</summary>
+    void HealthChanged(Character character) { }
+
+    /// <summary>The mode's reaction to the character's death: game over, fail popup, or death popup and end of the fight.</summary>
+    void CharacterDied(Character character) { }
+
+    /// <summary>Sandbox and arena: the player spawn point of that index; run course: the checkpoint of that index.</summary>
+    Transform? SpawnPoint(int index) => null;
+
+    /// <summary>Run course: the character dies below this height.</summary>
+    float LowerLimit => float.NegativeInfinity;
+
+    /// <summary>Sandbox: the gravity button is shown exactly while the gravity gun is in hand.</summary>
+    void GravyButtonShown(bool shown) { }
+
+    /// <summary>Sandbox: the weapon button shows the weapon's icon and its ammunition text.</summary>
+    void WeaponShown(Weapon weapon, string ammunition) { }
+
+    /// <summary>The HUD's character look pad, which the camera rig follows.</summary>
+    LookJoystick? LookPad => null;
+
+    /// <summary>Arena endless sub-mode: start weapon 0, movement speed buff.</summary>
+    bool EndlessArena => false;
+
+    /// <summary>Endless arena buff: extra movement speed as a fraction.</summary>
+    float PlayerSpeedBonus => 0f;
+
+    /// <summary>Run-course tutorial is highlighting a control: the character does not move.</summary>
+    bool Guiding => false;
+
+    /// <summary>Run-course tutorial: a highlighted control was used.</summary>
+    void GuideClick(SceneObject control) { }
+
+    /// <summary>Esc on the desktop: the HUD opens its settings (the cursor is already free).</summary>
+    void OpenSettings() { }
+}
