@@ -80,6 +80,9 @@ public class StarItem : Behaviour
     public float MaxHealth => maxHealth;
     public float Reach => distance_Max;
 
+    /// <summary>A melee blow has started and not yet landed or missed.</summary>
+    public bool WindingUp => hitPending;
+
     private static IStarPlayer? Player => IStarPlayer.Current;
 
     protected override void Awake()

@@ -4,6 +4,7 @@ using Engine;
 using Engine.Navigation;
 using Engine.Physics;
 using Game.Core;
+using Game.Player;
 
 namespace Game.Arena;
 
@@ -12,7 +13,7 @@ namespace Game.Arena;
 /// places allies, chooses targets for the units, counts the score, and runs the countdown, the endless buff
 /// choice, the revive offer and the game-over sequence with its grading.
 /// </summary>
-public class StarMgr : Behaviour
+public class StarMgr : Behaviour, ICharacterScene
 {
     public const int ChallengeTarget = 3500;
     public const float BossDelay = 40f;
@@ -89,6 +90,7 @@ public class StarMgr : Behaviour
     protected override void Awake()
     {
         Instance = this;
+        CharacterScene.Current = this;
         if (maps.Length > 0 && maps[0] != null) maps[0].SetActive(true);
         if (DataMgr.StarMapIndex is >= 0 and <= 2) Star_Mode = (STAR_MODES)DataMgr.StarMapIndex;
     }
@@ -96,6 +98,23 @@ public class StarMgr : Behaviour
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
+        if (CharacterScene.Current == this) CharacterScene.Current = null;
+    }
+
+    public void HealthChanged(Character character) => Canvas?.Update_Health(character.health);
+
+    public void CharacterDied(Character character) => Game_Over(false);
+
+    public LookJoystick? LookPad => Canvas?.characterLooked;
+
+    public bool EndlessArena => CurrentMode(STAR_MODES.ENDLESS);
+
+    public float PlayerSpeedBonus => CurrentMode(STAR_MODES.ENDLESS) ? Add_PlayerSpeed : 0f;
+
+    /// <summary>Esc opens the settings only in play, never over a popup.</summary>
+    public void OpenSettings()
+    {
+        if (Canvas is { control: { ActiveSelf: true } } canvas) canvas.Button_Click("Setting");
     }
 
     protected override void Start()

@@ -143,6 +143,13 @@ public class SceneFlowTests
         Assert.Equal(handOff, HandOffs().Single(h => h == handOff));
         if (scene == "Star") Assert.Equal(0, DataMgr.WeaponIndex);
 
+        if (scene == SceneFlow.Star)
+        {
+            // The arena's way home during play is in its settings, once the start tip is closed.
+            world.Runner.Step(2);
+            world.Click("Continue");
+            world.Click("Setting");
+        }
         world.Click("Home");
         Assert.Equal(SceneFlow.Loading, world.ActiveScene);
         world.RunUntilScene(SceneFlow.Main);
@@ -178,7 +185,8 @@ public class SceneFlowTests
         world.Boot(from);
         world.RunUntilScene(from);
         DataMgr.RunMapIndex = 2;
-        world.Find<InterimPlayScene>().Button_Click(button);
+        if (from == SceneFlow.Star) world.Find<Game.Arena.StarCanvas>().Button_Click(button);
+        else world.Find<InterimPlayScene>().Button_Click(button);
         world.RunUntilScene(target);
         Assert.Equal(view, DataMgr.MainView);
         if (target == "Run") Assert.Equal(0, DataMgr.RunMapIndex);

@@ -76,9 +76,9 @@ public static class ArenaMap
             var tint = Color.Lerp(new Color(0.8f, 0.85f, 1f), new Color(1f, 0.85f, 0.7f), Next(ref seed));
             Glow(space, "Star", PrimitiveType.Sphere, dir * 520f, new Vector3(size), tint);
         }
-        var planet = Glow(space, "Planet", PrimitiveType.Sphere, new Vector3(-320f, 170f, 420f), new Vector3(180f), new Color(0.42f, 0.24f, 0.6f));
+        var planet = Glow(space, "Planet", PrimitiveType.Sphere, new Vector3(-520f, 300f, 760f), new Vector3(200f), new Color(0.42f, 0.24f, 0.6f));
         planet.emission = new Color(0.2f, 0.1f, 0.3f);
-        var ring = Glow(space, "PlanetRing", PrimitiveType.Cylinder, new Vector3(-320f, 170f, 420f), new Vector3(330f, 0.6f, 330f),
+        var ring = Glow(space, "PlanetRing", PrimitiveType.Cylinder, new Vector3(-520f, 300f, 760f), new Vector3(370f, 0.6f, 370f),
             new Color(0.85f, 0.6f, 0.95f, 0.45f));
         ring.Transform.LocalEulerAngles = new Vector3(18f, 0f, -14f);
         Glow(space, "Moon", PrimitiveType.Sphere, new Vector3(380f, 120f, -300f), new Vector3(40f), new Color(0.8f, 0.78f, 0.7f)).emission =

@@ -5,15 +5,17 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Arena;
 using Game.Content.Hud;
+using Game.Content.Player;
 using Game.Content.Scenes;
 using Game.Core;
+using Game.Player;
 
 namespace Game.Content.Arena;
 
 /// <summary>
 /// Builds the arena HUD: the controls panel (score with its target, timer or level, health gauge, kill-score popup,
-/// settings button and the four video shortcuts), the five popups, the message surface and the
-/// <see cref="StarCanvas"/> that drives them. The player's own controls go into <see cref="StarCanvas.control"/>.
+/// settings button, the four video shortcuts and the player's own controls), the five popups, the message surface and the
+/// <see cref="StarCanvas"/> that drives them.
 /// </summary>
 public static class StarHud
 {
@@ -21,7 +23,8 @@ public static class StarHud
     public static readonly Color Cyan = new(0.35f, 0.85f, 1f);
     public static readonly Color Dim = new(0f, 0f, 0f, 0.6f);
 
-    public static StarCanvas Build()
+    /// <param name="character">the player, whose controls (look pad, stick, jetpack, health bar) join the panel</param>
+    public static StarCanvas Build(Character? character)
     {
         var canvas = UiFactory.Canvas("StarCanvas", 10);
         var root = canvas.Transform;
@@ -34,18 +37,26 @@ public static class StarHud
             c.weapon_Masks = StarSprites.WeaponMasks();
             c.endless.buff_Icons = StarSprites.BuffIcons();
         });
-        Controls(star, root);
+        Controls(star, root, character);
         star.popups = StarPopups.Build(star, root);
         MessageHud.Build(canvas);
         return star;
     }
 
-    private static void Controls(StarCanvas star, Transform root)
+    private static void Controls(StarCanvas star, Transform root, Character? character)
     {
         var control = UiFactory.Rect("Control", root, new Vector2(0.5f), Vector2.Zero);
         control.Stretch();
         var t = control.Transform;
         star.control = control.SceneObject;
+        if (character != null)
+        {
+            // Built first, so the arena's own buttons sit above the full-screen look pad.
+            var player = PlayerHud.Build(character, t);
+            star.characterLooked = player.LookPad;
+            star.text_Health = player.HealthText;
+            star.img_Health = player.HealthFill;
+        }
 
         var score = UiFactory.Panel("ScorePanel", t, new Vector2(0.5f, 1f), new Vector2(520f, 150f), new Vector2(0f, -24f));
         score.raycastTarget = false;
@@ -63,20 +74,6 @@ public static class StarHud
         level.color = Cyan;
         star.endless.text_LvInfo = level;
 
-        var health = UiFactory.Panel("HealthPanel", t, new Vector2(0f, 1f), new Vector2(520f, 110f), new Vector2(30f, -24f));
-        health.raycastTarget = false;
-        UiFactory.Image("HealthIcon", health.Transform, new Vector2(0f, 0.5f), new Vector2(64f), new Vector2(24f, 0f), new Color(1f, 0.35f, 0.35f),
-            UiSprites.Icon(IconKind.Plus)).raycastTarget = false;
-        UiFactory.Image("HealthTrack", health.Transform, new Vector2(0f, 0.5f), new Vector2(300f, 30f), new Vector2(104f, 0f), UiFactory.TrackColor,
-            UiSprites.RoundedPanel(12)).raycastTarget = false;
-        star.img_Health = UiFactory.Image("HealthFill", health.Transform, new Vector2(0f, 0.5f), new Vector2(300f, 30f), new Vector2(104f, 0f),
-            new Color(0.95f, 0.3f, 0.3f), UiSprites.RoundedPanel(12));
-        star.img_Health.raycastTarget = false;
-        star.img_Health.type = ImageType.Filled;
-        star.img_Health.fillMethod = FillMethod.Horizontal;
-        star.text_Health = UiFactory.Text("HealthText", health.Transform, "100", 44f, TextAnchor.MiddleLeft, new Vector2(1f, 0.5f), new Vector2(100f, 70f),
-            new Vector2(-8f, 0f));
-
         var popup = UiFactory.Text("KillScore", t, "+100", 72f, TextAnchor.MiddleCenter, new Vector2(0.5f, 0.62f), new Vector2(400f, 110f), Vector2.Zero);
         popup.color = Gold;
         star.tool_Score = popup.SceneObject.AddComponent<ScoreTool>(s => s.scoreText = popup);
@@ -89,19 +86,34 @@ public static class StarHud
         Shortcuts(star, t);
     }
 
-    /// <summary>The four rewarded-video shortcuts down the right edge: jetpack, lent weapon, full health, two allies.</summary>
+    /// <summary>A caption shrinks to fit its button in either language.</summary>
+    public static Button FitCaption(Button button)
+    {
+        if (button.Transform.Find("Text")?.SceneObject.GetComponent<Text>() is { } caption) caption.bestFit = true;
+        return button;
+    }
+
+    /// <summary>
+    /// The four rewarded-video shortcuts in a square under the settings button, clear of the jetpack and shoot
+    /// buttons: jetpack refill, the lent weapon (its picture on the button), full health and two allies.
+    /// </summary>
     private static void Shortcuts(StarCanvas star, Transform t)
     {
-        string[] keys = ["game_refill", "game_reward_weapon", "game_health", "palette_allies"];
-        Color[] colors = [new(0.3f, 0.7f, 1f), Gold, new(1f, 0.4f, 0.4f), new(0.4f, 0.9f, 0.7f)];
+        string[] keys = ["game_refill", "", "game_health", "palette_allies"];
+        Color[] colors = [new(0.3f, 0.7f, 1f), Gold, new(1f, 0.4f, 0.4f), new(0.35f, 0.85f, 0.65f)];
+        var size = new Vector2(230f, 88f);
         for (var i = 0; i < keys.Length; i++)
         {
-            var button = ScreenParts.Button("Reward" + i, t, keys[i], new Vector2(1f, 0.5f), new Vector2(300f, 104f),
-                new Vector2(-30f, 300f - i * 128f), static _ => { }, IconKind.VideoCamera);
+            var offset = new Vector2(-30f - (1 - i % 2) * 250f, -170f - i / 2 * 104f);
+            var button = keys[i].Length > 0
+                ? FitCaption(ScreenParts.Button("Reward" + i, t, keys[i], new Vector2(1f, 1f), size, offset, static _ => { }, IconKind.VideoCamera))
+                : UiFactory.Button("Reward" + i, t, new Vector2(1f, 1f), size, offset, "", IconKind.VideoCamera);
             button.targetGraphic!.color = colors[i].WithAlpha(0.9f);
             button.onClick.AddPersistent(star, nameof(StarCanvas.Get_Reward), i);
-            if (i != 1) continue;
-            var image = UiFactory.Image("WeaponImg", button.Transform, new Vector2(0f, 0.5f), new Vector2(150f, 75f), new Vector2(-160f, 0f),
+            if (keys[i].Length > 0) continue;
+            // The lent weapon's picture fills the caption's place; the camera mark moves to the left end.
+            RectTransform.Of(button.Transform.Find("Icon")!.SceneObject).Place(new Vector2(0f, 0.5f), new Vector2(48f), new Vector2(18f, 0f));
+            var image = UiFactory.Image("WeaponImg", button.Transform, new Vector2(1f, 0.5f), new Vector2(150f, 75f), new Vector2(-12f, 0f),
                 Color.White, star.weapon_Icons.Length > 0 ? star.weapon_Icons[0] : null);
             image.preserveAspect = true;
             image.raycastTarget = false;

@@ -39,7 +39,7 @@ public static class StarPopups
 
     private static Button Button(StarCanvas star, string name, Transform parent, string key, Vector2 anchor, Vector2 size, Vector2 offset,
         IconKind? icon = null) =>
-        ScreenParts.Button(name, parent, key, anchor, size, offset, star.Button_Click, icon);
+        StarHud.FitCaption(ScreenParts.Button(name, parent, key, anchor, size, offset, star.Button_Click, icon));
 
     private static SceneObject Setting(StarCanvas star, Transform root)
     {
@@ -174,7 +174,7 @@ public static class StarPopups
         var best = UiFactory.Rect("Ranking", endless, new Vector2(0f, 1f), new Vector2(700f, 90f), new Vector2(20f, -340f)).Transform;
         star.endless.obj_Ranking = best.SceneObject;
         star.endless.text_Ranking = UiFactory.Text("Best", best, "", 40f, TextAnchor.MiddleLeft, new Vector2(0f, 0.5f), new Vector2(500f, 80f), Vector2.Zero);
-        Button(star, "Rank2", best, "main_rank", new Vector2(1f, 0.5f), new Vector2(200f, 80f), Vector2.Zero);
+        Button(star, "Rank2", best, "main_rank", new Vector2(1f, 0.5f), new Vector2(240f, 80f), Vector2.Zero);
 
         var challenge = UiFactory.Rect("ChallengeDesc", block, new Vector2(1f, 1f), new Vector2(760f, 600f), new Vector2(-20f, 0f)).Transform;
         star.challenge.obj_ResultDesc = challenge.SceneObject;
@@ -205,10 +205,10 @@ public static class StarPopups
         fill.type = ImageType.Filled;
         fill.raycastTarget = false;
         star.challenge.weapon_Fill = fill;
-        var badge = UiFactory.Image("NewWeapon", reward, new Vector2(1f, 1f), new Vector2(330f, 70f), new Vector2(20f, 30f), new Color(0.95f, 0.25f, 0.3f),
+        var badge = UiFactory.Image("NewWeapon", reward, new Vector2(1f, 1f), new Vector2(400f, 70f), new Vector2(20f, 30f), new Color(0.95f, 0.25f, 0.3f),
             UiSprites.RoundedPanel(20));
         badge.raycastTarget = false;
-        ScreenParts.Label("NewText", badge.Transform, "star_new_weapon", 32f, new Vector2(0.5f), new Vector2(310f, 60f), Vector2.Zero);
+        ScreenParts.Label("NewText", badge.Transform, "star_new_weapon", 32f, new Vector2(0.5f), new Vector2(380f, 60f), Vector2.Zero).bestFit = true;
         star.challenge.weapon_New = badge.SceneObject;
     }
 

@@ -18,7 +18,7 @@ public static class SceneCatalog
         scenes.Register(SceneFlow.Main, InterimScenes.BuildMain);
         scenes.Register(SceneFlow.Game, InterimScenes.BuildPlay);
         scenes.Register(SceneFlow.Run, InterimScenes.BuildPlay);
-        scenes.Register(SceneFlow.Star, InterimScenes.BuildPlay);
+        scenes.Register(SceneFlow.Star, StarScene.Build);
         scenes.Register(Checks.RenderCheckScene.Name, Checks.RenderCheckScene.Build);
         scenes.Register(Checks.WeaponRangeScene.Name, Checks.WeaponRangeScene.Build);
         scenes.Register(Checks.UiCheckScene.Name, Checks.UiCheckScene.Build);
