@@ -26,10 +26,13 @@ public class StarItem : Behaviour
     private const float MeleeReach = 2f;
     private const float BossIntro = 6f;
     private const float RecycleDelay = 2f;
-    private const float ShotSpeed = 200f;
+    // Slower than a player's shot: the physics sweep of fast bodies does not yet catch moving bodies and characters,
+    // and at this speed every step's contact test does (a shot moves 0.8 units a step, less than a body's depth).
+    private const float ShotSpeed = 40f;
     private const float ShotRange = 100f;
     private const int FirstArea = 1;
     private const int RoamAttempts = 30;
+    private const float ReachSlack = 1.5f;
 
     public bool boss;
     public ITEM_TYPE type = ITEM_TYPE.ENEMIES;
@@ -405,7 +408,8 @@ public class StarItem : Behaviour
         if (hitPending && now >= hitAt - 1e-4f)
         {
             hitPending = false;
-            if (state == ITEM_STATE.ATTACK)
+            // A victim that has stepped out of reach during the wind-up is missed (the blow does not fly).
+            if (state == ITEM_STATE.ATTACK && VictimInReach())
             {
                 if (hitPlayer) Player?.Hurt(hitDamage);
                 else hitAlly?.Hurt(hitDamage, null);
@@ -422,6 +426,12 @@ public class StarItem : Behaviour
             if (!dead && currHealth > 0f && state != ITEM_STATE.DEATH && state != ITEM_STATE.NONE) state = ITEM_STATE.NONE;
             canAttack = true;
         }
+    }
+
+    private bool VictimInReach()
+    {
+        var victim = hitPlayer ? Player?.Transform : hitAlly?.Transform;
+        return victim != null && Vector3.Distance(Transform.Position, victim.Position) <= distance_Max + ReachSlack * Transform.LossyScale.X;
     }
 
     private void Fire()

@@ -22,7 +22,18 @@ internal sealed class ArenaWorld : IDisposable
         game.Boot(SceneFlow.Star);
         game.RunUntilScene(SceneFlow.Star);
         Step(2);
+        Enemies = Mgr.enemies;
+        Bosses = Mgr.bosses;
+        Allies = Mgr.allies;
     }
+
+    /// <summary>The scene's unit templates, kept even when a test empties the manager's lists.</summary>
+    public SceneObject[] Enemies { get; }
+    public SceneObject[] Bosses { get; }
+    public SceneObject[] Allies { get; }
+
+    /// <summary>The template called <paramref name="name"/> among all three casts.</summary>
+    public SceneObject Template(string name) => Array.Find([.. Enemies, .. Bosses, .. Allies], t => t.Name == name)!;
 
     public static void ResetStatics()
     {
@@ -49,13 +60,13 @@ internal sealed class ArenaWorld : IDisposable
 
     public bool PopupShown(STAR_POPUPS popup) => Canvas.popups[(int)popup].ActiveSelf;
 
-    /// <summary>A unit of the manager's template <paramref name="template"/>, placed and started, in the right list.</summary>
+    /// <summary>A unit of the manager's template <paramref name="template"/>, placed and started (a boss with its camera), in the right list.</summary>
     public StarItem Unit(SceneObject template, Vector3 at)
     {
         var unit = PoolMgr.Instance.Get(template, at, Quaternion.Identity).GetComponent<StarItem>()!;
         var list = unit.boss ? Mgr.bossItems : unit.type == ITEM_TYPE.ALLIES ? Mgr.allieItems : Mgr.enemyItems;
         list.Add(unit);
-        unit.Init(false);
+        unit.Init(unit.boss);
         return unit;
     }
 
@@ -65,8 +76,6 @@ internal sealed class ArenaWorld : IDisposable
         foreach (var enemy in Mgr.enemyItems) enemy.Recycle();
         Mgr.enemyItems.Clear();
     }
-
-    public static SceneObject Named(SceneObject[] templates, string name) => Array.Find(templates, t => t.Name == name)!;
 
     /// <summary>Kills a unit as the player's shot would, and lets the next frame notice it.</summary>
     public void KillByPlayer(StarItem unit)

@@ -42,7 +42,7 @@ public static class ArenaMap
         fall.AddComponent<BoxCollider>(c => { c.isTrigger = true; c.size = new Vector3(2000f, 20f, 2000f); });
         fall.AddComponent<StarFallTrigger>();
         var spawn = new SceneObject("Spawn0", root).Transform;
-        spawn.Position = new Vector3(0f, 0.3f, -6f);
+        spawn.Position = new Vector3(0f, 0.02f, -6f);
         map.SetActive(false);
         return (map, spawn);
     }
@@ -152,7 +152,8 @@ public static class ArenaMap
             for (var sx = -1; sx <= 1; sx += 2)
                 for (var sz = -1; sz <= 1; sz += 2)
                     Solid(root, "ShelterPost", at + new Vector3(sx * 6f, 2.5f, sz * 6f), new Vector3(0.8f, 5f, 0.8f), DarkSteel);
-            Solid(root, "ShelterRoof", at + new Vector3(0f, 5.25f, 0f), new Vector3(14f, 0.5f, 14f), Steel);
+            // Roofs are no walking ground: a player up there stands off the mesh, where allies cannot be called.
+            Solid(root, "ShelterRoof", at + new Vector3(0f, 5.25f, 0f), new Vector3(14f, 0.5f, 14f), Steel).Layer = Layers.IgnoreNav;
             Glow(root, "ShelterLight", PrimitiveType.Box, at + new Vector3(0f, 4.98f, 0f), new Vector3(8f, 0.04f, 0.4f), GridGlow);
         }
     }
@@ -184,10 +185,11 @@ public static class ArenaMap
             }
     }
 
-    private static void Solid(Transform root, string name, Vector3 at, Vector3 size, Color color)
+    private static SceneObject Solid(Transform root, string name, Vector3 at, Vector3 size, Color color)
     {
         var o = Mesh(root, name, PrimitiveType.Box, at, size, color).SceneObject;
         o.AddComponent<BoxCollider>();
+        return o;
     }
 
     private static MeshRenderer Mesh(Transform root, string name, PrimitiveType shape, Vector3 at, Vector3 scale, Color color)

@@ -14,7 +14,7 @@ namespace Game.Content.Arena;
 
 /// <summary>
 /// Builds an arena unit template from its <see cref="UnitSpec"/>: the figure under "Model" with its animator and
-/// feedback, a camera-facing health bar in the side's colour, a kinematic body with a solid capsule (and a contact
+/// feedback, a camera-facing health bar in the side's colour, a kinematic body with a solid box (and a contact
 /// trigger for melee enemies), the navigation agent, a fixed muzzle with its flash, and for bosses the footstep
 /// loop and the introduction camera.
 /// </summary>
@@ -59,11 +59,10 @@ public static class UnitTemplates
         });
 
         root.AddComponent<Rigidbody>(r => { r.isKinematic = true; r.useGravity = false; });
-        root.AddComponent<CapsuleCollider>(c =>
+        root.AddComponent<BoxCollider>(c =>
         {
             c.center = new Vector3(0f, FigureHeight / 2f, 0f);
-            c.height = FigureHeight;
-            c.radius = 0.4f * spec.Look.Bulk;
+            c.size = new Vector3(0.8f * spec.Look.Bulk, FigureHeight, 0.7f * spec.Look.Bulk);
         });
         if (!ranged && !ally)
             root.AddComponent<SphereCollider>(c =>
