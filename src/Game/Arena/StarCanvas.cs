@@ -60,6 +60,8 @@ public class StarCanvas : Behaviour
     private int weaponIndex = -1;
     private int shownSecond = -1;
     private float shownHealth = float.NaN;
+    private int shownScore = -1;
+    private int shownTarget = -1;
     private readonly WaitRealSeconds waitFill = new(FillStep);
     private readonly List<int> candidates = new();
 
@@ -159,8 +161,13 @@ public class StarCanvas : Behaviour
 
     public void Update_Score()
     {
-        if (text_Score != null)
-            text_Score.text = StarTexts.Score(DataMgr.StarScore, StarMgr.TotalScores, !StarMgr.CurrentMode(STAR_MODES.RANK));
+        // Kills by allies change nothing on screen, and cost no new text.
+        if (text_Score != null && (DataMgr.StarScore != shownScore || StarMgr.TotalScores != shownTarget))
+        {
+            shownScore = DataMgr.StarScore;
+            shownTarget = StarMgr.TotalScores;
+            text_Score.text = StarTexts.Score(shownScore, shownTarget, !StarMgr.CurrentMode(STAR_MODES.RANK));
+        }
         Mgr?.CheckScore();
     }
 

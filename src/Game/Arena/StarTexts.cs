@@ -44,5 +44,14 @@ public static class StarTexts
             ? score.ToString(CultureInfo.InvariantCulture) + "/" + target.ToString(CultureInfo.InvariantCulture)
             : score.ToString(CultureInfo.InvariantCulture);
 
-    public static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);
+    /// <summary>A number in the general format; whole values below 1000 (health read-outs) come from a table.</summary>
+    public static string Number(float value)
+    {
+        var whole = (int)value;
+        if (whole == value && whole is >= 0 and < WholeCount) return Wholes[whole] ??= whole.ToString(CultureInfo.InvariantCulture);
+        return value.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private const int WholeCount = 1000;
+    private static readonly string?[] Wholes = new string?[WholeCount];
 }

@@ -9,7 +9,7 @@ namespace Game.Content.Arena;
 /// <summary>
 /// The arena: a square deck floating in space, plated in dark steel with a glowing cyan grid, a raised centre
 /// ring, pillars, crates, low walls and roofed shelters for cover, rails along the edge with gaps, and a fall
-/// volume below. Around it a gradient night sky with stars, a ringed planet and a distant moon. The deck leaves
+/// volume below. Around it a gradient night sky with stars, a violet planet and a distant moon. The deck leaves
 /// open walkable ground 100 to 150 units from the centre, which the boss spawns need.
 /// </summary>
 public static class ArenaMap
@@ -76,11 +76,8 @@ public static class ArenaMap
             var tint = Color.Lerp(new Color(0.8f, 0.85f, 1f), new Color(1f, 0.85f, 0.7f), Next(ref seed));
             Glow(space, "Star", PrimitiveType.Sphere, dir * 520f, new Vector3(size), tint);
         }
-        var planet = Glow(space, "Planet", PrimitiveType.Sphere, new Vector3(-520f, 300f, 760f), new Vector3(200f), new Color(0.42f, 0.24f, 0.6f));
+        var planet = Glow(space, "Planet", PrimitiveType.Sphere, new Vector3(-420f, 330f, 760f), new Vector3(130f), new Color(0.42f, 0.24f, 0.6f));
         planet.emission = new Color(0.2f, 0.1f, 0.3f);
-        var ring = Glow(space, "PlanetRing", PrimitiveType.Cylinder, new Vector3(-520f, 300f, 760f), new Vector3(370f, 0.6f, 370f),
-            new Color(0.85f, 0.6f, 0.95f, 0.45f));
-        ring.Transform.LocalEulerAngles = new Vector3(18f, 0f, -14f);
         Glow(space, "Moon", PrimitiveType.Sphere, new Vector3(380f, 120f, -300f), new Vector3(40f), new Color(0.8f, 0.78f, 0.7f)).emission =
             new Color(0.35f, 0.34f, 0.3f);
     }

@@ -17,6 +17,8 @@ namespace Game.Content.Arena;
 public static class StarPopups
 {
     private const int RankRows = 5;
+    private const float RowStep = 84f;
+    private static readonly Color PanelColor = new(0.07f, 0.09f, 0.13f, 0.97f);
 
     public static SceneObject[] Build(StarCanvas star, Transform root) =>
     [
@@ -28,6 +30,7 @@ public static class StarPopups
         var backdrop = UiFactory.Image(name, root, new Vector2(0.5f), Vector2.Zero, default, Dim);
         backdrop.rectTransform.Stretch();
         var panel = UiFactory.Panel("Panel", backdrop.Transform, new Vector2(0.5f), size);
+        panel.color = PanelColor;
         UiFactory.Image("Rim", panel.Transform, new Vector2(0.5f), size, default, Cyan.WithAlpha(0.7f), UiSprites.RoundedOutline(28, 4))
             .raycastTarget = false;
         backdrop.SceneObject.SetActive(false);
@@ -80,10 +83,10 @@ public static class StarPopups
     {
         var (popup, panel) = Popup(root, "RevivePopup", new Vector2(900f, 620f));
         Heading(panel, "star_revive_title");
-        UiFactory.Image("CoinIcon", panel, new Vector2(0.5f, 1f), new Vector2(80f), new Vector2(-90f, -170f), Gold, UiSprites.Icon(IconKind.Coin))
+        UiFactory.Image("CoinIcon", panel, new Vector2(0.5f, 1f), new Vector2(80f), new Vector2(-70f, -170f), Gold, UiSprites.Icon(IconKind.Coin))
             .raycastTarget = false;
         star.text_ReviveCoin = UiFactory.Text("Coins", panel, "0", 60f, TextAnchor.MiddleLeft, new Vector2(0.5f, 1f), new Vector2(200f, 80f),
-            new Vector2(40f, -170f));
+            new Vector2(60f, -170f));
         ScreenParts.Label("CoinsLabel", panel, "common_coins", 32f, new Vector2(0.5f, 1f), new Vector2(400f, 50f), new Vector2(0f, -250f));
         star.btn_Revive = Button(star, "Revive", panel, "death_revive_coin", new Vector2(0.5f, 0f), new Vector2(520f, 120f), new Vector2(0f, 170f),
             IconKind.Coin).SceneObject;
@@ -154,8 +157,9 @@ public static class StarPopups
         var block = UiFactory.Rect("ScoreContent", panel, new Vector2(0.5f), new Vector2(1300f, 620f), new Vector2(0f, 20f)).Transform;
         star.obj_ScoreContent = block.SceneObject;
         ScreenParts.Label("GradeLabel", block, "star_grade", 36f, new Vector2(0f, 1f), new Vector2(360f, 50f), new Vector2(60f, -10f), Cyan);
-        star.text_ResultScore = UiFactory.Text("Grade", block, "", 180f, TextAnchor.MiddleCenter, new Vector2(0f, 1f), new Vector2(360f, 220f),
-            new Vector2(60f, -60f));
+        star.text_ResultScore = UiFactory.Text("Grade", block, "", 180f, TextAnchor.MiddleCenter, new Vector2(0f, 1f), new Vector2(420f, 240f),
+            new Vector2(30f, -60f));
+        star.text_ResultScore.bestFit = true;
         star.text_ResultScore.color = Gold;
         star.text_Result1 = Stat(block, "Bosses", "star_bosses", -310f);
         star.text_Result2 = Stat(block, "Enemies", "star_enemies", -390f);
@@ -215,7 +219,7 @@ public static class StarPopups
     private static Text Stat(Transform block, string name, string key, float y)
     {
         ScreenParts.Label(name + "Label", block, key, 36f, new Vector2(0f, 1f), new Vector2(300f, 60f), new Vector2(60f, y), null, TextAnchor.MiddleLeft);
-        var value = UiFactory.Text(name, block, "0", 52f, TextAnchor.MiddleLeft, new Vector2(0f, 1f), new Vector2(140f, 60f), new Vector2(380f, y));
+        var value = UiFactory.Text(name, block, "0", 52f, TextAnchor.MiddleLeft, new Vector2(0f, 1f), new Vector2(140f, 70f), new Vector2(380f, y - 5f));
         value.color = Gold;
         return value;
     }
@@ -229,9 +233,9 @@ public static class StarPopups
         ScreenParts.Label("Name", header, "rank_name", 32f, new Vector2(0.5f), new Vector2(300f, 50f), Vector2.Zero, Cyan);
         ScreenParts.Label("Points", header, "rank_points", 32f, new Vector2(1f, 0.5f), new Vector2(240f, 50f), new Vector2(-20f, 0f), Cyan);
         var rows = new StarRankItem[RankRows];
-        for (var i = 0; i < RankRows; i++) rows[i] = Row(block, "Row" + i, new Vector2(0f, -80f - i * 96f));
+        for (var i = 0; i < RankRows; i++) rows[i] = Row(block, "Row" + i, new Vector2(0f, -70f - i * RowStep));
         star.rank.items = rows;
-        star.rank.item = Row(block, "Mine", new Vector2(0f, -80f - RankRows * 96f - 20f));
+        star.rank.item = Row(block, "Mine", new Vector2(0f, -70f - RankRows * RowStep - 14f));
         star.rank.com_Animation = block.SceneObject.AddComponent<ClipPlayer>(p =>
         {
             foreach (var n in new[] { 1, 2, 3, 5 }) p.Clips.Add(RowPulse(n));
@@ -248,11 +252,11 @@ public static class StarPopups
 
     private static StarRankItem Row(Transform block, string name, Vector2 offset)
     {
-        var mask = UiFactory.Image(name, block, new Vector2(0.5f, 1f), new Vector2(1000f, 84f), offset, new Color(1f, 1f, 1f, 0.08f),
+        var mask = UiFactory.Image(name, block, new Vector2(0.5f, 1f), new Vector2(1000f, RowStep - 8f), offset, new Color(1f, 1f, 1f, 0.08f),
             UiSprites.RoundedPanel(18));
         mask.raycastTarget = false;
         var t = mask.Transform;
-        var glow = UiFactory.Image("Glow", t, new Vector2(0.5f), new Vector2(1010f, 92f), Vector2.Zero, Gold, UiSprites.RoundedOutline(20, 4));
+        var glow = UiFactory.Image("Glow", t, new Vector2(0.5f), new Vector2(1010f, RowStep), Vector2.Zero, Gold, UiSprites.RoundedOutline(20, 4));
         glow.raycastTarget = false;
         glow.Transform.LocalScale = Vector3.Zero;
         var rank = UiFactory.Text("Rank", t, "", 40f, TextAnchor.MiddleCenter, new Vector2(0f, 0.5f), new Vector2(200f, 70f), new Vector2(20f, 0f));

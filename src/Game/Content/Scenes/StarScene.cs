@@ -29,5 +29,6 @@ public static class StarScene
             m.bosses = UnitTemplates.BuildAll(ArenaUnits.Bosses);
             m.allies = UnitTemplates.BuildAll(ArenaUnits.Allies);
         });
+        if (LaunchOptions.Current.Dev) new SceneObject("StarDevKeys").AddComponent<StarDevKeys>();
     }
 }
