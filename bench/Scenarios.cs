@@ -8,6 +8,7 @@ public static class Scenarios
         yield return new Core.EmptySceneScenario();
         yield return new Core.FrameHooksScenario(10_000);
         foreach (var s in Navigation.NavScenarios.All()) yield return s;
+        yield return new Player.PlayTestScenario();
         yield return new Arena.EndlessArenaScenario();
     }
 

@@ -6,13 +6,14 @@ using Engine.Physics;
 
 namespace Bench.Physics;
 
-/// <summary>Physics scenarios: ray casts per second, 1000 bullets in flight, bytes allocated per frame.</summary>
+/// <summary>Physics scenarios: ray casts per second, 1000 bullets in flight, 1000 pooled bullets switched off and on; bytes allocated per frame.</summary>
 public static class PhysicsBench
 {
     public static void Run()
     {
         RayCasts();
         Bullets();
+        PooledBullets();
     }
 
     private static HeadlessRunner Arena()
@@ -90,5 +91,47 @@ public static class PhysicsBench
         sw.Stop();
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Console.WriteLine($"physics/1000 bullets: {sw.Elapsed.TotalMilliseconds / steps:F3} ms per physics step (target < 1), {bytes / (double)steps:F0} bytes allocated per frame (target 0)");
+    }
+
+    /// <summary>
+    /// An object pool's churn at its worst: every frame all 1000 bullets go back to the pool, and the next frame all
+    /// are taken out again and fired (a frame is one physics step here).
+    /// </summary>
+    private static void PooledBullets()
+    {
+        var runner = Arena();
+        runner.Runtime.Physics.LayerCollisions.IgnoreLayerCollision(8, 8);
+        var holder = new SceneObject("BulletPool");
+        var bullets = new SceneObject[1000];
+        for (var i = 0; i < bullets.Length; i++)
+        {
+            // Template order: the body first, then its collider.
+            var b = new SceneObject("bullet" + i, holder.Transform) { Layer = 8 };
+            b.AddComponent<Rigidbody>(rb => { rb.useGravity = false; rb.mass = 0.05f; });
+            b.AddComponent<SphereCollider>(c => c.radius = 0.1f);
+            bullets[i] = b;
+        }
+        void Cycle()
+        {
+            for (var i = 0; i < bullets.Length; i++) bullets[i].SetActive(false);
+            runner.Runtime.Tick(0.02f, 0.02f);
+            for (var i = 0; i < bullets.Length; i++)
+            {
+                var b = bullets[i];
+                b.Transform.Position = new Vector3((i % 100) * 1.5f - 75f, 1f + (i / 100) * 0.3f, -(i % 7) * 3f);
+                b.SetActive(true);
+                b.GetComponent<Rigidbody>()!.velocity = new Vector3(0, 0, 200);
+            }
+            runner.Runtime.Tick(0.02f, 0.02f);
+        }
+        // Long enough for the collections inside to reach their working sizes.
+        for (var i = 0; i < 60; i++) Cycle();
+        const int cycles = 200;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var sw = Stopwatch.StartNew();
+        for (var i = 0; i < cycles; i++) Cycle();
+        sw.Stop();
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Console.WriteLine($"physics/1000 pooled bullets off and on: {sw.Elapsed.TotalMilliseconds / (2 * cycles):F3} ms per frame, {bytes / (2.0 * cycles):F0} bytes allocated per frame (target 0)");
     }
 }

@@ -15,8 +15,7 @@ public sealed class BoxCollider : Collider
 
     internal override void CreateShapes(in Matrix4x4 toBody, List<RigidBodyShape> into)
     {
-        var m = Matrix4x4.CreateTranslation(center) * toBody;
         var box = new BoxShape(MathF.Max(MathF.Abs(size.X), 1e-4f), MathF.Max(MathF.Abs(size.Y), 1e-4f), MathF.Max(MathF.Abs(size.Z), 1e-4f));
-        into.Add(new ColliderShape(this, box, JitterMath.J(m.Translation), JitterMath.Linear(m)));
+        into.Add(new ColliderShape(this, box, Matrix4x4.CreateTranslation(center), toBody));
     }
 }

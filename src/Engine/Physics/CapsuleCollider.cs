@@ -20,10 +20,9 @@ public sealed class CapsuleCollider : Collider
 
     internal override void CreateShapes(in Matrix4x4 toBody, List<RigidBodyShape> into)
     {
-        var m = AxisFrame() * toBody;
         var r = MathF.Max(radius, 1e-4f);
         var capsule = new CapsuleShape(r, MathF.Max(height - 2f * r, 0f));
-        into.Add(new ColliderShape(this, capsule, JitterMath.J(m.Translation), JitterMath.Linear(m)));
+        into.Add(new ColliderShape(this, capsule, AxisFrame(), toBody));
     }
 
     /// <summary>Maps the Y-axis capsule onto the chosen axis and moves it to the centre.</summary>

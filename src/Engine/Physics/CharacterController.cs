@@ -1,6 +1,5 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
-using Jitter2.LinearMath;
 
 namespace Engine.Physics;
 
@@ -83,7 +82,8 @@ public sealed class CharacterController : Collider
     {
         GetWorldSize(out var r, out var h);
         var capsule = new CapsuleShape(r, h - 2f * r);
-        into.Add(new ColliderShape(this, capsule, JVector.Zero, JMatrix.Identity));
+        // The body sits at the capsule's centre, upright: the shape never moves within it.
+        into.Add(new ColliderShape(this, capsule, null, toBody));
     }
 
     protected internal override void OnEnable()

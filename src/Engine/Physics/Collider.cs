@@ -6,7 +6,8 @@ namespace Engine.Physics;
 /// <summary>
 /// Base of the collider components. A collider follows its object's transform (scale included).
 /// A collider without a <see cref="Rigidbody"/> on itself or a parent is static scenery (and nav-mesh geometry).
-/// Colliders join the physics world when enabled and leave it when disabled or destroyed.
+/// Colliders join the physics world when enabled and leave it when disabled or destroyed; their Jitter body and
+/// shapes are kept while disabled (pooled objects come back without allocating) and freed when destroyed.
 /// </summary>
 public abstract class Collider : Component
 {
@@ -19,10 +20,28 @@ public abstract class Collider : Component
     private static int nextId;
 
     internal readonly int PhysicsId = Interlocked.Increment(ref nextId);
+    /// <summary>The world the collider is registered in (enabled); null while disabled.</summary>
     internal PhysicsWorld? World;
+
+    /// <summary>The world holding the collider's Jitter objects, kept while disabled until destroyed.</summary>
+    internal PhysicsWorld? Keeper;
+
+    /// <summary>The collider's own body while it uses one (static or kinematic); null when parked or hosted.</summary>
     internal Jitter2.Dynamics.RigidBody? OwnBody;
+
+    /// <summary>The own body, created on first need and reused for the collider's lifetime.</summary>
+    internal Jitter2.Dynamics.RigidBody? KeptBody;
+
     internal Rigidbody? Host;
+
+    /// <summary>The Jitter body the shapes are added to right now (own, host's, or none).</summary>
+    internal Jitter2.Dynamics.RigidBody? ShapesOn;
+
     internal readonly List<RigidBodyShape> Shapes = new();
+
+    /// <summary>The body frame the shapes were last placed for (collider-local to body).</summary>
+    internal Matrix4x4 ShapeFrame;
+
     internal int SyncedVersion = -1;
     internal Vector4 SyncedParams;
     internal Vector3 SyncedCenter;
@@ -74,6 +93,13 @@ public abstract class Collider : Component
     /// <summary>Adds the Jitter shapes for this collider; <paramref name="toBody"/> maps collider-local points into the body's frame.</summary>
     internal abstract void CreateShapes(in Matrix4x4 toBody, List<RigidBodyShape> into);
 
+    /// <summary>Places the existing shapes for another body frame; false when they must be built again.</summary>
+    internal virtual bool Reframe(in Matrix4x4 toBody)
+    {
+        for (var i = 0; i < Shapes.Count; i++) ((ColliderShape)Shapes[i]).SetFrame(toBody);
+        return true;
+    }
+
     /// <summary>Pose of the collider's own Jitter body (when it has one).</summary>
     internal virtual void GetBodyPose(out Vector3 position, out Quaternion rotation)
     {
@@ -85,7 +111,11 @@ public abstract class Collider : Component
 
     protected internal override void OnDisable() => World?.Unregister(this);
 
-    protected internal override void OnDestroy() => World?.Unregister(this);
+    protected internal override void OnDestroy()
+    {
+        World?.Unregister(this);
+        Keeper?.Release(this);
+    }
 
     private static (Vector3, Vector3) TransformedBounds(in Matrix4x4 m, (Vector3 Min, Vector3 Max) local)
     {

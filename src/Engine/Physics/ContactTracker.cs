@@ -5,13 +5,19 @@ using static Engine.Physics.JitterMath;
 
 namespace Engine.Physics;
 
-/// <summary>Turns Jitter's contacts (and fast-body sweep hits) into one collision-enter per new pair of colliders.</summary>
+/// <summary>
+/// Turns Jitter's contacts (and fast-body sweep hits) into one collision-enter per new pair of colliders. A sweep
+/// leaves its body just touching, and Jitter reports a contact only once the shapes overlap, which can take two
+/// steps: a sweep's pair therefore counts as touching for one more step, so that hand-over is not a new collision.
+/// </summary>
 internal sealed class ContactTracker
 {
     private readonly PhysicsWorld world;
     private HashSet<(Collider, Collider)> previous = new();
     private HashSet<(Collider, Collider)> current = new();
     private readonly List<Pending> pending = new();
+    private List<(Collider, Collider)> swept = new();
+    private List<(Collider, Collider)> carried = new();
     private readonly Collision collision = new();
     private readonly Predicate<(Collider, Collider)> involvesForgotten;
     private Collider? forgotten;
@@ -26,12 +32,18 @@ internal sealed class ContactTracker
     {
         current.Clear();
         pending.Clear();
+        (swept, carried) = (carried, swept);
+        swept.Clear();
+        foreach (var pair in carried) current.Add(pair);
     }
 
-    public void AddSweepHit(Collider mover, Collider other, Vector3 point, Vector3 normalTowardsMover, Vector3 relativeVelocity) =>
+    public void AddSweepHit(Collider mover, Collider other, Vector3 point, Vector3 normalTowardsMover, Vector3 relativeVelocity)
+    {
         Add(mover, other, point, normalTowardsMover, relativeVelocity);
+        swept.Add(Order(mover, other));
+    }
 
-    public void Collect(List<Rigidbody> bodies)
+    public void Collect(IndexedSet<Rigidbody> bodies)
     {
         for (var i = 0; i < bodies.Count; i++)
         {
@@ -98,6 +110,7 @@ internal sealed class ContactTracker
         forgotten = c;
         previous.RemoveWhere(involvesForgotten);
         current.RemoveWhere(involvesForgotten);
+        swept.RemoveAll(involvesForgotten);
         forgotten = null;
     }
 
@@ -106,6 +119,8 @@ internal sealed class ContactTracker
         previous.Clear();
         current.Clear();
         pending.Clear();
+        swept.Clear();
+        carried.Clear();
     }
 
     private static (Collider, Collider) Order(Collider a, Collider b) =>

@@ -22,4 +22,15 @@ public sealed class MeshCollider : Collider
         var triangles = TriangleMesh.Create<Vector3>(vertices, mesh.Triangles, ignoreDegenerated: true);
         for (var i = 0; i < triangles.Indices.Length; i++) into.Add(new ColliderTriangle(this, triangles, i));
     }
+
+    /// <summary>Triangles are baked into the body's frame: only the same frame (within rounding) keeps them.</summary>
+    internal override bool Reframe(in Matrix4x4 toBody) => NearlyEqual(toBody, ShapeFrame);
+
+    private static bool NearlyEqual(in Matrix4x4 a, in Matrix4x4 b)
+    {
+        for (var r = 0; r < 4; r++)
+        for (var c = 0; c < 4; c++)
+            if (MathF.Abs(a[r, c] - b[r, c]) > 1e-4f * MathF.Max(1f, MathF.Abs(b[r, c]))) return false;
+        return true;
+    }
 }

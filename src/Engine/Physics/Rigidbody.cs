@@ -23,7 +23,28 @@ public sealed class Rigidbody : Component
     public float drag;
 
     internal PhysicsWorld? World;
+
+    /// <summary>The world holding the Jitter body, kept while disabled until destroyed.</summary>
+    internal PhysicsWorld? Keeper;
+
+    /// <summary>The Jitter body while registered and not kinematic (parked while <see cref="Traced"/>).</summary>
     internal Jitter2.Dynamics.RigidBody? Body;
+
+    /// <summary>The Jitter body, created on first need and reused (parked while unused) until destroyed.</summary>
+    internal Jitter2.Dynamics.RigidBody? KeptBody;
+
+    /// <summary>Colliders whose shapes belong to this body.</summary>
+    internal readonly List<Collider> Hosted = new();
+
+    /// <summary>A lone small centred sphere: traced by the engine while fast (see PhysicsWorld.FastBodies).</summary>
+    internal bool ProjectileShape;
+
+    /// <summary>Traced by the engine this step: <see cref="KeptBody"/> is parked and the transform is the truth.</summary>
+    internal bool Traced;
+
+    /// <summary>World radius of the projectile sphere, used while traced.</summary>
+    internal float TraceRadius;
+
     internal bool BuiltKinematic;
     internal float BuiltMass;
     internal int WrittenVersion = -1;
@@ -55,5 +76,9 @@ public sealed class Rigidbody : Component
 
     protected internal override void OnDisable() => World?.Unregister(this);
 
-    protected internal override void OnDestroy() => World?.Unregister(this);
+    protected internal override void OnDestroy()
+    {
+        World?.Unregister(this);
+        Keeper?.Release(this);
+    }
 }

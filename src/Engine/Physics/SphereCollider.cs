@@ -14,8 +14,7 @@ public sealed class SphereCollider : Collider
 
     internal override void CreateShapes(in Matrix4x4 toBody, List<RigidBodyShape> into)
     {
-        var m = Matrix4x4.CreateTranslation(center) * toBody;
         var sphere = new SphereShape(MathF.Max(radius, 1e-4f));
-        into.Add(new ColliderShape(this, sphere, JitterMath.J(m.Translation), JitterMath.Linear(m)));
+        into.Add(new ColliderShape(this, sphere, Matrix4x4.CreateTranslation(center), toBody));
     }
 }

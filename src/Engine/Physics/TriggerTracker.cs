@@ -10,6 +10,7 @@ namespace Engine.Physics;
 /// Works out which bodies are inside which trigger volumes after each step and sends enter (first step),
 /// stay (every step inside, the entering one included) and exit. A pair counts when at least one side is a body
 /// (rigid body or character controller). A side that is deactivated or destroyed ends its pairs at once.
+/// Traced projectiles have no shapes in the world: they are tested against each trigger directly.
 /// </summary>
 internal sealed class TriggerTracker
 {
@@ -28,14 +29,15 @@ internal sealed class TriggerTracker
     {
         next.Clear();
         nextOrder.Clear();
-        var colliders = world.Colliders;
-        for (var i = 0; i < colliders.Count; i++)
+        var triggers = world.Triggers;
+        for (var i = 0; i < triggers.Count; i++)
         {
-            var t = colliders[i];
-            if (!t.isTrigger) continue;
-            var triggerIsBody = t.AttachedRigidbody != null;
+            var t = triggers[i];
+            var triggerBody = t.AttachedRigidbody;
+            var triggerIsBody = triggerBody != null;
             foreach (var s in t.Shapes)
             {
+                if (world.TracedBodies.Count > 0) AddTraced(t, triggerBody, s);
                 proxies.Clear();
                 var box = s.WorldBoundingBox;
                 world.Jitter.DynamicTree.Query(proxies, box);
@@ -62,6 +64,26 @@ internal sealed class TriggerTracker
             if (!next.Contains(pair)) exits.Add(pair);
         (inside, next) = (next, inside);
         (insideOrder, nextOrder) = (nextOrder, insideOrder);
+    }
+
+    private void AddTraced(Collider t, Rigidbody? triggerBody, RigidBodyShape s)
+    {
+        if (s.RigidBody is not { } body) return;
+        var box = s.WorldBoundingBox;
+        var traced = world.TracedBodies;
+        for (var i = 0; i < traced.Count; i++)
+        {
+            var rb = traced[i];
+            if (rb == triggerBody || rb.PrimaryCollider is not { } o) continue;
+            var c = rb.Transform.Position;
+            var r = rb.TraceRadius;
+            if (c.X + r < box.Min.X || c.X - r > box.Max.X || c.Y + r < box.Min.Y || c.Y - r > box.Max.Y ||
+                c.Z + r < box.Min.Z || c.Z - r > box.Max.Z) continue;
+            if (!world.Collides(t, o) || next.Contains((t, o))) continue;
+            if (!NarrowPhase.Overlap(new SupportPrimitives.Sphere(r), s, body.Orientation, body.Position - J(c))) continue;
+            next.Add((t, o));
+            nextOrder.Add((t, o));
+        }
     }
 
     public void Dispatch()

@@ -59,6 +59,9 @@ public class Weapon : Behaviour
     /// <summary>The character's animation controller while this weapon is in hand.</summary>
     public AnimatorController? controller;
 
+    /// <summary>The weapon's own animation state machine (its "Reload" state), optional.</summary>
+    public Animator? animator;
+
     public LineRenderer? laser;
     public SpriteRenderer? screen;
     public ParticleEmitter? water1;
@@ -282,6 +285,7 @@ public class Weapon : Behaviour
     {
         SetActiveMagazine(false);
         character.animation?.CrossFade("Reload", FadeDuration, ReloadLayer, 0f);
+        animator?.CrossFade("Reload", FadeDuration, 0, 0f);
         VolumeRule.Play(reloadAudio);
     }
 

@@ -125,4 +125,82 @@ public class NotificationTests
             Assert.True(Vector3.Dot(r.LastNormal, -Vector3.UnitZ) > 0.9f);
         }
     }
+
+    [Fact]
+    public void FastBulletsPassingTriggersEnterStayAndExit()
+    {
+        var f = new PhysicsFixture();
+        var zone = f.Box("zone", new Vector3(0, 0, 20), new Vector3(4, 4, 10), trigger: true).SceneObject.AddComponent<Recorder>();
+        var bullet = f.Sphere("bullet", new Vector3(0, 0, 0.5f), 0.1f);
+        f.Body(bullet).velocity = new Vector3(0, 0, 100);
+        var log = bullet.SceneObject.AddComponent<Recorder>();
+
+        f.Steps(25);
+
+        Assert.Equal("enter bullet", zone.Lines[0]);
+        Assert.Equal("exit bullet", zone.Lines[^1]);
+        // 10.2 units at 2 units per step: inside at the end of five steps.
+        Assert.Equal(Enumerable.Repeat("stay bullet", 5), zone.Lines.Skip(1).Take(zone.Lines.Count - 2));
+        Assert.Equal(new[] { "enter zone", "stay zone" }, log.Lines.Take(2));
+    }
+
+    [Fact]
+    public void AFallingBulletLandsOnAThinFloorAndComesToRest()
+    {
+        var f = new PhysicsFixture();
+        f.Box("floor", new Vector3(0, -0.05f, 0), new Vector3(20, 0.1f, 20));
+        var bullet = f.Sphere("bullet", new Vector3(0, 30, 0), 0.1f);
+        var rb = f.Body(bullet, gravity: true);
+        rb.velocity = new Vector3(0, -40, 0);
+        var log = bullet.SceneObject.AddComponent<Recorder>();
+
+        f.Runner.RunSeconds(3f);
+
+        Assert.Equal(new[] { "hit floor" }, log.Lines);
+        Assert.True(Vector3.Dot(log.LastNormal, Vector3.UnitY) > 0.9f, $"normal {log.LastNormal}");
+        Assert.InRange(bullet.Transform.Position.Y, 0.08f, 0.13f);
+        Assert.InRange(rb.velocity.Length(), 0f, 0.2f);
+        // At rest it is a simulated body again, which queries find.
+        var found = new Collider[2];
+        Assert.Equal(1, f.World.OverlapSphere(bullet.Transform.Position, 0.05f, found));
+        Assert.Same(bullet, found[0]);
+    }
+
+    [Fact]
+    public void AFastBulletHittingABodyTellsBothSidesWithOpposedNormals()
+    {
+        var f = new PhysicsFixture();
+        f.Box("floor", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40));
+        var crate = f.Box("crate", new Vector3(0, 0.5f, 20), Vector3.One);
+        f.Body(crate, gravity: true);
+        var crateLog = crate.SceneObject.AddComponent<Recorder>();
+        var bullet = f.Sphere("bullet", new Vector3(0, 0.5f, 0), 0.1f);
+        var log = bullet.SceneObject.AddComponent<Recorder>();
+        f.Steps(5);
+        f.Body(bullet).velocity = new Vector3(0, 0, 150);
+
+        f.Steps(15);
+
+        Assert.Equal(new[] { "hit crate" }, log.Lines);
+        Assert.Contains("hit bullet", crateLog.Lines);
+        Assert.True(Vector3.Dot(log.LastNormal, -Vector3.UnitZ) > 0.9f, $"normal {log.LastNormal}");
+        Assert.True(Vector3.Dot(crateLog.LastNormal, Vector3.UnitZ) > 0.9f, $"normal {crateLog.LastNormal}");
+        Assert.True(bullet.Transform.Position.Z < 19.5f, $"bullet at {bullet.Transform.Position.Z}");
+    }
+
+    [Fact]
+    public void ABulletStartingInsideAShapeLeavesItAndStillHitsTheWallBehind()
+    {
+        var f = new PhysicsFixture();
+        f.Box("muzzle", Vector3.Zero, new Vector3(1, 1, 1));
+        f.Box("wall", new Vector3(0, 0, 3), new Vector3(4, 4, 0.2f));
+        var bullet = f.Sphere("bullet", Vector3.Zero, 0.1f);
+        f.Body(bullet).velocity = new Vector3(0, 0, 200);
+        var log = bullet.SceneObject.AddComponent<Recorder>();
+
+        f.Steps(5);
+
+        Assert.Equal(new[] { "hit wall" }, log.Lines);
+        Assert.True(bullet.Transform.Position.Z < 2.9f, $"bullet at {bullet.Transform.Position.Z}");
+    }
 }

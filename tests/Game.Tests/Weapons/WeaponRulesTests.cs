@@ -115,6 +115,8 @@ public class WeaponRulesTests
         gun.Shoot();
         Assert.Equal(!reloads, gun.magazine!.ActiveSelf);
         Assert.Equal(reloads, gun.reloadAudio!.isPlaying);
+        world.Step();
+        Assert.Equal(reloads, gun.animator!.GetCurrentAnimatorStateInfo(0).IsName("Reload") || gun.animator.GetNextAnimatorStateInfo(0).IsName("Reload"));
 
         gun.SetActiveMagazine(true);
         Assert.True(gun.magazine.ActiveSelf);

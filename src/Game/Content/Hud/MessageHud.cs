@@ -3,6 +3,7 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Content.Weapons;
+using Game.Content.Scenes;
 using Game.Core;
 
 namespace Game.Content.Hud;
@@ -77,6 +78,8 @@ public static class MessageHud
             Caption("dialog_watch", "看视频"), IconKind.VideoCamera);
         no = UiFactory.Button("No", panel.Transform, new Vector2(0.5f, 0f), new Vector2(320f, 76f), new Vector2(0f, 40f),
             Caption("dialog_close", "不了"), color: new Color(1f, 1f, 1f, 0.16f));
+        ScreenParts.LocalizeCaption(yes, "dialog_watch");
+        ScreenParts.LocalizeCaption(no, "dialog_close");
         backdrop.SceneObject.SetActive(false);
         return backdrop.SceneObject;
     }

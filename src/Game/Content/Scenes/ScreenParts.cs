@@ -44,9 +44,15 @@ public static class ScreenParts
         Action<string> onClick, IconKind? icon = null)
     {
         var button = UiFactory.Button(name, parent, anchor, size, offset, Lookup(key), icon);
-        if (button.Transform.Find("Text")?.SceneObject.GetComponent<Text>() is { } caption) Localize(caption, key);
+        LocalizeCaption(button, key);
         button.AddNameListener(onClick);
         return button;
+    }
+
+    /// <summary>Makes a button's caption follow the table's entry for <paramref name="key"/>.</summary>
+    public static void LocalizeCaption(Button button, string key)
+    {
+        if (button.Transform.Find("Text")?.SceneObject.GetComponent<Text>() is { } caption) Localize(caption, key);
     }
 
     private static void Localize(Text text, string key) => text.SceneObject.AddComponent<LocalizationText>(l => l.key = key);

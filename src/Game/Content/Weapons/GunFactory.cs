@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Animation;
 using Engine.Audio;
 using Engine.Rendering;
 using Game.Weapons;
@@ -61,7 +62,10 @@ public static class GunFactory
         });
         switch (spec.Type)
         {
-            case WEAPON_TYPE.MAIN: weapon.flash = Flash(muzzle, spec); break;
+            case WEAPON_TYPE.MAIN:
+                weapon.flash = Flash(muzzle, spec);
+                weapon.animator = root.AddComponent<Animator>(a => a.Controller = GunAction.Controller);
+                break;
             case WEAPON_TYPE.SERINGE: weapon.screen = Screen(root.Transform); break;
             case WEAPON_TYPE.WATER:
                 weapon.water1 = WeaponEffects.WaterJet(muzzle, new Vector3(0f, 0f, 0f));
