@@ -26,9 +26,7 @@ public class StarItem : Behaviour
     private const float MeleeReach = 2f;
     private const float BossIntro = 6f;
     private const float RecycleDelay = 2f;
-    // Slower than a player's shot: the physics sweep of fast bodies does not yet catch moving bodies and characters,
-    // and at this speed every step's contact test does (a shot moves 0.8 units a step, less than a body's depth).
-    private const float ShotSpeed = 40f;
+    private const float ShotSpeed = 200f;
     private const float ShotRange = 100f;
     private const int FirstArea = 1;
     private const int RoamAttempts = 30;

@@ -35,6 +35,16 @@ public class ArenaUnitTests
     }
 
     [Fact]
+    public void A_ranged_enemy_shoots_the_player_from_within_its_reach()
+    {
+        using var world = Quiet();
+        var unit = world.Unit(world.Template("Gunner"), world.Player.Transform.Position + new Vector3(0f, 0f, 7f));
+        Assert.True(world.RunUntil(() => world.Player.health < 100f, 3f));
+        Assert.Equal(100f - unit.damage, world.Player.health);
+        Assert.Equal(Game.Sandbox.ITEM_STATE.ATTACK, unit.state);
+    }
+
+    [Fact]
     public void Stepping_out_of_reach_during_the_wind_up_avoids_the_blow()
     {
         using var world = Quiet();
