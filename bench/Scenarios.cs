@@ -9,6 +9,8 @@ public static class Scenarios
         yield return new Core.FrameHooksScenario(10_000);
         foreach (var s in Navigation.NavScenarios.All()) yield return s;
         yield return new Player.PlayTestScenario();
+        yield return new Sandbox.SandboxBattleScenario(100);
+        yield return new Sandbox.SandboxBattleScenario(250);
         yield return new Arena.EndlessArenaScenario();
     }
 

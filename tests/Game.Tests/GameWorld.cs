@@ -30,6 +30,9 @@ public sealed class GameWorld : IDisposable
     }
 
     public HeadlessRunner Runner { get; private set; }
+
+    /// <summary>The local date and time the game's clock reads; a test moves it to play on another day.</summary>
+    public DateTime Now { get; set; } = new(2026, 3, 2, 10, 0, 0);
     public Runtime Runtime => Runner.Runtime;
     public List<string> Lines { get; } = new();
     public string ActiveScene => Runtime.Scenes.ActiveSceneName;
@@ -99,6 +102,7 @@ public sealed class GameWorld : IDisposable
             DataDirectory = dataDirectory,
             AssetsDirectory = assetsDirectory,
             RethrowHookExceptions = true,
+            LocalNow = () => Now,
         });
         runtime.Log.LineWritten += Lines.Add;
         return runtime;

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Animation;
 using Engine.UI;
+using Game.Frontend;
 
 namespace Game.Arena;
 
@@ -14,8 +15,8 @@ public sealed class Mode_Rank
     public ClipPlayer? com_Animation;
 
     /// <summary>The player's own row.</summary>
-    public StarRankItem? item;
+    public RankUIItem? item;
 
     /// <summary>Ranking rows, at most five.</summary>
-    public StarRankItem[] items = [];
+    public RankUIItem[] items = [];
 }

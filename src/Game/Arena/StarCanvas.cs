@@ -6,6 +6,7 @@ using Engine.Audio;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Core;
+using Game.Frontend;
 using Game.Host;
 using Game.Player;
 
@@ -148,7 +149,7 @@ public class StarCanvas : Behaviour
                 Mgr?.Game_Over(true);
                 break;
             case "Rank2":
-                IStarRanking.Current.ShowRanking(2);
+                RankMgr.Instance?.ShowRanking(2);
                 Constant.instance?.changeState(StateRanking);
                 break;
             default:
@@ -302,7 +303,12 @@ public class StarCanvas : Behaviour
 
     public void Set_Ranking(int score)
     {
-        var ranking = IStarRanking.Current;
+        var ranking = RankMgr.Instance;
+        if (ranking == null || ranking.colors.Length < 3)
+        {
+            Open_Popup(STAR_POPUPS.RESULT);
+            return;
+        }
         var rows = ranking.GetRankingList(score);
         var colors = ranking.colors;
         rank.com_Animation?.Stop();

@@ -1,4 +1,6 @@
+using Game.Frontend;
 using Game.Host;
+using Game.Sandbox;
 
 namespace Game.Core;
 
@@ -11,5 +13,9 @@ internal static class GameStatics
         Constant.ResetStatics();
         LocalizationManager.ResetStatics();
         AudioMgr.ResetStatics();
+        GameCanvas.ResetStatics();
+        GuideMgr.ResetStatics();
+        DailyMgr.ResetStatics();
+        RankMgr.ResetStatics();
     }
 }

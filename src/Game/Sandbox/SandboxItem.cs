@@ -1,33 +1,393 @@
+using System.Numerics;
 using Engine;
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Navigation;
+using Engine.Physics;
+using Engine.Rendering;
 using Game.Core;
+using Game.Player;
+using Game.Weapons;
 
 namespace Game.Sandbox;
 
 /// <summary>
-/// STUB (weapons issue): only the members the projectiles and the syringe gun call. The sandbox engineer replaces
-/// this file with the real sandbox unit.
+/// A computer-controlled unit outside the arena: placed from the palette, a planet bot or a run-course monster.
+/// Each frame it decides a state (idle, chase, attack, death) and carries it out; contact hits run per physics
+/// step from its trigger volume. Template data decides its side, whether it moves, how it attacks and what fire
+/// and syringes do to it. It returns itself to the object pool when it dies.
 /// </summary>
 public class SandboxItem : Behaviour
 {
-    /// <summary>Ignores all damage.</summary>
+    public const string EnemyTag = "Enemy";
+    public const string AlliesTag = "Allies";
+    public const string PlayerTag = "Player";
+    public const float RecycleDelay = 2f;
+    public const float MinScaleRate = 0.2f;
+    public const float MaxScaleRate = 2.5f;
+    private const float BurnPeriod = 0.1f;
+    private const float PlayerHeightReach = 2f;
+    private const float MonsterSpeedFactor = 0.6f;
+    private const float ProjectileSpeed = 50f;
+    private const float ProjectileRange = 200f;
+    private const float MessageSeconds = 2f;
+    private const float ArrivalSlack = 0.05f;
+    private const float RepathDistance = 0.3f;
+    private const string Refusal = "药水效果对该单位无效";
+    private const string InvincibleRefusal = "该单位处于无敌状态";
+
+    /// <summary>Ignores all damage. <see cref="Init"/> clears it for movable units; the invincibility syringe sets it.</summary>
     public bool invincible = true;
-
-    /// <summary>Fire sets the unit burning.</summary>
+    public bool movable;
     public bool flammable;
+    public bool scalable;
 
-    public float currHealth;
+    /// <summary>Takes part in the current battle (written by the unit's owner).</summary>
+    [NotSceneData] public bool fighting;
 
+    /// <summary>One attack animation: no stance trigger, and each attack fires "Fight" instead of "attack0".</summary>
+    public bool singleAni;
+    public ITEM_TYPE type = ITEM_TYPE.CONSTRUCTION;
+    public ATTACK_TYPE attack = ATTACK_TYPE.NONE;
+    [NotSceneData] public ITEM_STATE state = ITEM_STATE.IDLE;
+    public float health = 100f;
+    public float damage = 10f;
+    public float interval = 1f;
+    [NotSceneData] public float currHealth;
+    [NotSceneData] public PlanetMgr? planetMgr;
+    [NotSceneData] public IMonsterGroup? runMonsters;
+    /// <summary>Contact reach: a sphere in the unit's own space (it grows and shrinks with the unit).</summary>
+    public Vector3 reachCenter = new(0f, 1f, 0.2f);
+    public float reachRadius = 0.9f;
+    public SceneObject? fireEffect;
+    public SceneObject? bullet;
+    public Transform? ShootPoint;
+
+    /// <summary>What the unit pursues; owners drop it to make the unit search again.</summary>
+    [NotSceneData] public Transform? target;
+
+    private static readonly int ContactLayers = (1 << Layers.GravyGunObject) | (1 << Layers.Character);
+
+    // Filled and emptied within one unit's contact check: one buffer serves every unit.
+    private static readonly Collider[] Touching = new Collider[16];
+
+    private Animator? animatorCom;
+    private AudioSource? audioSource;
+    private NavMeshAgent? agentCom;
+    private float agentSpeed;
+    private ITEM_STATE currentState = ITEM_STATE.IDLE;
+    private bool flaming;
+    private float flamInterval;
+    private float time;
+    private float recycleIn = -1f;
+    private Vector3 scaleBase = Vector3.One;
+    private float scaleRate = 1f;
+
+    public bool CanAttack { get; private set; }
+    public bool Inited { get; private set; }
+    public bool Dead { get; private set; }
+    public bool IsFlaming => flaming;
+    public float ScaleRate => scaleRate;
+
+    /// <summary>The scene object that last damaged the unit.</summary>
+    public SceneObject? Attacker { get; private set; }
+
+    /// <summary>Centre of the unit's rendered bounds when it was created.</summary>
+    public Vector3 CenterPos { get; private set; }
+
+    /// <summary>The unit's position minus <see cref="CenterPos"/>: keeps a carried unit centred on the aim.</summary>
+    public Vector3 OffsetPos { get; private set; }
+
+    public bool EnemySide => type is ITEM_TYPE.PAPER or ITEM_TYPE.ENEMIES;
+
+    protected override void Awake()
+    {
+        scaleBase = Transform.LocalScale;
+        var renderer = GetComponent<Renderer>() ?? SceneObject.GetComponentInChildren<Renderer>(includeInactive: true);
+        CenterPos = renderer != null ? renderer.Bounds.Center : Transform.Position;
+        OffsetPos = Transform.Position - CenterPos;
+        agentCom = GetComponent<NavMeshAgent>();
+        if (agentCom != null) agentSpeed = agentCom.speed;
+        audioSource = GetComponent<AudioSource>();
+    }
+
+    /// <summary>(Re)starts the unit each time it is taken from the pool; owners set themselves first.</summary>
+    public void Init(bool fight)
+    {
+        Attacker = null;
+        scaleRate = 1f;
+        fighting = fight;
+        CanAttack = false;
+        Inited = true;
+        Dead = false;
+        flaming = false;
+        currHealth = health;
+        flamInterval = BurnPeriod;
+        state = ITEM_STATE.IDLE;
+        recycleIn = -1f;
+        if (movable && invincible) invincible = false;
+        Transform.LocalScale = scaleBase;
+        animatorCom = SceneObject.GetComponentInChildren<Animator>(includeInactive: true) ?? animatorCom;
+        agentCom = GetComponent<NavMeshAgent>();
+        fireEffect?.SetActive(false);
+        agentCom?.Warp(Transform.Position);
+        StartSound();
+        if (agentCom != null) agentCom.speed = runMonsters != null ? agentSpeed * MonsterSpeedFactor : agentSpeed;
+    }
+
+    /// <summary>Damage from <paramref name="item"/>; ignored while invincible. Death follows in the next frame.</summary>
     public void Hurt(SceneObject? item, float damage)
     {
-        _ = item;
-        if (!invincible) currHealth -= damage;
+        if (invincible) return;
+        Attacker = item;
+        currHealth -= damage;
     }
 
-    public void Flaming() { }
+    /// <summary>Sets the unit burning until its next <see cref="Init"/>: about 10 health per second.</summary>
+    public void Flaming()
+    {
+        fireEffect?.SetActive(true);
+        flaming = true;
+    }
 
-    /// <summary>Only the kill syringe so far.</summary>
+    /// <summary>Applies the syringe chosen in the palette.</summary>
     public void SyringeBuff()
     {
-        if (DataMgr.SyringeType == 5 && !invincible) currHealth -= 9999f;
+        switch (DataMgr.SyringeType)
+        {
+            case 0:
+                if (!scalable) Show(Refusal);
+                else if (scaleRate > MinScaleRate) Rescale(scaleRate - 0.1f);
+                break;
+            case 1:
+                if (!scalable) Show(Refusal);
+                else if (scaleRate < MaxScaleRate) Rescale(scaleRate + 0.2f);
+                break;
+            case 4:
+                if (!movable) Show(Refusal);
+                else invincible = true;
+                break;
+            case 5:
+                if (invincible) Show(movable ? InvincibleRefusal : Refusal);
+                else
+                {
+                    Attacker = null;
+                    currHealth -= 9999f;
+                }
+                break;
+        }
     }
+
+    protected override void Update()
+    {
+        if (!Inited) return;
+        if (Dead)
+        {
+            if (recycleIn < 0f) return;
+            recycleIn -= Time.DeltaTime;
+            if (recycleIn <= 0f) Recycle();
+            return;
+        }
+        Decide();
+        Act();
+    }
+
+    /// <summary>
+    /// Contact hits, each physics step while the countdown has expired: the first opposing body within reach takes
+    /// the hit (the player through its character). Dying units still strike; paused ones do not.
+    /// </summary>
+    protected override void FixedUpdate()
+    {
+        if (!CanAttack || DataMgr.Paused || reachRadius <= 0f) return;
+        var center = Transform.TransformPoint(reachCenter);
+        var count = Physics.OverlapSphere(center, reachRadius * Transform.LossyScale.X, Touching, ContactLayers, QueryTriggers.Ignore);
+        for (var i = 0; i < count; i++)
+        {
+            if (CanAttack) Contact(Touching[i]);
+            Touching[i] = null!;
+        }
+    }
+
+    private void Contact(Collider other)
+    {
+        var tag = other.SceneObject.Tag;
+        var opponent = EnemySide ? tag is PlayerTag or AlliesTag : type == ITEM_TYPE.ALLIES && tag == EnemyTag;
+        if (!opponent) return;
+        CanAttack = false;
+        time = interval;
+        FireAttackTrigger();
+        if (tag == PlayerTag) other.GetComponentInParent<Character>()?.Hurt(damage);
+        else other.GetComponentInParent<SandboxItem>()?.Hurt(SceneObject, damage);
+    }
+
+    private void Decide()
+    {
+        if (DataMgr.Paused)
+        {
+            state = ITEM_STATE.IDLE;
+            return;
+        }
+        if (currHealth <= 0f)
+        {
+            state = ITEM_STATE.DEATH;
+            return;
+        }
+        if (!fighting) state = ITEM_STATE.IDLE;
+        else if (target == null) FindTarget();
+        else Pursue(target);
+        Burn();
+    }
+
+    private void Pursue(Transform chased)
+    {
+        if (agentCom != null) agentCom.updateRotation = true;
+        if (!chased.SceneObject.ActiveInHierarchy)
+        {
+            target = null;
+            state = ITEM_STATE.IDLE;
+            return;
+        }
+        if (agentCom == null) return;
+        var goal = chased.Position;
+        if (chased.SceneObject.CompareTag(PlayerTag) && MathF.Abs(goal.Y - Transform.Position.Y) > PlayerHeightReach)
+        {
+            if (planetMgr == null) FindTarget();
+            state = ITEM_STATE.IDLE;
+            return;
+        }
+        if (!agentCom.IsActiveAndEnabled) agentCom.Enabled = true;
+        // A path is searched again only once the target has moved off the current one's end.
+        if (!agentCom.hasPath || Vector3.DistanceSquared(goal, agentCom.destination) > RepathDistance * RepathDistance) agentCom.SetDestination(goal);
+        // The agent brakes towards its stopping point without quite reaching it, so "arrived" allows a hair's width.
+        state = agentCom.remainingDistance > agentCom.stoppingDistance + ArrivalSlack ? ITEM_STATE.MOVE : ITEM_STATE.ATTACK;
+    }
+
+    private void FindTarget() =>
+        target = runMonsters != null ? Character.Instance?.Transform : SandboxMgr.Instance?.NearestTarget(this);
+
+    private void Burn()
+    {
+        if (!flaming) return;
+        if (currHealth <= 0f) state = ITEM_STATE.DEATH;
+        if (flamInterval > 0f) flamInterval -= Time.DeltaTime;
+        else
+        {
+            flamInterval = BurnPeriod;
+            currHealth -= 1f;
+        }
+    }
+
+    private void Act()
+    {
+        if (state == ITEM_STATE.DEATH)
+        {
+            if (movable) FireStateTrigger("Death");
+            Die();
+            if (movable && agentCom != null) agentCom.Enabled = false;
+            return;
+        }
+        if (!movable) return;
+        switch (state)
+        {
+            case ITEM_STATE.IDLE:
+                if (agentCom is { IsActiveAndEnabled: true }) agentCom.Enabled = false;
+                FireStateTrigger("Idle");
+                break;
+            case ITEM_STATE.MOVE:
+                EnableAgent();
+                FireStateTrigger("Run");
+                break;
+            case ITEM_STATE.ATTACK:
+                EnableAgent();
+                if (singleAni) MarkState();
+                else FireStateTrigger("Fight");
+                AttackStep();
+                break;
+        }
+    }
+
+    private void AttackStep()
+    {
+        if (target == null) return;
+        var toTarget = target.Position - Transform.Position;
+        if (toTarget.LengthSquared() > 1e-8f) Transform.Rotation = MathUtil.LookRotation(Vector3.Normalize(toTarget), Vector3.UnitY);
+        if (!CanAttack)
+        {
+            if (time > 0f) time -= Time.DeltaTime;
+            else CanAttack = true;
+            return;
+        }
+        if (attack != ATTACK_TYPE.RANGE) return;
+        CanAttack = false;
+        time = interval;
+        FireAttackTrigger();
+        if (bullet == null) return;
+        var from = ShootPoint != null ? ShootPoint.Position : Transform.Position;
+        PoolMgr.Instance.Get(bullet, from, Transform.Rotation).GetComponent<Bullet>()?.Init(ProjectileSpeed, damage, ProjectileRange, SceneObject);
+    }
+
+    private void Die()
+    {
+        if (Dead) return;
+        Dead = true;
+        var killer = Attacker?.GetComponent<SandboxItem>();
+        if (killer != null) killer.target = null;
+        if (animatorCom != null) recycleIn = RecycleDelay;
+        else Recycle();
+    }
+
+    private void Recycle()
+    {
+        recycleIn = -1f;
+        target = null;
+        Inited = false;
+        if (audioSource != null) audioSource.Enabled = false;
+        Transform.LocalScale = scaleBase;
+        if (planetMgr != null) planetMgr.ClearItem(this);
+        else if (runMonsters != null) runMonsters.ClearMoster(this);
+        else SandboxMgr.Instance?.ClearItem(this);
+        planetMgr = null;
+        runMonsters = null;
+        PoolMgr.Instance.Push(SceneObject);
+    }
+
+    private void Rescale(float rate)
+    {
+        scaleRate = (float)Math.Round(Math.Clamp(rate, MinScaleRate, MaxScaleRate), 1, MidpointRounding.ToEven);
+        Transform.LocalScale = scaleBase * scaleRate;
+    }
+
+    private void StartSound()
+    {
+        if (audioSource == null) return;
+        var volume = DataMgr.Volume;
+        if (volume >= 1 && Character.Instance is { mode: GAMEMODE.Sandbox })
+        {
+            audioSource.Enabled = true;
+            audioSource.volume = volume / 100f * 0.5f;
+            audioSource.Play();
+        }
+        else audioSource.Enabled = false;
+    }
+
+    private void EnableAgent()
+    {
+        if (agentCom is { IsActiveAndEnabled: false }) agentCom.Enabled = true;
+    }
+
+    private void FireStateTrigger(string trigger)
+    {
+        if (state == currentState || animatorCom == null) return;
+        animatorCom.SetTrigger(trigger);
+        currentState = state;
+    }
+
+    private void MarkState()
+    {
+        if (animatorCom != null) currentState = state;
+    }
+
+    private void FireAttackTrigger() => animatorCom?.SetTrigger(singleAni ? "Fight" : "attack0");
+
+    private static void Show(string message) => MessageMgr.Instance?.Show(message, MessageSeconds);
 }

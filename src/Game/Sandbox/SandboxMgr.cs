@@ -1,29 +1,211 @@
 using System.Numerics;
 using Engine;
+using Engine.Physics;
+using Engine.Rendering;
+using Game.Core;
+using Game.Player;
 
 namespace Game.Sandbox;
 
 /// <summary>
-/// STUB (weapons issue): only the members the hand weapons call. The sandbox engineer replaces this file with the
-/// real sandbox manager.
+/// Runs the sandbox map: shows the chosen map and sky, puts the player at its spawn point, places the palette's
+/// selection where the gravity gun aims, keeps the lists of placed units, starts and ends battles, answers the
+/// units' target queries and erases everything on request.
 /// </summary>
 public class SandboxMgr : Behaviour
 {
+    private const string ExploreHint = "探索更多的区域，尽情打造属于你的沙盒世界吧";
+    private const string ErasedMessage = "已清除所有单位";
+    private const int FinalTip = 12;
+
     public static SandboxMgr? Instance;
 
-    /// <summary>The placed units are fighting.</summary>
-    public bool fighting;
+    /// <summary>Sky and light per map, indexed by map number; only the chosen one is enabled.</summary>
+    public RenderSettings[] skyboxes = Array.Empty<RenderSettings>();
+    public SceneObject[] maps = Array.Empty<SceneObject>();
+    public Transform[] spawns = Array.Empty<Transform>();
+    public SceneObject[] papers = Array.Empty<SceneObject>();
+    public SceneObject[] enemies = Array.Empty<SceneObject>();
+    public SceneObject[] allies = Array.Empty<SceneObject>();
+    public SceneObject[] ships = Array.Empty<SceneObject>();
+    public SceneObject[] construction = Array.Empty<SceneObject>();
 
-    protected override void Awake() => Instance = this;
+    /// <summary>The rewarded-video badge on the HUD's erase button, shown while no free erase is left.</summary>
+    public SceneObject? video;
+
+    [NotSceneData] public List<SandboxItem> movableItems = new();
+    [NotSceneData] public List<SandboxItem> allieItems = new();
+    [NotSceneData] public List<SandboxItem> enemyItems = new();
+    [NotSceneData] public List<SceneObject> allItems = new();
+
+    /// <summary>A battle is running.</summary>
+    [NotSceneData] public bool fighting;
+
+    private int map;
+    private bool obstaclesChanged;
+
+    public int Map => map;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        map = maps.Length == 0 ? 0 : Math.Clamp(DataMgr.GameMapIndex, 0, maps.Length - 1);
+        for (var i = 0; i < skyboxes.Length; i++) skyboxes[i].Enabled = i == map;
+        for (var i = 0; i < maps.Length; i++) maps[i].SetActive(i == map);
+    }
+
+    protected override void Start()
+    {
+        fighting = false;
+        allItems.Clear();
+        allieItems.Clear();
+        enemyItems.Clear();
+        movableItems.Clear();
+        DataMgr.EraseCount = 1;
+        DataMgr.Paused = false;
+        ShowVideoBadge();
+        MovePlayerToSpawn();
+    }
 
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
     }
 
-    /// <summary>Every movable placed unit starts fighting.</summary>
-    public void Fight() => fighting = true;
+    /// <summary>Places one object of the palette selection at <paramref name="createPos"/>.</summary>
+    public void Create(Vector3 createPos)
+    {
+        var kind = DataMgr.ItemType;
+        var index = DataMgr.ItemIndex;
+        Runtime.Log.Line("创建" + kind + "_" + index);
+        var templates = TemplatesOf(kind);
+        if (templates == null || index < 0 || index >= templates.Length || templates[index] == null) return;
 
-    /// <summary>Creates the palette's unit at the placing point.</summary>
-    public void Create(Vector3 position) { _ = position; }
+        var rotation = Character.Instance != null ? Character.Instance.Transform.Rotation : Quaternion.Identity;
+        var placed = PoolMgr.Instance.Get(templates[index], createPos, rotation);
+        allItems.Add(placed);
+        var item = placed.GetComponent<SandboxItem>();
+        if (item == null) return;
+        item.Init(fighting);
+        if (!item.movable) obstaclesChanged = true;
+        if (item.movable) movableItems.Add(item);
+        if (item.EnemySide) enemyItems.Add(item);
+        else if (item.type == ITEM_TYPE.ALLIES) allieItems.Add(item);
+    }
+
+    /// <summary>Starts a battle when enemy-side units exist; every movable unit is set fighting either way.</summary>
+    public void Fight()
+    {
+        if (fighting) return;
+        fighting = enemyItems.Count > 0;
+        for (var i = 0; i < movableItems.Count; i++) movableItems[i].fighting = true;
+    }
+
+    public void StopFight()
+    {
+        if (!fighting) return;
+        fighting = false;
+        for (var i = 0; i < movableItems.Count; i++)
+        {
+            movableItems[i].target = null;
+            movableItems[i].fighting = false;
+        }
+    }
+
+    /// <summary>
+    /// Allies chase the nearest enemy-side unit; enemy-side units the nearest ally, else the player (planet bots
+    /// always the player). On equal distances the unit placed first wins; dying units still count.
+    /// </summary>
+    public Transform? NearestTarget(SandboxItem item)
+    {
+        if (item.type == ITEM_TYPE.ALLIES) return Nearest(enemyItems, item.Transform.Position);
+        if (!item.EnemySide) return null;
+        var player = Character.Instance?.Transform;
+        if (item.planetMgr != null || allieItems.Count == 0) return player;
+        return Nearest(allieItems, item.Transform.Position);
+    }
+
+    /// <summary>A placed unit is being recycled; the battle ends with the last enemy-side unit.</summary>
+    public void ClearItem(SandboxItem item)
+    {
+        allItems.Remove(item.SceneObject);
+        if (item.movable) movableItems.Remove(item);
+        if (item.EnemySide) enemyItems.Remove(item);
+        else if (item.type == ITEM_TYPE.ALLIES) allieItems.Remove(item);
+        if (enemyItems.Count > 0) return;
+
+        fighting = false;
+        for (var i = 0; i < movableItems.Count; i++) movableItems[i].fighting = false;
+        if (GuideMgr.tip_Index == FinalTip)
+        {
+            GuideMgr.tip_Index = -1;
+            MessageMgr.Instance?.Show(ExploreHint, 5f);
+        }
+    }
+
+    /// <summary>Returns every placed object to the pool; one free use per visit, then each costs a video.</summary>
+    public void Erase()
+    {
+        fighting = false;
+        allieItems.Clear();
+        enemyItems.Clear();
+        movableItems.Clear();
+        DataMgr.EraseCount -= 1;
+        for (var i = 0; i < allItems.Count; i++)
+        {
+            if (allItems[i].GetComponent<SandboxItem>() is { movable: false }) obstaclesChanged = true;
+            PoolMgr.Instance.Push(allItems[i]);
+        }
+        allItems.Clear();
+        ShowVideoBadge();
+        MessageMgr.Instance?.Show(ErasedMessage, 2f);
+    }
+
+    /// <summary>A construction was put down somewhere else: units path around it from the next frame.</summary>
+    public void ObstacleMoved() => obstaclesChanged = true;
+
+    /// <summary>Placed constructions are static walls for the nav mesh, rebuilt at most once a frame after a change.</summary>
+    protected override void LateUpdate()
+    {
+        if (!obstaclesChanged) return;
+        obstaclesChanged = false;
+        Runtime.Navigation.Build();
+    }
+
+    private SceneObject[]? TemplatesOf(ITEM_TYPE kind) => kind switch
+    {
+        ITEM_TYPE.PAPER => papers,
+        ITEM_TYPE.ENEMIES => enemies,
+        ITEM_TYPE.ALLIES => allies,
+        ITEM_TYPE.SHIPS => ships,
+        ITEM_TYPE.CONSTRUCTION => construction,
+        _ => null,
+    };
+
+    private static Transform? Nearest(List<SandboxItem> candidates, Vector3 from)
+    {
+        if (candidates.Count == 0) return null;
+        var best = candidates[0];
+        var bestDistance = Vector3.Distance(from, best.Transform.Position);
+        for (var i = 1; i < candidates.Count; i++)
+        {
+            var d = Vector3.Distance(from, candidates[i].Transform.Position);
+            if (d >= bestDistance) continue;
+            best = candidates[i];
+            bestDistance = d;
+        }
+        return best.Transform;
+    }
+
+    private void ShowVideoBadge() => video?.SetActive(DataMgr.EraseCount <= 0);
+
+    private void MovePlayerToSpawn()
+    {
+        var character = Character.Instance;
+        if (character == null || map >= spawns.Length || spawns[map] == null) return;
+        var controller = character.GetComponent<CharacterController>();
+        if (controller != null) controller.Enabled = false;
+        character.Transform.Position = spawns[map].Position;
+        if (controller != null) controller.Enabled = true;
+    }
 }

@@ -39,7 +39,6 @@ internal sealed class ArenaWorld : IDisposable
     {
         StarMgr.ResetStatics();
         IStarPlayer.Current = null;
-        IStarRanking.Current = new LocalRanking();
     }
 
     public Runtime Runtime => game.Runtime;

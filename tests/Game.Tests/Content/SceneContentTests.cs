@@ -25,6 +25,8 @@ public class SceneContentTests
         LocalizationManager.GetInstance.setLang(lang);
         // Built outside a frame: the texts carry the language's entries before any hook runs.
         world.Runtime.Scenes.Load(scene);
+        // Boxes that stretch with the screen have their size only once laid out, as before any drawing.
+        world.Runtime.Ui.UpdateLayout();
 
         var texts = new List<LocalizationText>();
         foreach (var root in world.Runtime.Scenes.ActiveScene.Roots) root.GetComponentsInChildren(texts, includeInactive: true);

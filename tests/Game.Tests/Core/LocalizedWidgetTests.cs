@@ -70,6 +70,9 @@ public class LocalizedWidgetTests
         using var world = new GameWorld();
         world.Boot();
         world.RunUntilScene(SceneFlow.Main);
+        world.Runner.Step();
+        world.Click("DailyClose");
+        world.Click("Sandbox");
         var caption = Objects.Find("Map2")!.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!;
         Assert.Equal("地图二", caption.text);
         LocalizationManager.GetInstance.setLang("en");

@@ -2,6 +2,7 @@ using Engine;
 using Game.Content.Scenes;
 using Game.Content.Scenes.Interim;
 using Game.Core;
+using Game.Frontend;
 using Game.Host;
 
 namespace Game.Tests.Core;
@@ -116,27 +117,30 @@ public class SceneFlowTests
 
     public static TheoryData<string, string, string> MenuButtons => new()
     {
-        { "Map1", "Game", "GameMapIndex=0" },
-        { "Map2", "Game", "GameMapIndex=1" },
-        { "Map3", "Game", "GameMapIndex=2" },
-        { "Run1", "Run", "RunMapIndex=0" },
-        { "Run2", "Run", "RunMapIndex=1" },
-        { "Run3", "Run", "RunMapIndex=2" },
-        { "Star1", "Star", "StarMapIndex=0" },
-        { "Star2", "Star", "StarMapIndex=1" },
-        { "Star3", "Star", "StarMapIndex=2" },
+        { "Sandbox Map1", "Game", "GameMapIndex=0" },
+        { "Sandbox Map2", "Game", "GameMapIndex=1" },
+        { "Sandbox Map3", "Game", "GameMapIndex=2" },
+        { "Run Run1", "Run", "RunMapIndex=0" },
+        { "Run Run2", "Run", "RunMapIndex=1" },
+        { "Run Run3", "Run", "RunMapIndex=2" },
+        { "Star Star1 Selected", "Star", "StarMapIndex=0" },
+        { "Star Star2", "Star", "StarMapIndex=1" },
+        { "Star Star3 Selected", "Star", "StarMapIndex=2" },
     };
 
     [Theory]
     [MemberData(nameof(MenuButtons))]
-    public void Every_interim_menu_button_reaches_its_scene_through_loading_and_home_returns(string button, string scene, string handOff)
+    public void Every_menu_choice_reaches_its_scene_through_loading_and_home_returns(string clicks, string scene, string handOff)
     {
         using var world = new GameWorld();
         world.Boot();
         world.RunUntilScene(SceneFlow.Main);
+        world.Runner.Step();
+        // The first entry of the day opens the daily calendar over the menu.
+        world.Click("DailyClose");
         DataMgr.GameMapIndex = DataMgr.RunMapIndex = DataMgr.StarMapIndex = DataMgr.WeaponIndex = -1;
 
-        world.Click(button);
+        foreach (var button in clicks.Split(' ')) world.Click(button);
         Assert.Equal(SceneFlow.Loading, world.ActiveScene);
         Assert.Equal(scene, DataMgr.NextScene);
         world.RunUntilScene(scene);
@@ -199,7 +203,7 @@ public class SceneFlowTests
         world.Boot();
         world.RunUntilScene(SceneFlow.Main);
         Assert.False(SceneFlow.MainButton("Nope"));
-        world.Find<InterimMenu>().Button_Click("Nope");
+        world.Find<MainMgr>().Button_Click("Nope");
         world.Runner.Step(5);
         Assert.Equal(SceneFlow.Main, world.ActiveScene);
     }

@@ -2,7 +2,8 @@ using System.Numerics;
 using Engine;
 using Engine.Physics;
 using Engine.Rendering;
-using Game.Arena;
+using Game.Player;
+using Game.Sandbox;
 
 namespace Game.Content.Arena;
 
@@ -40,7 +41,7 @@ public static class ArenaMap
         var fall = new SceneObject("FallVolume", root);
         fall.Transform.Position = new Vector3(0f, -40f, 0f);
         fall.AddComponent<BoxCollider>(c => { c.isTrigger = true; c.size = new Vector3(2000f, 20f, 2000f); });
-        fall.AddComponent<StarFallTrigger>();
+        fall.AddComponent<GameFailTool>(t => t.mode = GAMEMODE.Star);
         var spawn = new SceneObject("Spawn0", root).Transform;
         spawn.Position = new Vector3(0f, 0.02f, -6f);
         map.SetActive(false);

@@ -6,6 +6,7 @@ using Engine.UI;
 using Game.Arena;
 using Game.Content.Scenes;
 using Game.Core;
+using Game.Frontend;
 using static Game.Content.Arena.StarHud;
 
 namespace Game.Content.Arena;
@@ -232,7 +233,7 @@ public static class StarPopups
         ScreenParts.Label("Rank", header, "rank_rank", 32f, new Vector2(0f, 0.5f), new Vector2(200f, 50f), new Vector2(20f, 0f), Cyan);
         ScreenParts.Label("Name", header, "rank_name", 32f, new Vector2(0.5f), new Vector2(300f, 50f), Vector2.Zero, Cyan);
         ScreenParts.Label("Points", header, "rank_points", 32f, new Vector2(1f, 0.5f), new Vector2(240f, 50f), new Vector2(-20f, 0f), Cyan);
-        var rows = new StarRankItem[RankRows];
+        var rows = new RankUIItem[RankRows];
         for (var i = 0; i < RankRows; i++) rows[i] = Row(block, "Row" + i, new Vector2(0f, -70f - i * RowStep));
         star.rank.items = rows;
         star.rank.item = Row(block, "Mine", new Vector2(0f, -70f - RankRows * RowStep - 14f));
@@ -250,7 +251,7 @@ public static class StarPopups
                 z: k => k.Hold(1f))
             .Done();
 
-    private static StarRankItem Row(Transform block, string name, Vector2 offset)
+    private static RankUIItem Row(Transform block, string name, Vector2 offset)
     {
         var mask = UiFactory.Image(name, block, new Vector2(0.5f, 1f), new Vector2(1000f, RowStep - 8f), offset, new Color(1f, 1f, 1f, 0.08f),
             UiSprites.RoundedPanel(18));
@@ -262,7 +263,7 @@ public static class StarPopups
         var rank = UiFactory.Text("Rank", t, "", 40f, TextAnchor.MiddleCenter, new Vector2(0f, 0.5f), new Vector2(200f, 70f), new Vector2(20f, 0f));
         var who = UiFactory.Text("Name", t, "", 40f, TextAnchor.MiddleCenter, new Vector2(0.5f), new Vector2(400f, 70f), Vector2.Zero);
         var score = UiFactory.Text("Score", t, "", 40f, TextAnchor.MiddleCenter, new Vector2(1f, 0.5f), new Vector2(240f, 70f), new Vector2(-20f, 0f));
-        return mask.SceneObject.AddComponent<StarRankItem>(r =>
+        return mask.SceneObject.AddComponent<RankUIItem>(r =>
         {
             r.img_Mask = mask;
             r.text_Rank = rank;

@@ -15,12 +15,13 @@ public static class SceneCatalog
     {
         scenes.Register(SceneFlow.Health, () => HealthScene.Build(host));
         scenes.Register(SceneFlow.Loading, LoadingScene.Build);
-        scenes.Register(SceneFlow.Main, InterimScenes.BuildMain);
-        scenes.Register(SceneFlow.Game, InterimScenes.BuildPlay);
+        scenes.Register(SceneFlow.Main, MainScene.Build);
+        scenes.Register(SceneFlow.Game, GameScene.Build);
         scenes.Register(SceneFlow.Run, InterimScenes.BuildPlay);
         scenes.Register(SceneFlow.Star, StarScene.Build);
         scenes.Register(Checks.RenderCheckScene.Name, Checks.RenderCheckScene.Build);
         scenes.Register(Checks.WeaponRangeScene.Name, Checks.WeaponRangeScene.Build);
+        Sandbox.Checks.SandboxBattleScene.RegisterAll(scenes);
         scenes.Register(Checks.UiCheckScene.Name, Checks.UiCheckScene.Build);
         scenes.Register(Checks.PlayTestScene.Name, Checks.PlayTestScene.Build);
     }

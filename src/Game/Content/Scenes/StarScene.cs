@@ -1,6 +1,7 @@
 using Engine;
 using Game.Arena;
 using Game.Content.Arena;
+using Game.Content.Frontend;
 using Game.Content.Player;
 using Game.Content.Weapons;
 using Game.Player;
@@ -21,6 +22,7 @@ public static class StarScene
         SoldierControllers.Assign(character);
         character.SceneObject.AddComponent<StarPlayer>(p => p.character = character);
         StarHud.Build(character);
+        RankPanel.Build();
         new SceneObject("StarMgr").AddComponent<StarMgr>(m =>
         {
             m.maps = [map];

@@ -19,13 +19,9 @@ public static class GunFactory
     {
         var root = new SceneObject(spec.NameEn, parent);
         root.SetActive(false);
-        var model = new SceneObject("Model", root.Transform).Transform;
-        var magazine = new SceneObject("Magazine", model);
-        foreach (var part in spec.Parts) BuildPart(part, part.Magazine ? magazine.Transform : model, spec);
-
-        // The barrel's axis runs through the weapon's origin, so shots and the syringe ray leave straight ahead.
+        var model = BuildModel(spec, root.Transform);
+        var magazine = model.Find("Magazine")!.SceneObject;
         var tip = spec.MuzzlePoint;
-        model.LocalPosition = new Vector3(-tip.X, -tip.Y, 0f);
         var muzzle = new SceneObject("Muzzle", root.Transform).Transform;
         muzzle.LocalPosition = new Vector3(0f, 0f, tip.Z);
 
@@ -75,6 +71,20 @@ public static class GunFactory
             case WEAPON_TYPE.GRAVY: weapon.laser = WeaponEffects.Laser(muzzle); break;
         }
         return weapon;
+    }
+
+    /// <summary>
+    /// The gun's model alone ("Model", with its magazine parts under "Magazine"), for holding or showing. The barrel's
+    /// axis runs through <paramref name="parent"/>'s origin, so shots and the syringe ray leave straight ahead.
+    /// </summary>
+    public static Transform BuildModel(GunSpec spec, Transform parent)
+    {
+        var model = new SceneObject("Model", parent).Transform;
+        var magazine = new SceneObject("Magazine", model);
+        foreach (var part in spec.Parts) BuildPart(part, part.Magazine ? magazine.Transform : model, spec);
+        var tip = spec.MuzzlePoint;
+        model.LocalPosition = new Vector3(-tip.X, -tip.Y, 0f);
+        return model;
     }
 
     /// <summary>An empty hand: the weapon slot that holds nothing.</summary>

@@ -7,33 +7,9 @@ using Game.Core;
 
 namespace Game.Content.Scenes.Interim;
 
-/// <summary>Builders of the interim "Main", "Game", "Run" and "Star" scenes.</summary>
+/// <summary>Builders of the interim "Game", "Run" and "Star" scenes.</summary>
 public static class InterimScenes
 {
-    private static readonly (string Title, string Prefix, string Button)[] Columns =
-    {
-        ("main_map", "main_map", "Map"),
-        ("main_run", "main_run", "Run"),
-        ("main_star", "main_star", "Star"),
-    };
-
-    public static void BuildMain()
-    {
-        var canvas = ScreenParts.Screen("Canvas", ScreenParts.Backdrop);
-        ScreenParts.Title(canvas);
-        var menu = new SceneObject("Main").AddComponent<InterimMenu>();
-        for (var c = 0; c < Columns.Length; c++)
-        {
-            var (title, prefix, button) = Columns[c];
-            var panel = UiFactory.Panel(button + "s", canvas, new Vector2(0.5f), new Vector2(540f, 640f), new Vector2((c - 1) * 600f, -90f)).Transform;
-            ScreenParts.Label("Heading", panel, title, 54f, new Vector2(0.5f, 1f), new Vector2(500f, 100f), new Vector2(0f, -40f), ScreenParts.TitleColor);
-            for (var i = 1; i <= 3; i++)
-                ScreenParts.Button(button + i, panel, prefix + i, new Vector2(0.5f, 1f), new Vector2(440f, 120f), new Vector2(0f, -20f - i * 150f),
-                    menu.Button_Click, IconKind.Play);
-        }
-        MenuMusic();
-    }
-
     public static void BuildPlay()
     {
         var scene = Runtime.Current.Scenes.ActiveSceneName;
@@ -62,16 +38,4 @@ public static class InterimScenes
         SceneFlow.Run => new Color(0.16f, 0.1f, 0.06f),
         _ => new Color(0.1f, 0.07f, 0.18f),
     };
-
-    private static void MenuMusic()
-    {
-        var music = new SceneObject("Music");
-        music.AddComponent<AudioSource>(s =>
-        {
-            s.clip = SoundBank.Shared.Get(SoundNames.MenuMusic);
-            s.loop = true;
-            s.playOnAwake = true;
-        });
-        music.AddComponent<AudioTool>();
-    }
 }

@@ -2,10 +2,10 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI;
 
-namespace Game.Arena;
+namespace Game.Frontend;
 
-/// <summary>One ranking row of the timed mode's result: background, rank, name and score.</summary>
-public class StarRankItem : Behaviour
+/// <summary>One displayed leaderboard row.</summary>
+public sealed class RankUIItem : Behaviour
 {
     public Image? img_Mask;
     public Text? text_Rank;

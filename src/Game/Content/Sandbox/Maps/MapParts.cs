@@ -1,0 +1,63 @@
+using System.Numerics;
+using Engine;
+using Engine.Physics;
+using Engine.Rendering;
+
+namespace Game.Content.Sandbox.Maps;
+
+/// <summary>Static map pieces: solid blocks (collider and look), decorations without colliders, ramps.</summary>
+internal static class MapParts
+{
+    public const string Ground = "Concrete";
+
+    /// <summary>A solid box standing at <paramref name="center"/>; <paramref name="tag"/> "Concrete" makes its top placing ground.</summary>
+    public static MeshRenderer Block(Transform parent, string name, Vector3 center, Vector3 size, Color color, string tag = "Untagged",
+        Vector3 euler = default, PrimitiveType shape = PrimitiveType.Box)
+    {
+        var r = Decor(parent, name, shape, center, size, color, euler);
+        r.SceneObject.Tag = tag;
+        if (shape is PrimitiveType.Cylinder or PrimitiveType.Capsule)
+            r.SceneObject.AddComponent<CapsuleCollider>(c => { c.radius = 0.5f; c.height = 2f; });
+        else if (shape == PrimitiveType.Sphere) r.SceneObject.AddComponent<SphereCollider>();
+        else r.SceneObject.AddComponent<BoxCollider>();
+        return r;
+    }
+
+    public static MeshRenderer Decor(Transform parent, string name, PrimitiveType shape, Vector3 center, Vector3 size, Color color,
+        Vector3 euler = default)
+    {
+        var o = new SceneObject(name, parent);
+        o.Transform.LocalPosition = center;
+        o.Transform.LocalScale = size;
+        o.Transform.LocalEulerAngles = euler;
+        return o.AddComponent<MeshRenderer>(r =>
+        {
+            r.primitive = shape;
+            r.color = color;
+        });
+    }
+
+    public static MeshRenderer Glow(Transform parent, string name, PrimitiveType shape, Vector3 center, Vector3 size, Color color,
+        Vector3 euler = default)
+    {
+        var r = Decor(parent, name, shape, center, size, color, euler);
+        r.emission = color * 0.9f;
+        return r;
+    }
+
+    /// <summary>
+    /// A ramp from the ground up to <paramref name="height"/>, arriving at <paramref name="top"/> (the middle of the
+    /// platform edge) from the direction <paramref name="outward"/> (a unit axis on the ground).
+    /// </summary>
+    public static void Ramp(Transform parent, string name, Vector3 top, Vector3 outward, float height, float width, Color color)
+    {
+        var run = height * 3.5f;
+        var length = MathF.Sqrt(run * run + height * height);
+        var pitch = MathF.Atan2(height, run) * MathUtil.Rad2Deg;
+        var yaw = MathF.Atan2(-outward.X, -outward.Z) * MathUtil.Rad2Deg;
+        var middle = top + outward * (run / 2f) + new Vector3(0f, -height / 2f - 0.15f, 0f);
+        Block(parent, name, middle, new Vector3(width, 0.3f, length), color, euler: new Vector3(-pitch, yaw, 0f));
+    }
+
+    public static Vector3 V(float x, float y, float z) => new(x, y, z);
+}

@@ -1,0 +1,49 @@
+using Engine;
+using Engine.Rendering;
+using Game.Core;
+
+namespace Game.Content.Sandbox.Units;
+
+/// <summary>
+/// The unit templates of one sandbox scene, by category in palette order, with what the palette shows for each
+/// entry. Enemy-side ranged units fire <c>enemyShot</c>, allies <c>allyShot</c>.
+/// </summary>
+public sealed class SandboxUnits
+{
+    private readonly Dictionary<ITEM_TYPE, Entry[]> entries = new();
+
+    /// <summary>One palette entry: names, language-table key, icon, the template and whether a video unlocks it.</summary>
+    public sealed record Entry(int Index, string Name, string NameEn, string NameKey, Sprite Icon, SceneObject Template, bool Locked);
+
+    public SandboxUnits(SceneObject? enemyShot, SceneObject? allyShot)
+    {
+        foreach (var type in Categories)
+        {
+            var specs = UnitCatalog.Of(type);
+            var list = new Entry[specs.Count];
+            for (var i = 0; i < specs.Count; i++)
+            {
+                var s = specs[i];
+                var shot = s.Type == ITEM_TYPE.ALLIES ? allyShot : enemyShot;
+                list[i] = new Entry(i, s.Name, s.NameEn, NameKeyOf(s), UnitIcons.For(s), UnitTemplates.Build(s, shot), s.Locked);
+            }
+            entries[type] = list;
+        }
+    }
+
+    /// <summary>The categories the palette fills from units (ships come with the vehicles).</summary>
+    public static readonly ITEM_TYPE[] Categories = { ITEM_TYPE.PAPER, ITEM_TYPE.ENEMIES, ITEM_TYPE.ALLIES, ITEM_TYPE.CONSTRUCTION };
+
+    public IReadOnlyList<Entry> Of(ITEM_TYPE type) => entries.TryGetValue(type, out var list) ? list : Array.Empty<Entry>();
+
+    /// <summary>The templates of a category, indexed as the palette indexes them.</summary>
+    public SceneObject[] Templates(ITEM_TYPE type)
+    {
+        var list = Of(type);
+        var result = new SceneObject[list.Count];
+        for (var i = 0; i < list.Count; i++) result[i] = list[i].Template;
+        return result;
+    }
+
+    public static string NameKeyOf(UnitSpec spec) => "unit_" + spec.Key.ToLowerInvariant();
+}

@@ -1,0 +1,197 @@
+using System.Numerics;
+using Engine;
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Navigation;
+using Engine.Physics;
+using Engine.Rendering;
+using Game.Core;
+using Game.Sandbox;
+using static Game.Content.Sandbox.Units.FigureParts;
+
+namespace Game.Content.Sandbox.Units;
+
+/// <summary>
+/// Builds a unit template from its <see cref="UnitSpec"/>: the figure under "Model" with its animator and
+/// feedback, a health bar, a burning effect for flammable units, the kinematic body with its solid capsule on the
+/// "GravyGunObject" layer, the contact reach, the navigation agent and the unit's fighting values. Constructions
+/// get one solid box, no agent and no side.
+/// </summary>
+internal static class UnitTemplates
+{
+    private const float BarHeightPad = 0.45f;
+    private static readonly Color EnemyBar = new(1f, 0.3f, 0.2f);
+    private static readonly Color AllyBar = new(0.25f, 0.75f, 1f);
+    private static readonly Color BarBack = new(0.08f, 0.08f, 0.1f, 0.85f);
+    private static readonly Lazy<Sprite> White = new(() => Sprite.FromPixels("UnitWhite", 1, 1, new byte[] { 255, 255, 255, 255 }));
+
+    /// <param name="shot">the projectile of a ranged unit of this side, or null</param>
+    public static SceneObject Build(UnitSpec spec, SceneObject? shot)
+    {
+        var root = SceneObject.CreateTemplate(spec.Key);
+        root.Tag = TagOf(spec.Type);
+        root.Layer = Layers.GravyGunObject;
+        root.Transform.LocalScale = new Vector3(spec.Size);
+        var model = new SceneObject(UnitBones.Model, root.Transform).Transform;
+
+        if (!spec.Movable)
+        {
+            var (center, size) = BuildingFigure.Build(model, spec.Figure);
+            root.AddComponent<BoxCollider>(c => { c.center = center; c.size = size; });
+            root.AddComponent<AudioSource>(a => Spatial(a, SoundNames.Pickup));
+            root.AddComponent<SandboxItem>(item => item.type = spec.Type);
+            return root;
+        }
+
+        if (spec.FourLegged) BeastFigure.Build(model, spec);
+        else BipedFigure.Build(model, spec);
+        var height = spec.FourLegged ? 1.1f : 1.85f;
+        var voice = model.SceneObject.AddComponent<AudioSource>(a => Spatial(a, null));
+        model.SceneObject.AddComponent<Animator>(a => a.Controller = UnitAnimations.For(spec));
+        var shootPoint = Bone(root.Transform, "ShootPoint", V(0f, spec.FourLegged ? 0.7f : 1.35f, 0.75f));
+        var flash = spec.Attack == ATTACK_TYPE.RANGE ? MuzzleFlash(shootPoint, spec.Look.Accent) : null;
+        model.SceneObject.AddComponent<UnitFeedback>(f =>
+        {
+            f.voice = voice;
+            f.attackClip = SoundBank.Shared.Get(AttackSound(spec));
+            f.deathClip = SoundBank.Shared.Get(spec.Flat ? SoundNames.Hurt : SoundNames.Death);
+            f.flash = flash;
+        });
+
+        var fire = spec.Flammable ? Fire(root.Transform, height) : null;
+        AddBody(root, height, spec.FourLegged ? 0.45f : 0.4f * spec.Look.Bulk);
+        root.AddComponent<NavMeshAgent>(a =>
+        {
+            a.speed = spec.Speed;
+            a.acceleration = 20f;
+            a.angularSpeed = 540f;
+            a.radius = 0.45f * spec.Size;
+            a.height = height * spec.Size;
+            a.stoppingDistance = (spec.Attack == ATTACK_TYPE.RANGE ? 9f : 1.3f) * spec.Size;
+        });
+        root.AddComponent<AudioSource>(a => Spatial(a, SpawnSound(spec.Type)));
+        var item = root.AddComponent<SandboxItem>(i =>
+        {
+            i.type = spec.Type;
+            i.movable = true;
+            i.invincible = false;
+            i.flammable = spec.Flammable;
+            i.scalable = spec.Scalable;
+            i.singleAni = spec.FourLegged;
+            i.attack = spec.Attack;
+            i.health = spec.Health;
+            i.damage = spec.Damage;
+            i.interval = spec.Interval;
+            i.fireEffect = fire;
+            i.bullet = spec.Attack == ATTACK_TYPE.RANGE ? shot : null;
+            i.ShootPoint = shootPoint;
+            i.reachCenter = V(0f, height / 2f, spec.FourLegged ? 0.3f : 0.2f);
+            i.reachRadius = 0.9f;
+        });
+        HealthBar(root.Transform, item, height + BarHeightPad / spec.Size, spec.Type == ITEM_TYPE.ALLIES ? AllyBar : EnemyBar);
+        return root;
+    }
+
+    /// <summary>The physics of a movable unit: a kinematic body whose solid capsule is the child "Body" on the pick layer, with the unit's tag.</summary>
+    internal static void AddBody(SceneObject root, float height, float radius)
+    {
+        root.AddComponent<Rigidbody>(r => { r.isKinematic = true; r.useGravity = false; });
+        var body = new SceneObject("Body", root.Transform) { Tag = root.Tag, Layer = Layers.GravyGunObject };
+        body.AddComponent<CapsuleCollider>(c =>
+        {
+            c.center = V(0f, height / 2f, 0f);
+            c.height = height;
+            c.radius = radius;
+        });
+    }
+
+    public static string TagOf(ITEM_TYPE type) => type switch
+    {
+        ITEM_TYPE.ALLIES => SandboxItem.AlliesTag,
+        ITEM_TYPE.PAPER or ITEM_TYPE.ENEMIES => SandboxItem.EnemyTag,
+        _ => "Untagged",
+    };
+
+    private static void HealthBar(Transform root, SandboxItem item, float y, Color color)
+    {
+        var bar = Bone(root, "HealthBar", V(0f, y, 0f));
+        var back = bar.SceneObject.AddComponent<SpriteRenderer>(s =>
+        {
+            s.sprite = White.Value;
+            s.color = BarBack;
+            s.size = new Vector2(1.08f, 0.16f);
+        });
+        var fillObject = new SceneObject("Fill", bar);
+        fillObject.Transform.LocalPosition = V(0f, 0f, -0.01f);
+        var fill = fillObject.AddComponent<SpriteRenderer>(s =>
+        {
+            s.sprite = White.Value;
+            s.color = color;
+            s.size = new Vector2(1f, 0.1f);
+        });
+        bar.SceneObject.AddComponent<UnitHealthBar>(h =>
+        {
+            h.item = item;
+            h.back = back;
+            h.fill = fill;
+            h.width = 1f;
+        });
+    }
+
+    private static SceneObject MuzzleFlash(Transform shootPoint, Color accent)
+    {
+        var flash = new SceneObject("Flash", shootPoint);
+        var glow = Part(flash.Transform, "Burst", PrimitiveType.Sphere, V(0f, 0f, -0.1f), V(0.28f, 0.28f, 0.4f), accent);
+        glow.emission = new Color(1f, 0.9f, 0.6f);
+        flash.SetActive(false);
+        return flash;
+    }
+
+    private static SceneObject Fire(Transform root, float height)
+    {
+        var fire = new SceneObject("Fire", root);
+        fire.Transform.LocalPosition = V(0f, height * 0.35f, 0f);
+        fire.Transform.LocalRotation = MathUtil.LookRotation(Vector3.UnitY, Vector3.UnitZ);
+        fire.AddComponent<ParticleEmitter>(p =>
+        {
+            p.maxParticles = 40;
+            p.rateOverTime = 36f;
+            p.lifetimeMin = 0.35f;
+            p.lifetimeMax = 0.7f;
+            p.speedMin = 1.2f;
+            p.speedMax = 2.4f;
+            p.coneAngle = 20f;
+            p.radius = 0.35f;
+            p.startSize = 0.45f;
+            p.endSize = 0.1f;
+            p.startColor = new Color(1f, 0.75f, 0.2f);
+            p.endColor = new Color(0.9f, 0.15f, 0.05f, 0f);
+        });
+        fire.SetActive(false);
+        return fire;
+    }
+
+    private static void Spatial(AudioSource source, string? clip)
+    {
+        source.clip = clip == null ? null : SoundBank.Shared.Get(clip);
+        source.spatialBlend = 1f;
+        source.minDistance = 4f;
+        source.maxDistance = 70f;
+    }
+
+    private static string SpawnSound(ITEM_TYPE type) => type switch
+    {
+        ITEM_TYPE.ALLIES => SoundNames.BeepGo,
+        ITEM_TYPE.ENEMIES => SoundNames.MonsterGrowl,
+        _ => SoundNames.Pickup,
+    };
+
+    private static string AttackSound(UnitSpec spec) => spec.Attack switch
+    {
+        ATTACK_TYPE.RANGE when spec.Weapon == HeldWeapon.Cannon => SoundNames.RocketLaunch,
+        ATTACK_TYPE.RANGE when spec.Type == ITEM_TYPE.ALLIES => SoundNames.Laser,
+        ATTACK_TYPE.RANGE => SoundNames.Rifle,
+        _ when spec.Type == ITEM_TYPE.ENEMIES => SoundNames.MonsterAttack,
+        _ => SoundNames.Impact,
+    };
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Engine;
+using Engine.Navigation;
+using Engine.UI;
+using Game.Content.Hud;
+using Game.Content.Player;
+using Game.Content.Sandbox;
+using Game.Content.Sandbox.Maps;
+using Game.Content.Sandbox.Units;
+using Game.Content.Weapons;
+using Game.Core;
+using Game.Sandbox;
+
+namespace Game.Content.Scenes;
+
+/// <summary>
+/// The sandbox scene ("Game"): the three maps (the manager shows the one chosen in the menu), the unit templates
+/// of the palette, the character with the gravity gun's aiming, the HUD and the sandbox manager.
+/// </summary>
+public static class GameScene
+{
+    /// <summary>A coarser nav mesh than the default: the field is wide and units are at least 0.45 units round.</summary>
+    public static readonly NavMeshBuildSettings Navigation = new() { cellSize = 0.5f, agentRadius = 0.45f, stepHeight = 0.45f };
+
+    public static void Build() => Build(out _);
+
+    /// <summary>Builds the scene and hands back its manager and unit set (for the check scenes).</summary>
+    public static void Build(out SandboxParts parts)
+    {
+        Runtime.Current.Navigation.Settings = Navigation;
+        var built = SandboxMaps.Build();
+        var shots = WeaponTemplates.Current;
+        UnitLayers.Setup(Runtime.Current.Physics);
+        var units = new SandboxUnits(shots.EnemyBullet, shots.PlayerPlasma);
+        var spawn = built.Spawns[Math.Clamp(DataMgr.GameMapIndex, 0, built.Spawns.Length - 1)].Position;
+        var character = SandboxPlayer.Build(spawn);
+        var canvas = UiFactory.Canvas("Canvas");
+        PlayerHud.Build(character, canvas.Transform);
+        MessageHud.Build(canvas);
+        InterimButtons(canvas.Transform);
+        var manager = new SceneObject("SandboxMgr").AddComponent<SandboxMgr>(m =>
+        {
+            m.maps = built.Maps;
+            m.spawns = built.Spawns;
+            m.skyboxes = built.Skies;
+            m.papers = units.Templates(ITEM_TYPE.PAPER);
+            m.enemies = units.Templates(ITEM_TYPE.ENEMIES);
+            m.allies = units.Templates(ITEM_TYPE.ALLIES);
+            m.construction = units.Templates(ITEM_TYPE.CONSTRUCTION);
+        });
+        parts = new SandboxParts(manager, units, built);
+    }
+
+    /// <summary>The way home until the sandbox HUD is built here.</summary>
+    private static void InterimButtons(Transform canvas)
+    {
+        var screen = new SceneObject("Interim").AddComponent<Interim.InterimPlayScene>();
+        ScreenParts.Button("Home", canvas, "common_home", new Vector2(1f, 1f), new Vector2(320f, 110f), new Vector2(-200f, -80f),
+            screen.Button_Click, IconKind.Home);
+    }
+
+    public sealed record SandboxParts(SandboxMgr Manager, SandboxUnits Units, SandboxMaps.Built Maps);
+}

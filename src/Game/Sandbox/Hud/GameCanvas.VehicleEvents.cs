@@ -1,0 +1,69 @@
+namespace Game.Sandbox;
+
+/// <summary>
+/// The relay of the vehicle buttons: a boarding volume attaches the operations of one ship or turret to these
+/// events, and the buttons' press and release reach them through <see cref="Event_Click"/>. They are static and
+/// outlive the scene; <see cref="ClearAllEvents"/> is the only reset.
+/// </summary>
+public sealed partial class GameCanvas
+{
+    private static Action? onEnter;
+    private static Action? onExit;
+    private static Action? onShootUp;
+    private static Action? onShootDown;
+    private static Action? onRotateLeftUp;
+    private static Action? onRotateLeftDown;
+    private static Action? onRotateRightUp;
+    private static Action? onRotateRightDown;
+    private static Action? onNitroDown;
+    private static Action? onNitroUp;
+
+    /// <summary>A vehicle has subscribed to the events.</summary>
+    public static bool AddedEvent;
+
+    public static event Action? OnEnter { add => onEnter += value; remove => onEnter -= value; }
+    public static event Action? OnExit { add => onExit += value; remove => onExit -= value; }
+    public static event Action? OnShootUp { add => onShootUp += value; remove => onShootUp -= value; }
+    public static event Action? OnShootDown { add => onShootDown += value; remove => onShootDown -= value; }
+    public static event Action? OnRotateLeftUp { add => onRotateLeftUp += value; remove => onRotateLeftUp -= value; }
+    public static event Action? OnRotateLeftDown { add => onRotateLeftDown += value; remove => onRotateLeftDown -= value; }
+    public static event Action? OnRotateRightUp { add => onRotateRightUp += value; remove => onRotateRightUp -= value; }
+    public static event Action? OnRotateRightDown { add => onRotateRightDown += value; remove => onRotateRightDown -= value; }
+    public static event Action? OnNitroDown { add => onNitroDown += value; remove => onNitroDown -= value; }
+    public static event Action? OnNitroUp { add => onNitroUp += value; remove => onNitroUp -= value; }
+
+    /// <summary>Invokes the event named "On" + <paramref name="name"/> when it has subscribers; other names do nothing.</summary>
+    public void Event_Click(string name)
+    {
+        var handlers = name switch
+        {
+            "Enter" => onEnter,
+            "Exit" => onExit,
+            "ShootUp" => onShootUp,
+            "ShootDown" => onShootDown,
+            "RotateLeftUp" => onRotateLeftUp,
+            "RotateLeftDown" => onRotateLeftDown,
+            "RotateRightUp" => onRotateRightUp,
+            "RotateRightDown" => onRotateRightDown,
+            "NitroDown" => onNitroDown,
+            "NitroUp" => onNitroUp,
+            _ => null,
+        };
+        handlers?.Invoke();
+    }
+
+    public static void ClearAllEvents()
+    {
+        AddedEvent = false;
+        onEnter = onExit = onShootUp = onShootDown = null;
+        onRotateLeftUp = onRotateLeftDown = onRotateRightUp = onRotateRightDown = null;
+        onNitroDown = onNitroUp = null;
+    }
+
+    /// <summary>Process start values (a restart of the app; tests use it between cases).</summary>
+    internal static void ResetStatics()
+    {
+        Instance = null;
+        ClearAllEvents();
+    }
+}

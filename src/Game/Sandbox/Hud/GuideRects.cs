@@ -1,0 +1,18 @@
+using Engine;
+using Engine.UI;
+
+namespace Game.Sandbox;
+
+/// <summary>The HUD controls that the sandbox tutorial highlights, one per step kind.</summary>
+[SceneRecord]
+public sealed class GuideRects
+{
+    public RectTransform? sandbox_Btn;
+    public RectTransform? paper_Btn;
+    public RectTransform? allies_Btn;
+    public RectTransform? select_Btn;
+    public RectTransform? select1_Btn;
+    public RectTransform? sandbox_Close;
+    public RectTransform? shoot_Btn;
+    public RectTransform? weapon_Btn;
+}

@@ -1,0 +1,48 @@
+using Engine;
+using Game.Core;
+using Game.Player;
+
+namespace Game.Sandbox;
+
+/// <summary>
+/// A page of the unit palette: the entries of one category. Opening it drops a selection that no longer names
+/// what the gravity gun places and takes the weapon the page needs in hand.
+/// </summary>
+public sealed class SandboxUIParent : Behaviour
+{
+    private const int SyringeGun = 7;
+
+    public ITEM_TYPE type = ITEM_TYPE.PAPER;
+    public SandboxUIItem[] items = Array.Empty<SandboxUIItem>();
+
+    private SandboxUIItem? selection;
+
+    public SandboxUIItem? Selection() => selection;
+
+    public void Selection(SandboxUIItem? item) => selection = item;
+
+    public void Update_Items()
+    {
+        for (var i = 0; i < items.Length; i++) items[i]?.Update_State();
+    }
+
+    protected override void OnEnable()
+    {
+        if (type != DataMgr.ItemType) selection = null;
+        Update_Items();
+        var character = Character.Instance;
+        if (character == null) return;
+        switch (type)
+        {
+            case ITEM_TYPE.OTHERS:
+                break;
+            case ITEM_TYPE.SYRINGES:
+                if (SyringeGun < character.weapons.Count) Character.OtherWeapon = character.weapons[SyringeGun];
+                character.Switch_Weapon(2);
+                break;
+            default:
+                character.Switch_Weapon(0);
+                break;
+        }
+    }
+}

@@ -1,0 +1,53 @@
+using Engine;
+using Engine.Physics;
+using Game.Core;
+
+namespace Game.Sandbox;
+
+/// <summary>
+/// A planet's garrison, on the planet's trigger volume: the player walking in spawns the bots (or wakes the
+/// survivors), leaving on foot or in a ship calls them off. The bots belong to the planet, not to the sandbox
+/// manager, so battles and erasing leave them alone.
+/// </summary>
+public class PlanetMgr : Behaviour
+{
+    public SceneObject? botTemplate;
+    public Transform[] points = Array.Empty<Transform>();
+    [NotSceneData] public List<SandboxItem> items = new();
+
+    public void ClearItem(SandboxItem item)
+    {
+        if (items.Count > 0) items.Remove(item);
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.SceneObject.CompareTag(SandboxItem.PlayerTag)) return;
+        if (items.Count == 0) CreateGarrison(true);
+        else SetFighting(true);
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        var o = other.SceneObject;
+        if ((o.CompareTag(SandboxItem.PlayerTag) || o.CompareTag("Ship")) && items.Count > 0) SetFighting(false);
+    }
+
+    private void CreateGarrison(bool fight)
+    {
+        if (botTemplate == null) return;
+        for (var i = 0; i < points.Length; i++)
+        {
+            var bot = PoolMgr.Instance.Get(botTemplate, points[i].Position).GetComponent<SandboxItem>();
+            if (bot == null) continue;
+            bot.planetMgr = this;
+            bot.Init(fight);
+            items.Add(bot);
+        }
+    }
+
+    private void SetFighting(bool fight)
+    {
+        for (var i = 0; i < items.Count; i++) items[i].fighting = fight;
+    }
+}

@@ -1,0 +1,43 @@
+using Engine;
+using Engine.Audio;
+
+namespace Game.Sandbox;
+
+/// <summary>
+/// A unit's attack and death sounds and its muzzle flash, played by its animation events ("OnAttack",
+/// "OnDeath") so they land on the frame the blow or the shot shows. Sounds obey the volume rule.
+/// </summary>
+public class UnitFeedback : Behaviour
+{
+    private const float FlashSeconds = 0.08f;
+
+    public AudioSource? voice;
+    public AudioClip? attackClip;
+    public AudioClip? deathClip;
+    public SceneObject? flash;
+
+    private float flashLeft;
+
+    protected override void OnEnable()
+    {
+        flashLeft = 0f;
+        flash?.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        if (flashLeft <= 0f) return;
+        flashLeft -= Time.DeltaTime;
+        if (flashLeft <= 0f) flash?.SetActive(false);
+    }
+
+    private void OnAttack()
+    {
+        VolumeRule.PlayOneShot(voice, attackClip);
+        if (flash == null) return;
+        flash.SetActive(true);
+        flashLeft = FlashSeconds;
+    }
+
+    private void OnDeath() => VolumeRule.PlayOneShot(voice, deathClip);
+}

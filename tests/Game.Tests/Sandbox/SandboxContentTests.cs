@@ -1,0 +1,64 @@
+using Engine.Animation;
+using Engine.Navigation;
+using Game.Content.Sandbox.Units;
+using Game.Content.Scenes;
+using Game.Core;
+using Game.Sandbox;
+
+namespace Game.Tests.Sandbox;
+
+/// <summary>The palette's unit catalogue as the Game scene builds it: every entry complete and of its category's side.</summary>
+public class SandboxContentTests
+{
+    public static TheoryData<ITEM_TYPE> Categories() => new(SandboxUnits.Categories);
+
+    [Theory]
+    [MemberData(nameof(Categories))]
+    public void Every_entry_has_names_an_icon_and_a_template_of_its_category(ITEM_TYPE category)
+    {
+        using var world = new GameWorld();
+        world.Services();
+        GameScene.SandboxParts? parts = null;
+        world.Runtime.Scenes.Register("Game", () => GameScene.Build(out parts));
+        world.Runtime.Scenes.Load("Game");
+        world.Runner.Step();
+
+        var entries = parts!.Units.Of(category);
+        Assert.True(entries.Count >= 6);
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var e = entries[i];
+            Assert.Equal(i, e.Index);
+            Assert.Equal(UnitIcons.Size, e.Icon.Width);
+            foreach (var lang in new[] { "zh", "en" })
+            {
+                LocalizationManager.GetInstance.setLang(lang);
+                Assert.Equal(lang == "zh" ? e.Name : e.NameEn, LocalizationManager.GetInstance.GetValue(e.NameKey));
+            }
+
+            var item = e.Template.GetComponent<SandboxItem>()!;
+            Assert.Equal(category, item.type);
+            Assert.Equal(UnitTemplates.TagOf(category), e.Template.Tag);
+            if (category == ITEM_TYPE.CONSTRUCTION)
+            {
+                Assert.False(item.movable);
+                Assert.True(item.invincible);
+                continue;
+            }
+            Assert.True(item.movable);
+            Assert.NotNull(e.Template.GetComponent<NavMeshAgent>());
+            Assert.NotNull(e.Template.GetComponentInChildren<UnitHealthBar>(includeInactive: true));
+            var animator = e.Template.GetComponentInChildren<Animator>(includeInactive: true)!;
+            foreach (var trigger in new[] { "Idle", "Run", "Fight", "attack0", "Death" }) Assert.True(animator.HasParameter(trigger), trigger);
+            Assert.Equal(item.attack == ATTACK_TYPE.RANGE, item.bullet != null);
+            Assert.Equal(item.flammable, item.fireEffect != null);
+        }
+    }
+
+    [Fact]
+    public void Ally_zero_is_the_strongest_ally()
+    {
+        var titan = UnitCatalog.Allies[0];
+        Assert.All(UnitCatalog.Allies.Skip(1), a => Assert.True(a.Health < titan.Health && a.Size < titan.Size));
+    }
+}
