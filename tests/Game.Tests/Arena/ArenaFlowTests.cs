@@ -214,6 +214,24 @@ public class ArenaFlowTests
     }
 
     [Fact]
+    public void A_coin_revive_spends_the_coin_and_the_jetpack_shortcut_fills_the_tank()
+    {
+        using var world = new ArenaWorld(STAR_MODES.ENDLESS);
+        world.Begin();
+        DataMgr.ReviveCoinCount = 1;
+        world.Character.Hurt(500f);
+        world.Seconds(1.6f);
+        world.Canvas.Button_Click("Revive");
+        Assert.Equal(0, DataMgr.ReviveCoinCount);
+        Assert.False(world.Player.Dead);
+        Assert.False(world.PopupShown(STAR_POPUPS.REVIVE));
+
+        Game.Player.Character.Energy = 2f;
+        world.Canvas.Get_Reward(0);
+        Assert.Equal(10f, Game.Player.Character.Energy);
+    }
+
+    [Fact]
     public void Declining_the_revive_in_a_challenge_grades_D_and_still_adds_progress_once()
     {
         using var world = new ArenaWorld(STAR_MODES.CHALLENGE);
