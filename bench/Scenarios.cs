@@ -12,6 +12,7 @@ public static class Scenarios
         yield return new Sandbox.SandboxBattleScenario(100);
         yield return new Sandbox.SandboxBattleScenario(250);
         yield return new Run.RunCourseScenario();
+        yield return new Arena.EndlessArenaScenario();
     }
 
     /// <summary>Measurements that report their own figures (rates, per-step costs) after the frame table.</summary>

@@ -1,18 +1,471 @@
+using System.Numerics;
 using Engine;
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Navigation;
+using Engine.Physics;
+using Game.Core;
+using Game.Sandbox;
+using Game.Weapons;
 
 namespace Game.Arena;
 
 /// <summary>
-/// STUB (weapons issue): only the member the projectiles call. The arena engineer replaces this file with the real
-/// arena unit.
+/// An arena unit (ordinary enemy, boss or ally): asks the manager for a target, chases it on the navigation mesh,
+/// roams between markers when it cannot reach it, strikes through its trigger volume with a wind-up or fires
+/// pooled shots, dies, scores the player's kills and goes back to the pool.
 /// </summary>
 public class StarItem : Behaviour
 {
-    public float currHealth = 100f;
+    public const string PlayerTag = "Player";
+    public const string EnemyTag = "Enemy";
+    public const string AlliesTag = "Allies";
+    public const string RoamName = "RoamTransform";
+    private const float BossReach = 11f;
+    private const float RangeReach = 8f;
+    private const float MeleeReach = 2f;
+    private const float BossIntro = 6f;
+    private const float RecycleDelay = 2f;
+    private const float ShotSpeed = 200f;
+    private const float ShotRange = 100f;
+    private const int FirstArea = 1;
+    private const int RoamAttempts = 30;
+    private const float ReachSlack = 1.5f;
+
+    public bool boss;
+    public ITEM_TYPE type = ITEM_TYPE.ENEMIES;
+    public ATTACK_TYPE attackType = ATTACK_TYPE.MELEE;
+    public float health = 200f;
+    public float damage = 20f;
+    public float attackInterval = 1f;
+    public StarHealthBar? healthFill;
+
+    /// <summary>Boss introduction: the clip player on the boss camera's object.</summary>
+    public ClipPlayer? camera;
+
+    public AudioSource? audioStep;
+    public SceneObject? bullet;
+    public Transform? muzzle;
+
+    [NotSceneData] public ITEM_STATE state = ITEM_STATE.NONE;
+    [NotSceneData] public float currHealth = 200f;
+
+    private float maxHealth = 200f;
+    private Transform? target;
+    private Transform? roamTarget;
+    private SceneObject? attacker;
+    private bool inited;
+    private bool canAttack;
+    private bool dead;
+    private float time;
+    private float distance_Max = MeleeReach;
+
+    // The delayed hit runs on real time, so a blow begun before a pause still lands during it.
+    private bool hitPending;
+    private bool lostPending;
+    private float hitAt;
+    private bool hitPlayer;
+    private StarItem? hitAlly;
+    private float hitDamage;
+
+    private Animator? animator;
+    private NavMeshAgent? agent;
+    private AudioSource? audioSource;
+    private Collider? body;
+    private readonly NavMeshPath path = new();
+
+    public bool Dead => dead;
+    public bool Inited => inited;
+    public Transform? Target => target;
+    public Transform? RoamTarget => roamTarget;
+    public float MaxHealth => maxHealth;
+    public float Reach => distance_Max;
+
+    /// <summary>A melee blow has started and not yet landed or missed.</summary>
+    public bool WindingUp => hitPending;
+
+    private static IStarPlayer? Player => IStarPlayer.Current;
+
+    protected override void Awake()
+    {
+        animator = GetComponent<Animator>() ?? GetComponentInChildren<Animator>(true);
+        agent = GetComponent<NavMeshAgent>();
+        audioSource = GetComponent<AudioSource>();
+        body = FindBody();
+    }
+
+    public void Init(bool showCamera)
+    {
+        inited = true;
+        canAttack = true;
+        dead = false;
+        attacker = null;
+        target = null;
+        hitPending = lostPending = false;
+        SetHealth();
+        if (body != null) body.Enabled = true;
+        state = ITEM_STATE.NONE;
+        distance_Max = boss ? BossReach : attackType == ATTACK_TYPE.RANGE ? RangeReach : MeleeReach;
+        agent?.Warp(Transform.Position);
+        if (healthFill != null)
+        {
+            healthFill.Bar?.SetActive(true);
+            healthFill.fillAmount = currHealth / maxHealth;
+        }
+        if (camera == null) return;
+
+        DataMgr.Paused = true;
+        Player?.ShootState(false);
+        StarCanvas.Instance?.control?.SetActive(false);
+        healthFill?.Bar?.SetActive(false);
+        if (showCamera)
+        {
+            camera.SceneObject.SetActive(true);
+            camera.Play();
+        }
+        else camera.SceneObject.SetActive(false);
+        Invoke(nameof(HideBossCamera), BossIntro);
+    }
+
+    public void HideBossCamera()
+    {
+        if (camera != null && camera.IsActiveAndEnabled)
+        {
+            DataMgr.Paused = false;
+            camera.SceneObject.SetActive(false);
+            StarCanvas.Instance?.control?.SetActive(true);
+        }
+        healthFill?.Bar?.SetActive(true);
+    }
+
+    public void SetHealth()
+    {
+        maxHealth = health;
+        if (StarMgr.CurrentMode(STAR_MODES.ENDLESS))
+        {
+            if (type == ITEM_TYPE.ALLIES) maxHealth = health * (1f + StarMgr.Add_AlliesHealth);
+            else maxHealth = health + health * (StarMgr.EnemyWave - 1) * (boss ? 0.02f : 0.05f);
+        }
+        currHealth = maxHealth;
+    }
+
+    protected override void Update()
+    {
+        if (!inited) return;
+        ResolveHit();
+        if (dead) return;
+        if (DataMgr.Paused)
+        {
+            ChangeState(ITEM_STATE.IDLE);
+            return;
+        }
+        if (currHealth <= 0f)
+        {
+            ChangeState(ITEM_STATE.DEATH);
+            return;
+        }
+        if (target == null)
+        {
+            FindTarget();
+            ChangeState(ITEM_STATE.IDLE);
+            return;
+        }
+        if (TargetDeath())
+        {
+            target = null;
+            ChangeState(ITEM_STATE.IDLE);
+            return;
+        }
+        if (agent != null)
+        {
+            if (!agent.Enabled) agent.Enabled = true;
+            agent.updateRotation = true;
+        }
+
+        if (InTheNav())
+        {
+            DropRoamMarker();
+            var far = OutOfDistance(target.Position);
+            if (!far || canAttack) SetDestination(target.Position);
+            if (far && canAttack) ChangeState(ITEM_STATE.MOVE);
+            else ChangeState(ITEM_STATE.ATTACK);
+            return;
+        }
+        if (roamTarget != null)
+        {
+            SetDestination(roamTarget.Position);
+            if (!OutOfDistance(roamTarget.Position)) FindRandomPosition();
+            ChangeState(ITEM_STATE.MOVE);
+        }
+        else FindRandomPosition();
+    }
+
+    public void ChangeState(ITEM_STATE s)
+    {
+        if (state == ITEM_STATE.DEATH && s != ITEM_STATE.DEATH) return;
+        switch (s)
+        {
+            case ITEM_STATE.IDLE:
+                if (state != ITEM_STATE.IDLE)
+                {
+                    state = ITEM_STATE.IDLE;
+                    Trigger("Idle");
+                    BossStepSound(false);
+                }
+                SetAgent(false);
+                break;
+            case ITEM_STATE.MOVE:
+                if (state != ITEM_STATE.MOVE)
+                {
+                    state = ITEM_STATE.MOVE;
+                    Trigger("Move");
+                    BossStepSound(true);
+                }
+                SetAgent(true);
+                break;
+            case ITEM_STATE.ATTACK:
+                if (state != ITEM_STATE.ATTACK)
+                {
+                    state = ITEM_STATE.ATTACK;
+                    if (attackType == ATTACK_TYPE.RANGE) Trigger("Shoot");
+                    BossStepSound(false);
+                }
+                SetAgent(true);
+                Attack();
+                break;
+            case ITEM_STATE.DEATH:
+                if (state != ITEM_STATE.DEATH)
+                {
+                    state = ITEM_STATE.DEATH;
+                    BossStepSound(false);
+                }
+                SetAgent(false);
+                Death();
+                break;
+            case ITEM_STATE.NONE:
+                if (state != ITEM_STATE.NONE) state = ITEM_STATE.NONE;
+                break;
+        }
+    }
+
+    public void BossStepSound(bool on)
+    {
+        if (!boss || audioStep == null) return;
+        if (DataMgr.Volume <= 0)
+        {
+            audioStep.Enabled = false;
+            return;
+        }
+        audioStep.volume = DataMgr.Volume / 100f;
+        audioStep.Enabled = on;
+        if (on && !audioStep.isPlaying) audioStep.Play();
+    }
+
+    public void Attack()
+    {
+        if (target != null)
+        {
+            // Turned on the spot only: a tall boss over a small target stays upright.
+            var to = target.Position - Transform.Position;
+            to.Y = 0f;
+            if (to.LengthSquared() > 1e-6f) Transform.Rotation = MathUtil.LookRotation(Vector3.Normalize(to), Vector3.UnitY);
+        }
+        if (canAttack && attackType == ATTACK_TYPE.RANGE)
+        {
+            canAttack = false;
+            time = attackInterval;
+            Trigger("Shoot");
+            Fire();
+        }
+        if (!canAttack)
+        {
+            if (time > 0f) time -= Time.DeltaTime;
+            if (time <= 0f) canAttack = true;
+        }
+    }
+
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (!inited || DataMgr.Paused || dead || currHealth <= 0f || type != ITEM_TYPE.ENEMIES) return;
+        var victim = other.SceneObject;
+        var isPlayer = victim.CompareTag(PlayerTag);
+        if (!isPlayer && !victim.CompareTag(AlliesTag)) return;
+        if (canAttack)
+        {
+            canAttack = false;
+            time = attackInterval;
+            Trigger("Attack");
+            hitDamage = StarMgr.CurrentMode(STAR_MODES.ENDLESS) ? damage + damage * (StarMgr.EnemyWave / 3) * 0.1f : damage;
+            hitPlayer = isPlayer;
+            hitAlly = isPlayer ? null : victim.GetComponentInParent<StarItem>();
+            hitPending = true;
+            lostPending = false;
+            hitAt = Runtime.Time.RealTime + attackInterval * (boss ? 0.25f : 0.5f);
+            return;
+        }
+        if (state != ITEM_STATE.ATTACK && isPlayer && target != null && !target.SceneObject.CompareTag(PlayerTag))
+        {
+            canAttack = true;
+            target = Player?.Transform ?? victim.Transform;
+        }
+    }
 
     public void Hurt(float damage, SceneObject? att)
     {
-        _ = att;
         currHealth -= damage;
+        if (healthFill != null) healthFill.fillAmount = currHealth / maxHealth;
+        if (dead) return;
+        if (att != null) attacker = att.CompareTag(EnemyTag) || att.CompareTag(AlliesTag) ? att : null;
+        if (attacker != null && (roamTarget != null || (target != null && target.SceneObject.CompareTag(PlayerTag))))
+            target = attacker.Transform;
+    }
+
+    public void Death()
+    {
+        if (dead) return;
+        dead = true;
+        hitPending = lostPending = false;
+        if (body != null) body.Enabled = false;
+        Trigger("Death");
+        if (type == ITEM_TYPE.ENEMIES && attacker == null)
+        {
+            var points = boss ? 500 : 100;
+            if (boss) StarMgr.BossCount++;
+            else StarMgr.EnemyCount++;
+            DataMgr.StarScore += points;
+            StarCanvas.Instance?.tool_Score?.Show(points);
+        }
+        StarMgr.Instance?.ClearItem(this);
+        StarCanvas.Instance?.Update_Score();
+        healthFill?.Bar?.SetActive(false);
+        if (animator != null) Invoke(nameof(Recycle), RecycleDelay);
+        else Recycle();
+    }
+
+    public void Recycle()
+    {
+        CancelInvoke();
+        target = null;
+        inited = false;
+        dead = true;
+        hitPending = lostPending = false;
+        camera?.SceneObject.SetActive(false);
+        DropRoamMarker();
+        if (audioSource != null) audioSource.Enabled = false;
+        PoolMgr.Instance.Push(SceneObject);
+    }
+
+    public bool TargetDeath()
+    {
+        if (target == null) return false;
+        if (target.SceneObject.CompareTag(PlayerTag)) return Player?.Dead ?? false;
+        if (target.SceneObject.CompareTag(EnemyTag) || target.SceneObject.CompareTag(AlliesTag))
+            return target.SceneObject.GetComponent<StarItem>() is not { } unit || unit.dead;
+        return false;
+    }
+
+    public bool InTheNav()
+    {
+        if (target == null) return false;
+        if (!target.SceneObject.CompareTag(PlayerTag)) return true;
+        if (agent == null) return true;
+        return agent.CalculatePath(target.Position, path) && path.status == NavMeshPathStatus.PathComplete;
+    }
+
+    public bool OutOfDistance(Vector3 pos) => Vector3.Distance(Transform.Position, pos) > distance_Max;
+
+    public void FindTarget()
+    {
+        DropRoamMarker();
+        canAttack = true;
+        target = StarMgr.Instance?.GetTarget(this);
+    }
+
+    public void FindRandomPosition()
+    {
+        var random = Runtime.Random;
+        var at = Transform.Position;
+        for (var attempt = 0; attempt < RoamAttempts; attempt++)
+        {
+            var dx = random.Range(20f, 40f);
+            var dz = random.Range(20f, 40f);
+            if (random.Range(0, 1) == 1) dx = -dx;
+            if (random.Range(0, 1) == 1) dz = -dz;
+            var candidate = new Vector3(at.X + dx, 0.5f, at.Z + dz);
+            if (!NavMesh.SamplePosition(candidate, out _, 1f, FirstArea)) continue;
+            roamTarget ??= new SceneObject(RoamName).Transform;
+            roamTarget.Position = candidate;
+            return;
+        }
+        // No room this frame (a cramped corner of the map): the unit tries again next frame.
+    }
+
+    private void ResolveHit()
+    {
+        var now = Runtime.Time.RealTime;
+        if (hitPending && now >= hitAt - 1e-4f)
+        {
+            hitPending = false;
+            // A victim that has stepped out of reach during the wind-up is missed (the blow does not fly).
+            if (state == ITEM_STATE.ATTACK && VictimInReach())
+            {
+                if (hitPlayer) Player?.Hurt(hitDamage);
+                else hitAlly?.Hurt(hitDamage, null);
+                hitAlly = null;
+                return;
+            }
+            hitAlly = null;
+            lostPending = true;
+            hitAt = now + attackInterval * (boss ? 0.75f : 0.5f);
+        }
+        if (lostPending && now >= hitAt - 1e-4f)
+        {
+            lostPending = false;
+            if (!dead && currHealth > 0f && state != ITEM_STATE.DEATH && state != ITEM_STATE.NONE) state = ITEM_STATE.NONE;
+            canAttack = true;
+        }
+    }
+
+    private bool VictimInReach()
+    {
+        var victim = hitPlayer ? Player?.Transform : hitAlly?.Transform;
+        return victim != null && Vector3.Distance(Transform.Position, victim.Position) <= distance_Max + ReachSlack * Transform.LossyScale.X;
+    }
+
+    private void Fire()
+    {
+        if (bullet == null) return;
+        var from = muzzle != null ? muzzle.Position : Transform.Position + Vector3.UnitY;
+        var shot = PoolMgr.Instance.Get(bullet, from, Transform.Rotation).GetComponent<Bullet>();
+        var shotDamage = type == ITEM_TYPE.ALLIES ? damage * (1f + StarMgr.Add_AlliesDamage) : damage;
+        shot?.Init(ShotSpeed, shotDamage, ShotRange, SceneObject);
+    }
+
+    private void SetDestination(Vector3 position)
+    {
+        if (agent != null && agent.IsActiveAndEnabled) agent.SetDestination(position);
+    }
+
+    private void SetAgent(bool on)
+    {
+        if (agent != null && agent.Enabled != on) agent.Enabled = on;
+    }
+
+    private void Trigger(string name) => animator?.SetTrigger(name);
+
+    private void DropRoamMarker()
+    {
+        if (roamTarget == null) return;
+        Objects.Destroy(roamTarget.SceneObject);
+        roamTarget = null;
+    }
+
+    private Collider? FindBody()
+    {
+        var colliders = new List<Collider>();
+        SceneObject.GetComponents(colliders);
+        foreach (var c in colliders)
+            if (!c.isTrigger) return c;
+        return colliders.Count > 0 ? colliders[0] : null;
     }
 }

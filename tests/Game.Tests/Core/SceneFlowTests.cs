@@ -1,6 +1,5 @@
 using Engine;
 using Game.Content.Scenes;
-using Game.Content.Scenes.Interim;
 using Game.Core;
 using Game.Frontend;
 using Game.Sandbox;
@@ -149,18 +148,25 @@ public class SceneFlowTests
         Assert.Equal(handOff, HandOffs().Single(h => h == handOff));
         if (scene == "Star") Assert.Equal(0, DataMgr.WeaponIndex);
 
-        if (scene == SceneFlow.Game || scene == SceneFlow.Run) HudButton(world, "Home");
-        else world.Click("Home");
+        if (scene == SceneFlow.Star)
+        {
+            // The arena's way home during play is in its settings, once the start tip is closed.
+            world.Runner.Step(2);
+            world.Click("Continue");
+            world.Click("Setting");
+            world.Click("Home");
+        }
+        else HudButton(world, "Home");
         Assert.Equal(SceneFlow.Loading, world.ActiveScene);
         world.RunUntilScene(SceneFlow.Main);
     }
 
-    /// <summary>The sandbox and the course have their own HUDs; the arena is still an interim screen.</summary>
+    /// <summary>Each play scene's HUD dispatches its own buttons.</summary>
     private static void HudButton(GameWorld world, string name)
     {
         if (world.ActiveScene == SceneFlow.Game) world.Find<GameCanvas>().Button_Click(name);
         else if (world.ActiveScene == SceneFlow.Run) world.Find<RunCanvas>().Button_Click(name);
-        else world.Find<InterimPlayScene>().Button_Click(name);
+        else world.Find<Game.Arena.StarCanvas>().Button_Click(name);
     }
 
     [Theory]

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.UI;
 using Game.Core;
+using Game.Run;
 using Game.Sandbox;
 using Game.Frontend;
 using Game.Host;
@@ -22,8 +23,18 @@ internal static class MenuFixture
     /// <summary>Goes round through a play scene's Home button back to the menu (the sandbox's sits in its popups).</summary>
     public static MainMgr ReturnToMenu(this GameWorld world)
     {
-        if (world.ActiveScene == SceneFlow.Game) world.Find<GameCanvas>().Button_Click("Home");
-        else world.Click("Home");
+        switch (world.ActiveScene)
+        {
+            case SceneFlow.Game: world.Find<GameCanvas>().Button_Click("Home"); break;
+            case SceneFlow.Run: world.Find<RunCanvas>().Button_Click("Home"); break;
+            case SceneFlow.Star:
+                // The arena's way home during play is in its settings, once the start tip is closed.
+                world.Runner.Step(2);
+                world.Click("Continue");
+                world.Click("Setting");
+                world.Click("Home");
+                break;
+        }
         world.RunUntilScene(SceneFlow.Main);
         world.Runner.Step();
         return world.Find<MainMgr>();

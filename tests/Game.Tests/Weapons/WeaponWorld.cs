@@ -87,7 +87,7 @@ internal sealed class WeaponWorld : IDisposable
 
     public StarMgr Arena(STAR_MODES mode)
     {
-        StarMgr.Star_Mode = mode;
+        DataMgr.StarMapIndex = (int)mode;
         return new SceneObject("StarMgr").AddComponent<StarMgr>();
     }
 

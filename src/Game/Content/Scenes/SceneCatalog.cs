@@ -1,5 +1,4 @@
 using Engine;
-using Game.Content.Scenes.Interim;
 using Game.Core;
 using Game.Host;
 
@@ -18,7 +17,7 @@ public static class SceneCatalog
         scenes.Register(SceneFlow.Main, MainScene.Build);
         scenes.Register(SceneFlow.Game, GameScene.Build);
         scenes.Register(SceneFlow.Run, RunScene.Build);
-        scenes.Register(SceneFlow.Star, InterimScenes.BuildPlay);
+        scenes.Register(SceneFlow.Star, StarScene.Build);
         scenes.Register(Checks.RenderCheckScene.Name, Checks.RenderCheckScene.Build);
         scenes.Register(Checks.WeaponRangeScene.Name, Checks.WeaponRangeScene.Build);
         Sandbox.Checks.SandboxBattleScene.RegisterAll(scenes);

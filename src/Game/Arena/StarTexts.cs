@@ -1,0 +1,57 @@
+using System.Globalization;
+
+namespace Game.Arena;
+
+/// <summary>The arena's own texts: start tips, toasts and the read-outs built from numbers.</summary>
+public static class StarTexts
+{
+    public const string TipRank = "在规定时间内获得更高的分数";
+    public const string TipEndless = "在敌人的攻势下存活下去!";
+    public const string TipChallenge = "达到指定分数并击败Boss!";
+    public const string BossAppeared = "Boss已出现";
+    public const string AlliesSummoned = "已成功召唤友军";
+    public const string AlliesRefusedHere = "无法在该位置召唤友军";
+    public const string AlliesRefusedNow = "无法在该状态/位置召唤友军";
+    public const string JetpackFull = "喷气背包能量已充满";
+    public const string HealthRestored = "生命值已恢复";
+
+    public static string Level(int wave) => "等级：" + wave.ToString(CultureInfo.InvariantCulture);
+
+    public static string LevelUp(int wave) =>
+        "等级提升 " + wave.ToString(CultureInfo.InvariantCulture) + " >> " + (wave + 1).ToString(CultureInfo.InvariantCulture);
+
+    public static string BestRanking(int highScore)
+    {
+        var rank = highScore <= 0 ? 99999 : Math.Clamp((500000 - highScore) / 9, 0, 99999) + 1;
+        return "历史最高排名：" + rank.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The countdown read-out; the last ten seconds are red.</summary>
+    public static string Timer(float seconds)
+    {
+        var t = (int)seconds;
+        var m = t / 60;
+        var s = t % 60;
+        var ms = m.ToString(CultureInfo.InvariantCulture);
+        var ss = s.ToString(CultureInfo.InvariantCulture);
+        if (t < 10) return "<color=#ff0000>" + ms + ":0" + ss + "</color>";
+        return s >= 10 ? ms + ":" + ss : ms + ":0" + ss;
+    }
+
+    /// <summary>The score read-out: with its target after a "/" outside the timed mode.</summary>
+    public static string Score(int score, int target, bool withTarget) =>
+        withTarget
+            ? score.ToString(CultureInfo.InvariantCulture) + "/" + target.ToString(CultureInfo.InvariantCulture)
+            : score.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>A number in the general format; whole values below 1000 (health read-outs) come from a table.</summary>
+    public static string Number(float value)
+    {
+        var whole = (int)value;
+        if (whole == value && whole is >= 0 and < WholeCount) return Wholes[whole] ??= whole.ToString(CultureInfo.InvariantCulture);
+        return value.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private const int WholeCount = 1000;
+    private static readonly string?[] Wholes = new string?[WholeCount];
+}

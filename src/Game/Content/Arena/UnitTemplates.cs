@@ -1,0 +1,151 @@
+using System.Numerics;
+using Engine;
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Navigation;
+using Engine.Physics;
+using Engine.Rendering;
+using Game.Arena;
+using Game.Content.Weapons;
+using Game.Core;
+using Game.Sandbox;
+
+namespace Game.Content.Arena;
+
+/// <summary>
+/// Builds an arena unit template from its <see cref="UnitSpec"/>: the figure under "Model" with its animator and
+/// feedback, a camera-facing health bar in the side's colour, a kinematic body with a solid box (and a contact
+/// trigger for melee enemies), the navigation agent, a fixed muzzle with its flash, and for bosses the footstep
+/// loop and the introduction camera.
+/// </summary>
+public static class UnitTemplates
+{
+    private const float FigureHeight = 1.9f;
+    private static readonly Color EnemyBar = new(1f, 0.32f, 0.18f);
+    private static readonly Color AllyBar = new(0.3f, 0.8f, 1f);
+    private static readonly Color BarBack = new(0.06f, 0.06f, 0.09f, 0.85f);
+    private static readonly Lazy<Sprite> White = new(() => Sprite.FromPixels("StarWhite", 1, 1, [255, 255, 255, 255]));
+
+    public static SceneObject[] BuildAll(UnitSpec[] specs)
+    {
+        var templates = new SceneObject[specs.Length];
+        for (var i = 0; i < specs.Length; i++) templates[i] = Build(specs[i]);
+        return templates;
+    }
+
+    public static SceneObject Build(UnitSpec spec)
+    {
+        var ally = spec.Type == ITEM_TYPE.ALLIES;
+        var ranged = spec.Attack == ATTACK_TYPE.RANGE;
+        var root = SceneObject.CreateTemplate(spec.Key);
+        root.Tag = ally ? StarItem.AlliesTag : StarItem.EnemyTag;
+        root.Layer = Layers.GravyGunObject;
+        root.Transform.LocalScale = new Vector3(spec.Size);
+
+        var model = new SceneObject(UnitBones.Model, root.Transform).Transform;
+        UnitRig.Build(model, spec.Look);
+        var voice = model.SceneObject.AddComponent<AudioSource>(a => a.spatialBlend = 1f);
+        model.SceneObject.AddComponent<Animator>(a => a.Controller = UnitClips.For(ranged, spec.Boss));
+        var muzzle = new SceneObject("Muzzle", root.Transform).Transform;
+        muzzle.LocalPosition = new Vector3(0.2f, 1.42f, 0.95f);
+        var flash = ranged ? Flash(muzzle, spec.Look.Glow) : null;
+        model.SceneObject.AddComponent<StarUnitFeedback>(f =>
+        {
+            f.voice = voice;
+            f.attackClip = SoundBank.Shared.Get(spec.Boss ? SoundNames.MonsterAttack : SoundNames.Impact);
+            f.shootClip = SoundBank.Shared.Get(spec.Boss ? SoundNames.RocketLaunch : ally ? SoundNames.Rifle : SoundNames.Pistol);
+            f.deathClip = SoundBank.Shared.Get(spec.Boss ? SoundNames.MonsterGrowl : SoundNames.Death);
+            f.flash = flash;
+        });
+
+        root.AddComponent<Rigidbody>(r => { r.isKinematic = true; r.useGravity = false; });
+        root.AddComponent<BoxCollider>(c =>
+        {
+            c.center = new Vector3(0f, FigureHeight / 2f, 0f);
+            c.size = new Vector3(0.8f * spec.Look.Bulk, FigureHeight, 0.7f * spec.Look.Bulk);
+        });
+        if (!ranged && !ally)
+            root.AddComponent<SphereCollider>(c =>
+            {
+                c.isTrigger = true;
+                c.center = new Vector3(0f, 1f, 0.6f);
+                c.radius = 1.1f;
+            });
+        root.AddComponent<NavMeshAgent>(a =>
+        {
+            a.speed = spec.Speed;
+            a.acceleration = 24f;
+            a.angularSpeed = 540f;
+            a.radius = 0.45f * spec.Size * spec.Look.Bulk;
+            a.height = FigureHeight * spec.Size;
+            a.stoppingDistance = ranged ? (spec.Boss ? 9f : 7f) : 1.2f * spec.Size;
+        });
+        root.AddComponent<AudioSource>(a => a.spatialBlend = 1f);
+        var steps = spec.Boss ? BossSteps(root.Transform) : null;
+        var camera = spec.Boss ? BossCamera.Build(root.Transform) : null;
+        var fill = HealthBar(root.Transform, ally ? AllyBar : EnemyBar);
+        root.AddComponent<StarItem>(i =>
+        {
+            i.boss = spec.Boss;
+            i.type = spec.Type;
+            i.attackType = spec.Attack;
+            i.health = spec.Health;
+            i.damage = spec.Damage;
+            i.attackInterval = spec.Interval;
+            i.healthFill = fill;
+            i.camera = camera;
+            i.audioStep = steps;
+            i.bullet = ranged ? (ally ? WeaponTemplates.Current.PlayerBullet : WeaponTemplates.Current.EnemyBullet) : null;
+            i.muzzle = muzzle;
+        });
+        return root;
+    }
+
+    private static StarHealthBar HealthBar(Transform root, Color color)
+    {
+        var bar = new SceneObject("HealthBar", root).Transform;
+        bar.LocalPosition = new Vector3(0f, FigureHeight + 0.45f, 0f);
+        bar.SceneObject.AddComponent<SpriteRenderer>(s =>
+        {
+            s.sprite = White.Value;
+            s.color = BarBack;
+            s.size = new Vector2(1.1f, 0.17f);
+        });
+        var fill = new SceneObject("Fill", bar);
+        fill.Transform.LocalPosition = new Vector3(0f, 0f, -0.01f);
+        fill.AddComponent<SpriteRenderer>(s =>
+        {
+            s.sprite = White.Value;
+            s.color = color;
+            s.size = new Vector2(1f, 0.1f);
+        });
+        return fill.AddComponent<StarHealthBar>(h => h.width = 1f);
+    }
+
+    private static SceneObject Flash(Transform muzzle, Color glow)
+    {
+        var flash = new SceneObject("Flash", muzzle);
+        flash.Transform.LocalScale = new Vector3(0.3f, 0.3f, 0.45f);
+        flash.AddComponent<MeshRenderer>(r =>
+        {
+            r.primitive = PrimitiveType.Sphere;
+            r.color = glow;
+            r.emission = new Color(1f, 0.9f, 0.6f);
+        });
+        flash.SetActive(false);
+        return flash;
+    }
+
+    private static AudioSource BossSteps(Transform root)
+    {
+        var steps = new SceneObject("Steps", root);
+        return steps.AddComponent<AudioSource>(a =>
+        {
+            a.clip = SoundBank.Shared.Get(SoundNames.BossStepLoop);
+            a.loop = true;
+            a.spatialBlend = 1f;
+            a.maxDistance = 120f;
+            a.Enabled = false;
+        });
+    }
+}

@@ -1,0 +1,90 @@
+using Game.Arena;
+using Game.Core;
+
+namespace Game.Tests.Arena;
+
+public class ArenaHudTests
+{
+    [Fact]
+    public void A_challenge_result_that_passes_two_hundreds_unlocks_two_weapons_and_keeps_the_rest()
+    {
+        using var world = new ArenaWorld(STAR_MODES.CHALLENGE);
+        DataMgr.WeaponProgress = 80;
+        world.Begin();
+        StarMgr.BossCount = 6;
+        DataMgr.StarScore = 3500;
+        world.Canvas.Update_Score();
+        world.Seconds(4f);
+        Assert.Equal("SSS", world.Canvas.text_ResultScore!.text);
+        Assert.True(DataMgr.WeaponUnlocked(1));
+        Assert.True(DataMgr.WeaponUnlocked(2));
+        Assert.False(DataMgr.WeaponUnlocked(3));
+        Assert.Equal(30, DataMgr.WeaponProgress);
+        Assert.Equal(2, DataMgr.NewWeaponIndex);
+        Assert.True(world.Canvas.challenge.weapon_New!.ActiveSelf);
+        Assert.Same(world.Canvas.weapon_Masks[3], world.Canvas.challenge.weapon_Lock!.sprite);
+    }
+
+    [Fact]
+    public void With_only_daily_weapons_locked_the_progress_block_hides_and_nothing_unlocks()
+    {
+        using var world = new ArenaWorld(STAR_MODES.CHALLENGE);
+        foreach (var i in new[] { 1, 2, 3, 5, 6, 7, 9, 10, 11 }) DataMgr.WeaponUnlock(i);
+        DataMgr.WeaponProgress = 90;
+        world.Canvas.Set_Result("C", 0);
+        world.Step(2);
+        Assert.False(world.Canvas.challenge.weapon_Reward!.ActiveSelf);
+        Assert.False(DataMgr.WeaponUnlocked(4));
+        Assert.Equal(90, DataMgr.WeaponProgress);
+    }
+
+    [Fact]
+    public void The_weapon_offer_hides_when_the_only_candidate_is_the_carried_weapon()
+    {
+        using var world = new ArenaWorld(STAR_MODES.RANK);
+        var offer = world.Canvas.weaponImg!.Transform.Parent!.SceneObject;
+        Assert.True(offer.ActiveSelf);
+        for (var i = 1; i <= 12; i++)
+            if (i != 6) DataMgr.WeaponUnlock(i);
+        DataMgr.WeaponIndex = 6;
+        world.Canvas.Set_WeaponReward();
+        Assert.False(offer.ActiveSelf);
+        Assert.Equal(-1, world.Canvas.WeaponIndex);
+        DataMgr.WeaponIndex = 0;
+        world.Canvas.Set_WeaponReward();
+        Assert.Equal(6, world.Canvas.WeaponIndex);
+    }
+
+    [Fact]
+    public void A_timed_result_of_zero_puts_the_player_fifth_and_plays_its_row()
+    {
+        using var world = new ArenaWorld(STAR_MODES.RANK);
+        world.Canvas.Set_Ranking(0);
+        var rows = world.Canvas.rank.items;
+        Assert.Equal("我", rows[4].text_Name!.text);
+        Assert.Equal("9999", rows[4].text_Rank!.text);
+        Assert.Equal("9995", rows[0].text_Rank!.text);
+        Assert.True(world.Canvas.rank.com_Animation!.IsPlayingClip("RankingNo5"));
+        Assert.True(world.PopupShown(STAR_POPUPS.RESULT));
+    }
+
+    [Fact]
+    public void The_allies_shortcut_refuses_off_the_mesh_before_any_video()
+    {
+        using var world = new ArenaWorld(STAR_MODES.RANK);
+        world.Player.PlaceAt(new System.Numerics.Vector3(-60f, 5.6f, 50f));
+        world.Step(3);
+        world.Canvas.Get_Reward(3);
+        Assert.Empty(world.Mgr.allieItems);
+        Assert.DoesNotContain(world.Lines, l => l == "openVideo");
+        Assert.Equal(StarTexts.AlliesRefusedNow, Engine.Objects.Find("Message")!.GetComponent<Engine.UI.Text>()!.text);
+
+        world.Player.PlaceAt(new System.Numerics.Vector3(0f, 0.02f, -6f));
+        world.Step(3);
+        world.Canvas.Get_Reward(3);
+        Assert.Equal(2, world.Mgr.allieItems.Count);
+        world.Player.health = 40f;
+        world.Canvas.Get_Reward(2);
+        Assert.Equal(100f, world.Player.health);
+    }
+}
