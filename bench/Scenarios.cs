@@ -11,6 +11,7 @@ public static class Scenarios
         yield return new Player.PlayTestScenario();
         yield return new Sandbox.SandboxBattleScenario(100);
         yield return new Sandbox.SandboxBattleScenario(250);
+        yield return new Run.RunCourseScenario();
     }
 
     /// <summary>Measurements that report their own figures (rates, per-step costs) after the frame table.</summary>

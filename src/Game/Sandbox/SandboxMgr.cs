@@ -44,8 +44,6 @@ public class SandboxMgr : Behaviour
     private int map;
     private bool obstaclesChanged;
 
-    public int Map => map;
-
     protected override void Awake()
     {
         Instance = this;
@@ -157,6 +155,8 @@ public class SandboxMgr : Behaviour
             PoolMgr.Instance.Push(allItems[i]);
         }
         allItems.Clear();
+        GameCanvas.ClearAllEvents();
+        GameCanvas.Instance?.enterBtn?.SetActive(false);
         ShowVideoBadge();
         MessageMgr.Instance?.Show(ErasedMessage, 2f);
     }

@@ -3,7 +3,9 @@ using Game.Content.Scenes;
 using Game.Content.Scenes.Interim;
 using Game.Core;
 using Game.Frontend;
+using Game.Sandbox;
 using Game.Host;
+using Game.Run;
 
 namespace Game.Tests.Core;
 
@@ -147,9 +149,18 @@ public class SceneFlowTests
         Assert.Equal(handOff, HandOffs().Single(h => h == handOff));
         if (scene == "Star") Assert.Equal(0, DataMgr.WeaponIndex);
 
-        world.Click("Home");
+        if (scene == SceneFlow.Game || scene == SceneFlow.Run) HudButton(world, "Home");
+        else world.Click("Home");
         Assert.Equal(SceneFlow.Loading, world.ActiveScene);
         world.RunUntilScene(SceneFlow.Main);
+    }
+
+    /// <summary>The sandbox and the course have their own HUDs; the arena is still an interim screen.</summary>
+    private static void HudButton(GameWorld world, string name)
+    {
+        if (world.ActiveScene == SceneFlow.Game) world.Find<GameCanvas>().Button_Click(name);
+        else if (world.ActiveScene == SceneFlow.Run) world.Find<RunCanvas>().Button_Click(name);
+        else world.Find<InterimPlayScene>().Button_Click(name);
     }
 
     [Theory]
@@ -182,7 +193,7 @@ public class SceneFlowTests
         world.Boot(from);
         world.RunUntilScene(from);
         DataMgr.RunMapIndex = 2;
-        world.Find<InterimPlayScene>().Button_Click(button);
+        HudButton(world, button);
         world.RunUntilScene(target);
         Assert.Equal(view, DataMgr.MainView);
         if (target == "Run") Assert.Equal(0, DataMgr.RunMapIndex);

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.UI;
 using Game.Core;
+using Game.Sandbox;
 using Game.Frontend;
 using Game.Host;
 
@@ -18,10 +19,11 @@ internal static class MenuFixture
         return world.Find<MainMgr>();
     }
 
-    /// <summary>Goes round through a play scene's Home button back to the menu.</summary>
+    /// <summary>Goes round through a play scene's Home button back to the menu (the sandbox's sits in its popups).</summary>
     public static MainMgr ReturnToMenu(this GameWorld world)
     {
-        world.Click("Home");
+        if (world.ActiveScene == SceneFlow.Game) world.Find<GameCanvas>().Button_Click("Home");
+        else world.Click("Home");
         world.RunUntilScene(SceneFlow.Main);
         world.Runner.Step();
         return world.Find<MainMgr>();

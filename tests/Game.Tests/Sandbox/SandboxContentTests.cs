@@ -61,4 +61,25 @@ public class SandboxContentTests
         var titan = UnitCatalog.Allies[0];
         Assert.All(UnitCatalog.Allies.Skip(1), a => Assert.True(a.Health < titan.Health && a.Size < titan.Size));
     }
+
+    [Fact]
+    public void The_health_bar_shrinks_with_health_and_hides_on_death()
+    {
+        using var s = new SandboxScene(m => m.allies = new[] { UnitTemplates.Build(UnitCatalog.Allies[1], null) });
+        var unit = s.Place(ITEM_TYPE.ALLIES, 0, 0f, 5f);
+        var bar = unit.GetComponentInChildren<UnitHealthBar>()!;
+        s.Step();
+        Assert.Equal(1f, bar.fill!.Transform.LocalScale.X);
+
+        unit.Hurt(null, 25f);
+        s.Step();
+        Assert.Equal(0.75f, bar.fill.Transform.LocalScale.X, 3);
+        Assert.True(bar.fill.Enabled);
+
+        unit.Hurt(null, 500f);
+        s.Step();
+        Assert.True(unit.Dead);
+        Assert.False(bar.fill.Enabled);
+        Assert.False(bar.back!.Enabled);
+    }
 }

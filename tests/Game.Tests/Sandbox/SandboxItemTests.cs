@@ -47,6 +47,7 @@ public class SandboxItemTests
         var position = enemy.Transform.Position;
         s.Seconds(1f);
         Assert.Equal(ITEM_STATE.IDLE, enemy.state);
+        Assert.True(enemy.IsFlaming);
         Assert.Equal(health, enemy.currHealth);
         Assert.Equal(position, enemy.Transform.Position);
 

@@ -1,10 +1,7 @@
-using System.Numerics;
 using Engine;
 using Engine.Navigation;
-using Engine.UI;
-using Game.Content.Hud;
-using Game.Content.Player;
 using Game.Content.Sandbox;
+using Game.Content.Sandbox.Hud;
 using Game.Content.Sandbox.Maps;
 using Game.Content.Sandbox.Units;
 using Game.Content.Weapons;
@@ -34,10 +31,7 @@ public static class GameScene
         var units = new SandboxUnits(shots.EnemyBullet, shots.PlayerPlasma);
         var spawn = built.Spawns[Math.Clamp(DataMgr.GameMapIndex, 0, built.Spawns.Length - 1)].Position;
         var character = SandboxPlayer.Build(spawn);
-        var canvas = UiFactory.Canvas("Canvas");
-        PlayerHud.Build(character, canvas.Transform);
-        MessageHud.Build(canvas);
-        InterimButtons(canvas.Transform);
+        var hud = SandboxHudBuilder.Build(new SandboxHudSetup { Character = character, Units = Palette(units) });
         var manager = new SceneObject("SandboxMgr").AddComponent<SandboxMgr>(m =>
         {
             m.maps = built.Maps;
@@ -47,16 +41,27 @@ public static class GameScene
             m.enemies = units.Templates(ITEM_TYPE.ENEMIES);
             m.allies = units.Templates(ITEM_TYPE.ALLIES);
             m.construction = units.Templates(ITEM_TYPE.CONSTRUCTION);
+            m.video = hud.EraseVideo;
         });
         parts = new SandboxParts(manager, units, built);
     }
 
-    /// <summary>The way home until the sandbox HUD is built here.</summary>
-    private static void InterimButtons(Transform canvas)
+    /// <summary>The palette's unit pages from the scene's unit set.</summary>
+    private static Dictionary<ITEM_TYPE, IReadOnlyList<PaletteEntry>> Palette(SandboxUnits units)
     {
-        var screen = new SceneObject("Interim").AddComponent<Interim.InterimPlayScene>();
-        ScreenParts.Button("Home", canvas, "common_home", new Vector2(1f, 1f), new Vector2(320f, 110f), new Vector2(-200f, -80f),
-            screen.Button_Click, IconKind.Home);
+        var pages = new Dictionary<ITEM_TYPE, IReadOnlyList<PaletteEntry>>();
+        foreach (var type in SandboxUnits.Categories)
+        {
+            var entries = units.Of(type);
+            var page = new PaletteEntry[entries.Count];
+            for (var i = 0; i < entries.Count; i++)
+            {
+                var e = entries[i];
+                page[i] = new PaletteEntry(e.Name, e.NameKey, e.Icon, e.Index, e.Locked);
+            }
+            pages[type] = page;
+        }
+        return pages;
     }
 
     public sealed record SandboxParts(SandboxMgr Manager, SandboxUnits Units, SandboxMaps.Built Maps);

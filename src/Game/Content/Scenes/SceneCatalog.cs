@@ -17,7 +17,7 @@ public static class SceneCatalog
         scenes.Register(SceneFlow.Loading, LoadingScene.Build);
         scenes.Register(SceneFlow.Main, MainScene.Build);
         scenes.Register(SceneFlow.Game, GameScene.Build);
-        scenes.Register(SceneFlow.Run, InterimScenes.BuildPlay);
+        scenes.Register(SceneFlow.Run, RunScene.Build);
         scenes.Register(SceneFlow.Star, InterimScenes.BuildPlay);
         scenes.Register(Checks.RenderCheckScene.Name, Checks.RenderCheckScene.Build);
         scenes.Register(Checks.WeaponRangeScene.Name, Checks.WeaponRangeScene.Build);

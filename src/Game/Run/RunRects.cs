@@ -1,0 +1,13 @@
+using Engine;
+using Engine.UI;
+
+namespace Game.Run;
+
+/// <summary>The controls the run-course tutorial highlights.</summary>
+[SceneRecord]
+public class RunRects
+{
+    public RectTransform? joy_Btn;
+    public RectTransform? jump_Btn;
+    public RectTransform? shoot_Btn;
+}
