@@ -90,7 +90,8 @@ public sealed class DailyMgr : Behaviour
     private void Load()
     {
         date = Runtime.Clock.TodayShortDate;
-        days = Prefs.GetInt(DataMgr.KeyDailyDays, 0);
+        // A negative count can only come from a damaged store; it would point before the first tile.
+        days = Math.Max(0, Prefs.GetInt(DataMgr.KeyDailyDays, 0));
         day = Prefs.GetString(DataMgr.KeyDailyDay, "");
         moreDays = Prefs.GetInt(DataMgr.KeyDailyMore, 0) == 1;
         if (days >= DayCount && day != date)

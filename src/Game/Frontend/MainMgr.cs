@@ -11,7 +11,7 @@ namespace Game.Frontend;
 /// The main menu: switches its views, starts the three modes through the loading screen, runs the weapon showcase
 /// (stat bars, locks, play or try-for-a-video) and the menu music, and reports every view to the host.
 /// </summary>
-public sealed class MainMgr : Behaviour
+public sealed class MainMgr : Behaviour, IMenuMusic
 {
     public const int WeaponCount = DataMgr.LastWeaponIndex + 1;
 

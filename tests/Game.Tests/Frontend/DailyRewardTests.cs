@@ -121,5 +121,12 @@ public class DailyRewardTests
         daily.DailyUpdateTest();
         Assert.Equal(0, daily.Days);
         Assert.True(daily.MoreDays);
+
+        world.Runtime.Prefs.SetInt(DataMgr.KeyDailyDays, -5);
+        daily.DailyNextTest("long ago");
+        Assert.Equal(0, daily.Days);
+        var coins = DataMgr.ReviveCoinCount;
+        daily.GetDailyReward();
+        Assert.Equal(coins + 3, DataMgr.ReviveCoinCount);
     }
 }

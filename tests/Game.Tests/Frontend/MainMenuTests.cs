@@ -182,6 +182,23 @@ public class MainMenuTests
     }
 
     [Fact]
+    public void The_settings_volume_slider_drives_the_menu_music()
+    {
+        using var world = new GameWorld();
+        var menu = world.OpenMenu();
+        world.Click("DailyClose");
+        world.Click("Setting");
+        var sound = Engine.Objects.Find("Sound")!.GetComponent<Engine.UI.Slider>()!;
+        Assert.Equal(100f, sound.value);
+        sound.value = 0f;
+        Assert.Equal(0, DataMgr.Volume);
+        Assert.False(menu.audio_BGM!.Enabled);
+        sound.value = 50f;
+        Assert.True(menu.audio_BGM.Enabled && menu.audio_BGM.isPlaying);
+        Assert.Equal(0.5f, menu.audio_BGM.volume, 3);
+    }
+
+    [Fact]
     public void At_volume_0_the_menu_starts_silent()
     {
         using var world = new GameWorld();

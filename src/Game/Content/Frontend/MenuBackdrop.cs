@@ -75,7 +75,7 @@ public static class MenuBackdrop
 
         var turntable = new SceneObject("Turntable", stand.Transform);
         var holder = new SceneObject("Holder", turntable.Transform);
-        holder.Transform.LocalPosition = new Vector3(0f, 1.0f, 0f);
+        holder.Transform.LocalPosition = new Vector3(0f, 1.05f, 0f);
         turntable.AddComponent<ShowcaseTurntable>(t => t.bobber = holder.Transform);
 
         var guns = new SceneObject[WeaponCatalog.MainCount];
@@ -90,7 +90,7 @@ public static class MenuBackdrop
         var centre = new SceneObject("Centre", root.Transform);
         GunFactory.BuildModel(spec, centre.Transform);
         var (min, max) = Extent(spec);
-        root.Transform.LocalScale = new Vector3(Math.Clamp(ShowcaseLength / (max.Z - min.Z), 1.4f, 4f));
+        root.Transform.LocalScale = new Vector3(Math.Clamp(ShowcaseLength / (max.Z - min.Z), 1.4f, 3f));
         // The model hangs from its barrel's axis; centring its box puts every gun's middle over the stand.
         var tip = spec.MuzzlePoint;
         centre.Transform.LocalPosition = new Vector3(0f, tip.Y - (min.Y + max.Y) * 0.5f, -(min.Z + max.Z) * 0.5f);

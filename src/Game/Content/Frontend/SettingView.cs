@@ -1,18 +1,18 @@
 using Engine;
-using Engine.UI;
-using Game.Content.Scenes;
+using Game.Content.Sandbox.Hud;
 using Game.Frontend;
 using static Game.Content.Frontend.MenuWidgets;
 
 namespace Game.Content.Frontend;
 
-/// <summary>The settings view: a panel for the field-of-view, volume, sensitivity and vibration controls.</summary>
+/// <summary>The settings view: field of view, volume (the menu music follows it at once), sensitivity and vibration.</summary>
 public static class SettingView
 {
     public static SceneObject Build(Transform canvas, MainMgr mgr)
     {
         var view = View("SettingView", canvas, dimmed: true);
-        Popup(view, "setting_title", V(1100f, 760f), "SettingClose", mgr.Button_Click);
+        var panel = Popup(view, "setting_title", V(1180f, 700f), "SettingClose", mgr.Button_Click);
+        SettingsPopupBuilder.AddControls(panel, -160f, mgr);
         view.SceneObject.SetActive(false);
         return view.SceneObject;
     }
