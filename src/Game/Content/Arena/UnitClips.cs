@@ -1,5 +1,5 @@
 using Engine.Animation;
-using B = Game.Content.Arena.UnitBones;
+using B = Game.Content.Rigs.UnitBones;
 
 namespace Game.Content.Arena;
 

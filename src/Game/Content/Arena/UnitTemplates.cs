@@ -6,6 +6,7 @@ using Engine.Navigation;
 using Engine.Physics;
 using Engine.Rendering;
 using Game.Arena;
+using Game.Content.Rigs;
 using Game.Content.Weapons;
 using Game.Core;
 using Game.Sandbox;

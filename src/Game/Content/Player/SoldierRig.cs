@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Game.Player;
-using static Game.Content.Player.RigParts;
+using static Game.Content.Rigs.RigParts;
 using C = Game.Content.Player.SoldierColors;
 
 namespace Game.Content.Player;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Animation;
 using Engine.Rendering;
-using static Game.Content.Player.RigParts;
+using static Game.Content.Rigs.RigParts;
 
 namespace Game.Content.Run;
 

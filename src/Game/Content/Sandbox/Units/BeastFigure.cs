@@ -1,6 +1,6 @@
 using Engine;
 using Engine.Rendering;
-using static Game.Content.Sandbox.Units.FigureParts;
+using static Game.Content.Rigs.RigParts;
 
 namespace Game.Content.Sandbox.Units;
 

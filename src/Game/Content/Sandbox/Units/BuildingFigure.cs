@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
-using static Game.Content.Sandbox.Units.FigureParts;
+using static Game.Content.Rigs.RigParts;
 
 namespace Game.Content.Sandbox.Units;
 

@@ -1,5 +1,5 @@
 using Engine.Animation;
-using B = Game.Content.Sandbox.Units.UnitBones;
+using B = Game.Content.Rigs.UnitBones;
 
 namespace Game.Content.Sandbox.Units;
 

@@ -5,9 +5,10 @@ using Engine.Audio;
 using Engine.Navigation;
 using Engine.Physics;
 using Engine.Rendering;
+using Game.Content.Rigs;
 using Game.Core;
 using Game.Sandbox;
-using static Game.Content.Sandbox.Units.FigureParts;
+using static Game.Content.Rigs.RigParts;
 
 namespace Game.Content.Sandbox.Units;
 

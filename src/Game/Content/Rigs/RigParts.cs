@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 
-namespace Game.Content.Player;
+namespace Game.Content.Rigs;
 
 /// <summary>Small helpers for building figures from primitives: bones are empty transforms, parts carry a renderer.</summary>
 internal static class RigParts
@@ -35,4 +35,15 @@ internal static class RigParts
         r.emission = color * 0.8f;
         return r;
     }
+
+    /// <summary>A marking painted on both faces of a flat cut-out of thickness <paramref name="depth"/>.</summary>
+    public static void Marking(Transform parent, string name, Vector3 position, Vector2 size, Color color, float depth, float angle = 0f)
+    {
+        var z = depth / 2f + 0.004f;
+        var scale = new Vector3(size.X, size.Y, 0.006f);
+        Part(parent, name + "Front", PrimitiveType.Box, position + new Vector3(0f, 0f, z), scale, color, new Vector3(0f, 0f, angle));
+        Part(parent, name + "Back", PrimitiveType.Box, position - new Vector3(0f, 0f, z), scale, color, new Vector3(0f, 0f, angle));
+    }
+
+    public static Vector3 V(float x, float y, float z) => new(x, y, z);
 }

@@ -1,7 +1,7 @@
-namespace Game.Content.Sandbox.Units;
+namespace Game.Content.Rigs;
 
-/// <summary>Bone paths under a unit's "Model", shared by the figures and their clips.</summary>
-internal static class UnitBones
+/// <summary>Bone paths under a figure's "Model" (where its animator sits), shared by the figures of every mode and their clips.</summary>
+public static class UnitBones
 {
     public const string Model = "Model";
 
@@ -12,6 +12,7 @@ internal static class UnitBones
     public const string ArmR = "Pelvis/Spine/ArmR";
     public const string LegL = "Pelvis/LegL";
     public const string LegR = "Pelvis/LegR";
+    public const float PelvisHeight = 0.95f;
 
     public const string Body = "Body";
     public const string Snout = "Body/Head";
