@@ -4,8 +4,9 @@ using Engine.Audio;
 namespace Game.Sandbox;
 
 /// <summary>
-/// A unit's attack and death sounds and its muzzle flash, played by its animation events ("OnAttack",
-/// "OnDeath") so they land on the frame the blow or the shot shows. Sounds obey the volume rule.
+/// A unit's attack, shot and death sounds and its muzzle flash, played by its animation events ("OnAttack",
+/// "OnShoot", "OnDeath") so they land on the frame the blow, the shot or the fall shows. Sounds obey the volume
+/// rule. Units of every mode share it; a unit whose attack is a shot flashes on "OnAttack" too.
 /// </summary>
 public class UnitFeedback : Behaviour
 {
@@ -13,6 +14,7 @@ public class UnitFeedback : Behaviour
 
     public AudioSource? voice;
     public AudioClip? attackClip;
+    public AudioClip? shootClip;
     public AudioClip? deathClip;
     public SceneObject? flash;
 
@@ -34,6 +36,17 @@ public class UnitFeedback : Behaviour
     private void OnAttack()
     {
         VolumeRule.PlayOneShot(voice, attackClip);
+        Flash();
+    }
+
+    private void OnShoot()
+    {
+        VolumeRule.PlayOneShot(voice, shootClip ?? attackClip);
+        Flash();
+    }
+
+    private void Flash()
+    {
         if (flash == null) return;
         flash.SetActive(true);
         flashLeft = FlashSeconds;

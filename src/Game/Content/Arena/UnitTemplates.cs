@@ -50,7 +50,7 @@ public static class UnitTemplates
         var muzzle = new SceneObject("Muzzle", root.Transform).Transform;
         muzzle.LocalPosition = new Vector3(0.2f, 1.42f, 0.95f);
         var flash = ranged ? Flash(muzzle, spec.Look.Glow) : null;
-        model.SceneObject.AddComponent<StarUnitFeedback>(f =>
+        model.SceneObject.AddComponent<UnitFeedback>(f =>
         {
             f.voice = voice;
             f.attackClip = SoundBank.Shared.Get(spec.Boss ? SoundNames.MonsterAttack : SoundNames.Impact);
