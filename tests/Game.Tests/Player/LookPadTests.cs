@@ -19,6 +19,25 @@ public class LookPadTests
         Assert.True(rig.Pad.Horizontal > 0f);
     }
 
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(0.25f)]
+    [InlineData(2f)]
+    public void A_slow_drag_turns_as_far_per_pixel_as_a_quick_one(float pixelsPerFrame)
+    {
+        using var rig = new PlayerHudRig();
+        var at = PlayerHudRig.Open;
+        rig.Down(0, at);
+        var total = 0f;
+        var frames = (int)(10f / pixelsPerFrame);
+        for (var i = 1; i <= frames; i++)
+        {
+            rig.Move(0, at + new Vector2(i * pixelsPerFrame, 0f));
+            total += rig.Pad.Horizontal;
+        }
+        Assert.Equal(1f, total, 3);   // ten pixels, like one ten-pixel move in a single frame
+    }
+
     [Fact]
     public void A_still_finger_ends_the_drag_until_it_moves_again()
     {

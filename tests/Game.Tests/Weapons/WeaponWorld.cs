@@ -101,7 +101,7 @@ internal sealed class WeaponWorld : IDisposable
     }
 
     /// <summary>A gun from the catalogue held 1.4 units up, looking along +Z.</summary>
-    public Weapon Gun(GunSpec spec, Vector3 at = default, Transform? parent = null)
+    public Weapon Gun(GunDesign spec, Vector3 at = default, Transform? parent = null)
     {
         var holder = new SceneObject("Holder", parent).Transform;
         holder.Position = at + new Vector3(0f, 1.4f, 0f);

@@ -20,7 +20,7 @@ public static class ArenaUnits
     private static readonly Color Teal = new(0.1f, 0.6f, 0.7f);
     private static readonly Color Gold = new(1f, 0.82f, 0.3f);
 
-    public static readonly UnitSpec[] Enemies =
+    public static readonly UnitDesign[] Enemies =
     [
         new("Raider", ITEM_TYPE.ENEMIES, ATTACK_TYPE.MELEE, false, 1f, 5.5f, 200f, 20f, 1f,
             new UnitLook(EmberRed, Rust, Flame, 1f, UnitArm.Blade, Spikes: true)),
@@ -30,7 +30,7 @@ public static class ArenaUnits
             new UnitLook(Amber, new Color(0.5f, 0.2f, 0.08f), new Color(1f, 0.35f, 0.2f), 0.95f, UnitArm.Gun)),
     ];
 
-    public static readonly UnitSpec[] Bosses =
+    public static readonly UnitDesign[] Bosses =
     [
         new("Colossus", ITEM_TYPE.ENEMIES, ATTACK_TYPE.MELEE, true, 2.6f, 4.6f, 2400f, 40f, 1.6f,
             new UnitLook(new Color(0.55f, 0.08f, 0.08f), new Color(0.22f, 0.05f, 0.05f), Flame, 1.5f, UnitArm.Fists, Horns: true, Spikes: true)),
@@ -38,7 +38,7 @@ public static class ArenaUnits
             new UnitLook(new Color(0.7f, 0.12f, 0.16f), new Color(0.3f, 0.06f, 0.1f), Gold, 1.3f, UnitArm.Cannon, Crown: true, Spikes: true)),
     ];
 
-    public static readonly UnitSpec[] Allies =
+    public static readonly UnitDesign[] Allies =
     [
         new("Trooper", ITEM_TYPE.ALLIES, ATTACK_TYPE.RANGE, false, 1f, 5.2f, 260f, 12f, 0.8f,
             new UnitLook(Cobalt, Navy, Cyan, 1f, UnitArm.Gun)),

@@ -14,7 +14,7 @@ using Game.Sandbox;
 namespace Game.Content.Arena;
 
 /// <summary>
-/// Builds an arena unit template from its <see cref="UnitSpec"/>: the figure under "Model" with its animator and
+/// Builds an arena unit template from its <see cref="UnitDesign"/>: the figure under "Model" with its animator and
 /// feedback, a camera-facing health bar in the side's colour, a kinematic body with a solid box (and a contact
 /// trigger for melee enemies), the navigation agent, a fixed muzzle with its flash, and for bosses the footstep
 /// loop and the introduction camera.
@@ -27,14 +27,14 @@ public static class UnitTemplates
     private static readonly Color BarBack = new(0.06f, 0.06f, 0.09f, 0.85f);
     private static readonly Lazy<Sprite> White = new(() => Sprite.FromPixels("StarWhite", 1, 1, [255, 255, 255, 255]));
 
-    public static SceneObject[] BuildAll(UnitSpec[] specs)
+    public static SceneObject[] BuildAll(UnitDesign[] specs)
     {
         var templates = new SceneObject[specs.Length];
         for (var i = 0; i < specs.Length; i++) templates[i] = Build(specs[i]);
         return templates;
     }
 
-    public static SceneObject Build(UnitSpec spec)
+    public static SceneObject Build(UnitDesign spec)
     {
         var ally = spec.Type == ITEM_TYPE.ALLIES;
         var ranged = spec.Attack == ATTACK_TYPE.RANGE;

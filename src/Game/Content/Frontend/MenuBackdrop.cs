@@ -84,7 +84,7 @@ public static class MenuBackdrop
     }
 
     /// <summary>One gun, centred over the stand along its length and enlarged for the showcase.</summary>
-    private static SceneObject Showcase(GunSpec spec, Transform holder)
+    private static SceneObject Showcase(GunDesign spec, Transform holder)
     {
         var root = new SceneObject("Showcase_" + spec.Id, holder);
         var centre = new SceneObject("Centre", root.Transform);
@@ -99,7 +99,7 @@ public static class MenuBackdrop
     }
 
     /// <summary>The box round all parts, in the gun's own space.</summary>
-    private static (Vector3 Min, Vector3 Max) Extent(GunSpec spec)
+    private static (Vector3 Min, Vector3 Max) Extent(GunDesign spec)
     {
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);

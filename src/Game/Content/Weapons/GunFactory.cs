@@ -15,7 +15,7 @@ public static class GunFactory
 {
     private static readonly Color DarkMetal = new(0.12f, 0.12f, 0.13f);
 
-    public static Weapon Build(GunSpec spec, Transform parent, WeaponTemplates templates)
+    public static Weapon Build(GunDesign spec, Transform parent, WeaponTemplates templates)
     {
         var root = new SceneObject(spec.NameEn, parent);
         root.SetActive(false);
@@ -77,7 +77,7 @@ public static class GunFactory
     /// The gun's model alone ("Model", with its magazine parts under "Magazine"), for holding or showing. The barrel's
     /// axis runs through <paramref name="parent"/>'s origin, so shots and the syringe ray leave straight ahead.
     /// </summary>
-    public static Transform BuildModel(GunSpec spec, Transform parent)
+    public static Transform BuildModel(GunDesign spec, Transform parent)
     {
         var model = new SceneObject("Model", parent).Transform;
         var magazine = new SceneObject("Magazine", model);
@@ -99,7 +99,7 @@ public static class GunFactory
         });
     }
 
-    private static void BuildPart(GunPart part, Transform parent, GunSpec spec)
+    private static void BuildPart(GunPart part, Transform parent, GunDesign spec)
     {
         var color = part.Finish switch
         {
@@ -113,7 +113,7 @@ public static class GunFactory
     }
 
     /// <summary>A bright star of crossed blades at the muzzle, energy guns in their own colour.</summary>
-    private static SceneObject Flash(Transform muzzle, GunSpec spec)
+    private static SceneObject Flash(Transform muzzle, GunDesign spec)
     {
         var flash = new SceneObject("Flash", muzzle);
         flash.SetActive(false);

@@ -31,7 +31,7 @@ public static class WeaponCatalog
     private static readonly Color White = new(0.90f, 0.92f, 0.94f);
     private static readonly Color Red = new(0.85f, 0.18f, 0.12f);
 
-    public static readonly GunSpec[] Main =
+    public static readonly GunDesign[] Main =
     [
         new(0, "P9手枪", "P9 Pistol", WEAPON_TYPE.MAIN, GunGrip.Pistol, ShotKind.Bullet, 0.35f, 120f, 80f, 12, SoundNames.Pistol, 1f,
             Gunmetal, Yellow,
@@ -90,29 +90,29 @@ public static class WeaponCatalog
              GunPart.Tube(new Vector3(0f, -0.1f, 0.1f), 0.16f, 0.16f, PartFinish.Accent).AsMagazine()]),
     ];
 
-    public static readonly GunSpec Syringe = new(SyringeId, "注射枪", "Syringe Gun", WEAPON_TYPE.SERINGE, GunGrip.Pistol, ShotKind.None,
+    public static readonly GunDesign Syringe = new(SyringeId, "注射枪", "Syringe Gun", WEAPON_TYPE.SERINGE, GunGrip.Pistol, ShotKind.None,
         0.5f, 0f, 100f, 0, "", 1f, White, Cyan,
         [Grip(0f), Receiver(-0.04f, 0.22f, 0.08f), GunPart.Tube(new Vector3(0f, 0.05f, 0.3f), 0.05f, 0.16f, PartFinish.Glow),
          Barrel(0.38f, 0.46f, 0.01f, 0.05f), GunPart.Box(new Vector3(0f, 0.085f, 0.08f), new Vector3(0.06f, 0.01f, 0.1f), PartFinish.Dark)]);
 
-    public static readonly GunSpec Water = new(WaterId, "水枪", "Water Gun", WEAPON_TYPE.WATER, GunGrip.Rifle, ShotKind.None,
+    public static readonly GunDesign Water = new(WaterId, "水枪", "Water Gun", WEAPON_TYPE.WATER, GunGrip.Rifle, ShotKind.None,
         0.2f, 0f, 0f, 0, SoundNames.WaterLoop, 1f, new Color(0.2f, 0.55f, 0.95f), Yellow,
         [Grip(0f), Receiver(-0.05f, 0.35f, 0.1f), GunPart.Ball(new Vector3(0f, 0.14f, 0.05f), 0.16f, PartFinish.Accent),
          Barrel(0.35f, 0.5f, 0.03f, 0.06f), Barrel(0.35f, 0.5f, 0.03f, 0.0f)]);
 
-    public static readonly GunSpec Flame = new(FlameId, "喷火器", "Flamethrower", WEAPON_TYPE.FIRE, GunGrip.Heavy, ShotKind.Flame,
+    public static readonly GunDesign Flame = new(FlameId, "喷火器", "Flamethrower", WEAPON_TYPE.FIRE, GunGrip.Heavy, ShotKind.Flame,
         0.12f, FireBullet.Speed, FireBullet.Range, 0, SoundNames.FlameLoop, 1f, Red, Yellow,
         [Grip(0f), Receiver(-0.1f, 0.3f, 0.1f), GunPart.Tube(new Vector3(0f, -0.08f, 0.1f), 0.12f, 0.35f, PartFinish.Accent),
          Barrel(0.3f, 0.62f, 0.04f), GunPart.Tube(new Vector3(0f, 0.04f, 0.62f), 0.07f, 0.04f, PartFinish.Dark)]);
 
-    public static readonly GunSpec Gravity = new(GravityId, "重力枪", "Gravity Gun", WEAPON_TYPE.GRAVY, GunGrip.Rifle, ShotKind.None,
+    public static readonly GunDesign Gravity = new(GravityId, "重力枪", "Gravity Gun", WEAPON_TYPE.GRAVY, GunGrip.Rifle, ShotKind.None,
         0.3f, 0f, 0f, 0, SoundNames.Click, 1f, White, Orange,
         [Grip(0f), Receiver(-0.1f, 0.3f, 0.12f, 0.1f), GunPart.Tube(new Vector3(0f, 0.04f, 0.38f), 0.14f, 0.16f, PartFinish.Accent),
          GunPart.Box(new Vector3(0.05f, 0.04f, 0.5f), new Vector3(0.02f, 0.02f, 0.12f), PartFinish.Dark),
          GunPart.Box(new Vector3(-0.05f, 0.04f, 0.5f), new Vector3(0.02f, 0.02f, 0.12f), PartFinish.Dark), Coil(0.5f, 0.05f)]);
 
     /// <summary>The gun with this id, or null.</summary>
-    public static GunSpec? Find(int id)
+    public static GunDesign? Find(int id)
     {
         if ((uint)id < MainCount) return Main[id];
         return id switch

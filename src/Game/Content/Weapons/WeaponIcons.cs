@@ -19,7 +19,7 @@ public static class WeaponIcons
     /// <summary>A plain light panel for small screens; tint it with a sprite renderer's colour.</summary>
     public static Sprite Panel => PanelSprite.Value;
 
-    public static Sprite For(GunSpec spec)
+    public static Sprite For(GunDesign spec)
     {
         lock (Cache)
         {
@@ -28,7 +28,7 @@ public static class WeaponIcons
         }
     }
 
-    private static Sprite Draw(GunSpec spec)
+    private static Sprite Draw(GunDesign spec)
     {
         var (min, max) = SideBounds(spec.Parts);
         var scale = MathF.Min((Width - 2 * Margin) / (max.X - min.X), (Height - 2 * Margin) / (max.Y - min.Y));

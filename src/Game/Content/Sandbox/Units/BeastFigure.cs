@@ -10,7 +10,7 @@ internal static class BeastFigure
     private const float PaperDepth = 0.05f;
     private static readonly Color PaperWhite = new(0.96f, 0.96f, 0.93f);
 
-    public static Transform Build(Transform model, UnitSpec spec)
+    public static Transform Build(Transform model, UnitDesign spec)
     {
         var look = spec.Look;
         var flat = spec.Flat;

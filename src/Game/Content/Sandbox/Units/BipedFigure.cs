@@ -14,7 +14,7 @@ internal static class BipedFigure
     private static readonly Color PaperWhite = new(0.96f, 0.96f, 0.93f);
     private static readonly Color Steel = new(0.32f, 0.34f, 0.38f);
 
-    public static Transform Build(Transform model, UnitSpec spec)
+    public static Transform Build(Transform model, UnitDesign spec)
     {
         var look = spec.Look;
         var flat = spec.Flat;
@@ -51,7 +51,7 @@ internal static class BipedFigure
         return model;
     }
 
-    private static Transform Arm(Transform spine, string name, float side, UnitSpec spec, Color color, float depth)
+    private static Transform Arm(Transform spine, string name, float side, UnitDesign spec, Color color, float depth)
     {
         var w = spec.Look.Bulk;
         var arm = Bone(spine, name, V(0.33f * w * side, 0.52f, 0f));
@@ -64,7 +64,7 @@ internal static class BipedFigure
         return arm;
     }
 
-    private static void Leg(Transform pelvis, string name, float side, UnitSpec spec, Color color, float depth)
+    private static void Leg(Transform pelvis, string name, float side, UnitDesign spec, Color color, float depth)
     {
         var w = spec.Look.Bulk;
         var leg = Bone(pelvis, name, V(0.13f * w * side, -0.02f, 0f));
@@ -97,7 +97,7 @@ internal static class BipedFigure
     }
 
     /// <summary>Horns for the enemy side, a tall crest for allies: big units read at a glance.</summary>
-    private static void Crest(Transform head, UnitSpec spec)
+    private static void Crest(Transform head, UnitDesign spec)
     {
         var color = spec.Look.Accent;
         if (spec.Type == Game.Core.ITEM_TYPE.ALLIES)

@@ -45,5 +45,5 @@ public sealed class SandboxUnits
         return result;
     }
 
-    public static string NameKeyOf(UnitSpec spec) => "unit_" + spec.Key.ToLowerInvariant();
+    public static string NameKeyOf(UnitDesign spec) => "unit_" + spec.Key.ToLowerInvariant();
 }

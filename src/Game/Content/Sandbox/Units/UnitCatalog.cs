@@ -26,7 +26,7 @@ public static class UnitCatalog
     private static readonly Color Steel = new(0.55f, 0.62f, 0.72f);
     private static readonly Color Grey = new(0.6f, 0.6f, 0.62f);
 
-    public static readonly UnitSpec[] Papers =
+    public static readonly UnitDesign[] Papers =
     {
         new("Paper_Soldier", "纸片士兵", "Paper Soldier", ITEM_TYPE.PAPER, F.Paper, new(Red, Red, Crimson), Health: 60, Damage: 8, Weapon: W.Blade),
         new("Paper_Gunner", "纸片枪手", "Paper Gunner", ITEM_TYPE.PAPER, F.Paper, new(Orange, Orange, Crimson), Health: 50, Damage: 6,
@@ -41,7 +41,7 @@ public static class UnitCatalog
             Damage: 6, Interval: 0.6f, Speed: 6f, Flammable: true, Scalable: true),
     };
 
-    public static readonly UnitSpec[] Enemies =
+    public static readonly UnitDesign[] Enemies =
     {
         new("Enemy_Trooper", "红色突击兵", "Red Trooper", ITEM_TYPE.ENEMIES, F.Soldier, new(Red, Crimson, Ember), Health: 100, Damage: 8,
             Interval: 0.9f, Attack: ATTACK_TYPE.RANGE, Weapon: W.Gun, Scalable: true),
@@ -57,7 +57,7 @@ public static class UnitCatalog
             Size: 1.6f, Health: 450, Damage: 18, Interval: 0.8f, Attack: ATTACK_TYPE.RANGE, Weapon: W.Cannon, Speed: 2.8f, Scalable: true, Locked: true),
     };
 
-    public static readonly UnitSpec[] Allies =
+    public static readonly UnitDesign[] Allies =
     {
         new("Ally_Titan", "泰坦战士", "Titan", ITEM_TYPE.ALLIES, F.Soldier, new(Blue, Navy, Cyan, Bulk: 1.5f, Crest: true), Size: 2.4f,
             Health: 1500, Damage: 30, Interval: 0.6f, Attack: ATTACK_TYPE.RANGE, Weapon: W.Cannon, Speed: 3f, Scalable: true, Locked: true),
@@ -73,7 +73,7 @@ public static class UnitCatalog
             Interval: 0.6f, Speed: 6.5f, Scalable: true, Locked: true),
     };
 
-    public static readonly UnitSpec[] Construction =
+    public static readonly UnitDesign[] Construction =
     {
         Building("Build_Wall", "混凝土墙", "Concrete Wall", F.Wall),
         Building("Build_Tower", "瞭望塔", "Watchtower", F.Tower),
@@ -84,15 +84,15 @@ public static class UnitCatalog
     };
 
     /// <summary>The specs of a unit category, or none for the other categories.</summary>
-    public static IReadOnlyList<UnitSpec> Of(ITEM_TYPE type) => type switch
+    public static IReadOnlyList<UnitDesign> Of(ITEM_TYPE type) => type switch
     {
         ITEM_TYPE.PAPER => Papers,
         ITEM_TYPE.ENEMIES => Enemies,
         ITEM_TYPE.ALLIES => Allies,
         ITEM_TYPE.CONSTRUCTION => Construction,
-        _ => Array.Empty<UnitSpec>(),
+        _ => Array.Empty<UnitDesign>(),
     };
 
-    private static UnitSpec Building(string key, string name, string nameEn, FigureKind figure, bool locked = false) =>
+    private static UnitDesign Building(string key, string name, string nameEn, FigureKind figure, bool locked = false) =>
         new(key, name, nameEn, ITEM_TYPE.CONSTRUCTION, figure, new(Grey, Grey, Grey), Attack: ATTACK_TYPE.NONE, Locked: locked);
 }

@@ -7,7 +7,7 @@ namespace Game.Content.Sandbox.Units;
 
 /// <summary>
 /// Palette pictures of the units: the figure's silhouette in its own colours on a disc of its side's colour,
-/// drawn once per process from the spec.
+/// drawn once per process from its design.
 /// </summary>
 public static class UnitIcons
 {
@@ -18,9 +18,9 @@ public static class UnitIcons
     private static readonly Color Safety = new(0.98f, 0.78f, 0.12f);
     private static readonly Color Concrete = new(0.66f, 0.67f, 0.68f);
 
-    public static Sprite For(UnitSpec spec) => Cache.GetOrAdd(spec.Key, _ => Draw(spec));
+    public static Sprite For(UnitDesign spec) => Cache.GetOrAdd(spec.Key, _ => Draw(spec));
 
-    private static Sprite Draw(UnitSpec spec)
+    private static Sprite Draw(UnitDesign spec)
     {
         var c = new IconCanvas(Size);
         c.Circle(new(64f, 64f), 60f, Backdrop(spec.Type));
@@ -37,7 +37,7 @@ public static class UnitIcons
         _ => new Color(0.45f, 0.12f, 0.1f),
     };
 
-    private static void Biped(IconCanvas c, UnitSpec spec)
+    private static void Biped(IconCanvas c, UnitDesign spec)
     {
         var l = spec.Look;
         var body = spec.Flat ? PaperWhite : l.Body;
@@ -64,7 +64,7 @@ public static class UnitIcons
         }
     }
 
-    private static void Held(IconCanvas c, UnitSpec spec)
+    private static void Held(IconCanvas c, UnitDesign spec)
     {
         var accent = spec.Look.Accent;
         switch (spec.Weapon)
@@ -82,7 +82,7 @@ public static class UnitIcons
         }
     }
 
-    private static void Beast(IconCanvas c, UnitSpec spec)
+    private static void Beast(IconCanvas c, UnitDesign spec)
     {
         var l = spec.Look;
         var body = spec.Flat ? PaperWhite : l.Body;

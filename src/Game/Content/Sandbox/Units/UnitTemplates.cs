@@ -13,7 +13,7 @@ using static Game.Content.Rigs.RigParts;
 namespace Game.Content.Sandbox.Units;
 
 /// <summary>
-/// Builds a unit template from its <see cref="UnitSpec"/>: the figure under "Model" with its animator and
+/// Builds a unit template from its <see cref="UnitDesign"/>: the figure under "Model" with its animator and
 /// feedback, a health bar, a burning effect for flammable units, the kinematic body with its solid capsule on the
 /// "GravyGunObject" layer, the contact reach, the navigation agent and the unit's fighting values. Constructions
 /// get one solid box, no agent and no side.
@@ -27,7 +27,7 @@ internal static class UnitTemplates
     private static readonly Lazy<Sprite> White = new(() => Sprite.FromPixels("UnitWhite", 1, 1, new byte[] { 255, 255, 255, 255 }));
 
     /// <param name="shot">the projectile of a ranged unit of this side, or null</param>
-    public static SceneObject Build(UnitSpec spec, SceneObject? shot)
+    public static SceneObject Build(UnitDesign spec, SceneObject? shot)
     {
         var root = SceneObject.CreateTemplate(spec.Key);
         root.Tag = TagOf(spec.Type);
@@ -187,7 +187,7 @@ internal static class UnitTemplates
         _ => SoundNames.Pickup,
     };
 
-    private static string AttackSound(UnitSpec spec) => spec.Attack switch
+    private static string AttackSound(UnitDesign spec) => spec.Attack switch
     {
         ATTACK_TYPE.RANGE when spec.Weapon == HeldWeapon.Cannon => SoundNames.RocketLaunch,
         ATTACK_TYPE.RANGE when spec.Type == ITEM_TYPE.ALLIES => SoundNames.Laser,

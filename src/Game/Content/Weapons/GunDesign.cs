@@ -23,7 +23,7 @@ public enum ShotKind
 }
 
 /// <summary>One entry of the weapon catalogue: identity, handling numbers, look and sound.</summary>
-public sealed record GunSpec(
+public sealed record GunDesign(
     int Id,
     string NameZh,
     string NameEn,

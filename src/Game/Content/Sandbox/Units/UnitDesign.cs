@@ -7,7 +7,7 @@ namespace Game.Content.Sandbox.Units;
 /// One palette unit: its names, its figure and look, its fighting values and flags. <see cref="Size"/> scales the
 /// whole template; speed and reach are per unit of size. <see cref="Locked"/> puts the entry behind a video.
 /// </summary>
-public sealed record UnitSpec(
+public sealed record UnitDesign(
     string Key,
     string Name,
     string NameEn,
