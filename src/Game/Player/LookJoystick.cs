@@ -150,6 +150,8 @@ public class LookJoystick : Behaviour, IPointerDownHandler, IPointerUpHandler, I
             var length = input.Length();
             if (length < 1f)
             {
+                // Less than a pixel waits for the rest of the move, at the same scale as a whole pixel.
+                input = Vector2.Zero;
                 drag = false;
             }
             else
