@@ -7,7 +7,7 @@ using Game.Core;
 namespace Game.Content.Scenes;
 
 /// <summary>
-/// The pieces every screen of the start-up flow and the interim scenes is made of, in the house style, with their
+/// The pieces the start-up screens and the menus are made of, in the house style, with their
 /// texts taken from the language table by key.
 /// </summary>
 public static class ScreenParts
