@@ -29,4 +29,21 @@ public class SandboxBattleTests
         Assert.Contains(units, u => !u.SceneObject.ActiveSelf);
         Assert.Contains(world.Lines, l => l.StartsWith("创建ENEMIES_0", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_battle_against_invincible_allies_ends_when_the_last_enemy_falls()
+    {
+        using var world = new GameWorld();
+        world.Services();
+        world.Runtime.Scenes.Register("Battle", () => SandboxBattleScene.Build(0, 4));
+        world.Runtime.Scenes.Load("Battle");
+        world.Runner.Step();
+        var manager = SandboxMgr.Instance!;
+        foreach (var ally in manager.allieItems) ally.invincible = true;
+
+        Assert.True(world.Runner.RunUntil(() => manager.fighting, 120));
+        Assert.True(world.Runner.RunUntil(() => !manager.fighting, 60 * 120), "the battle never ended");
+        Assert.Empty(manager.enemyItems);
+        Assert.NotEmpty(manager.allieItems);
+    }
 }
