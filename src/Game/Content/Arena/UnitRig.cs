@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Game.Content.Rigs;
+using static Game.Content.Rigs.RigParts;
 
 namespace Game.Content.Arena;
 
@@ -85,27 +86,6 @@ public static class UnitRig
                 Glow(hand, "Sight", PrimitiveType.Box, new Vector3(0f, 0.1f, 0.2f), new Vector3(0.04f, 0.03f, 0.12f), look.Glow);
                 break;
         }
-    }
-
-    private static Transform Bone(Transform parent, string name, Vector3 position)
-    {
-        var bone = new SceneObject(name, parent).Transform;
-        bone.LocalPosition = position;
-        return bone;
-    }
-
-    private static MeshRenderer Part(Transform parent, string name, PrimitiveType shape, Vector3 position, Vector3 scale, Color color,
-        Vector3 euler = default)
-    {
-        var part = new SceneObject(name, parent);
-        part.Transform.LocalPosition = position;
-        part.Transform.LocalScale = scale;
-        part.Transform.LocalEulerAngles = euler;
-        return part.AddComponent<MeshRenderer>(r =>
-        {
-            r.primitive = shape;
-            r.color = color;
-        });
     }
 
     private static void Glow(Transform parent, string name, PrimitiveType shape, Vector3 position, Vector3 scale, Color color, Vector3 euler = default) =>

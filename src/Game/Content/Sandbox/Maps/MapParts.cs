@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Physics;
 using Engine.Rendering;
+using Game.Content.Rigs;
 
 namespace Game.Content.Sandbox.Maps;
 
@@ -24,18 +25,7 @@ internal static class MapParts
     }
 
     public static MeshRenderer Decor(Transform parent, string name, PrimitiveType shape, Vector3 center, Vector3 size, Color color,
-        Vector3 euler = default)
-    {
-        var o = new SceneObject(name, parent);
-        o.Transform.LocalPosition = center;
-        o.Transform.LocalScale = size;
-        o.Transform.LocalEulerAngles = euler;
-        return o.AddComponent<MeshRenderer>(r =>
-        {
-            r.primitive = shape;
-            r.color = color;
-        });
-    }
+        Vector3 euler = default) => RigParts.Part(parent, name, shape, center, size, color, euler);
 
     public static MeshRenderer Glow(Transform parent, string name, PrimitiveType shape, Vector3 center, Vector3 size, Color color,
         Vector3 euler = default)
