@@ -224,9 +224,9 @@ public class WeaponRulesTests
     {
         for (var id = 0; id < WeaponCatalog.MainCount; id++)
         {
-            var spec = WeaponCatalog.Find(id)!;
-            Assert.Equal(id, spec.Id);
-            Assert.True(spec.Interval > 0f && spec.Speed > 0f && spec.Range > 0f && spec.Damage > 0, spec.NameEn);
+            var design = WeaponCatalog.Find(id)!;
+            Assert.Equal(id, design.Id);
+            Assert.True(design.Interval > 0f && design.Speed > 0f && design.Range > 0f && design.Damage > 0, design.NameEn);
         }
         Assert.Equal(WeaponCatalog.MainCount, WeaponCatalog.Main.Select(s => s.NameEn).Distinct().Count());
         Assert.Equal(WEAPON_TYPE.SERINGE, WeaponCatalog.Find(WeaponCatalog.SyringeId)!.Type);

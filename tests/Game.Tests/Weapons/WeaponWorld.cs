@@ -101,11 +101,11 @@ internal sealed class WeaponWorld : IDisposable
     }
 
     /// <summary>A gun from the catalogue held 1.4 units up, looking along +Z.</summary>
-    public Weapon Gun(GunDesign spec, Vector3 at = default, Transform? parent = null)
+    public Weapon Gun(GunDesign design, Vector3 at = default, Transform? parent = null)
     {
         var holder = new SceneObject("Holder", parent).Transform;
         holder.Position = at + new Vector3(0f, 1.4f, 0f);
-        var weapon = GunFactory.Build(spec, holder, Templates);
+        var weapon = GunFactory.Build(design, holder, Templates);
         weapon.SceneObject.SetActive(true);
         return weapon;
     }

@@ -27,35 +27,35 @@ public static class UnitTemplates
     private static readonly Color BarBack = new(0.06f, 0.06f, 0.09f, 0.85f);
     private static readonly Lazy<Sprite> White = new(() => Sprite.FromPixels("StarWhite", 1, 1, [255, 255, 255, 255]));
 
-    public static SceneObject[] BuildAll(UnitDesign[] specs)
+    public static SceneObject[] BuildAll(UnitDesign[] designs)
     {
-        var templates = new SceneObject[specs.Length];
-        for (var i = 0; i < specs.Length; i++) templates[i] = Build(specs[i]);
+        var templates = new SceneObject[designs.Length];
+        for (var i = 0; i < designs.Length; i++) templates[i] = Build(designs[i]);
         return templates;
     }
 
-    public static SceneObject Build(UnitDesign spec)
+    public static SceneObject Build(UnitDesign design)
     {
-        var ally = spec.Type == ITEM_TYPE.ALLIES;
-        var ranged = spec.Attack == ATTACK_TYPE.RANGE;
-        var root = SceneObject.CreateTemplate(spec.Key);
+        var ally = design.Type == ITEM_TYPE.ALLIES;
+        var ranged = design.Attack == ATTACK_TYPE.RANGE;
+        var root = SceneObject.CreateTemplate(design.Key);
         root.Tag = ally ? StarItem.AlliesTag : StarItem.EnemyTag;
         root.Layer = Layers.GravyGunObject;
-        root.Transform.LocalScale = new Vector3(spec.Size);
+        root.Transform.LocalScale = new Vector3(design.Size);
 
         var model = new SceneObject(UnitBones.Model, root.Transform).Transform;
-        UnitRig.Build(model, spec.Look);
+        UnitRig.Build(model, design.Look);
         var voice = model.SceneObject.AddComponent<AudioSource>(a => a.spatialBlend = 1f);
-        model.SceneObject.AddComponent<Animator>(a => a.Controller = UnitClips.For(ranged, spec.Boss));
+        model.SceneObject.AddComponent<Animator>(a => a.Controller = UnitClips.For(ranged, design.Boss));
         var muzzle = new SceneObject("Muzzle", root.Transform).Transform;
         muzzle.LocalPosition = new Vector3(0.2f, 1.42f, 0.95f);
-        var flash = ranged ? Flash(muzzle, spec.Look.Glow) : null;
+        var flash = ranged ? Flash(muzzle, design.Look.Glow) : null;
         model.SceneObject.AddComponent<UnitFeedback>(f =>
         {
             f.voice = voice;
-            f.attackClip = SoundBank.Shared.Get(spec.Boss ? SoundNames.MonsterAttack : SoundNames.Impact);
-            f.shootClip = SoundBank.Shared.Get(spec.Boss ? SoundNames.RocketLaunch : ally ? SoundNames.Rifle : SoundNames.Pistol);
-            f.deathClip = SoundBank.Shared.Get(spec.Boss ? SoundNames.MonsterGrowl : SoundNames.Death);
+            f.attackClip = SoundBank.Shared.Get(design.Boss ? SoundNames.MonsterAttack : SoundNames.Impact);
+            f.shootClip = SoundBank.Shared.Get(design.Boss ? SoundNames.RocketLaunch : ally ? SoundNames.Rifle : SoundNames.Pistol);
+            f.deathClip = SoundBank.Shared.Get(design.Boss ? SoundNames.MonsterGrowl : SoundNames.Death);
             f.flash = flash;
         });
 
@@ -63,7 +63,7 @@ public static class UnitTemplates
         root.AddComponent<BoxCollider>(c =>
         {
             c.center = new Vector3(0f, FigureHeight / 2f, 0f);
-            c.size = new Vector3(0.8f * spec.Look.Bulk, FigureHeight, 0.7f * spec.Look.Bulk);
+            c.size = new Vector3(0.8f * design.Look.Bulk, FigureHeight, 0.7f * design.Look.Bulk);
         });
         if (!ranged && !ally)
             root.AddComponent<SphereCollider>(c =>
@@ -74,25 +74,25 @@ public static class UnitTemplates
             });
         root.AddComponent<NavMeshAgent>(a =>
         {
-            a.speed = spec.Speed;
+            a.speed = design.Speed;
             a.acceleration = 24f;
             a.angularSpeed = 540f;
-            a.radius = 0.45f * spec.Size * spec.Look.Bulk;
-            a.height = FigureHeight * spec.Size;
-            a.stoppingDistance = ranged ? (spec.Boss ? 9f : 7f) : 1.2f * spec.Size;
+            a.radius = 0.45f * design.Size * design.Look.Bulk;
+            a.height = FigureHeight * design.Size;
+            a.stoppingDistance = ranged ? (design.Boss ? 9f : 7f) : 1.2f * design.Size;
         });
         root.AddComponent<AudioSource>(a => a.spatialBlend = 1f);
-        var steps = spec.Boss ? BossSteps(root.Transform) : null;
-        var camera = spec.Boss ? BossCamera.Build(root.Transform) : null;
+        var steps = design.Boss ? BossSteps(root.Transform) : null;
+        var camera = design.Boss ? BossCamera.Build(root.Transform) : null;
         var fill = HealthBar(root.Transform, ally ? AllyBar : EnemyBar);
         root.AddComponent<StarItem>(i =>
         {
-            i.boss = spec.Boss;
-            i.type = spec.Type;
-            i.attackType = spec.Attack;
-            i.health = spec.Health;
-            i.damage = spec.Damage;
-            i.attackInterval = spec.Interval;
+            i.boss = design.Boss;
+            i.type = design.Type;
+            i.attackType = design.Attack;
+            i.health = design.Health;
+            i.damage = design.Damage;
+            i.attackInterval = design.Interval;
             i.healthFill = fill;
             i.camera = camera;
             i.audioStep = steps;

@@ -84,26 +84,26 @@ public static class MenuBackdrop
     }
 
     /// <summary>One gun, centred over the stand along its length and enlarged for the showcase.</summary>
-    private static SceneObject Showcase(GunDesign spec, Transform holder)
+    private static SceneObject Showcase(GunDesign design, Transform holder)
     {
-        var root = new SceneObject("Showcase_" + spec.Id, holder);
+        var root = new SceneObject("Showcase_" + design.Id, holder);
         var centre = new SceneObject("Centre", root.Transform);
-        GunFactory.BuildModel(spec, centre.Transform);
-        var (min, max) = Extent(spec);
+        GunFactory.BuildModel(design, centre.Transform);
+        var (min, max) = Extent(design);
         root.Transform.LocalScale = new Vector3(Math.Clamp(ShowcaseLength / (max.Z - min.Z), 1.4f, 3f));
         // The model hangs from its barrel's axis; centring its box puts every gun's middle over the stand.
-        var tip = spec.MuzzlePoint;
+        var tip = design.MuzzlePoint;
         centre.Transform.LocalPosition = new Vector3(0f, tip.Y - (min.Y + max.Y) * 0.5f, -(min.Z + max.Z) * 0.5f);
         root.SetActive(false);
         return root;
     }
 
     /// <summary>The box round all parts, in the gun's own space.</summary>
-    private static (Vector3 Min, Vector3 Max) Extent(GunDesign spec)
+    private static (Vector3 Min, Vector3 Max) Extent(GunDesign design)
     {
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
-        foreach (var part in spec.Parts)
+        foreach (var part in design.Parts)
         {
             min = Vector3.Min(min, part.Position - part.Size * 0.5f);
             max = Vector3.Max(max, part.Position + part.Size * 0.5f);

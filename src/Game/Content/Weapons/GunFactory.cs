@@ -15,39 +15,39 @@ public static class GunFactory
 {
     private static readonly Color DarkMetal = new(0.12f, 0.12f, 0.13f);
 
-    public static Weapon Build(GunDesign spec, Transform parent, WeaponTemplates templates)
+    public static Weapon Build(GunDesign design, Transform parent, WeaponTemplates templates)
     {
-        var root = new SceneObject(spec.NameEn, parent);
+        var root = new SceneObject(design.NameEn, parent);
         root.SetActive(false);
-        var model = BuildModel(spec, root.Transform);
+        var model = BuildModel(design, root.Transform);
         var magazine = model.Find("Magazine")!.SceneObject;
-        var tip = spec.MuzzlePoint;
+        var tip = design.MuzzlePoint;
         var muzzle = new SceneObject("Muzzle", root.Transform).Transform;
         muzzle.LocalPosition = new Vector3(0f, 0f, tip.Z);
 
-        var shot = spec.Sound.Length > 0 ? SoundBank.Shared.Get(spec.Sound) : null;
+        var shot = design.Sound.Length > 0 ? SoundBank.Shared.Get(design.Sound) : null;
         root.AddComponent<AudioSource>(a =>
         {
             a.clip = shot;
-            a.pitch = spec.Pitch;
-            a.loop = spec.Type is WEAPON_TYPE.WATER or WEAPON_TYPE.FIRE;
+            a.pitch = design.Pitch;
+            a.loop = design.Type is WEAPON_TYPE.WATER or WEAPON_TYPE.FIRE;
         });
         var reload = new SceneObject("ReloadAudio", root.Transform).AddComponent<AudioSource>(a => a.clip = SoundBank.Shared.Get(SoundNames.Reload));
 
         var weapon = root.AddComponent<Weapon>(w =>
         {
-            w.id = spec.Id;
-            w.type = spec.Type;
-            w.shootInterval = spec.Interval;
-            w.bulletSpeed = spec.Speed;
-            w.maxDistance = spec.Range;
-            w.defaultDamage = spec.Damage;
-            w.rewardDamage = spec.RewardDamage;
-            w.icon = WeaponIcons.For(spec);
+            w.id = design.Id;
+            w.type = design.Type;
+            w.shootInterval = design.Interval;
+            w.bulletSpeed = design.Speed;
+            w.maxDistance = design.Range;
+            w.defaultDamage = design.Damage;
+            w.rewardDamage = design.RewardDamage;
+            w.icon = WeaponIcons.For(design);
             w.muzzle = muzzle;
             w.magazine = magazine.Transform.ChildCount > 0 ? magazine : null;
             w.reloadAudio = reload;
-            w.bullet = spec.Shot switch
+            w.bullet = design.Shot switch
             {
                 ShotKind.Bullet => templates.PlayerBullet,
                 ShotKind.Plasma => templates.PlayerPlasma,
@@ -56,10 +56,10 @@ public static class GunFactory
                 _ => null,
             };
         });
-        switch (spec.Type)
+        switch (design.Type)
         {
             case WEAPON_TYPE.MAIN:
-                weapon.flash = Flash(muzzle, spec);
+                weapon.flash = Flash(muzzle, design);
                 weapon.animator = root.AddComponent<Animator>(a => a.Controller = GunAction.Controller);
                 break;
             case WEAPON_TYPE.SERINGE: weapon.screen = Screen(root.Transform); break;
@@ -77,12 +77,12 @@ public static class GunFactory
     /// The gun's model alone ("Model", with its magazine parts under "Magazine"), for holding or showing. The barrel's
     /// axis runs through <paramref name="parent"/>'s origin, so shots and the syringe ray leave straight ahead.
     /// </summary>
-    public static Transform BuildModel(GunDesign spec, Transform parent)
+    public static Transform BuildModel(GunDesign design, Transform parent)
     {
         var model = new SceneObject("Model", parent).Transform;
         var magazine = new SceneObject("Magazine", model);
-        foreach (var part in spec.Parts) BuildPart(part, part.Magazine ? magazine.Transform : model, spec);
-        var tip = spec.MuzzlePoint;
+        foreach (var part in design.Parts) BuildPart(part, part.Magazine ? magazine.Transform : model, design);
+        var tip = design.MuzzlePoint;
         model.LocalPosition = new Vector3(-tip.X, -tip.Y, 0f);
         return model;
     }
@@ -99,28 +99,28 @@ public static class GunFactory
         });
     }
 
-    private static void BuildPart(GunPart part, Transform parent, GunDesign spec)
+    private static void BuildPart(GunPart part, Transform parent, GunDesign design)
     {
         var color = part.Finish switch
         {
             PartFinish.Dark => DarkMetal,
-            PartFinish.Accent or PartFinish.Glow => spec.AccentColor,
-            _ => spec.BodyColor,
+            PartFinish.Accent or PartFinish.Glow => design.AccentColor,
+            _ => design.BodyColor,
         };
         var r = Primitives.Create(part.Finish.ToString(), part.Shape, color, parent, part.Position, part.Scale);
         if (part.AlongBarrel) r.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        if (part.Finish == PartFinish.Glow) r.emission = spec.AccentColor * 0.8f;
+        if (part.Finish == PartFinish.Glow) r.emission = design.AccentColor * 0.8f;
     }
 
     /// <summary>A bright star of crossed blades at the muzzle, energy guns in their own colour.</summary>
-    private static SceneObject Flash(Transform muzzle, GunDesign spec)
+    private static SceneObject Flash(Transform muzzle, GunDesign design)
     {
         var flash = new SceneObject("Flash", muzzle);
         flash.SetActive(false);
-        var energy = spec.Shot == ShotKind.Plasma;
+        var energy = design.Shot == ShotKind.Plasma;
         var core = energy ? new Color(0.75f, 1f, 1f) : new Color(1f, 0.95f, 0.7f);
-        var rim = energy ? spec.AccentColor : new Color(1f, 0.6f, 0.15f);
-        var size = spec.Grip == GunGrip.Heavy ? 1.6f : spec.Grip == GunGrip.Pistol ? 0.8f : 1.1f;
+        var rim = energy ? design.AccentColor : new Color(1f, 0.6f, 0.15f);
+        var size = design.Grip == GunGrip.Heavy ? 1.6f : design.Grip == GunGrip.Pistol ? 0.8f : 1.1f;
         Glow(flash.Transform, PrimitiveType.Sphere, core, new Vector3(0f, 0f, 0.06f * size), new Vector3(0.12f, 0.12f, 0.2f) * size, Vector3.Zero);
         Glow(flash.Transform, PrimitiveType.Cone, rim, new Vector3(0f, 0f, 0.16f * size), new Vector3(0.14f, 0.22f, 0.14f) * size, new Vector3(90f, 0f, 0f));
         Glow(flash.Transform, PrimitiveType.Box, rim, new Vector3(0f, 0f, 0.08f * size), new Vector3(0.3f, 0.02f, 0.04f) * size, new Vector3(0f, 0f, 45f));

@@ -19,29 +19,29 @@ public static class WeaponIcons
     /// <summary>A plain light panel for small screens; tint it with a sprite renderer's colour.</summary>
     public static Sprite Panel => PanelSprite.Value;
 
-    public static Sprite For(GunDesign spec)
+    public static Sprite For(GunDesign design)
     {
         lock (Cache)
         {
-            if (!Cache.TryGetValue(spec.Id, out var sprite)) Cache.Add(spec.Id, sprite = Draw(spec));
+            if (!Cache.TryGetValue(design.Id, out var sprite)) Cache.Add(design.Id, sprite = Draw(design));
             return sprite;
         }
     }
 
-    private static Sprite Draw(GunDesign spec)
+    private static Sprite Draw(GunDesign design)
     {
-        var (min, max) = SideBounds(spec.Parts);
+        var (min, max) = SideBounds(design.Parts);
         var scale = MathF.Min((Width - 2 * Margin) / (max.X - min.X), (Height - 2 * Margin) / (max.Y - min.Y));
         var offset = new Vector2(Width - (max.X - min.X) * scale, Height - (max.Y - min.Y) * scale) / 2f;
         var px = new byte[Width * Height * 4];
         var solid = new bool[Width * Height];
-        foreach (var part in spec.Parts)
+        foreach (var part in design.Parts)
         {
             var c = Lighten(part.Finish switch
             {
                 PartFinish.Dark => new Color(0.2f, 0.2f, 0.22f),
-                PartFinish.Accent or PartFinish.Glow => spec.AccentColor,
-                _ => spec.BodyColor,
+                PartFinish.Accent or PartFinish.Glow => design.AccentColor,
+                _ => design.BodyColor,
             });
             var half = new Vector2(part.Size.Z, part.Size.Y) / 2f;
             var centre = new Vector2(part.Position.Z, part.Position.Y);
@@ -50,7 +50,7 @@ public static class WeaponIcons
             Fill(px, solid, lo, hi, c, part.Shape == PrimitiveType.Sphere);
         }
         Outline(px, solid);
-        return Sprite.FromPixels("Icon_" + spec.NameEn, Width, Height, px);
+        return Sprite.FromPixels("Icon_" + design.NameEn, Width, Height, px);
     }
 
     private static (Vector2 Min, Vector2 Max) SideBounds(GunPart[] parts)

@@ -10,10 +10,10 @@ internal static class BeastFigure
     private const float PaperDepth = 0.05f;
     private static readonly Color PaperWhite = new(0.96f, 0.96f, 0.93f);
 
-    public static Transform Build(Transform model, UnitDesign spec)
+    public static Transform Build(Transform model, UnitDesign design)
     {
-        var look = spec.Look;
-        var flat = spec.Flat;
+        var look = design.Look;
+        var flat = design.Flat;
         var body = flat ? PaperWhite : look.Body;
         var limbs = flat ? PaperWhite : look.Limbs;
         var width = flat ? PaperDepth : 0.5f * look.Bulk;

@@ -14,10 +14,10 @@ internal static class BipedFigure
     private static readonly Color PaperWhite = new(0.96f, 0.96f, 0.93f);
     private static readonly Color Steel = new(0.32f, 0.34f, 0.38f);
 
-    public static Transform Build(Transform model, UnitDesign spec)
+    public static Transform Build(Transform model, UnitDesign design)
     {
-        var look = spec.Look;
-        var flat = spec.Flat;
+        var look = design.Look;
+        var flat = design.Flat;
         var w = look.Bulk;
         var d = flat ? PaperDepth : 1f;
         var body = flat ? PaperWhite : look.Body;
@@ -41,34 +41,34 @@ internal static class BipedFigure
             Part(spine, "Chest", PrimitiveType.Box, V(0f, 0.38f, 0.04f), V(0.54f * w, 0.3f, 0.3f * w), look.Limbs);
             Glow(spine, "Emblem", PrimitiveType.Box, V(0.12f * w, 0.42f, 0.2f * w), V(0.1f, 0.08f, 0.02f), look.Accent);
         }
-        if (look.Crest) Crest(head, spec);
+        if (look.Crest) Crest(head, design);
 
-        Arm(spine, "ArmL", -1f, spec, limbs, d);
-        var right = Arm(spine, "ArmR", 1f, spec, limbs, d);
-        Weapon(right, spec.Weapon, look.Accent);
-        Leg(pelvis, "LegL", -1f, spec, limbs, d);
-        Leg(pelvis, "LegR", 1f, spec, limbs, d);
+        Arm(spine, "ArmL", -1f, design, limbs, d);
+        var right = Arm(spine, "ArmR", 1f, design, limbs, d);
+        Weapon(right, design.Weapon, look.Accent);
+        Leg(pelvis, "LegL", -1f, design, limbs, d);
+        Leg(pelvis, "LegR", 1f, design, limbs, d);
         return model;
     }
 
-    private static Transform Arm(Transform spine, string name, float side, UnitDesign spec, Color color, float depth)
+    private static Transform Arm(Transform spine, string name, float side, UnitDesign design, Color color, float depth)
     {
-        var w = spec.Look.Bulk;
+        var w = design.Look.Bulk;
         var arm = Bone(spine, name, V(0.33f * w * side, 0.52f, 0f));
-        if (spec.Flat) Part(arm, "Limb", PrimitiveType.Box, V(0f, -0.3f, 0f), V(0.14f, 0.6f, depth), color);
+        if (design.Flat) Part(arm, "Limb", PrimitiveType.Box, V(0f, -0.3f, 0f), V(0.14f, 0.6f, depth), color);
         else
         {
-            Part(arm, "Pad", PrimitiveType.Sphere, V(0f, 0f, 0f), V(0.22f, 0.2f, 0.22f) * w, spec.Look.Body);
+            Part(arm, "Pad", PrimitiveType.Sphere, V(0f, 0f, 0f), V(0.22f, 0.2f, 0.22f) * w, design.Look.Body);
             Part(arm, "Limb", PrimitiveType.Capsule, V(0f, -0.3f, 0f), V(0.15f * w, 0.3f, 0.15f * w), color);
         }
         return arm;
     }
 
-    private static void Leg(Transform pelvis, string name, float side, UnitDesign spec, Color color, float depth)
+    private static void Leg(Transform pelvis, string name, float side, UnitDesign design, Color color, float depth)
     {
-        var w = spec.Look.Bulk;
+        var w = design.Look.Bulk;
         var leg = Bone(pelvis, name, V(0.13f * w * side, -0.02f, 0f));
-        if (spec.Flat) Part(leg, "Limb", PrimitiveType.Box, V(0f, -0.44f, 0f), V(0.18f, 0.88f, depth), color);
+        if (design.Flat) Part(leg, "Limb", PrimitiveType.Box, V(0f, -0.44f, 0f), V(0.18f, 0.88f, depth), color);
         else
         {
             Part(leg, "Limb", PrimitiveType.Capsule, V(0f, -0.42f, 0f), V(0.19f * w, 0.44f, 0.19f * w), color);
@@ -97,10 +97,10 @@ internal static class BipedFigure
     }
 
     /// <summary>Horns for the enemy side, a tall crest for allies: big units read at a glance.</summary>
-    private static void Crest(Transform head, UnitDesign spec)
+    private static void Crest(Transform head, UnitDesign design)
     {
-        var color = spec.Look.Accent;
-        if (spec.Type == Game.Core.ITEM_TYPE.ALLIES)
+        var color = design.Look.Accent;
+        if (design.Type == Game.Core.ITEM_TYPE.ALLIES)
         {
             Glow(head, "Crest", PrimitiveType.Box, V(0f, 0.42f, -0.02f), V(0.06f, 0.2f, 0.36f), color);
             return;

@@ -19,11 +19,11 @@ public sealed class SandboxUnits
     {
         foreach (var type in Categories)
         {
-            var specs = UnitCatalog.Of(type);
-            var list = new Entry[specs.Count];
-            for (var i = 0; i < specs.Count; i++)
+            var designs = UnitCatalog.Of(type);
+            var list = new Entry[designs.Count];
+            for (var i = 0; i < designs.Count; i++)
             {
-                var s = specs[i];
+                var s = designs[i];
                 var shot = s.Type == ITEM_TYPE.ALLIES ? allyShot : enemyShot;
                 list[i] = new Entry(i, s.Name, s.NameEn, NameKeyOf(s), UnitIcons.For(s), UnitTemplates.Build(s, shot), s.Locked);
             }
@@ -45,5 +45,5 @@ public sealed class SandboxUnits
         return result;
     }
 
-    public static string NameKeyOf(UnitDesign spec) => "unit_" + spec.Key.ToLowerInvariant();
+    public static string NameKeyOf(UnitDesign design) => "unit_" + design.Key.ToLowerInvariant();
 }

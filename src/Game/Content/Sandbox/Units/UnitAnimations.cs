@@ -14,8 +14,8 @@ internal static class UnitAnimations
     private static readonly Lazy<AnimatorController> RangedBiped = new(() => Biped("UnitRanged", Recoil()));
     private static readonly Lazy<AnimatorController> BeastController = new(Beast);
 
-    public static AnimatorController For(UnitDesign spec) =>
-        spec.FourLegged ? BeastController.Value : spec.Attack == Game.Sandbox.ATTACK_TYPE.RANGE ? RangedBiped.Value : MeleeBiped.Value;
+    public static AnimatorController For(UnitDesign design) =>
+        design.FourLegged ? BeastController.Value : design.Attack == Game.Sandbox.ATTACK_TYPE.RANGE ? RangedBiped.Value : MeleeBiped.Value;
 
     private static AnimatorController Biped(string name, AnimationClip attack)
     {

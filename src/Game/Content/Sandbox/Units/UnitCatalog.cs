@@ -83,7 +83,7 @@ public static class UnitCatalog
         Building("Build_Container", "集装箱", "Container", F.Container, locked: true),
     };
 
-    /// <summary>The specs of a unit category, or none for the other categories.</summary>
+    /// <summary>The designs of a unit category, or none for the other categories.</summary>
     public static IReadOnlyList<UnitDesign> Of(ITEM_TYPE type) => type switch
     {
         ITEM_TYPE.PAPER => Papers,

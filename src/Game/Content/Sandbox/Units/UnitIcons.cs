@@ -18,16 +18,16 @@ public static class UnitIcons
     private static readonly Color Safety = new(0.98f, 0.78f, 0.12f);
     private static readonly Color Concrete = new(0.66f, 0.67f, 0.68f);
 
-    public static Sprite For(UnitDesign spec) => Cache.GetOrAdd(spec.Key, _ => Draw(spec));
+    public static Sprite For(UnitDesign design) => Cache.GetOrAdd(design.Key, _ => Draw(design));
 
-    private static Sprite Draw(UnitDesign spec)
+    private static Sprite Draw(UnitDesign design)
     {
         var c = new IconCanvas(Size);
-        c.Circle(new(64f, 64f), 60f, Backdrop(spec.Type));
-        if (!spec.Movable) Building(c, spec.Figure);
-        else if (spec.FourLegged) Beast(c, spec);
-        else Biped(c, spec);
-        return c.ToSprite("UnitIcon_" + spec.Key);
+        c.Circle(new(64f, 64f), 60f, Backdrop(design.Type));
+        if (!design.Movable) Building(c, design.Figure);
+        else if (design.FourLegged) Beast(c, design);
+        else Biped(c, design);
+        return c.ToSprite("UnitIcon_" + design.Key);
     }
 
     private static Color Backdrop(ITEM_TYPE type) => type switch
@@ -37,25 +37,25 @@ public static class UnitIcons
         _ => new Color(0.45f, 0.12f, 0.1f),
     };
 
-    private static void Biped(IconCanvas c, UnitDesign spec)
+    private static void Biped(IconCanvas c, UnitDesign design)
     {
-        var l = spec.Look;
-        var body = spec.Flat ? PaperWhite : l.Body;
-        var limbs = spec.Flat ? PaperWhite : l.Limbs;
+        var l = design.Look;
+        var body = design.Flat ? PaperWhite : l.Body;
+        var limbs = design.Flat ? PaperWhite : l.Limbs;
         var w = l.Bulk;
         c.Segment(new(56f, 84f), new(50f, 112f), 6f * w, limbs);
         c.Segment(new(72f, 84f), new(78f, 112f), 6f * w, limbs);
         c.Box(new(64f, 66f), new(16f * w, 20f), body, 4f);
         c.Segment(new(64f - 18f * w, 52f), new(64f - 26f * w, 80f), 5f * w, limbs);
         c.Segment(new(64f + 18f * w, 52f), new(88f, 44f), 5f * w, limbs);
-        Held(c, spec);
+        Held(c, design);
         c.Circle(new(64f, 34f), 12f * MathF.Min(w, 1.2f), body);
         c.Box(new(64f, 34f), new(8f, 2.5f), l.Accent, 1f);
-        if (spec.Flat) c.Box(new(64f, 64f), new(6f, 6f), l.Body, 0f, 45f);
+        if (design.Flat) c.Box(new(64f, 64f), new(6f, 6f), l.Body, 0f, 45f);
         else c.Box(new(69f, 60f), new(3f, 3f), l.Accent);
         if (l.Crest)
         {
-            if (spec.Type == ITEM_TYPE.ALLIES) c.Box(new(64f, 18f), new(2.5f, 8f), l.Accent, 1f);
+            if (design.Type == ITEM_TYPE.ALLIES) c.Box(new(64f, 18f), new(2.5f, 8f), l.Accent, 1f);
             else
             {
                 c.Triangle(new(52f, 28f), new(56f, 26f), new(46f, 10f), l.Accent);
@@ -64,10 +64,10 @@ public static class UnitIcons
         }
     }
 
-    private static void Held(IconCanvas c, UnitDesign spec)
+    private static void Held(IconCanvas c, UnitDesign design)
     {
-        var accent = spec.Look.Accent;
-        switch (spec.Weapon)
+        var accent = design.Look.Accent;
+        switch (design.Weapon)
         {
             case HeldWeapon.Blade:
                 c.Segment(new(88f, 44f), new(104f, 14f), 3f, accent);
@@ -82,18 +82,18 @@ public static class UnitIcons
         }
     }
 
-    private static void Beast(IconCanvas c, UnitDesign spec)
+    private static void Beast(IconCanvas c, UnitDesign design)
     {
-        var l = spec.Look;
-        var body = spec.Flat ? PaperWhite : l.Body;
-        var limbs = spec.Flat ? PaperWhite : l.Limbs;
+        var l = design.Look;
+        var body = design.Flat ? PaperWhite : l.Body;
+        var limbs = design.Flat ? PaperWhite : l.Limbs;
         foreach (var x in new[] { 36f, 46f, 80f, 90f }) c.Segment(new(x, 74f), new(x, 100f), 5f, limbs);
         c.Segment(new(30f, 62f), new(16f, 46f), 4f, l.Accent);
         c.Box(new(62f, 66f), new(32f, 12f), body, 6f);
         c.Box(new(98f, 56f), new(14f, 11f), body, 4f);
         c.Box(new(108f, 64f), new(9f, 5f), limbs, 2f);
         c.Circle(new(101f, 52f), 3f, l.Accent);
-        if (spec.Flat) c.Box(new(62f, 66f), new(24f, 3f), l.Body);
+        if (design.Flat) c.Box(new(62f, 66f), new(24f, 3f), l.Body);
     }
 
     private static void Building(IconCanvas c, FigureKind kind)

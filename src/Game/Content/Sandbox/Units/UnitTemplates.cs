@@ -27,69 +27,69 @@ internal static class UnitTemplates
     private static readonly Lazy<Sprite> White = new(() => Sprite.FromPixels("UnitWhite", 1, 1, new byte[] { 255, 255, 255, 255 }));
 
     /// <param name="shot">the projectile of a ranged unit of this side, or null</param>
-    public static SceneObject Build(UnitDesign spec, SceneObject? shot)
+    public static SceneObject Build(UnitDesign design, SceneObject? shot)
     {
-        var root = SceneObject.CreateTemplate(spec.Key);
-        root.Tag = TagOf(spec.Type);
+        var root = SceneObject.CreateTemplate(design.Key);
+        root.Tag = TagOf(design.Type);
         root.Layer = Layers.GravyGunObject;
-        root.Transform.LocalScale = new Vector3(spec.Size);
+        root.Transform.LocalScale = new Vector3(design.Size);
         var model = new SceneObject(UnitBones.Model, root.Transform).Transform;
 
-        if (!spec.Movable)
+        if (!design.Movable)
         {
-            var (center, size) = BuildingFigure.Build(model, spec.Figure);
+            var (center, size) = BuildingFigure.Build(model, design.Figure);
             root.AddComponent<BoxCollider>(c => { c.center = center; c.size = size; });
             root.AddComponent<AudioSource>(a => Spatial(a, SoundNames.Pickup));
-            root.AddComponent<SandboxItem>(item => item.type = spec.Type);
+            root.AddComponent<SandboxItem>(item => item.type = design.Type);
             return root;
         }
 
-        if (spec.FourLegged) BeastFigure.Build(model, spec);
-        else BipedFigure.Build(model, spec);
-        var height = spec.FourLegged ? 1.1f : 1.85f;
+        if (design.FourLegged) BeastFigure.Build(model, design);
+        else BipedFigure.Build(model, design);
+        var height = design.FourLegged ? 1.1f : 1.85f;
         var voice = model.SceneObject.AddComponent<AudioSource>(a => Spatial(a, null));
-        model.SceneObject.AddComponent<Animator>(a => a.Controller = UnitAnimations.For(spec));
-        var shootPoint = Bone(root.Transform, "ShootPoint", V(0f, spec.FourLegged ? 0.7f : 1.35f, 0.75f));
-        var flash = spec.Attack == ATTACK_TYPE.RANGE ? MuzzleFlash(shootPoint, spec.Look.Accent) : null;
+        model.SceneObject.AddComponent<Animator>(a => a.Controller = UnitAnimations.For(design));
+        var shootPoint = Bone(root.Transform, "ShootPoint", V(0f, design.FourLegged ? 0.7f : 1.35f, 0.75f));
+        var flash = design.Attack == ATTACK_TYPE.RANGE ? MuzzleFlash(shootPoint, design.Look.Accent) : null;
         model.SceneObject.AddComponent<UnitFeedback>(f =>
         {
             f.voice = voice;
-            f.attackClip = SoundBank.Shared.Get(AttackSound(spec));
-            f.deathClip = SoundBank.Shared.Get(spec.Flat ? SoundNames.Hurt : SoundNames.Death);
+            f.attackClip = SoundBank.Shared.Get(AttackSound(design));
+            f.deathClip = SoundBank.Shared.Get(design.Flat ? SoundNames.Hurt : SoundNames.Death);
             f.flash = flash;
         });
 
-        var fire = spec.Flammable ? Fire(root.Transform, height) : null;
-        AddBody(root, height, spec.FourLegged ? 0.45f : 0.4f * spec.Look.Bulk);
+        var fire = design.Flammable ? Fire(root.Transform, height) : null;
+        AddBody(root, height, design.FourLegged ? 0.45f : 0.4f * design.Look.Bulk);
         root.AddComponent<NavMeshAgent>(a =>
         {
-            a.speed = spec.Speed;
+            a.speed = design.Speed;
             a.acceleration = 20f;
             a.angularSpeed = 540f;
-            a.radius = 0.45f * spec.Size;
-            a.height = height * spec.Size;
-            a.stoppingDistance = (spec.Attack == ATTACK_TYPE.RANGE ? 9f : 1.3f) * spec.Size;
+            a.radius = 0.45f * design.Size;
+            a.height = height * design.Size;
+            a.stoppingDistance = (design.Attack == ATTACK_TYPE.RANGE ? 9f : 1.3f) * design.Size;
         });
-        root.AddComponent<AudioSource>(a => Spatial(a, SpawnSound(spec.Type)));
+        root.AddComponent<AudioSource>(a => Spatial(a, SpawnSound(design.Type)));
         var item = root.AddComponent<SandboxItem>(i =>
         {
-            i.type = spec.Type;
+            i.type = design.Type;
             i.movable = true;
             i.invincible = false;
-            i.flammable = spec.Flammable;
-            i.scalable = spec.Scalable;
-            i.singleAni = spec.FourLegged;
-            i.attack = spec.Attack;
-            i.health = spec.Health;
-            i.damage = spec.Damage;
-            i.interval = spec.Interval;
+            i.flammable = design.Flammable;
+            i.scalable = design.Scalable;
+            i.singleAni = design.FourLegged;
+            i.attack = design.Attack;
+            i.health = design.Health;
+            i.damage = design.Damage;
+            i.interval = design.Interval;
             i.fireEffect = fire;
-            i.bullet = spec.Attack == ATTACK_TYPE.RANGE ? shot : null;
+            i.bullet = design.Attack == ATTACK_TYPE.RANGE ? shot : null;
             i.ShootPoint = shootPoint;
-            i.reachCenter = V(0f, height / 2f, spec.FourLegged ? 0.3f : 0.2f);
+            i.reachCenter = V(0f, height / 2f, design.FourLegged ? 0.3f : 0.2f);
             i.reachRadius = 0.9f;
         });
-        HealthBar(root.Transform, item, height + BarHeightPad / spec.Size, spec.Type == ITEM_TYPE.ALLIES ? AllyBar : EnemyBar);
+        HealthBar(root.Transform, item, height + BarHeightPad / design.Size, design.Type == ITEM_TYPE.ALLIES ? AllyBar : EnemyBar);
         return root;
     }
 
@@ -187,12 +187,12 @@ internal static class UnitTemplates
         _ => SoundNames.Pickup,
     };
 
-    private static string AttackSound(UnitDesign spec) => spec.Attack switch
+    private static string AttackSound(UnitDesign design) => design.Attack switch
     {
-        ATTACK_TYPE.RANGE when spec.Weapon == HeldWeapon.Cannon => SoundNames.RocketLaunch,
-        ATTACK_TYPE.RANGE when spec.Type == ITEM_TYPE.ALLIES => SoundNames.Laser,
+        ATTACK_TYPE.RANGE when design.Weapon == HeldWeapon.Cannon => SoundNames.RocketLaunch,
+        ATTACK_TYPE.RANGE when design.Type == ITEM_TYPE.ALLIES => SoundNames.Laser,
         ATTACK_TYPE.RANGE => SoundNames.Rifle,
-        _ when spec.Type == ITEM_TYPE.ENEMIES => SoundNames.MonsterAttack,
+        _ when design.Type == ITEM_TYPE.ENEMIES => SoundNames.MonsterAttack,
         _ => SoundNames.Impact,
     };
 }

@@ -37,9 +37,9 @@ public static class WeaponRangeScene
         holder.Position = new Vector3(0.4f, 1.35f, 0f);
 
         var templates = WeaponTemplates.Current;
-        var specs = new[] { WeaponCatalog.Main[2], WeaponCatalog.Main[9], WeaponCatalog.Flame, WeaponCatalog.Water, WeaponCatalog.Syringe };
+        var designs = new[] { WeaponCatalog.Main[2], WeaponCatalog.Main[9], WeaponCatalog.Flame, WeaponCatalog.Water, WeaponCatalog.Syringe };
         var guns = new List<Weapon>();
-        foreach (var spec in specs) guns.Add(GunFactory.Build(spec, holder, templates));
+        foreach (var design in designs) guns.Add(GunFactory.Build(design, holder, templates));
 
         var canvas = UiFactory.Canvas("Canvas");
         MessageHud.Build(canvas);
