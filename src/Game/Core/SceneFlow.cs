@@ -1,4 +1,6 @@
 using Engine;
+using Game.Arena;
+using Game.Frontend;
 
 namespace Game.Core;
 

@@ -2,6 +2,7 @@ using Engine;
 using Engine.Audio;
 using Engine.Input;
 using Engine.UI;
+using Game.Arena;
 using Game.Core;
 using Game.Host;
 

@@ -1,3 +1,4 @@
+using Game.Frontend;
 using System.Globalization;
 using Engine;
 using Engine.Audio;

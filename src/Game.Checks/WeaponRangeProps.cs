@@ -4,7 +4,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Game.Sandbox;
 
-namespace Game.Content.Scenes.Checks;
+namespace Game.Checks;
 
 /// <summary>
 /// Firing-range props for checking every weapon path: placing ground and a back wall tagged "Concrete", a plain
