@@ -1,3 +1,4 @@
+using Game.Core;
 using System.Numerics;
 using Engine;
 using Engine.Physics;
@@ -34,7 +35,7 @@ internal static class PlayTestWorld
         });
 
         var ground = Solid(null, "Ground", V(0, -0.5f, 0), V(Half * 2 + 10, 1, Half * 2 + 10), Concrete);
-        ground.SceneObject.Tag = "Concrete";
+        ground.SceneObject.Tag = Tags.Concrete;
         var lines = new SceneObject("Grid").Transform;
         for (var i = -Half; i <= Half; i += 4f)
         {

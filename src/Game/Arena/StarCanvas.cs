@@ -21,10 +21,6 @@ public class StarCanvas : Behaviour
 {
     private const float Toast = 2f;
     private const float FillStep = 0.01f;
-    private const int StateResult = 3;
-    private const int StateSetting = 4;
-    private const int StateOffer = 10;
-    private const int StateRanking = 11;
 
     public static StarCanvas? Instance;
 
@@ -109,9 +105,9 @@ public class StarCanvas : Behaviour
         for (var i = 0; i < popups.Length; i++) popups[i]?.SetActive(!none && i == (int)popup);
         var code = popup switch
         {
-            STAR_POPUPS.SETTING => StateSetting,
-            STAR_POPUPS.RESULT => StateResult,
-            STAR_POPUPS.REVIVE or STAR_POPUPS.BUFF => StateOffer,
+            STAR_POPUPS.SETTING => HostStates.Setting,
+            STAR_POPUPS.RESULT => HostStates.GameEnd,
+            STAR_POPUPS.REVIVE or STAR_POPUPS.BUFF => HostStates.Offer,
             _ => 0,
         };
         if (code != 0) Constant.instance?.changeState(code);
@@ -150,7 +146,7 @@ public class StarCanvas : Behaviour
                 break;
             case "Rank2":
                 RankMgr.Instance?.ShowRanking(2);
-                Constant.instance?.changeState(StateRanking);
+                Constant.instance?.changeState(HostStates.Ranking);
                 break;
             default:
                 SceneFlow.StarButton(name);

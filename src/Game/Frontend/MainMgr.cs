@@ -48,11 +48,11 @@ public sealed class MainMgr : Behaviour, IMenuMusic
         CurrentView = view;
         switch (view)
         {
-            case MAIN_VIEW.MAIN: UpdateCoins(); ChangeState(1); break;
-            case MAIN_VIEW.MAP: case MAIN_VIEW.RUN: case MAIN_VIEW.STAR: ChangeState(5); break;
-            case MAIN_VIEW.WEAPON: ChangeState(8); break;
-            case MAIN_VIEW.SETTING: ChangeState(4); break;
-            case MAIN_VIEW.DAILY: ChangeState(9); break;
+            case MAIN_VIEW.MAIN: UpdateCoins(); ChangeState(HostStates.MainMenu); break;
+            case MAIN_VIEW.MAP: case MAIN_VIEW.RUN: case MAIN_VIEW.STAR: ChangeState(HostStates.ModeChoice); break;
+            case MAIN_VIEW.WEAPON: ChangeState(HostStates.WeaponShowcase); break;
+            case MAIN_VIEW.SETTING: ChangeState(HostStates.Setting); break;
+            case MAIN_VIEW.DAILY: ChangeState(HostStates.Daily); break;
         }
     }
 
@@ -177,13 +177,13 @@ public sealed class MainMgr : Behaviour, IMenuMusic
     {
         weapon_Index = index;
         SetWeapon(false);
-        ChangeState(12);
+        ChangeState(HostStates.WeaponPage);
     }
 
     private static void ShowRanking(int list)
     {
         RankMgr.Instance?.ShowRanking(list);
-        Constant.instance?.changeState(11);
+        Constant.instance?.changeState(HostStates.Ranking);
     }
 
     private void PlayClick() => VolumeRule.PlayOneShot(audio_Click, clip_Click);

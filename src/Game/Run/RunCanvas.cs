@@ -16,8 +16,6 @@ namespace Game.Run;
 /// </summary>
 public class RunCanvas : Behaviour
 {
-    public const int StateSetting = 4;
-    public const int StateGameEnd = 3;
     public const string JetpackFull = "喷气背包能量已充满";
     private const float ToastSeconds = 2f;
     private const int FirstOffer = 1;
@@ -84,9 +82,9 @@ public class RunCanvas : Behaviour
         if (!none) Runtime.Input.RequestCursorCapture(false);
         switch (popup)
         {
-            case RUN_POPUPS.SETTING: Constant.instance?.changeState(StateSetting); break;
+            case RUN_POPUPS.SETTING: Constant.instance?.changeState(HostStates.Setting); break;
             case RUN_POPUPS.WIN:
-            case RUN_POPUPS.FAIL: Constant.instance?.changeState(StateGameEnd); break;
+            case RUN_POPUPS.FAIL: Constant.instance?.changeState(HostStates.GameEnd); break;
         }
     }
 

@@ -121,9 +121,9 @@ public sealed partial class GameCanvas : Behaviour, ICharacterScene
         if (GuideMgr.guiding) return;
         var code = popup switch
         {
-            GAME_POPUPS.SETTING => 4,
-            GAME_POPUPS.SANDBOX => 6,
-            GAME_POPUPS.DEATH => 3,
+            GAME_POPUPS.SETTING => HostStates.Setting,
+            GAME_POPUPS.SANDBOX => HostStates.Palette,
+            GAME_POPUPS.DEATH => HostStates.GameEnd,
             _ => 0,
         };
         if (code != 0) Constant.instance?.changeState(code);
