@@ -93,22 +93,24 @@ public class RunCanvas : Behaviour
         Click();
         switch (name)
         {
-            case "Setting": Open_Popup(RUN_POPUPS.SETTING); break;
-            case "SettingClose":
-            case "Continue": Open_Popup(RUN_POPUPS.NONE); break;
-            case "ReviveFree":
+            case ButtonNames.Setting: Open_Popup(RUN_POPUPS.SETTING); break;
+            case ButtonNames.SettingClose:
+            case ButtonNames.Continue: Open_Popup(RUN_POPUPS.NONE); break;
+            case ButtonNames.ReviveFree:
                 // The button shows only while free revives are left; a stray press must not go below zero.
                 if (DataMgr.ReviveCount <= 0) return;
                 DataMgr.ReviveCount -= 1;
                 Revive();
                 break;
-            case "RevivoCoin":
+            case ButtonNames.RevivoCoin:
                 if (DataMgr.ReviveCoinCount <= 0) return;
                 DataMgr.ReviveCoinCount -= 1;
                 Revive();
                 break;
-            case "ReviveReward": Constant.instance?.openVideo(Revive); break;
-            default: SceneFlow.RunButton(name); break;
+            case ButtonNames.ReviveReward: Constant.instance?.openVideo(Revive); break;
+            default:
+                if (!SceneFlow.RunButton(name)) ButtonNames.Unhandled(nameof(RunCanvas), name);
+                break;
         }
     }
 

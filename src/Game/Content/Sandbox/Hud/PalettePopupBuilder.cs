@@ -61,7 +61,7 @@ internal static class PalettePopupBuilder
         tabRow.anchorMax = V(1f, 1f);
         tabRow.sizeDelta = V(-(24f + 24f + CloseSize + 24f), TabHeight);
         var close = RoundButton("Close_Btn", sheet.Transform, V(1f, 1f), CloseSize, V(-22f, -18f), IconKind.Close);
-        close.Bind(canvas, nameof(GameCanvas.Button_Click), "SandboxClose");
+        close.Bind(canvas, nameof(GameCanvas.Button_Click), ButtonNames.SandboxClose);
         rects.sandbox_Close = close.GetComponent<RectTransform>();
 
         var pages = new SandboxUIParent[Tabs.Length];
