@@ -2,6 +2,7 @@ using Engine;
 using Engine.Desktop;
 using Engine.Desktop.Scripting;
 using Game;
+using Game.Checks;
 using Game.Desktop;
 
 var options = AppOptions.Parse(args, out var error);
@@ -49,4 +50,8 @@ var app = new DesktopApp(runtime, new DesktopOptions
 
 return options.BenchRender is { } count
     ? app.Run(rt => RenderBenchScene.Load(rt, count))
-    : app.Run(rt => Boot.Start(rt, options.Scene));
+    : app.Run(rt =>
+    {
+        CheckScenes.RegisterAll(rt.Scenes);
+        Boot.Start(rt, options.Scene);
+    });

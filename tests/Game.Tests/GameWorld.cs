@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Engine.Headless;
+using Game.Checks;
 using Game.Core;
 using Game.Host;
 
@@ -41,7 +42,11 @@ public sealed class GameWorld : IDisposable
     public string ActiveScene => Runtime.Scenes.ActiveSceneName;
 
     /// <summary>Starts the app as a player would; <paramref name="host"/> null gives a bridge in test mode.</summary>
-    public void Boot(string? scene = null, LocalHost? host = null) => Game.Boot.Start(Runtime, scene, host);
+    public void Boot(string? scene = null, LocalHost? host = null)
+    {
+        CheckScenes.RegisterAll(Runtime.Scenes);
+        Game.Boot.Start(Runtime, scene, host);
+    }
 
     /// <summary>Builds the persistent services in an empty scene, for tests that need no scene flow.</summary>
     public void Services(LocalHost? host = null)

@@ -21,10 +21,6 @@ public class StarCanvas : Behaviour
 {
     private const float Toast = 2f;
     private const float FillStep = 0.01f;
-    private const int StateResult = 3;
-    private const int StateSetting = 4;
-    private const int StateOffer = 10;
-    private const int StateRanking = 11;
 
     public static StarCanvas? Instance;
 
@@ -109,9 +105,9 @@ public class StarCanvas : Behaviour
         for (var i = 0; i < popups.Length; i++) popups[i]?.SetActive(!none && i == (int)popup);
         var code = popup switch
         {
-            STAR_POPUPS.SETTING => StateSetting,
-            STAR_POPUPS.RESULT => StateResult,
-            STAR_POPUPS.REVIVE or STAR_POPUPS.BUFF => StateOffer,
+            STAR_POPUPS.SETTING => HostStates.Setting,
+            STAR_POPUPS.RESULT => HostStates.GameEnd,
+            STAR_POPUPS.REVIVE or STAR_POPUPS.BUFF => HostStates.Offer,
             _ => 0,
         };
         if (code != 0) Constant.instance?.changeState(code);
@@ -122,38 +118,38 @@ public class StarCanvas : Behaviour
         PlaySound();
         switch (name)
         {
-            case "Setting":
+            case ButtonNames.Setting:
                 Open_Popup(STAR_POPUPS.SETTING);
                 DataMgr.Paused = true;
                 break;
-            case "SettingClose":
+            case ButtonNames.SettingClose:
                 Open_Popup(STAR_POPUPS.NONE);
                 DataMgr.Paused = false;
                 break;
-            case "Continue":
+            case ButtonNames.Continue:
                 Open_Popup(STAR_POPUPS.NONE);
                 Mgr?.Game_Star();
                 break;
-            case "Revive":
+            case ButtonNames.Revive:
                 // The button shows only with a coin in hand; a stale click after spending it does nothing.
                 if (DataMgr.ReviveCoinCount <= 0) break;
                 DataMgr.ReviveCoinCount -= 1;
                 Mgr?.Game_Revive();
                 break;
-            case "ReviveReward":
+            case ButtonNames.ReviveReward:
                 Video(static () => StarMgr.Instance?.Game_Revive());
                 break;
-            case "Cancel":
-            case "Result":
+            case ButtonNames.Cancel:
+            case ButtonNames.Result:
                 Open_Popup(STAR_POPUPS.NONE);
                 Mgr?.Game_Over(true);
                 break;
-            case "Rank2":
+            case ButtonNames.Rank2:
                 RankMgr.Instance?.ShowRanking(2);
-                Constant.instance?.changeState(StateRanking);
+                Constant.instance?.changeState(HostStates.Ranking);
                 break;
             default:
-                SceneFlow.StarButton(name);
+                if (!SceneFlow.StarButton(name)) ButtonNames.Unhandled(nameof(StarCanvas), name);
                 break;
         }
     }

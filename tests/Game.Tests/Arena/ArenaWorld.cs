@@ -1,3 +1,4 @@
+using Game.Sandbox;
 using System.Numerics;
 using Engine;
 using Game.Arena;
