@@ -1,5 +1,6 @@
 using Engine;
 using Game.Core;
+using Game.Core.Controls;
 using Game.Player;
 
 namespace Game.Sandbox.Tools;
@@ -100,13 +101,11 @@ public sealed class SandboxTools : Behaviour
     protected override void Update()
     {
         if (mgr == null || !KeysLive()) return;
-        var input = Runtime.Input;
-        if (ToolKeys.Pressed(input, ToolKeys.Battle)) StartOrPause();
-        if (ToolKeys.Pressed(input, ToolKeys.StopBattle)) StopBattle();
-        var control = ToolKeys.Held(input, ToolKeys.Control);
-        if (control && input.GetKeyDown(ToolKeys.Undo)) Undo();
-        if (control && input.GetKeyDown(ToolKeys.Redo)) Redo();
-        if (ToolKeys.Pressed(input, ToolKeys.Delete)) DeleteAimed();
+        if (ControlBindings.Pressed(ControlAction.Battle)) StartOrPause();
+        if (ControlBindings.Pressed(ControlAction.StopBattle)) StopBattle();
+        if (ControlBindings.Pressed(ControlAction.Undo)) Undo();
+        if (ControlBindings.Pressed(ControlAction.Redo)) Redo();
+        if (ControlBindings.Pressed(ControlAction.DeleteUnit)) DeleteAimed();
     }
 
     /// <summary>After every unit moved this frame: battle bookkeeping, then the layout edits of the frame.</summary>

@@ -1,4 +1,5 @@
 using Game.Core;
+using Game.Sandbox;
 using Game.Sandbox.Tools;
 
 namespace Game.Tests.Sandbox.Tools;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Core;
+using Game.Sandbox;
 
 namespace Game.Tests.Sandbox.Tools;
 
