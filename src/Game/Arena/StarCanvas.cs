@@ -30,6 +30,9 @@ public class StarCanvas : Behaviour
     public SceneObject? control;
     public LookJoystick? characterLooked;
     public Text? text_Tip;
+
+    /// <summary>The start tip's heading, named after the mode being played.</summary>
+    public LocalizationText? text_TipTitle;
     public Text? text_Score;
     public Text? text_Health;
 
@@ -198,13 +201,15 @@ public class StarCanvas : Behaviour
 
     public void Show_StartTip()
     {
+        // The heading is chosen here, not when the popup is built: the mode is known only once the manager woke.
+        if (text_TipTitle != null) text_TipTitle.key = StarTexts.ModeTitleKey(StarMgr.Star_Mode);
         if (text_Tip != null)
-            text_Tip.text = StarMgr.Star_Mode switch
+            text_Tip.text = LocalizationManager.GetInstance.Written(StarMgr.Star_Mode switch
             {
                 STAR_MODES.RANK => StarTexts.TipRank,
                 STAR_MODES.ENDLESS => StarTexts.TipEndless,
                 _ => StarTexts.TipChallenge,
-            };
+            });
         if (StarMgr.CurrentMode(STAR_MODES.ENDLESS) && endless.text_LvInfo != null) endless.text_LvInfo.text = StarTexts.Level(StarMgr.EnemyWave);
         Open_Popup(STAR_POPUPS.TIPS);
     }
@@ -315,9 +320,10 @@ public class StarCanvas : Behaviour
             var color = row.player ? colors[2] : colors[i % 2];
             var rankText = row.ranking.ToString(CultureInfo.InvariantCulture);
             var scoreText = row.score.ToString(CultureInfo.InvariantCulture);
-            rank.items[i].SetInfo(color, rankText, row.name, scoreText);
+            var name = RankMgr.DisplayName(row);
+            rank.items[i].SetInfo(color, rankText, name, scoreText);
             if (!row.player) continue;
-            rank.item?.SetInfo(colors[2], rankText, row.name, scoreText);
+            rank.item?.SetInfo(colors[2], rankText, name, scoreText);
             n = i < 3 ? i + 1 : 5;
         }
         Open_Popup(STAR_POPUPS.RESULT);
@@ -398,7 +404,7 @@ public class StarCanvas : Behaviour
             if (info.icon > 0 && info.icon < weapon_Icons.Length) image.sprite = weapon_Icons[info.icon];
             else if (info.index >= 0 && info.index < endless.buff_Icons.Length) image.sprite = endless.buff_Icons[info.index];
         }
-        if (text != null) text.text = info.desc;
+        if (text != null) text.text = LocalizationManager.GetInstance.Written(info.desc);
         return info.action;
     }
 

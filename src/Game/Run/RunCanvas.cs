@@ -135,12 +135,15 @@ public class RunCanvas : Behaviour
         var coins = DataMgr.ReviveCoinCount;
         btn_Free?.SetActive(free);
         if (text_ReviveCoin != null) text_ReviveCoin.text = coins.ToString(CultureInfo.InvariantCulture);
-        if (text_ReviveCount != null) text_ReviveCount.text = "复活 (" + DataMgr.ReviveCount.ToString(CultureInfo.InvariantCulture) + "/3)";
+        if (text_ReviveCount != null) text_ReviveCount.text = ReviveCountText(DataMgr.ReviveCount);
         btn_Revive?.SetActive(!free && coins > 0);
         btn_Reward?.SetActive(!free && coins <= 0);
         Open_Popup(RUN_POPUPS.FAIL);
         VolumeRule.PlayOneShot(audio_Click, clip_Fail);
     }
+
+    /// <summary>The fail popup's free-revive line, "复活 (n/3)".</summary>
+    public static string ReviveCountText(int left) => LocalizationManager.GetInstance.Written("复活 ({0}/3)", left);
 
     public void ShowLevelWin()
     {

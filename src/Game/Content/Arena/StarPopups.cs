@@ -65,13 +65,7 @@ public static class StarPopups
     private static SceneObject Tips(StarCanvas star, Transform root)
     {
         var (popup, panel) = Popup(root, "TipsPopup", new Vector2(1000f, 520f));
-        var title = StarMgr.Star_Mode switch
-        {
-            STAR_MODES.ENDLESS => "main_star2",
-            STAR_MODES.CHALLENGE => "main_star3",
-            _ => "main_star1",
-        };
-        Heading(panel, title);
+        star.text_TipTitle = Heading(panel, StarTexts.ModeTitleKey(STAR_MODES.RANK)).GetComponent<LocalizationText>();
         UiFactory.Image("Badge", panel, new Vector2(0.5f, 1f), new Vector2(90f), new Vector2(0f, -130f), Gold, UiSprites.Icon(IconKind.Star))
             .raycastTarget = false;
         star.text_Tip = UiFactory.Text("Tip", panel, "", 50f, TextAnchor.MiddleCenter, new Vector2(0.5f), new Vector2(900f, 120f), new Vector2(0f, -10f));

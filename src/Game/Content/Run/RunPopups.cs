@@ -72,7 +72,7 @@ internal static class RunPopups
     private static SceneObject Fail(Transform root, RunCanvas canvas)
     {
         var (screen, panel) = Frame("FailPopup", root, "run_fail", new Vector2(1000f, 720f), FailRed);
-        canvas.text_ReviveCount = UiFactory.Text("ReviveCount", panel, "复活 (3/3)", 56f, TextAnchor.MiddleCenter, new Vector2(0.5f, 1f),
+        canvas.text_ReviveCount = UiFactory.Text("ReviveCount", panel, RunCanvas.ReviveCountText(3), 56f, TextAnchor.MiddleCenter, new Vector2(0.5f, 1f),
             new Vector2(700f, 90f), new Vector2(0f, -150f));
         var coins = UiFactory.Image("Coins", panel, new Vector2(0.5f, 1f), new Vector2(300f, 76f), new Vector2(0f, -245f), new Color(0f, 0f, 0f, 0.3f),
             UiSprites.RoundedPanel(20));
