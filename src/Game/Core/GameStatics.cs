@@ -18,5 +18,6 @@ internal static class GameStatics
         GuideMgr.ResetStatics();
         DailyMgr.ResetStatics();
         RankMgr.ResetStatics();
+        Controls.ControlBindings.ResetStatics();
     }
 }
