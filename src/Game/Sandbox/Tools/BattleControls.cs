@@ -15,6 +15,9 @@ public sealed class BattleControls
     private readonly List<(int Id, UnitState State)> replay = new();
     private bool wasFighting;
     private float startedAt;
+    private bool countsStale = true;
+    private int enemiesListed = -1;
+    private int alliesListed = -1;
 
     public BattleControls(SandboxMgr mgr, FieldLedger ledger)
     {
@@ -59,6 +62,9 @@ public sealed class BattleControls
         return true;
     }
 
+    /// <summary>A unit died: the living counts are worked out again this frame.</summary>
+    public void NoteKill() => countsStale = true;
+
     /// <summary>A new layout replaces the field: the last battle can no longer be replayed.</summary>
     public void ForgetReplay() => replay.Clear();
 
@@ -70,8 +76,7 @@ public sealed class BattleControls
     public BattleResult? Update(float now)
     {
         var enemiesBefore = LiveEnemies;
-        LiveEnemies = Living(mgr.enemyItems);
-        LiveAllies = Living(mgr.allieItems);
+        Recount();
         if (mgr.fighting)
         {
             if (!wasFighting)
@@ -91,6 +96,17 @@ public sealed class BattleControls
         var winner = LiveEnemies == 0 ? BATTLE_WINNER.ALLIES
             : Character.Instance is { Dead: true } || LiveAllies == 0 ? BATTLE_WINNER.ENEMIES : BATTLE_WINNER.NONE;
         return new BattleResult(winner, now - startedAt, LiveEnemies, LiveAllies);
+    }
+
+    /// <summary>Counted again only after a kill or when a side's list grew or shrank.</summary>
+    private void Recount()
+    {
+        if (!countsStale && enemiesListed == mgr.enemyItems.Count && alliesListed == mgr.allieItems.Count) return;
+        countsStale = false;
+        enemiesListed = mgr.enemyItems.Count;
+        alliesListed = mgr.allieItems.Count;
+        LiveEnemies = Living(mgr.enemyItems);
+        LiveAllies = Living(mgr.allieItems);
     }
 
     private static int Living(List<SandboxItem> side)

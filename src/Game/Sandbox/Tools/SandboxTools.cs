@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Audio;
 using Game.Core;
 using Game.Core.Controls;
 using Game.Player;
@@ -11,8 +12,14 @@ namespace Game.Sandbox.Tools;
 /// records every edit of the layout (placing, carrying, syringes, erasing, deleting) once a frame, after the
 /// edit happened, so the game's own placing and erasing need not know about it.
 /// </summary>
-public sealed class SandboxTools : Behaviour
+public sealed class SandboxTools : Behaviour, ICombatListener
 {
+    public const string BattleStartButton = "BattleStart";
+    public const string BattleStopButton = "BattleStop";
+    public const string UndoButton = "Undo";
+    public const string RedoButton = "Redo";
+    public const string ResultCloseButton = "ResultClose";
+
     public const string KeyNoEnemies = "tools_no_enemies";
     public const string KeyNotInBattle = "tools_not_in_battle";
     public const string KeyNothingToStop = "tools_nothing_to_stop";
@@ -21,6 +28,8 @@ public sealed class SandboxTools : Behaviour
     private const float ToastSeconds = 2f;
 
     public ToolsHud? hud;
+    public AudioClip? clip_Click;
+    public AudioSource? audio_Click;
 
     private readonly List<FieldChange> changes = new();
     private SandboxMgr? mgr;
@@ -34,6 +43,15 @@ public sealed class SandboxTools : Behaviour
 
     protected override void Start() => Bind(SandboxMgr.Instance);
 
+    protected override void OnEnable() => CombatEvents.Listen(this);
+
+    protected override void OnDisable() => CombatEvents.Forget(this);
+
+    void ICombatListener.OnKill(in CombatKill kill)
+    {
+        if (kill.Victim is SandboxItem) Battle?.NoteKill();
+    }
+
     /// <summary>Works on <paramref name="manager"/>'s field from now on.</summary>
     public void Bind(SandboxMgr? manager)
     {
@@ -46,14 +64,15 @@ public sealed class SandboxTools : Behaviour
 
     public void Tool_Click(string name)
     {
-        GameCanvas.Instance?.Button_Click(name);
+        VolumeRule.PlayOneShot(audio_Click, clip_Click);
         switch (name)
         {
-            case "BattleStart": StartOrPause(); break;
-            case "BattleStop": StopBattle(); break;
-            case "Undo": Undo(); break;
-            case "Redo": Redo(); break;
-            case "ResultClose": hud?.HideResult(); break;
+            case BattleStartButton: StartOrPause(); break;
+            case BattleStopButton: StopBattle(); break;
+            case UndoButton: Undo(); break;
+            case RedoButton: Redo(); break;
+            case ResultCloseButton: hud?.HideResult(); break;
+            default: ButtonNames.Unhandled(nameof(SandboxTools), name); break;
         }
     }
 

@@ -26,13 +26,14 @@ public static class ToolsHudBuilder
     /// <summary>The tool buttons left to right: name sent to <see cref="SandboxTools.Tool_Click"/>, icon, caption key.</summary>
     public static readonly (string Name, IconKind Icon, string Key)[] Buttons =
     {
-        ("BattleStart", IconKind.Play, ToolsHud.KeyStart),
-        ("BattleStop", IconKind.Stop, "tools_stop"),
-        ("Undo", IconKind.Undo, "tools_undo"),
-        ("Redo", IconKind.Redo, "tools_redo"),
+        (SandboxTools.BattleStartButton, IconKind.Play, ToolsHud.KeyStart),
+        (SandboxTools.BattleStopButton, IconKind.Stop, "tools_stop"),
+        (SandboxTools.UndoButton, IconKind.Undo, "tools_undo"),
+        (SandboxTools.RedoButton, IconKind.Redo, "tools_redo"),
     };
 
-    public static SandboxTools Build(Transform canvasRoot)
+    /// <summary>Builds the layer under <paramref name="canvasRoot"/>; the buttons click with the HUD's own sound.</summary>
+    public static SandboxTools Build(Transform canvasRoot, GameCanvas canvas)
     {
         var layer = RectTransform.Of(new SceneObject("Tools", canvasRoot));
         layer.Stretch();
@@ -42,7 +43,12 @@ public static class ToolsHudBuilder
             h.playSprite = UiSprites.Icon(IconKind.Play);
             h.pauseSprite = UiSprites.Icon(IconKind.Pause);
         });
-        var tools = root.SceneObject.AddComponent<SandboxTools>(t => t.hud = hud);
+        var tools = root.SceneObject.AddComponent<SandboxTools>(t =>
+        {
+            t.hud = hud;
+            t.clip_Click = canvas.clip_Click;
+            t.audio_Click = canvas.audio_Click;
+        });
         Row(root, tools, hud);
         Counts(root, hud);
         Banner(root, tools, hud);
@@ -60,12 +66,12 @@ public static class ToolsHudBuilder
             var glyph = button.Transform.Find("Icon")?.SceneObject.GetComponent<Image>();
             switch (name)
             {
-                case "BattleStart":
+                case SandboxTools.BattleStartButton:
                     hud.battleIcon = glyph;
                     hud.battleCaption = button.Transform.Find("Caption")?.SceneObject.GetComponent<LocalizationText>();
                     break;
-                case "Undo": hud.undoIcon = glyph; break;
-                case "Redo": hud.redoIcon = glyph; break;
+                case SandboxTools.UndoButton: hud.undoIcon = glyph; break;
+                case SandboxTools.RedoButton: hud.redoIcon = glyph; break;
             }
         }
     }
@@ -93,9 +99,9 @@ public static class ToolsHudBuilder
         hud.text_Winner.color = Accent;
         hud.text_Result = Value("Details", p, "", 30f, V(0.5f, 1f), V(860f, 50f), V(0f, -100f));
         TextButton("ResultReplay", p, "tools_replay", V(0.5f, 0f), V(300f, 76f), V(-90f, 18f), IconKind.Play)
-            .Bind(tools, nameof(SandboxTools.Tool_Click), "BattleStop");
+            .Bind(tools, nameof(SandboxTools.Tool_Click), SandboxTools.BattleStopButton);
         RoundButton("ResultClose", p, V(0.5f, 0f), 76f, V(150f, 18f), IconKind.Close)
-            .Bind(tools, nameof(SandboxTools.Tool_Click), "ResultClose");
+            .Bind(tools, nameof(SandboxTools.Tool_Click), SandboxTools.ResultCloseButton);
         hud.banner = panel.SceneObject;
     }
 
