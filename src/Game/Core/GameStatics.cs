@@ -17,5 +17,6 @@ internal static class GameStatics
         GuideMgr.ResetStatics();
         DailyMgr.ResetStatics();
         RankMgr.ResetStatics();
+        CheatTool.ResetStatics();
     }
 }
