@@ -18,5 +18,6 @@ internal static class GameStatics
         DailyMgr.ResetStatics();
         RankMgr.ResetStatics();
         CheatTool.ResetStatics();
+        Controls.ControlBindings.ResetStatics();
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Core;
 using Engine.Rendering;
 using static Game.Content.Sandbox.Maps.MapParts;
 
@@ -42,7 +43,7 @@ internal static class SpaceCarrier
         var root = new SceneObject("Carrier", parent);
         root.Transform.Position = new Vector3(Center.X, DeckTop, Center.Z);
         var t = root.Transform;
-        Block(t, "Deck", V(0f, -0.5f, 0f), V(DeckWidth, 1f, DeckLength), DeckColor, Ground);
+        Block(t, "Deck", V(0f, -0.5f, 0f), V(DeckWidth, 1f, DeckLength), DeckColor, Tags.Concrete);
         Markings(t);
         Lips(t);
         HullParts(t);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Core;
 using Engine.Rendering;
 using static Game.Content.Sandbox.Maps.MapField;
 using static Game.Content.Sandbox.Maps.MapParts;
@@ -81,7 +82,7 @@ internal static class PlainMap
         Block(map, "RiverBed", V(0f, RiverBed - 0.5f, middle), V(230f, 1f, width), new Color(0.42f, 0.38f, 0.3f));
         Decor(map, "Water", PrimitiveType.Box, V(0f, RiverBed + 1.2f, middle), V(230f, 0.1f, width), new Color(0.2f, 0.5f, 0.85f, 0.72f));
 
-        Block(map, "Bridge", V(0f, -0.25f, middle), V(12f, 0.5f, width + 8f), look.Field, MapParts.Ground);
+        Block(map, "Bridge", V(0f, -0.25f, middle), V(12f, 0.5f, width + 8f), look.Field, Tags.Concrete);
         Block(map, "BridgeRailW", V(-6.2f, 0.5f, middle), V(0.4f, 1f, width + 6f), look.Rock);
         Block(map, "BridgeRailE", V(6.2f, 0.5f, middle), V(0.4f, 1f, width + 6f), look.Rock);
         Glow(map, "BridgeLights", PrimitiveType.Box, V(0f, 1.05f, middle), V(12.8f, 0.1f, 0.3f), look.Accent);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Core;
 using Engine.Rendering;
 using static Game.Content.Sandbox.Maps.MapField;
 using static Game.Content.Sandbox.Maps.MapParts;
@@ -58,7 +59,7 @@ internal static class StationMap
             {
                 if (IsHole(x, z)) continue;
                 var c = V(x * Pitch, 0f, z * Pitch);
-                Block(map, "Plate", c + V(0f, -0.5f, 0f), V(PlateSize, 1f, PlateSize), look.Field, MapParts.Ground);
+                Block(map, "Plate", c + V(0f, -0.5f, 0f), V(PlateSize, 1f, PlateSize), look.Field, Tags.Concrete);
                 Decor(map, "Panel", PrimitiveType.Box, c + V(0f, 0.004f, 0f), V(PlateSize - 6f, 0.01f, PlateSize - 6f), look.FieldLines);
                 if (x < half && !IsHole(x + 1, z)) Catwalk(map, look, c + V(Pitch / 2f, 0f, 0f), V(2.2f, 1f, 6f));
                 if (z < half && !IsHole(x, z + 1)) Catwalk(map, look, c + V(0f, 0f, Pitch / 2f), V(6f, 1f, 2.2f));
@@ -75,7 +76,7 @@ internal static class StationMap
 
     private static void Catwalk(Transform map, MapLook look, Vector3 at, Vector3 size)
     {
-        Block(map, "Catwalk", at + V(0f, -0.5f, 0f), size, look.Rock, MapParts.Ground);
+        Block(map, "Catwalk", at + V(0f, -0.5f, 0f), size, look.Rock, Tags.Concrete);
         Glow(map, "CatwalkLight", PrimitiveType.Box, at + V(0f, 0.01f, 0f), V(MathF.Min(size.X, size.Z) * 0.3f, 0.02f, MathF.Min(size.X, size.Z) * 0.3f), look.Accent);
     }
 
