@@ -10,6 +10,7 @@ internal static class GameStatics
     public static void Reset()
     {
         DataMgr.ResetStatics();
+        CombatEvents.ResetStatics();
         Constant.ResetStatics();
         LocalizationManager.ResetStatics();
         AudioMgr.ResetStatics();
