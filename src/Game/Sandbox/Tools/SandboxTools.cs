@@ -37,6 +37,7 @@ public sealed class SandboxTools : Behaviour, ICombatListener
     public FieldLedger? Ledger { get; private set; }
     public UndoHistory History { get; } = new();
     public BattleControls? Battle { get; private set; }
+    public PlacementPreview? Preview { get; private set; }
 
     /// <summary>How the last battle that ended by itself ended; cleared when the next one begins.</summary>
     public BattleResult? LastResult { get; private set; }
@@ -59,6 +60,7 @@ public sealed class SandboxTools : Behaviour, ICombatListener
         if (manager == null) return;
         Ledger = new FieldLedger(manager);
         Battle = new BattleControls(manager, Ledger);
+        Preview = new PlacementPreview(manager);
         History.Clear();
     }
 
@@ -131,6 +133,7 @@ public sealed class SandboxTools : Behaviour, ICombatListener
     protected override void LateUpdate()
     {
         if (mgr == null || Ledger == null || Battle == null) return;
+        Preview?.Update(KeysLive());
         var running = Battle.Running;
         var result = Battle.Update(Time.Time);
         if (running && LastResult != null) LastResult = null;
