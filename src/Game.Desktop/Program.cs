@@ -25,12 +25,13 @@ if (options.Script != null)
     }
 }
 
-var runtime = new Runtime(new RuntimeOptions
+// The log writes to the console from the start, so what the store finds while opening the saved data is seen.
+using var runtime = new Runtime(new RuntimeOptions
 {
     Seed = options.Seed ?? (options.Frames != null || script != null ? 1 : Environment.TickCount),
     DataDirectory = options.DataDirectory,
+    Log = new LogSink { WriteToConsole = true },
 });
-runtime.Log.WriteToConsole = true;
 LaunchOptions.Current = options.Game;
 
 var app = new DesktopApp(runtime, new DesktopOptions
@@ -42,7 +43,7 @@ var app = new DesktopApp(runtime, new DesktopOptions
     ScreenshotPath = options.Screenshot,
     ScreenshotAtFrame = options.ScreenshotAt,
     Script = script,
-    ScreenshotFolder = options.DataDirectory ?? Directory.GetCurrentDirectory(),
+    ScreenshotFolder = runtime.DataFolder?.Screenshots ?? Directory.GetCurrentDirectory(),
     VSync = options.BenchRender == null,
     ReportFrameRate = options.BenchRender != null,
 });

@@ -36,6 +36,9 @@ public sealed class GameWorld : IDisposable
     public DateTime Now { get; set; } = new(2026, 3, 2, 10, 0, 0);
     public Runtime Runtime => Runner.Runtime;
     public List<string> Lines { get; } = new();
+
+    /// <summary>Sees each step of the preference store's file work before it happens; throwing there kills the app.</summary>
+    public Action<Engine.Storage.PreferenceFileStep>? FileStep { get; set; }
     public string ActiveScene => Runtime.Scenes.ActiveSceneName;
 
     /// <summary>Starts the app as a player would; <paramref name="host"/> null gives a bridge in test mode.</summary>
@@ -65,6 +68,7 @@ public sealed class GameWorld : IDisposable
     /// <summary>An app restart: statics reset and a new runtime over the same saved data.</summary>
     public void Restart()
     {
+        Runtime.Dispose();
         GameStatics.Reset();
         Runner = new HeadlessRunner(NewRuntime(), FrameTime);
     }
@@ -95,6 +99,7 @@ public sealed class GameWorld : IDisposable
 
     public void Dispose()
     {
+        Runtime.Dispose();
         GameStatics.Reset();
         try { Directory.Delete(dataDirectory, recursive: true); }
         catch (DirectoryNotFoundException) { }
@@ -108,6 +113,7 @@ public sealed class GameWorld : IDisposable
             AssetsDirectory = assetsDirectory,
             RethrowHookExceptions = true,
             LocalNow = () => Now,
+            PreferenceFileStep = step => FileStep?.Invoke(step),
         });
         runtime.Log.LineWritten += Lines.Add;
         return runtime;
