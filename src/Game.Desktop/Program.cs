@@ -43,9 +43,9 @@ var app = new DesktopApp(runtime, new DesktopOptions
     Script = script,
     ScreenshotFolder = options.DataDirectory ?? Directory.GetCurrentDirectory(),
     VSync = options.BenchRender == null,
-    ReportFrameRate = options.BenchRender != null,
+    Report = options.BenchRender,
 });
 
-return options.BenchRender is { } count
-    ? app.Run(rt => RenderBenchScene.Load(rt, count))
+return options.BenchRender is { } bench
+    ? app.Run(rt => Game.Desktop.Bench.RenderBench.Start(rt, bench))
     : app.Run(rt => Boot.Start(rt, options.Scene));
