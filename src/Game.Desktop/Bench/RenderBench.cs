@@ -1,6 +1,6 @@
 using Engine;
 using Game.Arena;
-using Game.Content.Sandbox.Checks;
+using Game.Checks;
 using Game.Core;
 
 namespace Game.Desktop.Bench;

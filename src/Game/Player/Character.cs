@@ -10,7 +10,7 @@ namespace Game.Player;
 /// The player's body in a play scene: health, the weapon slots and the switch between them, shooting, burning,
 /// death with a dead body left behind, and revival per mode.
 /// </summary>
-public class Character : Behaviour
+public class Character : Behaviour, IDamageable
 {
     public const float SandboxFallHeight = -1000f;
     public const float FullEnergy = 10f;
@@ -53,6 +53,8 @@ public class Character : Behaviour
 
     public bool Dead { get; private set; }
 
+    private SceneObject? lastHitBy;
+
     public static Weapon? MainWeapon
     {
         get => Instance == null ? null : Instance.mainWeapon ??= Instance.WeaponAt(DefaultMainWeapon);
@@ -84,6 +86,14 @@ public class Character : Behaviour
         for (var i = 1; i <= last; i++)
             if (list[i] != null && list[i].id == id) found = list[i];
         return found ?? Instance.WeaponAt(DefaultMainWeapon);
+    }
+
+    /// <summary>The character's weapon with this catalogue id, whatever its place in the list.</summary>
+    public Weapon? WeaponWithId(int id)
+    {
+        for (var i = 0; i < weapons.Count; i++)
+            if (weapons[i] != null && weapons[i].id == id) return weapons[i];
+        return null;
     }
 
     protected override void Awake() => Instance = this;
@@ -218,10 +228,17 @@ public class Character : Behaviour
     public void Flaming(bool state) => flaming = state;
 
     /// <summary>Damage counts in whole points, truncated towards zero.</summary>
-    public void Hurt(float damage)
+    public void Hurt(float damage) => TakeHit(damage, null);
+
+    void IDamageable.Hurt(float damage, SceneObject? attacker) => TakeHit(damage, attacker);
+
+    private void TakeHit(float damage, SceneObject? attacker)
     {
         if (Dead) return;
-        health -= MathF.Truncate(damage);
+        var points = MathF.Truncate(damage);
+        health -= points;
+        lastHitBy = attacker;
+        CombatEvents.Hit(this, attacker, points);
         Scene?.HealthChanged(this);
         if (health <= 0f) Death();
     }
@@ -230,6 +247,7 @@ public class Character : Behaviour
     {
         if (Dead) return;
         Dead = true;
+        CombatEvents.Killed(this, lastHitBy);
         ShootState(false);
         Scene?.CharacterDied(this);
         if (mode == GAMEMODE.Run) return;
@@ -262,6 +280,7 @@ public class Character : Behaviour
         if (controller != null) controller.Enabled = true;
         if (deadBody != null) Objects.Destroy(deadBody);
         deadBody = null;
+        lastHitBy = null;
         Dead = false;
     }
 

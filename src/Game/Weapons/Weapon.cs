@@ -76,21 +76,21 @@ public class Weapon : Behaviour
     [NotSceneData] public AudioSource? audioSource;
     [NotSceneData] public int layerMask;
 
+    /// <summary>Shots since the weapon was made; the crosshair kicks when it grows.</summary>
+    [NotSceneData] public int shotsFired;
+
     private double flashHideAt;
     private bool flashShown;
 
     public bool Reward { get; set; }
     public bool CanShoot { get; set; }
 
-    private static List<Color> DefaultColors() =>
-    [
-        Color.FromBytes(255, 255, 0),
-        Color.FromBytes(0, 195, 255),
-        Color.FromBytes(150, 0, 255),
-        Color.FromBytes(0, 255, 0),
-        Color.FromBytes(255, 0, 190),
-        Color.FromBytes(255, 0, 0),
-    ];
+    private static List<Color> DefaultColors()
+    {
+        var tints = new List<Color>(SyringeTints.Count);
+        for (var i = 0; i < SyringeTints.Count; i++) tints.Add(SyringeTints.Of(i));
+        return tints;
+    }
 
     protected override void Awake() => layerMask = 1 << Layers.NameToLayer("GravyGunObject");
 
@@ -129,8 +129,8 @@ public class Weapon : Behaviour
         if (shootInterval <= 0f) return;
         if (!CanShoot)
         {
+            currentTime -= Time.DeltaTime;
             if (currentTime <= 0f) CanShoot = true;
-            else currentTime -= Time.DeltaTime;
         }
 
         if (gravying && laser != null && laser.PositionCount >= 2)
@@ -154,7 +154,10 @@ public class Weapon : Behaviour
     public void Shoot()
     {
         CanShoot = false;
-        currentTime = Interval();
+        // The part of a frame by which the last interval overran is carried into the next, so a fast gun fires at
+        // its own rate whatever the frame rate (only up to one frame: a gun left armed banks no shots).
+        currentTime = Interval() + Math.Clamp(currentTime, -Time.DeltaTime, 0f);
+        shotsFired++;
         switch (type)
         {
             case WEAPON_TYPE.GRAVY: ShootGravy(); break;

@@ -1,3 +1,4 @@
+using Game.Core;
 using System.Numerics;
 using Engine;
 using Engine.Audio;
@@ -52,13 +53,13 @@ public static class RunHud
         });
 
         var fill = ProgressBar(control.Transform, course);
-        UiFactory.Button("Setting", control.Transform, new Vector2(1f, 1f), new Vector2(110f, 110f), new Vector2(-36f, -30f), "", IconKind.Gear)
+        UiFactory.Button(ButtonNames.Setting, control.Transform, new Vector2(1f, 1f), new Vector2(110f, 110f), new Vector2(-36f, -30f), "", IconKind.Gear)
             .AddNameListener(run.Button_Click);
         var weaponImg = Shortcuts(control.Transform, run);
 
         var (mask, tips) = Guide(root);
         var popups = RunPopups.Build(root, run);
-        MessageHud.Build(canvas);
+        MessageHud.Build(canvas, popups);
 
         var icons = new Sprite[WeaponRack.SandboxMainCount];
         for (var id = 0; id < icons.Length; id++) icons[id] = WeaponIcons.For(WeaponCatalog.Main[id]);
@@ -77,7 +78,8 @@ public static class RunHud
 
         guides.mask = mask;
         guides.runTips = tips;
-        guides.runRects = new RunRects { joy_Btn = hud.Stick.GetComponent<RectTransform>(), jump_Btn = RectTransform.Of(hud.Jetpack.SceneObject), shoot_Btn = hud.ShootButton };
+        // The stick's ring, not its whole touch area, is what the first lesson lights up.
+        guides.runRects = new RunRects { joy_Btn = hud.Stick.background ?? hud.Stick.GetComponent<RectTransform>(), jump_Btn = RectTransform.Of(hud.Jetpack.SceneObject), shoot_Btn = hud.ShootButton };
         return run;
     }
 

@@ -24,21 +24,21 @@ public static class SettingsPopupBuilder
         Backdrop(popup);
         var panel = UiFactory.Panel("Panel", popup, V(0.5f, 0.5f), V(1180f, 860f), V(0f, 0f));
         Label("Title", panel.Transform, "setting_title", 60f, V(0.5f, 1f), V(700f, 90f), V(0f, -30f));
-        RoundButton("SettingClose", panel.Transform, V(1f, 1f), 104f, V(-24f, -24f), IconKind.Close)
-            .Bind(canvas, nameof(GameCanvas.Button_Click), "SettingClose");
+        RoundButton(ButtonNames.SettingClose, panel.Transform, V(1f, 1f), 104f, V(-24f, -24f), IconKind.Close)
+            .Bind(canvas, nameof(GameCanvas.Button_Click), ButtonNames.SettingClose);
         AddControls(panel.Transform, -150f);
 
         var exits = new (string Name, string Key, IconKind Icon)[]
         {
-            ("Home", "common_home", IconKind.Home),
-            ("Retry", "common_retry", IconKind.Arrow),
-            ("ModeRun", "game_mode_run", IconKind.Play),
-            ("ModeStar", "game_mode_star", IconKind.Star),
+            (ButtonNames.Home, "common_home", IconKind.Home),
+            (ButtonNames.Retry, "common_retry", IconKind.Arrow),
+            (ButtonNames.ModeRun, "game_mode_run", IconKind.Play),
+            (ButtonNames.ModeStar, "game_mode_star", IconKind.Star),
         };
         for (var i = 0; i < exits.Length; i++)
         {
             var (name, key, icon) = exits[i];
-            TextButton(name, panel.Transform, key, V(0f, 0f), V(250f, 120f), V(55f + i * 272f, 44f), icon)
+            OneLine(TextButton(name, panel.Transform, key, V(0f, 0f), V(250f, 120f), V(55f + i * 272f, 44f), icon))
                 .Bind(canvas, nameof(GameCanvas.Button_Click), name);
         }
     }
@@ -56,7 +56,7 @@ public static class SettingsPopupBuilder
 
         var y = top - 390f;
         Label("Label_Vibration", parent, "setting_vibration", 40f, V(0f, 1f), V(330f, 100f), V(60f, y), TextAnchor.MiddleLeft);
-        var toggle = UiFactory.Toggle("Vibration", parent, V(0f, 1f), V(420f, y - 14f), "", DataMgr.Vibration);
+        var toggle = Switch("Vibration", parent, V(0f, 1f), V(420f, y - 14f), DataMgr.Vibration);
         var tool = toggle.SceneObject.AddComponent<ControlTool>(c =>
         {
             c.type = CONTROL_TYPE.VIBRATION;

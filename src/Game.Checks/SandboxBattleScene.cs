@@ -1,0 +1,36 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using Game.Core;
+using Game.Content.Scenes;
+
+namespace Game.Checks;
+
+/// <summary>
+/// "SandboxBattle1" to "SandboxBattle3": the sandbox scene on map 1, 2 or 3 with a staged battle seen from a
+/// raised camera, for screenshots and the battle benchmark.
+/// </summary>
+public static class SandboxBattleScene
+{
+    public const string Prefix = "SandboxBattle";
+
+    public static void RegisterAll(SceneManager scenes)
+    {
+        for (var map = 0; map < 3; map++)
+        {
+            var index = map;
+            scenes.Register(Prefix + (map + 1), () => Build(index, 10));
+        }
+    }
+
+    public static BattleDirector Build(int map, int perSide)
+    {
+        DataMgr.GameMapIndex = map;
+        GameScene.Build(out _);
+        var camera = new SceneObject("Main Camera");
+        camera.Transform.Position = new Vector3(-13f, 9f, -24f);
+        camera.Transform.LookAt(new Vector3(0f, 0.5f, 2f));
+        camera.AddComponent<Camera>(c => { c.fieldOfView = 50f; c.depth = 10f; });
+        return new SceneObject("BattleDirector").AddComponent<BattleDirector>(d => d.perSide = perSide);
+    }
+}
