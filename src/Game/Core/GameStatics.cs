@@ -20,6 +20,7 @@ internal static class GameStatics
         GuideMgr.ResetStatics();
         DailyMgr.ResetStatics();
         RankMgr.ResetStatics();
+        CheatTool.ResetStatics();
         Controls.ControlBindings.ResetStatics();
     }
 }
