@@ -3,6 +3,7 @@ using Engine.Audio;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Content.Hud;
+using Game.Content.Sandbox.Tools;
 using Game.Core;
 using Game.Player;
 using Game.Sandbox;
@@ -37,6 +38,7 @@ public static class SandboxHudBuilder
         var foot = Layer("Controls_Character", root.Transform);
         var (movement, eraseVideo) = FootControlsBuilder.Build(foot, canvas, character, rects);
         canvas.controls = new SceneObject?[] { foot.SceneObject, Layer("Controls_Ship", root.Transform).SceneObject, Layer("Controls_Turret", root.Transform).SceneObject };
+        ToolsHudBuilder.Build(root.Transform, canvas);
 
         var settings = Layer("Popup_Setting", root.Transform);
         SettingsPopupBuilder.Build(settings, canvas);
