@@ -68,6 +68,8 @@ public sealed class InputScript
                 return new ScriptCommand(keyVerb, line) { Key = key };
             case "screenshot" when w.Length == 2:
                 return new ScriptCommand(ScriptVerb.Screenshot, line) { Path = w[1] };
+            case "type" when w.Length >= 2:
+                return new ScriptCommand(ScriptVerb.Type, line) { Text = string.Join(' ', w[1..]) };
             case "quit" when w.Length == 1:
                 return new ScriptCommand(ScriptVerb.Quit, line);
         }
