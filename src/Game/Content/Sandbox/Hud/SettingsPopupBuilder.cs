@@ -23,7 +23,7 @@ public static class SettingsPopupBuilder
     internal static void Build(Transform popup, GameCanvas canvas)
     {
         Backdrop(popup);
-        var panel = UiFactory.Panel("Panel", popup, V(0.5f, 0.5f), V(1180f, 990f), V(0f, 0f));
+        var panel = UiFactory.Panel("Panel", popup, V(0.5f, 0.5f), V(1180f, 940f), V(0f, 0f));
         Label("Title", panel.Transform, "setting_title", 60f, V(0.5f, 1f), V(700f, 90f), V(0f, -30f));
         RoundButton(ButtonNames.SettingClose, panel.Transform, V(1f, 1f), 104f, V(-24f, -24f), IconKind.Close)
             .Bind(canvas, nameof(GameCanvas.Button_Click), ButtonNames.SettingClose);
