@@ -70,6 +70,7 @@ public sealed class DesktopApp
 
         var frame = 0;
         var clock = Stopwatch.StartNew();
+        var nextBeat = 0.0;
         while (!Raylib.WindowShouldClose())
         {
             if (options.Frames is { } limit && frame >= limit) break;
@@ -81,11 +82,13 @@ public sealed class DesktopApp
             if (script != null)
             {
                 script.Apply(runtime.Input, pendingShots);
-                poller.UpdateAxes(runtime.Input, dt);
+                runtime.Input.StickLook = script.LookStick;
+                poller.UpdateAxes(runtime.Input, script.MoveStick, dt);
             }
             else poller.Poll(runtime.Input, dt);
-            // Read from the engine's input so scripts can toggle the debug view too.
+            // Read from the engine's input so scripts can toggle the debug view and take screenshots too.
             if (runtime.Input.GetKeyDown(Engine.Input.Key.F3)) scene.ShowDebug = !scene.ShowDebug;
+            if (runtime.Input.GetKeyDown(Engine.Input.Key.F12)) pendingShots.Add(Screenshots.NextName(options.ScreenshotFolder));
 
             runtime.Tick(dt, dt);
             audio.Update();
@@ -101,6 +104,11 @@ public sealed class DesktopApp
             foreach (var path in pendingShots) Screenshots.Save(path, runtime.Log);
             pendingShots.Clear();
             Raylib.EndDrawing();
+            if (options.HeartbeatSeconds is { } beat && clock.Elapsed.TotalSeconds >= nextBeat)
+            {
+                nextBeat = clock.Elapsed.TotalSeconds + beat;
+                Heartbeat(frame);
+            }
         }
         if (options.ReportFrameRate)
             Console.WriteLine($"render: {frame} frames in {clock.Elapsed.TotalSeconds:F2} s = {frame / clock.Elapsed.TotalSeconds:F1} fps, {scene.MeshesDrawn} meshes drawn");
@@ -111,7 +119,13 @@ public sealed class DesktopApp
     {
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) Raylib.ToggleBorderlessWindowed();
-        if (Raylib.IsKeyPressed(KeyboardKey.F12)) pendingShots.Add(Screenshots.NextName(options.ScreenshotFolder));
+    }
+
+    private void Heartbeat(int frame)
+    {
+        const double MiB = 1024.0 * 1024.0;
+        runtime.Log.Line(FormattableString.Invariant(
+            $"heartbeat: frame {frame}, scene {runtime.Scenes.ActiveSceneName}, heap {GC.GetTotalMemory(false) / MiB:F1} MB, working set {Environment.WorkingSet / MiB:F1} MB"));
     }
 
     private void UpdateScreen()

@@ -24,6 +24,9 @@ public sealed record DesktopOptions
 
     public bool VSync { get; init; } = true;
 
+    /// <summary>Logs a "heartbeat:" line with the frame count and memory every this many real seconds (soak runs).</summary>
+    public float? HeartbeatSeconds { get; init; }
+
     /// <summary>Prints frames per second when the run ends (render benchmark).</summary>
     public bool ReportFrameRate { get; init; }
 

@@ -46,6 +46,7 @@ var app = new DesktopApp(runtime, new DesktopOptions
     ScreenshotFolder = runtime.DataFolder?.Screenshots ?? Directory.GetCurrentDirectory(),
     VSync = options.BenchRender == null,
     ReportFrameRate = options.BenchRender != null,
+    HeartbeatSeconds = options.Heartbeat,
 });
 
 return options.BenchRender is { } count
