@@ -10,6 +10,7 @@ internal static class GameStatics
     public static void Reset()
     {
         DataMgr.ResetStatics();
+        CombatEvents.ResetStatics();
         Constant.ResetStatics();
         LocalizationManager.ResetStatics();
         AudioMgr.ResetStatics();
@@ -17,5 +18,7 @@ internal static class GameStatics
         GuideMgr.ResetStatics();
         DailyMgr.ResetStatics();
         RankMgr.ResetStatics();
+        CheatTool.ResetStatics();
+        Controls.ControlBindings.ResetStatics();
     }
 }
