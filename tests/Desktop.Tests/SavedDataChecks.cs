@@ -13,13 +13,14 @@ public class SavedDataChecks
         File.WriteAllText(Path.Combine(dir, "prefs.json"), "{\"Sound\": 5, \"Sound\": 6, \"View\": 2147483647}");
         File.WriteAllText(Path.Combine(dir, "prefs.json.tmp"), "{\"Sou");
         var script = Path.Combine(dir, "f12.txt");
-        File.WriteAllText(script, "frames 30\nkey F12\nwait 0.2\n");
+        // Far enough into the sandbox for its camera to read the field of view.
+        File.WriteAllText(script, "frames 420\nkey F12\nwait 0.2\n");
 
-        var run = GameApp.Run($"--script \"{script}\" --data-dir \"{dir}\"");
+        var run = GameApp.Run($"--scene Game --script \"{script}\" --data-dir \"{dir}\"");
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
         Assert.Contains("\"Sound\" appears more than once", run.Output);
         Assert.Contains("removed", run.Output);
-        Assert.Contains("View", run.Output);
+        Assert.Contains("Saved View 2147483647 is outside 0..10; using 10", run.Output);
         Assert.False(File.Exists(Path.Combine(dir, "prefs.json.tmp")));
         Assert.Single(Directory.GetFiles(dir, "prefs.json.corrupt-*"));
         Assert.True(File.Exists(Path.Combine(dir, "screenshots", "screenshot-001.png")), run.Output);

@@ -36,7 +36,7 @@ public sealed class DataMgr : Behaviour
 
     public const int ViewMax = 10;
     public const int VolumeMax = 100;
-    public const int SensitivityMin = 1;
+    /// <summary>The top of the settings slider; 0 (no turning) stays a value a player may keep.</summary>
     public const int SensitivityMax = 20;
     public const int SyringeTypeMax = 5;
     public const int LastWeaponIndex = 12;
@@ -101,8 +101,8 @@ public sealed class DataMgr : Behaviour
 
     public static int Sensitivity
     {
-        get => Live is { } m ? Load(ref m.sensitivity, KeySensitivity, 10, SensitivityMin, SensitivityMax) : Read(KeySensitivity, 10, SensitivityMin, SensitivityMax);
-        set => Save(ref Live is { } m ? ref m.sensitivity : ref uncached, KeySensitivity, Math.Clamp(value, SensitivityMin, SensitivityMax));
+        get => Live is { } m ? Load(ref m.sensitivity, KeySensitivity, 10, 0, SensitivityMax) : Read(KeySensitivity, 10, 0, SensitivityMax);
+        set => Save(ref Live is { } m ? ref m.sensitivity : ref uncached, KeySensitivity, Math.Clamp(value, 0, SensitivityMax));
     }
 
     public static int WeaponProgress

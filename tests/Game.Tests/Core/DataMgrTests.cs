@@ -59,7 +59,7 @@ public class DataMgrTests
     [InlineData("View", 2147483647, 10)]
     [InlineData("View", -8, 0)]
     [InlineData("Sensitivity", 99, 20)]
-    [InlineData("Sensitivity", 0, 1)]
+    [InlineData("Sensitivity", -2, 0)]
     [InlineData("Sound", 500, 100)]
     [InlineData("Sound", -1, 0)]
     [InlineData("Syringes", 9, 5)]
