@@ -132,6 +132,14 @@ public class SandboxItem : Behaviour, IDamageable, IFlammable
         if (agentCom != null) agentCom.speed = runMonsters != null ? agentSpeed * MonsterSpeedFactor : agentSpeed;
     }
 
+    /// <summary>Puts back a size, syringe invincibility and health the unit had before (undo, replays, saved layouts).</summary>
+    public void RestoreState(float rate, bool invincibleState, float healthLeft)
+    {
+        Rescale(rate);
+        invincible = invincibleState;
+        currHealth = healthLeft;
+    }
+
     /// <summary>Damage from <paramref name="item"/>; ignored while invincible. Death follows in the next frame.</summary>
     public void Hurt(SceneObject? item, float damage)
     {

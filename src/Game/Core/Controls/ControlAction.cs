@@ -28,4 +28,10 @@ public enum ControlAction
     Redo = 22,
     TurnFacing = 23,
     Settings = 24,
+    Battle = 25,
+    StopBattle = 26,
+    Formation = 27,
+    TimeScale = 28,
+    TimePause = 29,
+    Layouts = 30,
 }

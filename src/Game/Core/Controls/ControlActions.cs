@@ -38,6 +38,12 @@ public static class ControlActions
         Row(ControlAction.TurnFacing, "controls_turn_facing", SandboxFoot, Key.R, Key.None, Key.PadNorth),
         // Escape also frees the cursor and cancels a rebinding, so it stays where it is.
         Row(ControlAction.Settings, "controls_settings", ControlContext.All, Key.Escape, Key.None, Key.PadStart, lockedKeys: true),
+        Row(ControlAction.Battle, "controls_battle", SandboxFoot | Spectator, Key.B, Key.None, Key.PadDpadDown),
+        Row(ControlAction.StopBattle, "controls_stop_battle", SandboxFoot | Spectator, Key.N, Key.None, Key.None),
+        Row(ControlAction.Formation, "controls_formation", SandboxFoot, Key.LeftShift, Key.RightShift, Key.None),
+        Row(ControlAction.TimeScale, "controls_time_scale", Spectator, Key.T, Key.None, Key.PadRightShoulder),
+        Row(ControlAction.TimePause, "controls_time_pause", Spectator, Key.P, Key.None, Key.PadLeftShoulder),
+        Row(ControlAction.Layouts, "controls_layouts", SandboxFoot, Key.L, Key.None, Key.None),
     };
 
     /// <summary>Keys the window itself answers (debug view, fullscreen, screenshot) and Escape: never bound to an action.</summary>

@@ -3,6 +3,7 @@ using Engine.Audio;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Content.Hud;
+using Game.Content.Sandbox.Tools;
 using Game.Core;
 using Game.Player;
 using Game.Sandbox;
@@ -37,6 +38,7 @@ public static class SandboxHudBuilder
         var foot = Layer("Controls_Character", root.Transform);
         var (movement, eraseVideo) = FootControlsBuilder.Build(foot, canvas, character, rects);
         canvas.controls = new SceneObject?[] { foot.SceneObject, Layer("Controls_Ship", root.Transform).SceneObject, Layer("Controls_Turret", root.Transform).SceneObject };
+        ToolsHudBuilder.Build(root.Transform, canvas);
 
         var settings = Layer("Popup_Setting", root.Transform);
         SettingsPopupBuilder.Build(settings, canvas);
@@ -49,7 +51,7 @@ public static class SandboxHudBuilder
 
         var guide = GuideBuilder.Build(rects, setup.CameraRig ?? character.GetComponent<Camera_Rotation>());
         // Toasts stay readable above the tutorial's mask.
-        MessageHud.Build(UiFactory.Canvas("MessageCanvas", GuideBuilder.SortingOrder + 10));
+        MessageHud.Build(UiFactory.Canvas("MessageCanvas", GuideBuilder.SortingOrder + 10), canvas.popups);
         BindGuide(guide, rects);
         return new SandboxHudParts(canvas, guide, eraseVideo, movement, pages);
     }
