@@ -47,6 +47,7 @@ var app = new DesktopApp(runtime, new DesktopOptions
     VSync = options.BenchRender == null,
     Report = options.BenchRender,
     ReportAfterFrames = Game.Desktop.Bench.RenderBench.WarmUpFrames,
+    HeartbeatSeconds = options.Heartbeat,
 });
 
 return app.Run(rt =>
