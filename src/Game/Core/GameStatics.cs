@@ -1,5 +1,6 @@
 using Game.Frontend;
 using Game.Host;
+using Game.Player;
 using Game.Sandbox;
 
 namespace Game.Core;
@@ -11,6 +12,7 @@ internal static class GameStatics
     {
         DataMgr.ResetStatics();
         CombatEvents.ResetStatics();
+        CharacterScene.ResetStatics();
         Constant.ResetStatics();
         LocalizationManager.ResetStatics();
         AudioMgr.ResetStatics();
