@@ -6,8 +6,9 @@ using EngineColor = Engine.Rendering.Color;
 namespace Engine.Desktop.Rendering;
 
 /// <summary>
-/// Draws camera-facing geometry through raylib's batched immediate mode with the unlit shader: line ribbons,
-/// sprites, then particles (soft round dots, no depth writes).
+/// Draws camera-facing geometry through raylib's batched immediate mode with the unlit shader: blob shadows (the
+/// only shadows without a shadow map, a contact darkening under feet with one), line ribbons, sprites, then
+/// particles (soft round dots, no depth writes).
 /// </summary>
 internal sealed class BillboardPass : IDisposable
 {
@@ -24,13 +25,14 @@ internal sealed class BillboardPass : IDisposable
         Raylib.SetTextureFilter(dot, TextureFilter.Bilinear);
     }
 
-    public void Draw(RenderWorld world, Camera camera, in Frustum frustum)
+    public void Draw(RenderWorld world, Camera camera, in Frustum frustum, int frame, float blobDarkness)
     {
         var t = camera.Transform;
         camRight = t.Right;
         camUp = t.Up;
         camPos = t.Position;
         Rlgl.DisableBackfaceCulling();
+        if (blobDarkness > 0f) DrawBlobs(world.Blobs, frustum, frame, blobDarkness);
         DrawLines(world.Lines, frustum);
         DrawSprites(world.Sprites, frustum);
         Rlgl.DrawRenderBatchActive();
@@ -39,6 +41,27 @@ internal sealed class BillboardPass : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Flat dark discs a hair above the scenery, blended over it without writing depth.</summary>
+    private void DrawBlobs(IReadOnlyList<BlobShadow> blobs, in Frustum frustum, int frame, float darkness)
+    {
+        if (blobs.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.SetTexture(dot.Id);
+        for (var i = 0; i < blobs.Count; i++)
+        {
+            var b = blobs[i];
+            if (!frustum.Intersects(b.Bounds) || !b.TryGetGround(frame, out var centre, out var strength)) continue;
+            centre.Y += 0.03f;
+            var size = b.WorldRadius * 1.6f;
+            var x = new Vector3(size, 0f, 0f);
+            var z = new Vector3(0f, 0f, size);
+            Quad(centre - x - z, centre + x - z, centre + x + z, centre - x + z, new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)(255f * darkness * strength)));
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
     }
 
     private void DrawLines(IReadOnlyList<LineRenderer> lines, in Frustum frustum)

@@ -9,8 +9,9 @@ namespace Engine.Desktop.Rendering;
 /// Draws mesh renderers in two steps. <see cref="Collect"/> culls them against the view, drops parts too small to
 /// see, swaps built-in shapes for coarser ones far away (both by projected size, per <see cref="QualityProfile"/>),
 /// and groups the rest by mesh and texture into one instance buffer. <see cref="DrawOpaque"/> then issues one
-/// instanced draw per group (glow is per instance, so glowing parts batch too) and <see cref="DrawTransparent"/>
-/// the transparent ones far to near. A depth-only pass (shadows) can reuse the collected groups with its own shader.
+/// instanced draw per group (glow and surface pattern are per instance, so such parts batch too) and
+/// <see cref="DrawTransparent"/> the transparent ones far to near. <see cref="DrawDepth"/> draws the groups that cast
+/// shadows into the sun's shadow map: everything opaque but wide flat slabs (floors cast onto nothing).
 /// </summary>
 internal sealed class MeshPass : IDisposable
 {
@@ -18,6 +19,7 @@ internal sealed class MeshPass : IDisposable
     {
         public EngineMesh Mesh = null!;
         public Sprite? Texture;
+        public bool Caster;
         public InstanceData[] Instances = new InstanceData[64];
         public int Count;
         public int First;
@@ -32,7 +34,7 @@ internal sealed class MeshPass : IDisposable
 
     private static readonly FarToNear SortFarToNear = new();
 
-    private readonly Dictionary<(EngineMesh, Sprite?), Group> groups = new();
+    private readonly Dictionary<(EngineMesh, Sprite?, bool), Group> groups = new();
     private readonly List<Group> used = new();
     private readonly List<Transparent> transparent = new();
     private readonly InstanceBuffer buffer = new();
@@ -73,17 +75,17 @@ internal sealed class MeshPass : IDisposable
             var instance = new InstanceData
             {
                 Transform = Space.InstanceMatrix(world, r.color),
-                Emission = new Vector4(r.emission.r, r.emission.g, r.emission.b, 0f),
+                Emission = new Vector4(r.emission.r, r.emission.g, r.emission.b, (float)r.surface),
             };
             if (r.IsTransparent)
             {
                 transparent.Add(new Transparent(mesh, r.texture, instance, distanceSq));
                 continue;
             }
-            var key = (mesh, r.texture);
+            var key = (mesh, r.texture, CastsShadow(bounds.Extents));
             if (!groups.TryGetValue(key, out var g))
             {
-                g = new Group { Mesh = mesh, Texture = r.texture };
+                g = new Group { Mesh = mesh, Texture = r.texture, Caster = key.Item3 };
                 groups[key] = g;
             }
             if (g.Count == 0) used.Add(g);
@@ -92,6 +94,12 @@ internal sealed class MeshPass : IDisposable
         }
         DrawnLastFrame = drawn;
         Fill();
+    }
+
+    private static bool CastsShadow(Vector3 extents)
+    {
+        var wide = MathF.Max(extents.X, extents.Z);
+        return wide < 6f || extents.Y > 0.15f * wide;
     }
 
     /// <summary>Copies the groups, then the transparent instances far to near, into the buffer and uploads it.</summary>
@@ -113,9 +121,23 @@ internal sealed class MeshPass : IDisposable
     {
         if (used.Count == 0) return;
         material.BeginLit();
-        foreach (var g in used) Draw(g.Mesh, g.Texture, g.First, g.Count);
+        foreach (var g in used)
+        {
+            material.SetBoxEdges(IsBox(g.Mesh));
+            Draw(g.Mesh, g.Texture, g.First, g.Count);
+        }
         LitMaterial.EndLit();
     }
+
+    public void DrawDepth(LitMaterial material, in Matrix4x4 lightViewProjection)
+    {
+        material.BeginDepth(lightViewProjection);
+        foreach (var g in used)
+            if (g.Caster) DrawShape(g.Mesh, g.First, g.Count);
+        LitMaterial.EndLit();
+    }
+
+    private static bool IsBox(EngineMesh mesh) => mesh == PrimitiveGeometry.Get(PrimitiveType.Box);
 
     /// <summary>Runs of neighbours with the same mesh and texture share a draw; depth is tested, not written.</summary>
     public void DrawTransparent(LitMaterial material)
@@ -127,6 +149,7 @@ internal sealed class MeshPass : IDisposable
         for (var i = 1; i <= transparent.Count; i++)
         {
             if (i < transparent.Count && transparent[i].Mesh == transparent[start].Mesh && transparent[i].Texture == transparent[start].Texture) continue;
+            material.SetBoxEdges(IsBox(transparent[start].Mesh));
             Draw(transparent[start].Mesh, transparent[start].Texture, transparentFirst + start, i - start);
             start = i;
         }
@@ -134,10 +157,15 @@ internal sealed class MeshPass : IDisposable
         LitMaterial.EndLit();
     }
 
-    private unsafe void Draw(EngineMesh mesh, Sprite? texture, int first, int count)
+    private void Draw(EngineMesh mesh, Sprite? texture, int first, int count)
+    {
+        LitMaterial.SetTexture(textures.GetTexture(texture));
+        DrawShape(mesh, first, count);
+    }
+
+    private unsafe void DrawShape(EngineMesh mesh, int first, int count)
     {
         if (!meshes.TryGet(mesh, out var gpu)) return;
-        LitMaterial.SetTexture(textures.GetTexture(texture));
         Rlgl.EnableVertexArray(gpu.VaoId);
         buffer.Bind(first);
         Rlgl.DrawVertexArrayElementsInstanced(0, gpu.TriangleCount * 3, null, count);

@@ -6,10 +6,11 @@ namespace Engine.Desktop.Rendering;
 
 /// <summary>
 /// Draws a runtime's scene: the sky, then the main camera's view of meshes and billboards with one directional
-/// light, ambient and distance fog, then any debug overlays. Below High quality the 3D view is drawn into a smaller
+/// light (shadowed through a shadow map above Low quality, blob shadows at Low), hemisphere ambient, rim light,
+/// grading and distance fog, then any debug overlays. Below High quality the 3D view is drawn into a smaller
 /// <see cref="SceneTarget"/> and stretched over the window; the UI is drawn afterwards at full size.
-/// Frame order: collect (cull, detail, batch) → [a shadow pass would draw the collected groups here] → opaque →
-/// transparent → billboards → overlays.
+/// Frame order: collect (cull, detail, batch) → shadow map → sky → opaque → transparent → blobs and billboards →
+/// overlays.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -19,7 +20,9 @@ public sealed class SceneRenderer : IDisposable
     private readonly MeshPass meshPass;
     private readonly BillboardPass billboards;
     private readonly SceneTarget target = new();
+    private readonly ShadowMap shadows = new();
     private readonly List<IDebugOverlay> overlays = new();
+    private int frame;
 
     public SceneRenderer(LogSink log)
     {
@@ -41,31 +44,50 @@ public sealed class SceneRenderer : IDisposable
 
     public void Draw(Runtime runtime)
     {
+        frame++;
         var world = runtime.Rendering;
+        var settings = world.Settings;
         var screen = runtime.Screen;
         var quality = QualityProfile.For(world.Quality);
         var width = Math.Max(1, (int)(screen.Width * quality.ResolutionScale));
         var height = Math.Max(1, (int)(screen.Height * quality.ResolutionScale));
         var scaled = width < screen.Width || height < screen.Height;
+        var camera = world.MainCamera;
+        var frustum = default(Frustum);
+        if (camera != null)
+        {
+            var position = camera.Transform.Position;
+            frustum = Frustum.Of(camera, screen.Width / (float)Math.Max(1, screen.Height));
+            var pixelsPerUnit = screen.Height / (2f * MathF.Tan(camera.fieldOfView * 0.5f * MathF.PI / 180f));
+            meshPass.Collect(world.Meshes, frustum, position, pixelsPerUnit, quality);
+            material.SetScene(settings, position);
+            if (quality.ShadowMapSize > 0 && settings.shadowStrength > 0f) DrawShadowMap(camera, settings, quality);
+        }
+
         if (scaled) target.Begin(width, height);
         else target.Release();
-        DrawView(runtime, width, height, quality);
+        DrawSky(settings, screen, camera, width, height);
+        if (camera != null) DrawView(runtime, camera, frustum, quality);
         if (scaled) target.EndAndStretch(screen.Width, screen.Height);
     }
 
-    private void DrawView(Runtime runtime, int width, int height, in QualityProfile quality)
+    /// <summary>The sun's view of the shadow casters around where the camera looks.</summary>
+    private void DrawShadowMap(Camera camera, RenderSettings settings, in QualityProfile quality)
     {
-        var world = runtime.Rendering;
-        var settings = world.Settings;
-        var screen = runtime.Screen;
-        var camera = world.MainCamera;
-        DrawSky(settings, screen, camera, width, height);
-        if (camera == null) return;
+        if (!material.HasDepth) return;
+        var t = camera.Transform;
+        var focus = Space.ToRaylib(t.Position + t.Forward * 18f);
+        var light = Space.ToRaylib(settings.lightDirection.LengthSquared() > 1e-9f ? settings.lightDirection : -Vector3.UnitY);
+        if (!shadows.Begin(quality.ShadowMapSize, focus, light)) return;
+        meshPass.DrawDepth(material, shadows.ViewProjection);
+        ShadowMap.End(0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        material.UseShadows(shadows.ViewProjection, shadows.Texture, shadows.Size, quality.ShadowTaps);
+    }
 
+    private void DrawView(Runtime runtime, Camera camera, in Frustum frustum, in QualityProfile quality)
+    {
         var t = camera.Transform;
         var position = t.Position;
-        var aspect = screen.Width / (float)Math.Max(1, screen.Height);
-        var frustum = Frustum.Of(camera, aspect);
         var view = new Camera3D
         {
             Position = Space.ToRaylib(position),
@@ -74,15 +96,12 @@ public sealed class SceneRenderer : IDisposable
             FovY = camera.fieldOfView,
             Projection = CameraProjection.Perspective,
         };
-        var pixelsPerUnit = screen.Height / (2f * MathF.Tan(camera.fieldOfView * 0.5f * MathF.PI / 180f));
-        meshPass.Collect(world.Meshes, frustum, position, pixelsPerUnit, quality);
-        material.SetScene(settings, position);
         Rlgl.SetClipPlanes(Math.Max(0.01f, camera.nearClip), Math.Max(camera.nearClip + 1f, camera.farClip));
         Raylib.BeginMode3D(view);
         meshPass.DrawOpaque(material);
         meshPass.DrawTransparent(material);
         Raylib.BeginShaderMode(material.Unlit);
-        billboards.Draw(world, camera, frustum);
+        billboards.Draw(runtime.Rendering, camera, frustum, frame, quality.BlobDarkness);
         Raylib.EndShaderMode();
         if (ShowDebug)
             foreach (var o in overlays) o.Draw(runtime);
@@ -116,6 +135,7 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        shadows.Dispose();
         target.Dispose();
         meshPass.Dispose();
         billboards.Dispose();

@@ -1,12 +1,21 @@
 namespace Engine.Desktop.Rendering;
 
 /// <summary>
-/// GLSL 330 sources: a lit, fogged shader for instanced meshes and an unlit, fogged one for billboards. The lit
-/// shader's attribute locations are pinned: mesh data at raylib's defaults (0-2), instances from 8 (see
-/// <see cref="InstanceBuffer"/>). Scene-wide lighting uniforms (and later shadow terms) belong in its fragment stage.
+/// GLSL 330 sources: a lit, fogged shader for instanced meshes, a depth-only one for the sun's shadow map, and an
+/// unlit, fogged one for billboards. Attribute locations are pinned: mesh data at raylib's defaults (0-2), instances
+/// from 8 (see <see cref="InstanceBuffer"/>).
 /// </summary>
 internal static class Shaders
 {
+    /// <summary>
+    /// Splits an instance into its colour (the matrix's bottom row) and its world matrix, so every stage that reads
+    /// instances agrees on the packing of <see cref="Space.InstanceMatrix"/>.
+    /// </summary>
+    private const string UnpackInstance = """
+        vec4 instanceTint(mat4 m) { return vec4(m[0][3], m[1][3], m[2][3], m[3][3]); }
+        mat4 instanceWorld(mat4 m) { m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0; return m; }
+        """;
+
     public const string LitVertex = """
         #version 330
         layout(location = 0) in vec3 vertexPosition;
@@ -15,23 +24,31 @@ internal static class Shaders
         layout(location = 8) in mat4 instanceTransform;
         layout(location = 12) in vec4 instanceEmission;
         uniform mat4 mvp;
+        uniform mat4 lightVP;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         out vec4 fragTint;
-        out vec3 fragEmission;
+        out vec4 fragEmission;
+        out vec3 fragLocal;
+        out vec3 fragScale;
+        out vec4 fragLightSpace;
+        """ + UnpackInstance + """
         void main()
         {
-            fragEmission = instanceEmission.rgb;
-            mat4 m = instanceTransform;
-            fragTint = vec4(m[0][3], m[1][3], m[2][3], m[3][3]);
-            m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
+            fragEmission = instanceEmission;
+            fragTint = instanceTint(instanceTransform);
+            mat4 m = instanceWorld(instanceTransform);
             vec4 world = m * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
             // The cofactor matrix is the inverse transpose up to scale: cheap, and right for non-uniform scale.
             vec3 c0 = m[0].xyz, c1 = m[1].xyz, c2 = m[2].xyz;
             mat3 cofactor = mat3(cross(c1, c2), cross(c2, c0), cross(c0, c1));
             fragNormal = cofactor * vertexNormal * sign(dot(c0, cross(c1, c2)));
+            fragScale = vec3(length(c0), length(c1), length(c2));
+            fragLocal = vertexPosition * fragScale;
+            // Looked up a little off the surface, so lit faces do not shadow themselves.
+            fragLightSpace = lightVP * vec4(world.xyz + normalize(fragNormal) * 0.06, 1.0);
             fragTexCoord = vertexTexCoord;
             gl_Position = mvp * world;
         }
@@ -43,26 +60,121 @@ internal static class Shaders
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         in vec4 fragTint;
-        in vec3 fragEmission;
+        in vec4 fragEmission;
+        in vec3 fragLocal;
+        in vec3 fragScale;
+        in vec4 fragLightSpace;
         uniform sampler2D texture0;
+        uniform sampler2D shadowMap;
+        uniform int shadowTaps;
+        uniform float shadowTexel;
+        uniform float shadowStrength;
+        uniform int boxEdges;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
+        uniform vec3 groundColor;
+        uniform vec3 rimColor;
+        uniform vec4 grade;
+        uniform vec3 gradeTint;
         uniform vec3 viewPos;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         out vec4 finalColor;
+
+        float hash(vec2 p) { p = fract(p * vec2(0.1031, 0.1030)); p += dot(p, p.yx + 33.33); return fract((p.x + p.y) * p.x); }
+        float noise(vec2 p)
+        {
+            vec2 i = floor(p), f = fract(p);
+            f = f * f * (3.0 - 2.0 * f);
+            return mix(mix(hash(i), hash(i + vec2(1.0, 0.0)), f.x), mix(hash(i + vec2(0.0, 1.0)), hash(i + vec2(1.0, 1.0)), f.x), f.y);
+        }
+        // Distance to the nearest joint of a grid of cells of the given size.
+        float joint(vec2 p, vec2 cell) { vec2 d = abs(fract(p / cell + 0.5) - 0.5) * cell; return min(d.x, d.y); }
+
+        // Brightness the surface pattern multiplies in, from world coordinates in the face's own plane.
+        float pattern(int kind, vec2 p, float size)
+        {
+            if (kind == 1) return (0.96 + 0.06 * hash(floor(p / 2.0))) * mix(0.82, 1.0, smoothstep(0.02, 0.06, joint(p, vec2(2.0))));
+            if (kind == 2) return 0.95 + 0.07 * noise(p * 5.0) + 0.03 * sin(p.x * 1.7 + noise(p * 0.6) * 4.0);
+            if (kind == 3)
+            {
+                vec2 plate = vec2(4.0, 2.0);
+                vec2 d = abs(fract(p / plate + 0.5) - 0.5) * plate;
+                float seam = mix(0.74, 1.0, smoothstep(0.02, 0.05, min(d.x, d.y)));
+                float rivet = 1.0 - 0.12 * (1.0 - smoothstep(0.05, 0.08, length(d - vec2(0.25))));
+                return (0.94 + 0.1 * hash(floor(p / plate))) * seam * rivet;
+            }
+            if (kind == 4) return 0.97 + 0.04 * noise(p * vec2(18.0, 3.0));
+            if (kind == 5) return 0.88 + 0.18 * noise(p * 0.35) + 0.05 * noise(p * 4.0);
+            return size > 6.0 ? 0.97 + 0.05 * noise(p * 0.4) : 1.0;
+        }
+
+        float sunVisible(float ndotl)
+        {
+            if (shadowTaps == 0) return 1.0;
+            vec3 p = fragLightSpace.xyz / fragLightSpace.w * 0.5 + 0.5;
+            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            float bias = 0.0015 + 0.003 * (1.0 - ndotl);
+            float lit = 0.0, count = 0.0;
+            int r = shadowTaps > 1 ? 1 : 0;
+            for (int x = -r; x <= r; x++)
+                for (int y = -r; y <= r; y++)
+                {
+                    float d = texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r;
+                    lit += p.z - bias > d ? 0.0 : 1.0;
+                    count += 1.0;
+                }
+            return lit / count;
+        }
+
         void main()
         {
             vec4 albedo = texture(texture0, fragTexCoord) * fragTint;
             vec3 n = normalize(fragNormal);
-            float diffuse = max(dot(n, -lightDir), 0.0);
-            // Hemispheric ambient: surfaces facing the sky get a little more than those facing the ground.
-            vec3 ambient = ambientColor * (0.8 + 0.2 * n.y);
-            vec3 lit = albedo.rgb * (ambient + lightColor * diffuse) + fragEmission;
+            vec3 a = abs(n);
+            vec2 plane = a.y >= a.x && a.y >= a.z ? fragPosition.xz : (a.x >= a.z ? fragPosition.zy : fragPosition.xy);
+            int kind = int(fragEmission.w + 0.5);
+            float shade = pattern(kind, plane, max(fragScale.x, max(fragScale.y, fragScale.z)));
+            if (boxEdges == 1)
+            {
+                // Distance to the nearest edge on this face: the second smallest gap to a side of the box.
+                vec3 gap = fragScale * 0.5 - abs(fragLocal);
+                float lo = min(gap.x, min(gap.y, gap.z)), hi = max(gap.x, max(gap.y, gap.z));
+                float edge = gap.x + gap.y + gap.z - lo - hi;
+                float width = clamp(0.3 * min(fragScale.x, min(fragScale.y, fragScale.z)), 0.02, 0.3);
+                shade *= mix(0.8, 1.0, smoothstep(0.0, width, edge));
+                if (kind == 4) shade *= mix(0.22, 1.0, smoothstep(0.012, 0.03, edge));
+            }
+            float ndotl = max(dot(n, -lightDir), 0.0);
+            float diffuse = ndotl * mix(1.0, sunVisible(ndotl), shadowStrength);
+            vec3 ambient = mix(groundColor, ambientColor, n.y * 0.5 + 0.5);
+            vec3 v = normalize(viewPos - fragPosition);
+            // Only sides catch the rim: floors seen at a glancing angle would wash out.
+            float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * (1.0 - a.y * a.y);
+            vec3 lit = albedo.rgb * shade * (ambient + lightColor * diffuse) + rimColor * rim * (0.4 + 0.6 * ndotl);
+            // Grading: contrast about mid grey, saturation about the luminance, then exposure and tint.
+            lit = (lit - 0.5) * grade.y + 0.5;
+            float luma = dot(lit, vec3(0.299, 0.587, 0.114));
+            lit = max(mix(vec3(luma), lit, grade.x), 0.0) * grade.z * gradeTint + fragEmission.rgb;
             float fog = clamp((length(fragPosition - viewPos) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(lit, fogColor, fog), albedo.a);
         }
+        """;
+
+    public const string DepthVertex = """
+        #version 330
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 8) in mat4 instanceTransform;
+        uniform mat4 mvp;
+        """ + UnpackInstance + """
+        void main() { gl_Position = mvp * (instanceWorld(instanceTransform) * vec4(vertexPosition, 1.0)); }
+        """;
+
+    public const string DepthFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main() { finalColor = vec4(1.0); }
         """;
 
     public const string UnlitVertex = """

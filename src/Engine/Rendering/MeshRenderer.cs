@@ -2,7 +2,8 @@ namespace Engine.Rendering;
 
 /// <summary>
 /// Draws a built-in shape or a built <see cref="Mesh"/> with a flat colour (lit by the scene's light), an optional
-/// texture, an optional glow (<see cref="emission"/>, added unlit) and optional transparency (colour alpha below 1).
+/// texture, an optional glow (<see cref="emission"/>, added unlit) and optional transparency (colour alpha below 1) and a
+/// <see cref="Surface"/> pattern.
 /// The colour is a value, so copies of a template never share it.
 /// </summary>
 public sealed class MeshRenderer : Renderer
@@ -15,6 +16,7 @@ public sealed class MeshRenderer : Renderer
     public Color color = Color.White;
     public Sprite? texture;
     public Color emission = Color.Black;
+    public Surface surface = Surface.Plain;
 
     public Mesh SharedMesh => mesh ?? PrimitiveGeometry.Get(primitive);
 

@@ -22,7 +22,21 @@ public sealed class RenderSettings : Component
     public float fogStart = 40f;
     public float fogEnd = 160f;
 
+    /// <summary>Ambient light from the sky, on surfaces facing up; <see cref="groundColor"/> lights those facing down.</summary>
     public Color ambientColor = new(0.36f, 0.42f, 0.52f);
+    public Color groundColor = new(0.30f, 0.27f, 0.22f);
+
+    /// <summary>Light along silhouettes (strongest where a surface turns away from the camera), so figures separate from dark skies.</summary>
+    public Color rimColor = new(0.30f, 0.32f, 0.36f);
+
+    /// <summary>How much of the sun a shadow takes away (0 none, 1 all).</summary>
+    public float shadowStrength = 0.6f;
+
+    /// <summary>Colour grading of lit surfaces (the sky and fog stay as set): 1 leaves each as it is.</summary>
+    public float saturation = 1.1f;
+    public float contrast = 1.05f;
+    public float exposure = 1f;
+    public Color gradeTint = Color.White;
 
     /// <summary>The direction the light travels (from the sun towards the ground).</summary>
     public Vector3 lightDirection = Vector3.Normalize(new Vector3(0.4f, -1f, 0.6f));

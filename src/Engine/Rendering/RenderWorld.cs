@@ -11,6 +11,7 @@ public sealed class RenderWorld
     private readonly List<LineRenderer> lines = new();
     private readonly List<ParticleEmitter> emitters = new();
     private readonly List<SpriteRenderer> sprites = new();
+    private readonly List<BlobShadow> blobs = new();
     private readonly List<RenderSettings> settings = new();
     private readonly List<FrameCapture> captures = new();
     private const int MaxPendingCaptures = 4;
@@ -20,6 +21,7 @@ public sealed class RenderWorld
     public IReadOnlyList<LineRenderer> Lines => lines;
     public IReadOnlyList<ParticleEmitter> Emitters => emitters;
     public IReadOnlyList<SpriteRenderer> Sprites => sprites;
+    public IReadOnlyList<BlobShadow> Blobs => blobs;
 
     /// <summary>Captures asked for and not yet taken (headless runs never draw, so theirs stay here).</summary>
     public IReadOnlyList<FrameCapture> PendingCaptures => captures;
@@ -80,6 +82,7 @@ public sealed class RenderWorld
             case LineRenderer l: lines.Add(l); break;
             case ParticleEmitter e: emitters.Add(e); break;
             case SpriteRenderer s: sprites.Add(s); break;
+            case BlobShadow b: blobs.Add(b); break;
         }
     }
 
@@ -91,6 +94,7 @@ public sealed class RenderWorld
             case LineRenderer l: lines.Remove(l); break;
             case ParticleEmitter e: emitters.Remove(e); break;
             case SpriteRenderer s: sprites.Remove(s); break;
+            case BlobShadow b: SwapRemove(blobs, b); break;
         }
     }
 

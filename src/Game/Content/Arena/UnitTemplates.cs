@@ -45,6 +45,7 @@ public static class UnitTemplates
 
         var model = new SceneObject(UnitBones.Model, root.Transform).Transform;
         UnitRig.Build(model, design.Look);
+        root.AddComponent<BlobShadow>(b => b.radius = 0.55f);
         var voice = model.SceneObject.AddComponent<AudioSource>(a => a.spatialBlend = 1f);
         model.SceneObject.AddComponent<Animator>(a => a.Controller = UnitClips.For(ranged, design.Boss));
         var muzzle = new SceneObject("Muzzle", root.Transform).Transform;

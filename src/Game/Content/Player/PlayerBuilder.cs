@@ -30,6 +30,7 @@ public static class PlayerBuilder
         root.Transform.Position = position;
         root.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
 
+        root.AddComponent<BlobShadow>(b => b.radius = 0.5f);
         root.AddComponent<CharacterController>(c =>
         {
             c.center = new Vector3(0f, 1f, 0f);

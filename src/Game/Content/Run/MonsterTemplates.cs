@@ -66,6 +66,7 @@ public sealed class MonsterTemplates
         float speed, float stop, SceneObject? bullet)
     {
         var root = SceneObject.CreateTemplate(name);
+        root.AddComponent<BlobShadow>(b => b.radius = 0.6f);
         root.Tag = Tags.Enemy;
         root.Layer = Layers.GravyGunObject;
         var size = look.Size;

@@ -47,6 +47,7 @@ internal static class UnitTemplates
         if (design.FourLegged) BeastFigure.Build(model, design);
         else BipedFigure.Build(model, design);
         var height = design.FourLegged ? 1.1f : 1.85f;
+        root.AddComponent<BlobShadow>(b => b.radius = design.FourLegged ? 0.8f : 0.55f);
         var voice = model.SceneObject.AddComponent<AudioSource>(a => Spatial(a, null));
         model.SceneObject.AddComponent<Animator>(a => a.Controller = UnitAnimations.For(design));
         var shootPoint = Bone(root.Transform, "ShootPoint", V(0f, design.FourLegged ? 0.7f : 1.35f, 0.75f));

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Engine.Desktop.Rendering;
+
+/// <summary>
+/// The sun's depth picture of the ground around the camera's focus: an orthographic view along the light,
+/// <see cref="Extent"/> units either side, moved in whole texels so shadows do not shimmer as the camera walks.
+/// Remade only when the size it needs changes; a driver that cannot make one leaves the scene unshadowed.
+/// </summary>
+internal sealed class ShadowMap : IDisposable
+{
+    private const float Extent = 32f;
+    private const float Depth = 160f;
+    private uint framebuffer;
+    private uint depthTexture;
+    private int size;
+    private bool failed;
+
+    public Matrix4x4 ViewProjection { get; private set; } = Matrix4x4.Identity;
+
+    public uint Texture => depthTexture;
+
+    public int Size => size;
+
+    /// <summary>Binds the map as the draw target and works out the light's view of <paramref name="focus"/> (raylib space).</summary>
+    public bool Begin(int wanted, Vector3 focus, Vector3 lightDirection)
+    {
+        if (!Ensure(wanted)) return false;
+        var dir = Vector3.Normalize(lightDirection);
+        var up = MathF.Abs(dir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+        // A view from the origin along the light, so the focus can be snapped to the texel grid in its plane.
+        var view = Raymath.MatrixLookAt(Vector3.Zero, dir, up);
+        var texel = 2f * Extent / size;
+        var centre = Vector3.Transform(focus, Matrix4x4.Transpose(view));
+        var x = MathF.Round(centre.X / texel) * texel;
+        var y = MathF.Round(centre.Y / texel) * texel;
+        var distance = -centre.Z;
+        var projection = Raymath.MatrixOrtho(x - Extent, x + Extent, y - Extent, y + Extent, distance - Depth * 0.5f, distance + Depth * 0.5f);
+        ViewProjection = Raymath.MatrixMultiply(view, projection);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableFramebuffer(framebuffer);
+        Rlgl.Viewport(0, 0, size, size);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        return true;
+    }
+
+    /// <summary>Back to the picture being drawn, at its own size.</summary>
+    public static void End(uint target, int width, int height)
+    {
+        Rlgl.EnableBackfaceCulling();
+        if (target != 0) Rlgl.EnableFramebuffer(target);
+        else Rlgl.DisableFramebuffer();
+        Rlgl.Viewport(0, 0, width, height);
+    }
+
+    private bool Ensure(int wanted)
+    {
+        if (failed) return false;
+        if (framebuffer != 0 && size == wanted) return true;
+        Release();
+        framebuffer = Rlgl.LoadFramebuffer();
+        depthTexture = Rlgl.LoadTextureDepth(wanted, wanted, false);
+        size = wanted;
+        Rlgl.FramebufferAttach(framebuffer, depthTexture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        if (framebuffer == 0 || depthTexture == 0 || !Rlgl.FramebufferComplete(framebuffer))
+        {
+            Release();
+            failed = true;
+            return false;
+        }
+        Rlgl.DisableFramebuffer();
+        return true;
+    }
+
+    private void Release()
+    {
+        if (depthTexture != 0) Rlgl.UnloadTexture(depthTexture);
+        if (framebuffer != 0) Rlgl.UnloadFramebuffer(framebuffer);
+        depthTexture = framebuffer = 0;
+        size = 0;
+    }
+
+    public void Dispose() => Release();
+}
