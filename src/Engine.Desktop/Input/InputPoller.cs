@@ -51,6 +51,8 @@ internal sealed class InputPoller
                 MoveDeadZone);
         }
         input.StickLook = look;
+        if (input.TakeRumble() is { } rumble && Raylib.IsGamepadAvailable(0))
+            Raylib.SetGamepadVibration(0, rumble.Strength, rumble.Strength, rumble.Seconds);
         axes.Update(input, stick, deltaTime);
         UpdateCursor(input);
         if (input.CursorCaptured) input.LookDelta = Raylib.GetMouseDelta();
@@ -113,5 +115,5 @@ internal sealed class InputPoller
     }
 
     /// <summary>Axes for scripted runs, where keys come from the script instead of the devices.</summary>
-    public void UpdateAxes(InputState input, float deltaTime) => axes.Update(input, Vector2.Zero, deltaTime);
+    public void UpdateAxes(InputState input, Vector2 stick, float deltaTime) => axes.Update(input, stick, deltaTime);
 }
