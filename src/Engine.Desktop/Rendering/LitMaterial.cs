@@ -1,51 +1,27 @@
 using System.Numerics;
 using Raylib_cs;
 using Engine.Rendering;
-using EngineColor = Engine.Rendering.Color;
 
 namespace Engine.Desktop.Rendering;
 
 /// <summary>
 /// The shaders the passes draw with and their per-frame scene uniforms (sun, hemisphere ambient, rim, grading, fog,
-/// camera, the sun's shadow map). The lit and depth shaders are driven directly (<see cref="BeginLit"/>,
-/// <see cref="BeginDepth"/>), the unlit one through raylib's batch.
+/// camera, the sun's shadow map). The lit variant in use (<see cref="UseDetail"/>) and the depth shader are driven
+/// directly (<see cref="BeginLit"/>, <see cref="BeginDepth"/>), the unlit one through raylib's batch.
 /// </summary>
-internal sealed unsafe class LitMaterial : IDisposable
+internal sealed class LitMaterial : IDisposable
 {
-    /// <summary>The texture slot the shadow map is bound to for the lit pass.</summary>
-    private const int ShadowSlot = 1;
-
-    private readonly int litMvp, litTexture, litLight, litLightColor, litAmbient, litGround, litRim, litGrade, litTint;
-    private readonly int litView, litFogColor, litFogRange, litLightVP, litShadowMap, litShadowTaps, litShadowTexel;
-    private readonly int litShadowStrength, litBoxEdges;
+    private readonly LitProgram detailed = new(detail: true);
+    private readonly LitProgram plain = new(detail: false);
     private readonly int depthMvp;
     private readonly int unlitView, unlitFogColor, unlitFogRange;
+    private LitProgram lit;
     private Matrix4x4 lightViewProjection = Matrix4x4.Identity;
     private uint shadowTexture;
-    private int boxEdges = -1;
 
     public LitMaterial()
     {
-        Lit = Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment);
-        litMvp = Raylib.GetShaderLocation(Lit, "mvp");
-        litTexture = Raylib.GetShaderLocation(Lit, "texture0");
-        litLight = Raylib.GetShaderLocation(Lit, "lightDir");
-        litLightColor = Raylib.GetShaderLocation(Lit, "lightColor");
-        litAmbient = Raylib.GetShaderLocation(Lit, "ambientColor");
-        litGround = Raylib.GetShaderLocation(Lit, "groundColor");
-        litRim = Raylib.GetShaderLocation(Lit, "rimColor");
-        litGrade = Raylib.GetShaderLocation(Lit, "grade");
-        litTint = Raylib.GetShaderLocation(Lit, "gradeTint");
-        litView = Raylib.GetShaderLocation(Lit, "viewPos");
-        litFogColor = Raylib.GetShaderLocation(Lit, "fogColor");
-        litFogRange = Raylib.GetShaderLocation(Lit, "fogRange");
-        litLightVP = Raylib.GetShaderLocation(Lit, "lightVP");
-        litShadowMap = Raylib.GetShaderLocation(Lit, "shadowMap");
-        litShadowTaps = Raylib.GetShaderLocation(Lit, "shadowTaps");
-        litShadowTexel = Raylib.GetShaderLocation(Lit, "shadowTexel");
-        litShadowStrength = Raylib.GetShaderLocation(Lit, "shadowStrength");
-        litBoxEdges = Raylib.GetShaderLocation(Lit, "boxEdges");
-
+        lit = detailed;
         Depth = Raylib.LoadShaderFromMemory(Shaders.DepthVertex, Shaders.DepthFragment);
         depthMvp = Raylib.GetShaderLocation(Depth, "mvp");
 
@@ -55,37 +31,26 @@ internal sealed unsafe class LitMaterial : IDisposable
         unlitFogRange = Raylib.GetShaderLocation(Unlit, "fogRange");
     }
 
-    public Shader Lit { get; }
     public Shader Depth { get; }
     public Shader Unlit { get; }
 
-    public bool IsValid => Lit.Id != 0 && Unlit.Id != 0;
+    public bool IsValid => detailed.IsValid && plain.IsValid && Unlit.Id != 0;
 
     public bool HasDepth => Depth.Id != 0;
+
+    /// <summary>The detailed lit variant, or the plain one (a driver that cannot build the detailed one gets the plain).</summary>
+    public void UseDetail(bool detail) => lit = detail && detailed.IsValid ? detailed : plain;
 
     public void SetScene(RenderSettings s, Vector3 cameraWorld)
     {
         var light = Space.ToRaylib(s.lightDirection.LengthSquared() > 1e-9f ? Vector3.Normalize(s.lightDirection) : -Vector3.UnitY);
         var view = Space.ToRaylib(cameraWorld);
         var fog = s.fog ? new Vector2(s.fogStart, MathF.Max(s.fogEnd, s.fogStart + 0.01f)) : new Vector2(1e9f, 2e9f);
-        Set(Lit, litLight, light);
-        Set(Lit, litLightColor, Rgb(s.lightColor));
-        Set(Lit, litAmbient, Rgb(s.ambientColor));
-        Set(Lit, litGround, Rgb(s.groundColor));
-        Set(Lit, litRim, Rgb(s.rimColor));
-        Raylib.SetShaderValue(Lit, litGrade, new Vector4(s.saturation, s.contrast, s.exposure, 0f), ShaderUniformDataType.Vec4);
-        Set(Lit, litTint, Rgb(s.gradeTint));
-        Raylib.SetShaderValue(Lit, litShadowStrength, Math.Clamp(s.shadowStrength, 0f, 1f), ShaderUniformDataType.Float);
-        Set(Lit, litView, view);
-        Set(Lit, litFogColor, Rgb(s.fogColor));
-        Raylib.SetShaderValue(Lit, litFogRange, fog, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(Lit, litTexture, 0, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(Lit, litShadowMap, ShadowSlot, ShaderUniformDataType.Int);
+        lit.SetScene(s, light, view, fog);
         Set(Unlit, unlitView, view);
-        Set(Unlit, unlitFogColor, Rgb(s.fogColor));
+        Set(Unlit, unlitFogColor, new Vector3(s.fogColor.r, s.fogColor.g, s.fogColor.b));
         Raylib.SetShaderValue(Unlit, unlitFogRange, fog, ShaderUniformDataType.Vec2);
         shadowTexture = 0;
-        Raylib.SetShaderValue(Lit, litShadowTaps, 0, ShaderUniformDataType.Int);
     }
 
     /// <summary>Lets the lit pass read this frame's shadow map; without a call the sun reaches everywhere.</summary>
@@ -93,23 +58,14 @@ internal sealed unsafe class LitMaterial : IDisposable
     {
         lightViewProjection = viewProjection;
         shadowTexture = depthTexture;
-        Raylib.SetShaderValue(Lit, litShadowTaps, taps, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(Lit, litShadowTexel, 1f / size, ShaderUniformDataType.Float);
+        lit.SetShadows(taps, size);
     }
 
     /// <summary>Flushes raylib's batch and binds the lit shader with the current camera's view-projection.</summary>
     public void BeginLit()
     {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableShader(Lit.Id);
-        Rlgl.SetUniformMatrix(litMvp, Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
-        Rlgl.SetUniformMatrix(litLightVP, lightViewProjection);
-        // Slot 1 is re-bound every pass: raylib's own draws may leave another texture there.
-        Rlgl.ActiveTextureSlot(ShadowSlot);
-        if (shadowTexture != 0) Rlgl.EnableTexture(shadowTexture);
-        else Rlgl.DisableTexture();
-        Rlgl.ActiveTextureSlot(0);
-        boxEdges = -1;
+        lit.Begin(lightViewProjection, shadowTexture);
     }
 
     /// <summary>Binds the depth shader with the sun's view-projection.</summary>
@@ -120,14 +76,11 @@ internal sealed unsafe class LitMaterial : IDisposable
         Rlgl.SetUniformMatrix(depthMvp, viewProjection);
     }
 
-    /// <summary>Box meshes get darkened edges (cheap ambient occlusion); other shapes have no edges to find.</summary>
-    public void SetBoxEdges(bool on)
-    {
-        var value = on ? 1 : 0;
-        if (value == boxEdges) return;
-        boxEdges = value;
-        Rlgl.SetUniform(litBoxEdges, &value, (int)ShaderUniformDataType.Int, 1);
-    }
+    /// <summary>
+    /// What the next draw's meshes are: boxes get darkened edges (cheap ambient occlusion; other shapes have no edges
+    /// to find), and every part of a draw shares one surface pattern.
+    /// </summary>
+    public void SetShape(bool box, Surface pattern) => lit.SetShape(box, pattern);
 
     public static void SetTexture(Texture2D texture)
     {
@@ -139,20 +92,17 @@ internal sealed unsafe class LitMaterial : IDisposable
     {
         Rlgl.DisableVertexArray();
         Rlgl.DisableVertexBuffer();
-        Rlgl.ActiveTextureSlot(ShadowSlot);
-        Rlgl.DisableTexture();
-        Rlgl.ActiveTextureSlot(0);
+        LitProgram.UnbindShadows();
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
     }
-
-    private static Vector3 Rgb(EngineColor c) => new(c.r, c.g, c.b);
 
     private static void Set(Shader shader, int loc, Vector3 v) => Raylib.SetShaderValue(shader, loc, v, ShaderUniformDataType.Vec3);
 
     public void Dispose()
     {
-        Raylib.UnloadShader(Lit);
+        detailed.Dispose();
+        plain.Dispose();
         Raylib.UnloadShader(Depth);
         Raylib.UnloadShader(Unlit);
     }

@@ -9,7 +9,8 @@ namespace Engine.Desktop.Rendering;
 /// Draws mesh renderers in two steps. <see cref="Collect"/> culls them against the view, drops parts too small to
 /// see, swaps built-in shapes for coarser ones far away (both by projected size, per <see cref="QualityProfile"/>),
 /// and groups the rest by mesh and texture into one instance buffer. <see cref="DrawOpaque"/> then issues one
-/// instanced draw per group (glow and surface pattern are per instance, so such parts batch too) and
+/// instanced draw per group (glow is per instance, so glowing parts batch too; the surface pattern is per group, so
+/// the shader branches once per draw) and
 /// <see cref="DrawTransparent"/> the transparent ones far to near. <see cref="DrawDepth"/> draws the groups that cast
 /// shadows into the sun's shadow map: everything opaque but wide flat slabs (floors cast onto nothing).
 /// </summary>
@@ -20,12 +21,13 @@ internal sealed class MeshPass : IDisposable
         public EngineMesh Mesh = null!;
         public Sprite? Texture;
         public bool Caster;
+        public Surface Surface;
         public InstanceData[] Instances = new InstanceData[64];
         public int Count;
         public int First;
     }
 
-    private readonly record struct Transparent(EngineMesh Mesh, Sprite? Texture, InstanceData Instance, float Distance);
+    private readonly record struct Transparent(EngineMesh Mesh, Sprite? Texture, Surface Surface, InstanceData Instance, float Distance);
 
     private sealed class FarToNear : IComparer<Transparent>
     {
@@ -34,7 +36,7 @@ internal sealed class MeshPass : IDisposable
 
     private static readonly FarToNear SortFarToNear = new();
 
-    private readonly Dictionary<(EngineMesh, Sprite?, bool), Group> groups = new();
+    private readonly Dictionary<(EngineMesh, Sprite?, bool, Surface), Group> groups = new();
     private readonly List<Group> used = new();
     private readonly List<Transparent> transparent = new();
     private readonly InstanceBuffer buffer = new();
@@ -75,17 +77,17 @@ internal sealed class MeshPass : IDisposable
             var instance = new InstanceData
             {
                 Transform = Space.InstanceMatrix(world, r.color),
-                Emission = new Vector4(r.emission.r, r.emission.g, r.emission.b, (float)r.surface),
+                Emission = new Vector4(r.emission.r, r.emission.g, r.emission.b, 0f),
             };
             if (r.IsTransparent)
             {
-                transparent.Add(new Transparent(mesh, r.texture, instance, distanceSq));
+                transparent.Add(new Transparent(mesh, r.texture, r.surface, instance, distanceSq));
                 continue;
             }
-            var key = (mesh, r.texture, CastsShadow(bounds.Extents));
+            var key = (mesh, r.texture, CastsShadow(bounds.Extents), r.surface);
             if (!groups.TryGetValue(key, out var g))
             {
-                g = new Group { Mesh = mesh, Texture = r.texture, Caster = key.Item3 };
+                g = new Group { Mesh = mesh, Texture = r.texture, Caster = key.Item3, Surface = r.surface };
                 groups[key] = g;
             }
             if (g.Count == 0) used.Add(g);
@@ -123,7 +125,7 @@ internal sealed class MeshPass : IDisposable
         material.BeginLit();
         foreach (var g in used)
         {
-            material.SetBoxEdges(IsBox(g.Mesh));
+            material.SetShape(IsBox(g.Mesh), g.Surface);
             Draw(g.Mesh, g.Texture, g.First, g.Count);
         }
         LitMaterial.EndLit();
@@ -148,8 +150,9 @@ internal sealed class MeshPass : IDisposable
         var start = 0;
         for (var i = 1; i <= transparent.Count; i++)
         {
-            if (i < transparent.Count && transparent[i].Mesh == transparent[start].Mesh && transparent[i].Texture == transparent[start].Texture) continue;
-            material.SetBoxEdges(IsBox(transparent[start].Mesh));
+            if (i < transparent.Count && transparent[i].Mesh == transparent[start].Mesh && transparent[i].Texture == transparent[start].Texture
+                && transparent[i].Surface == transparent[start].Surface) continue;
+            material.SetShape(IsBox(transparent[start].Mesh), transparent[start].Surface);
             Draw(transparent[start].Mesh, transparent[start].Texture, transparentFirst + start, i - start);
             start = i;
         }

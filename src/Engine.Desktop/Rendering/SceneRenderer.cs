@@ -60,6 +60,7 @@ public sealed class SceneRenderer : IDisposable
             frustum = Frustum.Of(camera, screen.Width / (float)Math.Max(1, screen.Height));
             var pixelsPerUnit = screen.Height / (2f * MathF.Tan(camera.fieldOfView * 0.5f * MathF.PI / 180f));
             meshPass.Collect(world.Meshes, frustum, position, pixelsPerUnit, quality);
+            material.UseDetail(quality.DetailedLighting);
             material.SetScene(settings, position);
             if (quality.ShadowMapSize > 0 && settings.shadowStrength > 0f) DrawShadowMap(camera, settings, quality);
         }

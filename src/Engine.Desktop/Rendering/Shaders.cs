@@ -1,8 +1,8 @@
 namespace Engine.Desktop.Rendering;
 
 /// <summary>
-/// GLSL 330 sources: a lit, fogged shader for instanced meshes, a depth-only one for the sun's shadow map, and an
-/// unlit, fogged one for billboards. Attribute locations are pinned: mesh data at raylib's defaults (0-2), instances
+/// GLSL 330 sources: a lit, fogged shader for instanced meshes (in a detailed and a plain variant), a depth-only one
+/// for the sun's shadow map, and an unlit, fogged one for billboards. Attribute locations are pinned: mesh data at raylib's defaults (0-2), instances
 /// from 8 (see <see cref="InstanceBuffer"/>).
 /// </summary>
 internal static class Shaders
@@ -16,8 +16,18 @@ internal static class Shaders
         mat4 instanceWorld(mat4 m) { m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0; return m; }
         """;
 
-    public const string LitVertex = """
-        #version 330
+    /// <summary>
+    /// The lit shader's sources. With <paramref name="detail"/> they add shadow-map lookups, rim light, darkened box
+    /// edges and surface patterns; without, only the sun, hemisphere ambient, grading and fog (what software
+    /// rendering at Low quality can afford).
+    /// </summary>
+    public static string LitVertex(bool detail) => Header(detail) + LitVertexBody;
+
+    public static string LitFragment(bool detail) => Header(detail) + LitFragmentBody;
+
+    private static string Header(bool detail) => detail ? "#version 330\n#define DETAIL\n" : "#version 330\n";
+
+    private const string LitVertexBody = """
         layout(location = 0) in vec3 vertexPosition;
         layout(location = 1) in vec2 vertexTexCoord;
         layout(location = 2) in vec3 vertexNormal;
@@ -30,10 +40,12 @@ internal static class Shaders
         out vec3 fragNormal;
         out vec4 fragTint;
         out vec4 fragEmission;
+        #ifdef DETAIL
         out vec3 fragLocal;
         out vec3 fragScale;
         out vec4 fragLightSpace;
-        """ + UnpackInstance + """
+        #endif
+        """ + "\n" + UnpackInstance + "\n" + """
         void main()
         {
             fragEmission = instanceEmission;
@@ -45,31 +57,35 @@ internal static class Shaders
             vec3 c0 = m[0].xyz, c1 = m[1].xyz, c2 = m[2].xyz;
             mat3 cofactor = mat3(cross(c1, c2), cross(c2, c0), cross(c0, c1));
             fragNormal = cofactor * vertexNormal * sign(dot(c0, cross(c1, c2)));
+            #ifdef DETAIL
             fragScale = vec3(length(c0), length(c1), length(c2));
             fragLocal = vertexPosition * fragScale;
             // Looked up a little off the surface, so lit faces do not shadow themselves.
             fragLightSpace = lightVP * vec4(world.xyz + normalize(fragNormal) * 0.06, 1.0);
+            #endif
             fragTexCoord = vertexTexCoord;
             gl_Position = mvp * world;
         }
         """;
 
-    public const string LitFragment = """
-        #version 330
+    private const string LitFragmentBody = """
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         in vec4 fragTint;
         in vec4 fragEmission;
+        #ifdef DETAIL
         in vec3 fragLocal;
         in vec3 fragScale;
         in vec4 fragLightSpace;
+        #endif
         uniform sampler2D texture0;
         uniform sampler2D shadowMap;
         uniform int shadowTaps;
         uniform float shadowTexel;
         uniform float shadowStrength;
         uniform int boxEdges;
+        uniform int surface;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
@@ -82,6 +98,7 @@ internal static class Shaders
         uniform vec2 fogRange;
         out vec4 finalColor;
 
+        #ifdef DETAIL
         float hash(vec2 p) { p = fract(p * vec2(0.1031, 0.1030)); p += dot(p, p.yx + 33.33); return fract((p.x + p.y) * p.x); }
         float noise(vec2 p)
         {
@@ -93,7 +110,7 @@ internal static class Shaders
         float joint(vec2 p, vec2 cell) { vec2 d = abs(fract(p / cell + 0.5) - 0.5) * cell; return min(d.x, d.y); }
 
         // Brightness the surface pattern multiplies in, from world coordinates in the face's own plane.
-        float pattern(int kind, vec2 p, float size)
+        float pattern(int kind, vec2 p)
         {
             if (kind == 1) return (0.96 + 0.06 * hash(floor(p / 2.0))) * mix(0.82, 1.0, smoothstep(0.02, 0.06, joint(p, vec2(2.0))));
             if (kind == 2) return 0.95 + 0.07 * noise(p * 5.0) + 0.03 * sin(p.x * 1.7 + noise(p * 0.6) * 4.0);
@@ -107,7 +124,7 @@ internal static class Shaders
             }
             if (kind == 4) return 0.97 + 0.04 * noise(p * vec2(18.0, 3.0));
             if (kind == 5) return 0.88 + 0.18 * noise(p * 0.35) + 0.05 * noise(p * 4.0);
-            return size > 6.0 ? 0.97 + 0.05 * noise(p * 0.4) : 1.0;
+            return 1.0;
         }
 
         float sunVisible(float ndotl)
@@ -116,26 +133,28 @@ internal static class Shaders
             vec3 p = fragLightSpace.xyz / fragLightSpace.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             float bias = 0.0015 + 0.003 * (1.0 - ndotl);
-            float lit = 0.0, count = 0.0;
-            int r = shadowTaps > 1 ? 1 : 0;
-            for (int x = -r; x <= r; x++)
-                for (int y = -r; y <= r; y++)
-                {
-                    float d = texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r;
-                    lit += p.z - bias > d ? 0.0 : 1.0;
-                    count += 1.0;
-                }
-            return lit / count;
+            if (shadowTaps == 1) return p.z - bias > texture(shadowMap, p.xy).r ? 0.0 : 1.0;
+            float lit = 0.0;
+            for (int i = 0; i < 4; i++)
+            {
+                vec2 o = vec2(i == 1 || i == 3 ? 0.5 : -0.5, i >= 2 ? 0.5 : -0.5) * shadowTexel;
+                lit += p.z - bias > texture(shadowMap, p.xy + o).r ? 0.0 : 1.0;
+            }
+            return lit * 0.25;
         }
+        #endif
 
         void main()
         {
             vec4 albedo = texture(texture0, fragTexCoord) * fragTint;
             vec3 n = normalize(fragNormal);
+            float ndotl = max(dot(n, -lightDir), 0.0);
+            vec3 ambient = mix(groundColor, ambientColor, n.y * 0.5 + 0.5);
+            #ifdef DETAIL
             vec3 a = abs(n);
             vec2 plane = a.y >= a.x && a.y >= a.z ? fragPosition.xz : (a.x >= a.z ? fragPosition.zy : fragPosition.xy);
-            int kind = int(fragEmission.w + 0.5);
-            float shade = pattern(kind, plane, max(fragScale.x, max(fragScale.y, fragScale.z)));
+            int kind = surface;
+            float shade = kind == 0 ? 1.0 : pattern(kind, plane);
             if (boxEdges == 1)
             {
                 // Distance to the nearest edge on this face: the second smallest gap to a side of the box.
@@ -146,13 +165,14 @@ internal static class Shaders
                 shade *= mix(0.8, 1.0, smoothstep(0.0, width, edge));
                 if (kind == 4) shade *= mix(0.22, 1.0, smoothstep(0.012, 0.03, edge));
             }
-            float ndotl = max(dot(n, -lightDir), 0.0);
             float diffuse = ndotl * mix(1.0, sunVisible(ndotl), shadowStrength);
-            vec3 ambient = mix(groundColor, ambientColor, n.y * 0.5 + 0.5);
             vec3 v = normalize(viewPos - fragPosition);
             // Only sides catch the rim: floors seen at a glancing angle would wash out.
             float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * (1.0 - a.y * a.y);
             vec3 lit = albedo.rgb * shade * (ambient + lightColor * diffuse) + rimColor * rim * (0.4 + 0.6 * ndotl);
+            #else
+            vec3 lit = albedo.rgb * (ambient + lightColor * ndotl);
+            #endif
             // Grading: contrast about mid grey, saturation about the luminance, then exposure and tint.
             lit = (lit - 0.5) * grade.y + 0.5;
             float luma = dot(lit, vec3(0.299, 0.587, 0.114));
@@ -167,7 +187,7 @@ internal static class Shaders
         layout(location = 0) in vec3 vertexPosition;
         layout(location = 8) in mat4 instanceTransform;
         uniform mat4 mvp;
-        """ + UnpackInstance + """
+        """ + "\n" + UnpackInstance + "\n" + """
         void main() { gl_Position = mvp * (instanceWorld(instanceTransform) * vec4(vertexPosition, 1.0)); }
         """;
 

@@ -2,8 +2,7 @@ namespace Engine.Rendering;
 
 /// <summary>
 /// The pattern the lit shader works into a mesh's flat colour, in world space so neighbouring slabs line up.
-/// <see cref="Plain"/> parts stay flat, apart from a faint mottling on large ones so wide floors do not read as one
-/// colour.
+/// <see cref="Plain"/> parts stay flat (and cost nothing extra to draw).
 /// </summary>
 public enum Surface
 {
