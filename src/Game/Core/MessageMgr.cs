@@ -20,6 +20,9 @@ public class MessageMgr : Behaviour
 
     public static MessageMgr? Instance;
 
+    /// <summary>Process start values (a restart of the app; tests use it between cases).</summary>
+    internal static void ResetStatics() => Instance = null;
+
     /// <summary>The toast panel.</summary>
     public Transform? content;
 
