@@ -44,6 +44,7 @@ internal static class GameStatics
         RunMgr.ResetStatics();
         RunCanvas.ResetStatics();
         RunGuides.ResetStatics();
+        RunTimer.ResetStatics();
 
         DailyMgr.ResetStatics();
         RankMgr.ResetStatics();
