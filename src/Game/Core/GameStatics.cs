@@ -39,6 +39,7 @@ internal static class GameStatics
 
         StarMgr.ResetStatics();
         StarCanvas.ResetStatics();
+        StarBuffList.ResetStatics();
         IStarPlayer.ResetStatics();
 
         RunMgr.ResetStatics();
