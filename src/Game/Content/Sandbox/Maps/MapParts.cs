@@ -11,12 +11,13 @@ namespace Game.Content.Sandbox.Maps;
 internal static class MapParts
 {
 
-    /// <summary>A solid box standing at <paramref name="center"/>; <paramref name="tag"/> "Concrete" makes its top placing ground.</summary>
+    /// <summary>A solid box standing at <paramref name="center"/>; <paramref name="tag"/> "Concrete" makes its top placing ground (tiled).</summary>
     public static MeshRenderer Block(Transform parent, string name, Vector3 center, Vector3 size, Color color, string tag = Tags.Untagged,
         Vector3 euler = default, PrimitiveType shape = PrimitiveType.Box)
     {
         var r = Decor(parent, name, shape, center, size, color, euler);
         r.SceneObject.Tag = tag;
+        if (tag == Tags.Concrete) r.surface = Surface.Tiles;
         if (shape is PrimitiveType.Cylinder or PrimitiveType.Capsule)
             r.SceneObject.AddComponent<CapsuleCollider>(c => { c.radius = 0.5f; c.height = 2f; });
         else if (shape == PrimitiveType.Sphere) r.SceneObject.AddComponent<SphereCollider>();
