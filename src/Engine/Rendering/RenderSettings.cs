@@ -42,6 +42,16 @@ public sealed class RenderSettings : Component
     public Vector3 lightDirection = Vector3.Normalize(new Vector3(0.4f, -1f, 0.6f));
     public Color lightColor = new(1f, 0.93f, 0.80f);
 
+    /// <summary>
+    /// Ties the indirect light to the scene's own colours: light bounced up from the ground tints what faces down,
+    /// and silhouettes catch the horizon's colour, so each map's figures sit in its mood.
+    /// </summary>
+    public void TakeLightFrom(Color ground, Color horizon)
+    {
+        groundColor = ground * 0.45f;
+        rimColor = horizon * 0.4f;
+    }
+
     protected internal override void OnEnable() => Runtime.Rendering.Add(this);
 
     protected internal override void OnDisable() => Runtime.Rendering.Remove(this);

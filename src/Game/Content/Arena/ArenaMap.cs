@@ -62,6 +62,9 @@ public static class ArenaMap
             r.ambientColor = new Color(0.3f, 0.34f, 0.5f);
             r.lightDirection = Vector3.Normalize(new Vector3(-0.5f, -1f, 0.35f));
             r.lightColor = new Color(1f, 0.88f, 0.72f);
+            // The deck's purple below and a cool rim, so figures stand out from the night sky.
+            r.TakeLightFrom(new Color(0.45f, 0.3f, 0.6f), new Color(0.6f, 0.8f, 1f));
+            r.saturation = 1.15f;
         });
         var space = new SceneObject("Space").Transform;
         // A fixed scatter (not the game's random), so every game shows the same sky.

@@ -36,6 +36,7 @@ public static class MenuBackdrop
             s.ambientColor = new Color(0.46f, 0.48f, 0.62f);
             s.lightColor = new Color(1f, 0.84f, 0.64f);
             s.lightDirection = Vector3.Normalize(new Vector3(-0.6f, -0.8f, 0.5f));
+            s.TakeLightFrom(new Color(0.5f, 0.4f, 0.36f), s.skyBottom);
         });
         var camera = new SceneObject("Main Camera");
         camera.Transform.Position = new Vector3(0f, 1.4f, -4.8f);

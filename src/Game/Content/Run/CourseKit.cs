@@ -39,6 +39,7 @@ internal sealed class CourseKit
             s.ambientColor = palette.Ambient;
             s.lightColor = palette.Light;
             s.lightDirection = palette.LightDirection;
+            s.TakeLightFrom(palette.Top, palette.SkyBottom);
         });
     }
 

@@ -55,6 +55,7 @@ public static class SandboxMaps
                 r.ambientColor = look.Ambient;
                 r.lightDirection = look.LightDirection;
                 r.lightColor = look.Light;
+                r.TakeLightFrom(look.Terrain, look.SkyBottom);
             });
             switch (i)
             {
