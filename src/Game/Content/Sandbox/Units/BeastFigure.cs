@@ -7,16 +7,14 @@ namespace Game.Content.Sandbox.Units;
 /// <summary>Four-legged runners about 1 unit tall and 1.3 long at size 1, facing +Z; solid or a flat paper cut-out.</summary>
 internal static class BeastFigure
 {
-    private const float PaperDepth = 0.05f;
-    private static readonly Color PaperWhite = new(0.96f, 0.96f, 0.93f);
 
     public static Transform Build(Transform model, UnitDesign design)
     {
         var look = design.Look;
         var flat = design.Flat;
-        var body = flat ? PaperWhite : look.Body;
-        var limbs = flat ? PaperWhite : look.Limbs;
-        var width = flat ? PaperDepth : 0.5f * look.Bulk;
+        var body = flat ? PaperCard.White : look.Body;
+        var limbs = flat ? PaperCard.White : look.Limbs;
+        var width = flat ? PaperCard.Depth : 0.5f * look.Bulk;
 
         // A paper beast is cut out in profile: its flat side faces sideways.
         var torso = Bone(model, "Body", V(0f, 0.6f, 0f));
@@ -24,14 +22,14 @@ internal static class BeastFigure
         if (!flat) Part(torso, "Back", PrimitiveType.Box, V(0f, 0.2f, -0.05f), V(width * 0.8f, 0.12f, 0.8f), look.Limbs);
 
         var head = Bone(torso, "Head", V(0f, 0.16f, 0.55f));
-        Part(head, "Skull", PrimitiveType.Box, V(0f, 0.04f, 0.14f), V(flat ? PaperDepth : 0.36f, 0.32f, 0.36f), body);
-        Part(head, "Jaw", PrimitiveType.Box, V(0f, -0.1f, 0.3f), V(flat ? PaperDepth : 0.26f, 0.12f, 0.26f), limbs);
+        Part(head, "Skull", PrimitiveType.Box, V(0f, 0.04f, 0.14f), V(flat ? PaperCard.Depth : 0.36f, 0.32f, 0.36f), body);
+        Part(head, "Jaw", PrimitiveType.Box, V(0f, -0.1f, 0.3f), V(flat ? PaperCard.Depth : 0.26f, 0.12f, 0.26f), limbs);
         Glow(head, "EyeL", PrimitiveType.Box, V(flat ? -0.03f : -0.1f, 0.1f, 0.3f), V(0.06f, 0.06f, 0.04f), look.Accent);
         Glow(head, "EyeR", PrimitiveType.Box, V(flat ? 0.03f : 0.1f, 0.1f, 0.3f), V(0.06f, 0.06f, 0.04f), look.Accent);
         if (flat)
         {
-            Part(torso, "StripeL", PrimitiveType.Box, V(-PaperDepth / 2f - 0.004f, 0.02f, 0f), V(0.006f, 0.14f, 0.8f), look.Body);
-            Part(torso, "StripeR", PrimitiveType.Box, V(PaperDepth / 2f + 0.004f, 0.02f, 0f), V(0.006f, 0.14f, 0.8f), look.Body);
+            Part(torso, "StripeL", PrimitiveType.Box, V(-PaperCard.Depth / 2f - 0.004f, 0.02f, 0f), V(0.006f, 0.14f, 0.8f), look.Body);
+            Part(torso, "StripeR", PrimitiveType.Box, V(PaperCard.Depth / 2f + 0.004f, 0.02f, 0f), V(0.006f, 0.14f, 0.8f), look.Body);
         }
 
         var legX = flat ? 0f : 0.2f * look.Bulk;
@@ -48,7 +46,7 @@ internal static class BeastFigure
     private static void Leg(Transform torso, string name, System.Numerics.Vector3 at, Color color, bool flat)
     {
         var leg = Bone(torso, name, at);
-        if (flat) Part(leg, "Limb", PrimitiveType.Box, V(0f, -0.2f, 0f), V(PaperDepth, 0.42f, 0.12f), color);
+        if (flat) Part(leg, "Limb", PrimitiveType.Box, V(0f, -0.2f, 0f), V(PaperCard.Depth, 0.42f, 0.12f), color);
         else Part(leg, "Limb", PrimitiveType.Capsule, V(0f, -0.2f, 0f), V(0.13f, 0.22f, 0.13f), color);
     }
 }

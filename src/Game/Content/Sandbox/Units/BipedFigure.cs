@@ -11,8 +11,6 @@ namespace Game.Content.Sandbox.Units;
 /// </summary>
 internal static class BipedFigure
 {
-    private const float PaperDepth = 0.05f;
-    private static readonly Color PaperWhite = new(0.96f, 0.96f, 0.93f);
     private static readonly Color Steel = new(0.32f, 0.34f, 0.38f);
 
     public static Transform Build(Transform model, UnitDesign design)
@@ -20,9 +18,9 @@ internal static class BipedFigure
         var look = design.Look;
         var flat = design.Flat;
         var w = look.Bulk;
-        var d = flat ? PaperDepth : 1f;
-        var body = flat ? PaperWhite : look.Body;
-        var limbs = flat ? PaperWhite : look.Limbs;
+        var d = flat ? PaperCard.Depth : 1f;
+        var body = flat ? PaperCard.White : look.Body;
+        var limbs = flat ? PaperCard.White : look.Limbs;
 
         var pelvis = Bone(model, "Pelvis", V(0f, 0.9f, 0f));
         var spine = Bone(pelvis, "Spine", V(0f, 0.05f, 0f));
@@ -30,7 +28,7 @@ internal static class BipedFigure
         var head = Bone(spine, "Head", V(0f, 0.64f, 0f));
         if (flat)
         {
-            Part(head, "Face", PrimitiveType.Cylinder, V(0f, 0.17f, 0f), V(0.38f, d / 2f, 0.38f), PaperWhite, V(90f, 0f, 0f));
+            Part(head, "Face", PrimitiveType.Cylinder, V(0f, 0.17f, 0f), V(0.38f, d / 2f, 0.38f), PaperCard.White, V(90f, 0f, 0f));
             Marking(head, "Eyes", V(0f, 0.2f, 0f), new(0.26f, 0.06f), look.Accent, d);
             Marking(spine, "Emblem", V(0f, 0.36f, 0f), new(0.2f, 0.2f), look.Body, d, 45f);
             Marking(spine, "Belt", V(0f, 0.04f, 0f), new(0.5f * w, 0.07f), look.Limbs, d);
