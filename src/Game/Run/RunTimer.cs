@@ -20,6 +20,9 @@ public class RunTimer : Behaviour
 
     public static RunTimer? Instance;
 
+    /// <summary>Process start values (a restart of the app; tests use it between cases).</summary>
+    internal static void ResetStatics() => Instance = null;
+
     /// <summary>The running clock in two parts: "1:05" (redrawn once a second) and ".42".</summary>
     public Text? text_Time;
     public Text? text_Hundredths;
