@@ -6,8 +6,10 @@ namespace Desktop.Tests;
 
 /// <summary>
 /// Real X input, as a touchpad tap sends it: the press and the release of the mouse button arrive together, between
-/// two frames. The game must still see the click: on the look pad it captures the cursor for mouse look.
+/// two frames. The game must still see the click: on the look pad it captures the cursor for mouse look. Runs alone,
+/// after the parallel checks: its own display and game would slow theirs past their time limits.
 /// </summary>
+[Collection(nameof(QuickClickTests))]
 public class QuickClickTests
 {
     [DllImport("libX11.so.6")]
@@ -65,3 +67,6 @@ public class QuickClickTests
         }
     }
 }
+
+[CollectionDefinition(nameof(QuickClickTests), DisableParallelization = true)]
+public sealed class QuickClickCollection;
