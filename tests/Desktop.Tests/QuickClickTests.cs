@@ -10,7 +10,7 @@ namespace Desktop.Tests;
 /// after the parallel checks: its own display and game would slow theirs past their time limits.
 /// </summary>
 [Collection(nameof(QuickClickTests))]
-public class QuickClickTests
+public class QuickClickTests : TempFolders
 {
     [DllImport("libX11.so.6")]
     private static extern nint XOpenDisplay([MarshalAs(UnmanagedType.LPUTF8Str)] string? name);
@@ -32,7 +32,7 @@ public class QuickClickTests
     {
         using var screen = VirtualDisplay.Open();
         var displayName = screen.Display ?? Environment.GetEnvironmentVariable("DISPLAY");
-        var data = GameApp.TempFolder();
+        var data = TempFolder();
         var psi = GameProcess.StartInfo(GameApp.App, $"--scene PlayTest --frames 1800 --data-dir \"{data}\"", screen.Display);
         using var game = Process.Start(psi)!;
         var log = new System.Collections.Concurrent.ConcurrentQueue<string>();
