@@ -1,6 +1,7 @@
 using Game.Frontend;
 using Game.Host;
 using Game.Sandbox;
+using Game.Vehicles;
 
 namespace Game.Core;
 
@@ -14,6 +15,7 @@ internal static class GameStatics
         LocalizationManager.ResetStatics();
         AudioMgr.ResetStatics();
         GameCanvas.ResetStatics();
+        TriggerTool.ResetStatics();
         GuideMgr.ResetStatics();
         DailyMgr.ResetStatics();
         RankMgr.ResetStatics();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
+using Game.Content.Vehicles;
 
 namespace Game.Content.Sandbox.Maps;
 
@@ -60,6 +61,7 @@ public static class SandboxMaps
                 case 1: MapScenery.Desert(root.Transform); break;
                 default: MapScenery.Space(root.Transform); break;
             }
+            MapVehicles.PlaceStanding(root.Transform, i);
             spawns[i] = new SceneObject("Spawn", root.Transform).Transform;
             spawns[i].LocalPosition = MapField.Spawn;
             maps[i] = root;
