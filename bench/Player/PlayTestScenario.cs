@@ -1,6 +1,6 @@
 using Engine;
 using Engine.Headless;
-using Game.Content.Scenes.Checks;
+using Game.Checks;
 using Game.Player;
 
 namespace Bench.Player;
@@ -19,6 +19,7 @@ public sealed class PlayTestScenario : IScenario
     public void Setup()
     {
         runner = new HeadlessRunner(new RuntimeOptions { DataDirectory = Path.Combine(Path.GetTempPath(), "bench-playtest-" + Environment.ProcessId) });
+        CheckScenes.RegisterAll(runner.Runtime.Scenes);
         Game.Boot.Start(runner.Runtime, PlayTestScene.Name);
         runner.RunUntil(() => runner.Runtime.Scenes.ActiveSceneName == PlayTestScene.Name && Character.Instance != null, 2000);
         runner.RunSeconds(1f);

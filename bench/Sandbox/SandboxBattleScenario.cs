@@ -1,6 +1,6 @@
 using Engine;
 using Engine.Headless;
-using Game.Content.Sandbox.Checks;
+using Game.Checks;
 using Game.Sandbox;
 
 namespace Bench.Sandbox;

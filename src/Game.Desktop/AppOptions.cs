@@ -40,7 +40,8 @@ public sealed record AppOptions
                 case "--dev": game = game with { Dev = true }; continue;
             }
             var value = Value();
-            if (value == null)
+            // An empty or blank value names no folder, file or scene: "" would be the working folder, " " a folder called " ".
+            if (string.IsNullOrWhiteSpace(value))
             {
                 error = name.StartsWith("--", StringComparison.Ordinal) && IsKnown(name) ? $"{name} needs a value" : $"unknown option '{name}'";
                 return null;

@@ -2,6 +2,7 @@ using Engine;
 using Engine.Desktop;
 using Engine.Desktop.Scripting;
 using Game;
+using Game.Checks;
 using Game.Desktop;
 
 var options = AppOptions.Parse(args, out var error);
@@ -24,12 +25,13 @@ if (options.Script != null)
     }
 }
 
-var runtime = new Runtime(new RuntimeOptions
+// The log writes to the console from the start, so what the store finds while opening the saved data is seen.
+using var runtime = new Runtime(new RuntimeOptions
 {
     Seed = options.Seed ?? (options.Frames != null || script != null ? 1 : Environment.TickCount),
     DataDirectory = options.DataDirectory,
+    Log = new LogSink { WriteToConsole = true },
 });
-runtime.Log.WriteToConsole = true;
 LaunchOptions.Current = options.Game;
 
 var app = new DesktopApp(runtime, new DesktopOptions
@@ -41,11 +43,15 @@ var app = new DesktopApp(runtime, new DesktopOptions
     ScreenshotPath = options.Screenshot,
     ScreenshotAtFrame = options.ScreenshotAt,
     Script = script,
-    ScreenshotFolder = options.DataDirectory ?? Directory.GetCurrentDirectory(),
+    ScreenshotFolder = runtime.DataFolder?.Screenshots ?? Directory.GetCurrentDirectory(),
     VSync = options.BenchRender == null,
     ReportFrameRate = options.BenchRender != null,
 });
 
 return options.BenchRender is { } count
     ? app.Run(rt => RenderBenchScene.Load(rt, count))
-    : app.Run(rt => Boot.Start(rt, options.Scene));
+    : app.Run(rt =>
+    {
+        CheckScenes.RegisterAll(rt.Scenes);
+        Boot.Start(rt, options.Scene);
+    });

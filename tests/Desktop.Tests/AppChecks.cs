@@ -67,6 +67,12 @@ public class AppChecks
     [InlineData("--size 12")]
     [InlineData("--screenshot-at 5")]
     [InlineData("--script /nonexistent/script.txt")]
+    [InlineData("--data-dir \"\"")]
+    [InlineData("--data-dir \" \"")]
+    [InlineData("--screenshot \"\"")]
+    [InlineData("--script \"\"")]
+    [InlineData("--scene \"\" --frames 5")]
+    [InlineData("--channel \"  \"")]
     public void Bad_options_print_usage_and_exit_with_2(string arguments)
     {
         var run = GameApp.Run(arguments);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Engine.Headless;
+using Game.Checks;
 using Game.Core;
 using Game.Host;
 
@@ -35,10 +36,17 @@ public sealed class GameWorld : IDisposable
     public DateTime Now { get; set; } = new(2026, 3, 2, 10, 0, 0);
     public Runtime Runtime => Runner.Runtime;
     public List<string> Lines { get; } = new();
+
+    /// <summary>Sees each step of the preference store's file work before it happens; throwing there kills the app.</summary>
+    public Action<Engine.Storage.PreferenceFileStep>? FileStep { get; set; }
     public string ActiveScene => Runtime.Scenes.ActiveSceneName;
 
     /// <summary>Starts the app as a player would; <paramref name="host"/> null gives a bridge in test mode.</summary>
-    public void Boot(string? scene = null, LocalHost? host = null) => Game.Boot.Start(Runtime, scene, host);
+    public void Boot(string? scene = null, LocalHost? host = null)
+    {
+        CheckScenes.RegisterAll(Runtime.Scenes);
+        Game.Boot.Start(Runtime, scene, host);
+    }
 
     /// <summary>Builds the persistent services in an empty scene, for tests that need no scene flow.</summary>
     public void Services(LocalHost? host = null)
@@ -60,6 +68,7 @@ public sealed class GameWorld : IDisposable
     /// <summary>An app restart: statics reset and a new runtime over the same saved data.</summary>
     public void Restart()
     {
+        Runtime.Dispose();
         GameStatics.Reset();
         Runner = new HeadlessRunner(NewRuntime(), FrameTime);
     }
@@ -90,6 +99,7 @@ public sealed class GameWorld : IDisposable
 
     public void Dispose()
     {
+        Runtime.Dispose();
         GameStatics.Reset();
         try { Directory.Delete(dataDirectory, recursive: true); }
         catch (DirectoryNotFoundException) { }
@@ -103,6 +113,7 @@ public sealed class GameWorld : IDisposable
             AssetsDirectory = assetsDirectory,
             RethrowHookExceptions = true,
             LocalNow = () => Now,
+            PreferenceFileStep = step => FileStep?.Invoke(step),
         });
         runtime.Log.LineWritten += Lines.Add;
         return runtime;

@@ -1,8 +1,6 @@
-using System.Globalization;
-
 namespace Engine;
 
-/// <summary>The local calendar date, as the system's short date text. Tests supply their own "now".</summary>
+/// <summary>The local calendar date. Tests supply their own "now".</summary>
 public sealed class Clock
 {
     private readonly Func<DateTime> now;
@@ -13,5 +11,5 @@ public sealed class Clock
 
     public DateTime Now => now();
 
-    public string TodayShortDate => now().ToString("d", CultureInfo.CurrentCulture);
+    public DateOnly Today => DateOnly.FromDateTime(now());
 }

@@ -6,7 +6,12 @@ namespace Engine;
 public sealed record RuntimeOptions
 {
     public int Seed { get; init; } = 1;
+    /// <summary>The data folder; null for the user's default (<see cref="DataFolder.Default"/>).</summary>
     public string? DataDirectory { get; init; }
+    /// <summary>The log to write to; given by the app so lines written while the runtime starts reach the console.</summary>
+    public LogSink? Log { get; init; }
+    /// <summary>Test hook: sees each step of the preference store's file work before it happens.</summary>
+    public Action<PreferenceFileStep>? PreferenceFileStep { get; init; }
     public string? AssetsDirectory { get; init; }
     public Func<DateTime>? LocalNow { get; init; }
     public bool RethrowHookExceptions { get; init; }
@@ -17,7 +22,7 @@ public sealed record RuntimeOptions
 /// <see cref="Tick"/> advances one frame: pointer dispatch, physics steps, frame hooks, routines, late hooks,
 /// end-of-frame destroys and scene loads.
 /// </summary>
-public sealed class Runtime
+public sealed class Runtime : IDisposable
 {
     [ThreadStatic] private static Runtime? current;
 
@@ -29,14 +34,15 @@ public sealed class Runtime
         options ??= new RuntimeOptions();
         current = this;
         RethrowHookExceptions = options.RethrowHookExceptions;
-        Log = new LogSink();
+        Log = options.Log ?? new LogSink();
         Time = new GameTime();
         Random = new GameRandom(options.Seed);
         Clock = new Clock(options.LocalNow);
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineScheduler(this);
         Scenes = new SceneManager(this);
-        Prefs = new PreferenceStore(options.DataDirectory ?? PreferenceStore.DefaultDirectory(), Log);
+        var data = options.DataDirectory != null ? new DataFolder(options.DataDirectory) : DataFolder.Default();
+        Prefs = new PreferenceStore(data, Log, options.PreferenceFileStep);
         Resources = new ResourceLoader(options.AssetsDirectory ?? ResourceLoader.DefaultAssetsDirectory(), Log);
         Input = new Input.InputState();
         Physics = new Physics.PhysicsWorld(this);
@@ -57,6 +63,9 @@ public sealed class Runtime
     public Clock Clock { get; }
     public SceneManager Scenes { get; }
     public PreferenceStore Prefs { get; }
+
+    /// <summary>The folder of saved data, screenshots and layouts; null when the user has none (nothing is saved).</summary>
+    public DataFolder? DataFolder => Prefs.Folder;
     public ResourceLoader Resources { get; }
     public Input.InputState Input { get; }
     public Physics.PhysicsWorld Physics { get; }
@@ -122,6 +131,9 @@ public sealed class Runtime
         Time.EndFrame();
         InFrame = false;
     }
+
+    /// <summary>Releases what outlives a frame loop: the data folder's lock.</summary>
+    public void Dispose() => Prefs.Dispose();
 
     internal void HoldActivation() => activationHold++;
 

@@ -1,42 +1,63 @@
-using System.Text.Json;
-using System.Text.Json.Nodes;
-
 namespace Engine.Storage;
 
 /// <summary>
-/// Integers and strings by key, kept in one JSON file. Every change is written at once and atomically
-/// (temporary file, flush to disk, rename), so a crash leaves either the old file or the new one.
-/// A corrupt file is moved aside (never overwritten) with a log line, and the game starts from defaults.
+/// Integers and strings by key, kept in one JSON file in the <see cref="DataFolder"/>. Every change is written at
+/// once and atomically (temporary file, flush to disk, rename), so a crash leaves either the old file or the new
+/// one; changes made inside one <see cref="Batch"/> land in a single write.
+/// The store saves only while it holds the folder's lock and has read the file: a second copy of the game, a file
+/// that cannot be read or a folder that cannot be used leave it playing from memory, with <see cref="NotSavingReason"/>
+/// saying why, so saved progress is never overwritten. A corrupt file is moved aside (never overwritten) and the
+/// game starts from defaults; values that cannot be used are named in the log and the file is kept as a copy.
 /// </summary>
-public sealed class PreferenceStore
+public sealed class PreferenceStore : IDisposable
 {
     public const string FileName = "prefs.json";
-    public const string DataDirectoryVariable = "SANDBOX_SKIRMISH_DATA";
 
     private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
     private readonly LogSink log;
-    private readonly string path;
+    private readonly Action<PreferenceFileStep>? step;
+    private readonly string? path;
+    private FolderLock? folderLock;
+    private int batchDepth;
+    private bool pending;
 
-    public PreferenceStore(string directory, LogSink log)
+    /// <param name="folder">the data folder; null when there is none, so nothing is saved</param>
+    /// <param name="step">test hook called before each step of the file work (see <see cref="PreferenceFileStep"/>)</param>
+    public PreferenceStore(DataFolder? folder, LogSink log, Action<PreferenceFileStep>? step = null)
     {
         this.log = log;
-        Directory = directory;
-        path = System.IO.Path.Combine(directory, FileName);
-        Load();
+        this.step = step;
+        Folder = folder;
+        if (folder == null)
+        {
+            NotSaving("there is no data folder for this user (no home folder is set)");
+            return;
+        }
+        path = folder.Combine(FileName);
+        folderLock = FolderLock.TryTake(folder, out var lockProblem);
+        if (folderLock == null)
+        {
+            // Without the lock the file may change under us: read it for the settings, never write it.
+            Load(readOnly: true);
+            NotSaving($"{folder.Path}: {lockProblem}");
+            return;
+        }
+        RemoveStaleTemp();
+        Load(readOnly: false);
     }
 
-    public string Directory { get; }
-    public string FilePath => path;
+    public PreferenceStore(string directory, LogSink log) : this(new DataFolder(directory), log) { }
 
-    /// <summary>The data folder: the environment override if set, else the user's local application data.</summary>
-    public static string DefaultDirectory()
-    {
-        var overridden = Environment.GetEnvironmentVariable(DataDirectoryVariable);
-        if (!string.IsNullOrWhiteSpace(overridden)) return overridden;
-        var root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
-        if (string.IsNullOrEmpty(root)) root = System.IO.Path.GetTempPath();
-        return System.IO.Path.Combine(root, "SandboxSkirmish");
-    }
+    /// <summary>The data folder, or null when the user has none (then nothing is saved).</summary>
+    public DataFolder? Folder { get; }
+
+    public string? FilePath => path;
+
+    /// <summary>Changes are written to the file.</summary>
+    public bool Saving => NotSavingReason == null;
+
+    /// <summary>Why changes stay in memory this run, for the log and the player; null while saving.</summary>
+    public string? NotSavingReason { get; private set; }
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
@@ -51,13 +72,37 @@ public sealed class PreferenceStore
 
     public void DeleteKey(string key)
     {
-        if (values.Remove(key)) Save();
+        if (values.Remove(key)) Changed();
     }
 
     public void DeleteAll()
     {
         values.Clear();
-        Save();
+        Changed();
+    }
+
+    /// <summary>
+    /// Groups changes that belong together: they are written once, when the outermost batch is disposed, so a crash
+    /// keeps all of them or none. <c>using (prefs.Batch()) { ... }</c>
+    /// </summary>
+    public PreferenceBatch Batch()
+    {
+        batchDepth++;
+        return new PreferenceBatch(this);
+    }
+
+    /// <summary>Releases the folder's lock (the process's end does the same).</summary>
+    public void Dispose()
+    {
+        folderLock?.Dispose();
+        folderLock = null;
+        NotSavingReason ??= "the store was closed";
+    }
+
+    internal void EndBatch()
+    {
+        batchDepth--;
+        if (batchDepth == 0 && pending) Save();
     }
 
     private void Set(string key, object value)
@@ -65,66 +110,109 @@ public sealed class PreferenceStore
         ArgumentNullException.ThrowIfNull(key);
         if (values.TryGetValue(key, out var old) && old.Equals(value)) return;
         values[key] = value;
-        Save();
+        Changed();
     }
 
-    private void Load()
+    private void Changed()
     {
-        string text;
-        try
-        {
-            if (!File.Exists(path)) return;
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Line($"Preferences: cannot read {path} ({e.Message}); starting from defaults");
-            return;
-        }
-
-        try
-        {
-            if (JsonNode.Parse(text) is not JsonObject obj) throw new JsonException("not an object");
-            foreach (var (key, node) in obj)
-            {
-                if (node is not JsonValue v) continue;
-                if (v.TryGetValue<int>(out var i)) values[key] = i;
-                else if (v.TryGetValue<string>(out var s)) values[key] = s;
-            }
-        }
-        catch (JsonException e)
-        {
-            values.Clear();
-            var aside = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss");
-            try
-            {
-                File.Move(path, aside, overwrite: true);
-                log.Line($"Preferences: {path} is corrupt ({e.Message}); kept it as {aside} and started from defaults");
-            }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-            {
-                log.Line($"Preferences: {path} is corrupt ({e.Message}) and could not be moved aside ({moveError.Message}); starting from defaults");
-            }
-        }
+        pending = true;
+        if (batchDepth == 0) Save();
     }
 
-    private void Save()
+    private void NotSaving(string reason)
     {
-        var obj = new JsonObject();
-        foreach (var (key, value) in values)
-            obj[key] = value is int i ? JsonValue.Create(i) : JsonValue.Create((string)value);
+        NotSavingReason = reason;
+        log.Line($"Preferences: not saving this run: {reason}; changes stay in memory");
+    }
+
+    private void RemoveStaleTemp()
+    {
         var tmp = path + ".tmp";
         try
         {
-            System.IO.Directory.CreateDirectory(Directory);
+            if (!File.Exists(tmp)) return;
+            File.Delete(tmp);
+            log.Line($"Preferences: removed {tmp}, an unfinished save of an earlier run");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Line($"Preferences: cannot remove {tmp} ({e.Message})");
+        }
+    }
+
+    private void Load(bool readOnly)
+    {
+        byte[] bytes;
+        try
+        {
+            if (!Path.Exists(path)) return;
+            step?.Invoke(PreferenceFileStep.Read);
+            bytes = File.ReadAllBytes(path!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Treating it as empty would let the first save erase the progress it holds.
+            if (!readOnly) NotSaving($"cannot read {path} ({e.Message}); it is left as it is");
+            return;
+        }
+
+        var problems = new List<string>();
+        if (!PreferenceFormat.TryRead(bytes, values, problems, out var error))
+        {
+            if (readOnly) log.Line($"Preferences: {path} is corrupt ({error}); using defaults");
+            else MoveAside(error!);
+            return;
+        }
+        if (problems.Count == 0) return;
+        foreach (var problem in problems) log.Line($"Preferences: {path}: {problem}");
+        if (readOnly) return;
+        var copy = AsidePath();
+        try
+        {
+            File.Copy(path!, copy, overwrite: true);
+            log.Line($"Preferences: kept the file as it was in {copy}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            NotSaving($"{path} has values that cannot be used and no copy of it could be kept ({e.Message})");
+            return;
+        }
+        Save();
+    }
+
+    private void MoveAside(string error)
+    {
+        var aside = AsidePath();
+        try
+        {
+            File.Move(path!, aside, overwrite: true);
+            log.Line($"Preferences: {path} is corrupt ({error}); kept it as {aside} and started from defaults");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            NotSaving($"{path} is corrupt ({error}) and could not be moved aside ({e.Message})");
+        }
+    }
+
+    private string AsidePath() => path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture);
+
+    private void Save()
+    {
+        pending = false;
+        if (!Saving) return;
+        var tmp = path + ".tmp";
+        try
+        {
+            step?.Invoke(PreferenceFileStep.CreateTemp);
             using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
-                obj.WriteTo(writer);
-                writer.Flush();
+                step?.Invoke(PreferenceFileStep.WriteTemp);
+                PreferenceFormat.Write(stream, values);
+                step?.Invoke(PreferenceFileStep.FlushTemp);
                 stream.Flush(flushToDisk: true);
             }
-            File.Move(tmp, path, overwrite: true);
+            step?.Invoke(PreferenceFileStep.Rename);
+            File.Move(tmp, path!, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -21,10 +21,6 @@ public class StarCanvas : Behaviour
 {
     private const float Toast = 2f;
     private const float FillStep = 0.01f;
-    private const int StateResult = 3;
-    private const int StateSetting = 4;
-    private const int StateOffer = 10;
-    private const int StateRanking = 11;
 
     public static StarCanvas? Instance;
 
@@ -34,6 +30,9 @@ public class StarCanvas : Behaviour
     public SceneObject? control;
     public LookJoystick? characterLooked;
     public Text? text_Tip;
+
+    /// <summary>The start tip's heading, named after the mode being played.</summary>
+    public LocalizationText? text_TipTitle;
     public Text? text_Score;
     public Text? text_Health;
 
@@ -109,9 +108,9 @@ public class StarCanvas : Behaviour
         for (var i = 0; i < popups.Length; i++) popups[i]?.SetActive(!none && i == (int)popup);
         var code = popup switch
         {
-            STAR_POPUPS.SETTING => StateSetting,
-            STAR_POPUPS.RESULT => StateResult,
-            STAR_POPUPS.REVIVE or STAR_POPUPS.BUFF => StateOffer,
+            STAR_POPUPS.SETTING => HostStates.Setting,
+            STAR_POPUPS.RESULT => HostStates.GameEnd,
+            STAR_POPUPS.REVIVE or STAR_POPUPS.BUFF => HostStates.Offer,
             _ => 0,
         };
         if (code != 0) Constant.instance?.changeState(code);
@@ -122,38 +121,38 @@ public class StarCanvas : Behaviour
         PlaySound();
         switch (name)
         {
-            case "Setting":
+            case ButtonNames.Setting:
                 Open_Popup(STAR_POPUPS.SETTING);
                 DataMgr.Paused = true;
                 break;
-            case "SettingClose":
+            case ButtonNames.SettingClose:
                 Open_Popup(STAR_POPUPS.NONE);
                 DataMgr.Paused = false;
                 break;
-            case "Continue":
+            case ButtonNames.Continue:
                 Open_Popup(STAR_POPUPS.NONE);
                 Mgr?.Game_Star();
                 break;
-            case "Revive":
+            case ButtonNames.Revive:
                 // The button shows only with a coin in hand; a stale click after spending it does nothing.
                 if (DataMgr.ReviveCoinCount <= 0) break;
                 DataMgr.ReviveCoinCount -= 1;
                 Mgr?.Game_Revive();
                 break;
-            case "ReviveReward":
+            case ButtonNames.ReviveReward:
                 Video(static () => StarMgr.Instance?.Game_Revive());
                 break;
-            case "Cancel":
-            case "Result":
+            case ButtonNames.Cancel:
+            case ButtonNames.Result:
                 Open_Popup(STAR_POPUPS.NONE);
                 Mgr?.Game_Over(true);
                 break;
-            case "Rank2":
+            case ButtonNames.Rank2:
                 RankMgr.Instance?.ShowRanking(2);
-                Constant.instance?.changeState(StateRanking);
+                Constant.instance?.changeState(HostStates.Ranking);
                 break;
             default:
-                SceneFlow.StarButton(name);
+                if (!SceneFlow.StarButton(name)) ButtonNames.Unhandled(nameof(StarCanvas), name);
                 break;
         }
     }
@@ -202,13 +201,15 @@ public class StarCanvas : Behaviour
 
     public void Show_StartTip()
     {
+        // The heading is chosen here, not when the popup is built: the mode is known only once the manager woke.
+        if (text_TipTitle != null) text_TipTitle.key = StarTexts.ModeTitleKey(StarMgr.Star_Mode);
         if (text_Tip != null)
-            text_Tip.text = StarMgr.Star_Mode switch
+            text_Tip.text = LocalizationManager.GetInstance.Written(StarMgr.Star_Mode switch
             {
                 STAR_MODES.RANK => StarTexts.TipRank,
                 STAR_MODES.ENDLESS => StarTexts.TipEndless,
                 _ => StarTexts.TipChallenge,
-            };
+            });
         if (StarMgr.CurrentMode(STAR_MODES.ENDLESS) && endless.text_LvInfo != null) endless.text_LvInfo.text = StarTexts.Level(StarMgr.EnemyWave);
         Open_Popup(STAR_POPUPS.TIPS);
     }
@@ -319,9 +320,10 @@ public class StarCanvas : Behaviour
             var color = row.player ? colors[2] : colors[i % 2];
             var rankText = row.ranking.ToString(CultureInfo.InvariantCulture);
             var scoreText = row.score.ToString(CultureInfo.InvariantCulture);
-            rank.items[i].SetInfo(color, rankText, row.name, scoreText);
+            var name = RankMgr.DisplayName(row);
+            rank.items[i].SetInfo(color, rankText, name, scoreText);
             if (!row.player) continue;
-            rank.item?.SetInfo(colors[2], rankText, row.name, scoreText);
+            rank.item?.SetInfo(colors[2], rankText, name, scoreText);
             n = i < 3 ? i + 1 : 5;
         }
         Open_Popup(STAR_POPUPS.RESULT);
@@ -402,7 +404,7 @@ public class StarCanvas : Behaviour
             if (info.icon > 0 && info.icon < weapon_Icons.Length) image.sprite = weapon_Icons[info.icon];
             else if (info.index >= 0 && info.index < endless.buff_Icons.Length) image.sprite = endless.buff_Icons[info.index];
         }
-        if (text != null) text.text = info.desc;
+        if (text != null) text.text = LocalizationManager.GetInstance.Written(info.desc);
         return info.action;
     }
 

@@ -17,9 +17,6 @@ namespace Game.Arena;
 /// </summary>
 public class StarItem : Behaviour
 {
-    public const string PlayerTag = "Player";
-    public const string EnemyTag = "Enemy";
-    public const string AlliesTag = "Allies";
     public const string RoamName = "RoamTransform";
     private const float BossReach = 11f;
     private const float RangeReach = 8f;
@@ -288,8 +285,8 @@ public class StarItem : Behaviour
     {
         if (!inited || DataMgr.Paused || dead || currHealth <= 0f || type != ITEM_TYPE.ENEMIES) return;
         var victim = other.SceneObject;
-        var isPlayer = victim.CompareTag(PlayerTag);
-        if (!isPlayer && !victim.CompareTag(AlliesTag)) return;
+        var isPlayer = victim.CompareTag(Tags.Player);
+        if (!isPlayer && !victim.CompareTag(Tags.Allies)) return;
         if (canAttack)
         {
             canAttack = false;
@@ -303,7 +300,7 @@ public class StarItem : Behaviour
             hitAt = Runtime.Time.RealTime + attackInterval * (boss ? 0.25f : 0.5f);
             return;
         }
-        if (state != ITEM_STATE.ATTACK && isPlayer && target != null && !target.SceneObject.CompareTag(PlayerTag))
+        if (state != ITEM_STATE.ATTACK && isPlayer && target != null && !target.SceneObject.CompareTag(Tags.Player))
         {
             canAttack = true;
             target = Player?.Transform ?? victim.Transform;
@@ -315,8 +312,8 @@ public class StarItem : Behaviour
         currHealth -= damage;
         if (healthFill != null) healthFill.fillAmount = currHealth / maxHealth;
         if (dead) return;
-        if (att != null) attacker = att.CompareTag(EnemyTag) || att.CompareTag(AlliesTag) ? att : null;
-        if (attacker != null && (roamTarget != null || (target != null && target.SceneObject.CompareTag(PlayerTag))))
+        if (att != null) attacker = att.CompareTag(Tags.Enemy) || att.CompareTag(Tags.Allies) ? att : null;
+        if (attacker != null && (roamTarget != null || (target != null && target.SceneObject.CompareTag(Tags.Player))))
             target = attacker.Transform;
     }
 
@@ -358,8 +355,8 @@ public class StarItem : Behaviour
     public bool TargetDeath()
     {
         if (target == null) return false;
-        if (target.SceneObject.CompareTag(PlayerTag)) return Player?.Dead ?? false;
-        if (target.SceneObject.CompareTag(EnemyTag) || target.SceneObject.CompareTag(AlliesTag))
+        if (target.SceneObject.CompareTag(Tags.Player)) return Player?.Dead ?? false;
+        if (target.SceneObject.CompareTag(Tags.Enemy) || target.SceneObject.CompareTag(Tags.Allies))
             return target.SceneObject.GetComponent<StarItem>() is not { } unit || unit.dead;
         return false;
     }
@@ -367,7 +364,7 @@ public class StarItem : Behaviour
     public bool InTheNav()
     {
         if (target == null) return false;
-        if (!target.SceneObject.CompareTag(PlayerTag)) return true;
+        if (!target.SceneObject.CompareTag(Tags.Player)) return true;
         if (agent == null) return true;
         return agent.CalculatePath(target.Position, path) && path.status == NavMeshPathStatus.PathComplete;
     }

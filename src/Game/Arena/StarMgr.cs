@@ -1,3 +1,4 @@
+using Game.Sandbox;
 using System.Collections;
 using System.Numerics;
 using Engine;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Core;
 
 namespace Game.Arena;
 
@@ -15,15 +16,22 @@ public static class StarTexts
     public const string JetpackFull = "喷气背包能量已充满";
     public const string HealthRestored = "生命值已恢复";
 
-    public static string Level(int wave) => "等级：" + wave.ToString(CultureInfo.InvariantCulture);
+    /// <summary>The table key of the mode's name as the menu shows it.</summary>
+    public static string ModeTitleKey(STAR_MODES mode) => mode switch
+    {
+        STAR_MODES.ENDLESS => "main_star2",
+        STAR_MODES.CHALLENGE => "main_star3",
+        _ => "main_star1",
+    };
 
-    public static string LevelUp(int wave) =>
-        "等级提升 " + wave.ToString(CultureInfo.InvariantCulture) + " >> " + (wave + 1).ToString(CultureInfo.InvariantCulture);
+    public static string Level(int wave) => LocalizationManager.GetInstance.Written("等级：{0}", wave);
+
+    public static string LevelUp(int wave) => LocalizationManager.GetInstance.Written("等级提升 {0} >> {1}", wave, wave + 1);
 
     public static string BestRanking(int highScore)
     {
         var rank = highScore <= 0 ? 99999 : Math.Clamp((500000 - highScore) / 9, 0, 99999) + 1;
-        return "历史最高排名：" + rank.ToString(CultureInfo.InvariantCulture);
+        return LocalizationManager.GetInstance.Written("历史最高排名：{0}", rank);
     }
 
     /// <summary>The countdown read-out; the last ten seconds are red.</summary>

@@ -1,40 +1,9 @@
 using Engine;
 using Engine.Storage;
+using Game.Frontend;
+using Game.Sandbox;
 
 namespace Game.Core;
-
-/// <summary>Views of the main menu.</summary>
-public enum MAIN_VIEW
-{
-    MAIN = 0,
-    MAP = 1,
-    RUN = 2,
-    STAR = 3,
-    WEAPON = 4,
-    SETTING = 5,
-    DAILY = 6,
-    NONE = 7,
-}
-
-/// <summary>Arena sub-modes.</summary>
-public enum STAR_MODES
-{
-    RANK = 0,
-    ENDLESS = 1,
-    CHALLENGE = 2,
-}
-
-/// <summary>Sandbox palette categories and unit kinds.</summary>
-public enum ITEM_TYPE
-{
-    PAPER = 0,
-    ENEMIES = 1,
-    ALLIES = 2,
-    SHIPS = 3,
-    CONSTRUCTION = 4,
-    SYRINGES = 5,
-    OTHERS = 6,
-}
 
 /// <summary>
 /// The one holder of state that outlives a scene: hand-off values between scenes (process statics, never saved),

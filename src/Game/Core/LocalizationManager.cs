@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using Game.Host;
 
@@ -16,6 +17,9 @@ public sealed class LocalizationManager
     public string language = "zh";
     public Dictionary<string, string> dic1 = new(StringComparer.Ordinal);
     public Dictionary<string, string> dic2 = new(StringComparer.Ordinal);
+
+    /// <summary>English by Chinese text, for the texts the code writes itself (the first entry of a text wins).</summary>
+    private readonly Dictionary<string, string> englishOf = new(StringComparer.Ordinal);
 
     private LocalizationManager() { }
 
@@ -51,6 +55,17 @@ public sealed class LocalizationManager
         return map.TryGetValue(key, out var text) ? text : null;
     }
 
+    /// <summary>
+    /// A text the code writes (toast, dialog title, result text): the Chinese literal itself in the Chinese interface,
+    /// the table's English for that Chinese text in any other. A text the table lacks stays as written.
+    /// </summary>
+    public string Written(string chinese) =>
+        language == "zh" || !englishOf.TryGetValue(chinese, out var english) ? chinese : english;
+
+    /// <summary><see cref="Written(string)"/> of a pattern with "{0}"/"{1}" placeholders, filled with whole numbers.</summary>
+    public string Written(string pattern, int first, int second = 0) =>
+        string.Format(CultureInfo.InvariantCulture, Written(pattern), first, second);
+
     private static string Channel() => Constant.instance is { IsDestroyed: false } bridge ? bridge.getChannel() : "none";
 
     private void Load(string? table, LogSink log)
@@ -64,7 +79,8 @@ public sealed class LocalizationManager
             // A table saved with Windows line ends would otherwise carry a carriage return in every English text.
             var line = lines[i].TrimEnd('\r');
             if (line.Length == 0) continue;
-            var fields = line.Split('=');
+            // "\n" in a text stands for a line break, which a line of the table cannot hold.
+            var fields = line.Replace("\\n", "\n", StringComparison.Ordinal).Split('=');
             if (fields.Length < 3)
             {
                 log.Line($"Language table line {i + 1} has fewer than three fields; skipped: {line}");
@@ -77,6 +93,7 @@ public sealed class LocalizationManager
             }
             dic1.Add(fields[0], fields[1]);
             dic2.Add(fields[0], fields[2]);
+            englishOf.TryAdd(fields[1], fields[2]);
         }
     }
 }

@@ -53,12 +53,12 @@ public class MessageMgr : Behaviour
         if (Instance == this) Instance = null;
     }
 
-    /// <summary>Shows <paramref name="str"/> for <paramref name="duration"/> real seconds; a new toast replaces the old at once.</summary>
+    /// <summary>Shows <paramref name="str"/> (in English in the English interface) for <paramref name="duration"/> real seconds; a new toast replaces the old at once.</summary>
     public void Show(string str, float duration)
     {
         if (content == null) return;
         StopRoutine(toastRoutine);
-        if (message != null) message.text = str;
+        if (message != null) message.text = LocalizationManager.GetInstance.Written(str);
         scale = Vector3.One;
         content.LocalScale = scale;
         content.SceneObject.SetActive(true);
@@ -70,7 +70,7 @@ public class MessageMgr : Behaviour
     {
         DataMgr.Paused = true;
         for (var i = 0; i < icons.Count; i++) icons[i].SetActive(i == icon);
-        if (dialogTitle != null) dialogTitle.text = title;
+        if (dialogTitle != null) dialogTitle.text = LocalizationManager.GetInstance.Written(title);
         dialog?.SetActive(true);
         callback = call;
         // A second offer restarts the count instead of racing a second countdown to a second video request.

@@ -1,4 +1,6 @@
 using Engine;
+using Game.Arena;
+using Game.Frontend;
 
 namespace Game.Core;
 
@@ -65,13 +67,13 @@ public static class SceneFlow
     {
         switch (name)
         {
-            case "Map1": GoToGame(0); return true;
-            case "Map2": GoToGame(1); return true;
-            case "Map3": GoToGame(2); return true;
-            case "Run1": GoToRun(0); return true;
-            case "Run2": GoToRun(1); return true;
-            case "Run3": GoToRun(2); return true;
-            case "Star2": GoToStar(STAR_MODES.ENDLESS, 0); return true;
+            case ButtonNames.Map1: GoToGame(0); return true;
+            case ButtonNames.Map2: GoToGame(1); return true;
+            case ButtonNames.Map3: GoToGame(2); return true;
+            case ButtonNames.Run1: GoToRun(0); return true;
+            case ButtonNames.Run2: GoToRun(1); return true;
+            case ButtonNames.Run3: GoToRun(2); return true;
+            case ButtonNames.Star2: GoToStar(STAR_MODES.ENDLESS, 0); return true;
             default: return false;
         }
     }
@@ -80,10 +82,10 @@ public static class SceneFlow
     {
         switch (name)
         {
-            case "Home": GoToMain(); return true;
-            case "Retry": case "Reload": Reload(); return true;
-            case "ModeRun": GoToRun(0); return true;
-            case "ModeStar": GoToMain(MAIN_VIEW.STAR); return true;
+            case ButtonNames.Home: GoToMain(); return true;
+            case ButtonNames.Retry: case ButtonNames.Reload: Reload(); return true;
+            case ButtonNames.ModeRun: GoToRun(0); return true;
+            case ButtonNames.ModeStar: GoToMain(MAIN_VIEW.STAR); return true;
             default: return false;
         }
     }
@@ -92,10 +94,10 @@ public static class SceneFlow
     {
         switch (name)
         {
-            case "Home": case "Next": GoToMain(); return true;
-            case "Retry": Reload(); return true;
-            case "ModeStar": GoToMain(MAIN_VIEW.STAR); return true;
-            case "ModeGame": GoToMain(MAIN_VIEW.MAP); return true;
+            case ButtonNames.Home: case ButtonNames.Next: GoToMain(); return true;
+            case ButtonNames.Retry: Reload(); return true;
+            case ButtonNames.ModeStar: GoToMain(MAIN_VIEW.STAR); return true;
+            case ButtonNames.ModeGame: GoToMain(MAIN_VIEW.MAP); return true;
             default: return false;
         }
     }
@@ -104,16 +106,16 @@ public static class SceneFlow
     {
         switch (name)
         {
-            case "Home": GoToMain(); return true;
-            case "Rank": ToWeaponView(STAR_MODES.RANK); return true;
-            case "Challenge": ToWeaponView(STAR_MODES.CHALLENGE); return true;
-            case "Endless": DataMgr.StarMapIndex = (int)STAR_MODES.ENDLESS; GoTo(Star); return true;
-            case "Retry":
+            case ButtonNames.Home: GoToMain(); return true;
+            case ButtonNames.Rank: ToWeaponView(STAR_MODES.RANK); return true;
+            case ButtonNames.Challenge: ToWeaponView(STAR_MODES.CHALLENGE); return true;
+            case ButtonNames.Endless: DataMgr.StarMapIndex = (int)STAR_MODES.ENDLESS; GoTo(Star); return true;
+            case ButtonNames.Retry:
                 if (DataMgr.StarMapIndex == (int)STAR_MODES.ENDLESS) Reload();
                 else GoToMain(MAIN_VIEW.WEAPON);
                 return true;
-            case "ModeRun": GoToRun(0); return true;
-            case "ModeGame": GoToMain(MAIN_VIEW.MAP); return true;
+            case ButtonNames.ModeRun: GoToRun(0); return true;
+            case ButtonNames.ModeGame: GoToMain(MAIN_VIEW.MAP); return true;
             default: return false;
         }
     }

@@ -41,7 +41,7 @@ public sealed class ButtonMgr : Behaviour
     {
         Runtime.Log.Line("ClickKF");
         var address = Mailboxes[Runtime.Random.Range(0, Mailboxes.Length - 1)];
-        Bridge?.openDialog(KefuLabel, address);
+        Bridge?.openDialog(LocalizationManager.GetInstance.Written(KefuLabel), address);
     }
 
     public void changeLang()

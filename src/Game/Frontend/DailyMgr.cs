@@ -7,8 +7,9 @@ using Game.Core;
 namespace Game.Frontend;
 
 /// <summary>
-/// The seven-day reward calendar: one claim per calendar day (the date text compared exactly), coins and, in the
-/// first cycle only, three weapon unlocks. A missed day only delays the next tile.
+/// The seven-day reward calendar: one claim per calendar day (see <see cref="DailyDate"/>), coins and, in the
+/// first cycle only, three weapon unlocks. A missed day only delays the next tile. A claim's reward and its record
+/// land in one write, so a crash can neither pay twice nor pay without recording.
 /// </summary>
 public sealed class DailyMgr : Behaviour
 {
@@ -56,12 +57,15 @@ public sealed class DailyMgr : Behaviour
     {
         // The button is disabled after a claim; a call from elsewhere must not pay twice either.
         if (Received) return;
-        if (days < DayCount) Grant(days);
+        using (Prefs.Batch())
+        {
+            if (days < DayCount) Grant(days);
+            days++;
+            day = date;
+            Prefs.SetInt(DataMgr.KeyDailyDays, days);
+            Prefs.SetString(DataMgr.KeyDailyDay, day);
+        }
         VolumeRule.PlayOneShot(audio_Reward, clip_Reward);
-        days++;
-        day = date;
-        Prefs.SetInt(DataMgr.KeyDailyDays, days);
-        Prefs.SetString(DataMgr.KeyDailyDay, day);
         Invoke(nameof(HideDailyView), 0.5f);
         Refresh();
     }
@@ -89,13 +93,15 @@ public sealed class DailyMgr : Behaviour
 
     private void Load()
     {
-        date = Runtime.Clock.TodayShortDate;
+        var today = Runtime.Clock.Today;
+        date = DailyDate.Format(today);
         // A negative count can only come from a damaged store; it would point before the first tile.
         days = Math.Max(0, Prefs.GetInt(DataMgr.KeyDailyDays, 0));
-        day = Prefs.GetString(DataMgr.KeyDailyDay, "");
+        day = DailyDate.Read(Prefs.GetString(DataMgr.KeyDailyDay, ""), today);
         moreDays = Prefs.GetInt(DataMgr.KeyDailyMore, 0) == 1;
         if (days >= DayCount && day != date)
         {
+            using var rollover = Prefs.Batch();
             days = 0;
             Prefs.SetInt(DataMgr.KeyDailyDays, 0);
             if (!moreDays)

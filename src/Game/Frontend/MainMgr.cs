@@ -2,6 +2,7 @@ using Engine;
 using Engine.Audio;
 using Engine.Input;
 using Engine.UI;
+using Game.Arena;
 using Game.Core;
 using Game.Host;
 
@@ -47,11 +48,11 @@ public sealed class MainMgr : Behaviour, IMenuMusic
         CurrentView = view;
         switch (view)
         {
-            case MAIN_VIEW.MAIN: UpdateCoins(); ChangeState(1); break;
-            case MAIN_VIEW.MAP: case MAIN_VIEW.RUN: case MAIN_VIEW.STAR: ChangeState(5); break;
-            case MAIN_VIEW.WEAPON: ChangeState(8); break;
-            case MAIN_VIEW.SETTING: ChangeState(4); break;
-            case MAIN_VIEW.DAILY: ChangeState(9); break;
+            case MAIN_VIEW.MAIN: UpdateCoins(); ChangeState(HostStates.MainMenu); break;
+            case MAIN_VIEW.MAP: case MAIN_VIEW.RUN: case MAIN_VIEW.STAR: ChangeState(HostStates.ModeChoice); break;
+            case MAIN_VIEW.WEAPON: ChangeState(HostStates.WeaponShowcase); break;
+            case MAIN_VIEW.SETTING: ChangeState(HostStates.Setting); break;
+            case MAIN_VIEW.DAILY: ChangeState(HostStates.Daily); break;
         }
     }
 
@@ -60,31 +61,32 @@ public sealed class MainMgr : Behaviour, IMenuMusic
         PlayClick();
         switch (name)
         {
-            case "Sandbox": Switch_View(MAIN_VIEW.MAP); break;
-            case "Run": Switch_View(MAIN_VIEW.RUN); break;
-            case "Star": Switch_View(MAIN_VIEW.STAR); break;
-            case "Setting": Switch_View(MAIN_VIEW.SETTING); break;
-            case "Daily": Switch_View(MAIN_VIEW.DAILY); break;
-            case "MapClose": case "RunClose": case "StarClose": case "SettingClose": case "DailyClose": case "ModelClose":
+            case ButtonNames.Sandbox: Switch_View(MAIN_VIEW.MAP); break;
+            case ButtonNames.Run: Switch_View(MAIN_VIEW.RUN); break;
+            case ButtonNames.Star: Switch_View(MAIN_VIEW.STAR); break;
+            case ButtonNames.Setting: Switch_View(MAIN_VIEW.SETTING); break;
+            case ButtonNames.Daily: Switch_View(MAIN_VIEW.DAILY); break;
+            case ButtonNames.MapClose: case ButtonNames.RunClose: case ButtonNames.StarClose: case ButtonNames.SettingClose: case ButtonNames.DailyClose: case ButtonNames.ModelClose:
                 Switch_View(MAIN_VIEW.MAIN);
                 break;
-            case "WeaponClose": Switch_View(MAIN_VIEW.STAR); break;
-            case "Map1": SceneFlow.GoToGame(0); break;
-            case "Map2": SceneFlow.GoToGame(1); break;
-            case "Map3": SceneFlow.GoToGame(2); break;
-            case "Run1": SceneFlow.GoToRun(0); break;
-            case "Run2": SceneFlow.GoToRun(1); break;
-            case "Run3": SceneFlow.GoToRun(2); break;
-            case "Star1": ChooseArenaMode(STAR_MODES.RANK); break;
-            case "Star3": ChooseArenaMode(STAR_MODES.CHALLENGE); break;
-            case "Star2": SceneFlow.GoToStar(STAR_MODES.ENDLESS, 0); break;
-            case "Selected": SceneFlow.StartArenaWith(weapon_Index); break;
-            case "Buy": BuyTrial(); break;
-            case "Prev": Page(weapon_Index == 0 ? WeaponCount - 1 : weapon_Index - 1); break;
-            case "Next": Page(weapon_Index == WeaponCount - 1 ? 0 : weapon_Index + 1); break;
-            case "GetDaily": DailyMgr.Instance?.GetDailyReward(); break;
-            case "Rank1": ShowRanking(1); break;
-            case "Rank2": ShowRanking(2); break;
+            case ButtonNames.WeaponClose: Switch_View(MAIN_VIEW.STAR); break;
+            case ButtonNames.Map1: SceneFlow.GoToGame(0); break;
+            case ButtonNames.Map2: SceneFlow.GoToGame(1); break;
+            case ButtonNames.Map3: SceneFlow.GoToGame(2); break;
+            case ButtonNames.Run1: SceneFlow.GoToRun(0); break;
+            case ButtonNames.Run2: SceneFlow.GoToRun(1); break;
+            case ButtonNames.Run3: SceneFlow.GoToRun(2); break;
+            case ButtonNames.Star1: ChooseArenaMode(STAR_MODES.RANK); break;
+            case ButtonNames.Star3: ChooseArenaMode(STAR_MODES.CHALLENGE); break;
+            case ButtonNames.Star2: SceneFlow.GoToStar(STAR_MODES.ENDLESS, 0); break;
+            case ButtonNames.Selected: SceneFlow.StartArenaWith(weapon_Index); break;
+            case ButtonNames.Buy: BuyTrial(); break;
+            case ButtonNames.Prev: Page(weapon_Index == 0 ? WeaponCount - 1 : weapon_Index - 1); break;
+            case ButtonNames.Next: Page(weapon_Index == WeaponCount - 1 ? 0 : weapon_Index + 1); break;
+            case ButtonNames.GetDaily: DailyMgr.Instance?.GetDailyReward(); break;
+            case ButtonNames.Rank1: ShowRanking(1); break;
+            case ButtonNames.Rank2: ShowRanking(2); break;
+            default: ButtonNames.Unhandled(nameof(MainMgr), name); break;
         }
     }
 
@@ -176,13 +178,13 @@ public sealed class MainMgr : Behaviour, IMenuMusic
     {
         weapon_Index = index;
         SetWeapon(false);
-        ChangeState(12);
+        ChangeState(HostStates.WeaponPage);
     }
 
     private static void ShowRanking(int list)
     {
         RankMgr.Instance?.ShowRanking(list);
-        Constant.instance?.changeState(11);
+        Constant.instance?.changeState(HostStates.Ranking);
     }
 
     private void PlayClick() => VolumeRule.PlayOneShot(audio_Click, clip_Click);

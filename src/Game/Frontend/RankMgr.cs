@@ -202,7 +202,6 @@ public sealed class RankMgr : Behaviour
 
     private static RankingInfo Player(int rank, int score) => new() { player = true, ranking = rank, name = PlayerName, score = score };
 
-    /// <summary>The player's row reads "我" in Chinese and the table's word for "me" in English.</summary>
-    private static string DisplayName(RankingInfo info) =>
-        info.player ? LocalizationManager.GetInstance.GetValue("rank_me") ?? info.name : info.name;
+    /// <summary>The name a row shows: the player's own reads "我" in Chinese and the table's word for "me" in English, on every screen.</summary>
+    public static string DisplayName(RankingInfo info) => info.player ? LocalizationManager.GetInstance.Written(info.name) : info.name;
 }

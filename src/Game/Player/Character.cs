@@ -86,6 +86,14 @@ public class Character : Behaviour
         return found ?? Instance.WeaponAt(DefaultMainWeapon);
     }
 
+    /// <summary>The character's weapon with this catalogue id, whatever its place in the list.</summary>
+    public Weapon? WeaponWithId(int id)
+    {
+        for (var i = 0; i < weapons.Count; i++)
+            if (weapons[i] != null && weapons[i].id == id) return weapons[i];
+        return null;
+    }
+
     protected override void Awake() => Instance = this;
 
     protected override void OnDestroy()

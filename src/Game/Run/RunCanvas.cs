@@ -16,8 +16,6 @@ namespace Game.Run;
 /// </summary>
 public class RunCanvas : Behaviour
 {
-    public const int StateSetting = 4;
-    public const int StateGameEnd = 3;
     public const string JetpackFull = "喷气背包能量已充满";
     private const float ToastSeconds = 2f;
     private const int FirstOffer = 1;
@@ -84,9 +82,9 @@ public class RunCanvas : Behaviour
         if (!none) Runtime.Input.RequestCursorCapture(false);
         switch (popup)
         {
-            case RUN_POPUPS.SETTING: Constant.instance?.changeState(StateSetting); break;
+            case RUN_POPUPS.SETTING: Constant.instance?.changeState(HostStates.Setting); break;
             case RUN_POPUPS.WIN:
-            case RUN_POPUPS.FAIL: Constant.instance?.changeState(StateGameEnd); break;
+            case RUN_POPUPS.FAIL: Constant.instance?.changeState(HostStates.GameEnd); break;
         }
     }
 
@@ -95,22 +93,24 @@ public class RunCanvas : Behaviour
         Click();
         switch (name)
         {
-            case "Setting": Open_Popup(RUN_POPUPS.SETTING); break;
-            case "SettingClose":
-            case "Continue": Open_Popup(RUN_POPUPS.NONE); break;
-            case "ReviveFree":
+            case ButtonNames.Setting: Open_Popup(RUN_POPUPS.SETTING); break;
+            case ButtonNames.SettingClose:
+            case ButtonNames.Continue: Open_Popup(RUN_POPUPS.NONE); break;
+            case ButtonNames.ReviveFree:
                 // The button shows only while free revives are left; a stray press must not go below zero.
                 if (DataMgr.ReviveCount <= 0) return;
                 DataMgr.ReviveCount -= 1;
                 Revive();
                 break;
-            case "RevivoCoin":
+            case ButtonNames.RevivoCoin:
                 if (DataMgr.ReviveCoinCount <= 0) return;
                 DataMgr.ReviveCoinCount -= 1;
                 Revive();
                 break;
-            case "ReviveReward": Constant.instance?.openVideo(Revive); break;
-            default: SceneFlow.RunButton(name); break;
+            case ButtonNames.ReviveReward: Constant.instance?.openVideo(Revive); break;
+            default:
+                if (!SceneFlow.RunButton(name)) ButtonNames.Unhandled(nameof(RunCanvas), name);
+                break;
         }
     }
 
@@ -135,12 +135,15 @@ public class RunCanvas : Behaviour
         var coins = DataMgr.ReviveCoinCount;
         btn_Free?.SetActive(free);
         if (text_ReviveCoin != null) text_ReviveCoin.text = coins.ToString(CultureInfo.InvariantCulture);
-        if (text_ReviveCount != null) text_ReviveCount.text = "复活 (" + DataMgr.ReviveCount.ToString(CultureInfo.InvariantCulture) + "/3)";
+        if (text_ReviveCount != null) text_ReviveCount.text = ReviveCountText(DataMgr.ReviveCount);
         btn_Revive?.SetActive(!free && coins > 0);
         btn_Reward?.SetActive(!free && coins <= 0);
         Open_Popup(RUN_POPUPS.FAIL);
         VolumeRule.PlayOneShot(audio_Click, clip_Fail);
     }
+
+    /// <summary>The fail popup's free-revive line, "复活 (n/3)".</summary>
+    public static string ReviveCountText(int left) => LocalizationManager.GetInstance.Written("复活 ({0}/3)", left);
 
     public void ShowLevelWin()
     {

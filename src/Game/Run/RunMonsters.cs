@@ -11,7 +11,6 @@ namespace Game.Run;
 /// </summary>
 public class RunMonsters : Behaviour, IMonsterGroup
 {
-    public const string PlayerTag = "Player";
 
     public SceneObject[] items = [];
     public Transform[] points = [];
@@ -35,12 +34,12 @@ public class RunMonsters : Behaviour, IMonsterGroup
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.SceneObject.CompareTag(PlayerTag)) SetFighting(true);
+        if (other.SceneObject.CompareTag(Tags.Player)) SetFighting(true);
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.SceneObject.CompareTag(PlayerTag)) SetFighting(false);
+        if (other.SceneObject.CompareTag(Tags.Player)) SetFighting(false);
     }
 
     public void ClearMoster(SandboxItem monster)

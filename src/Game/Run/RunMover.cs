@@ -12,7 +12,6 @@ namespace Game.Run;
 /// </summary>
 public class RunMover : Behaviour
 {
-    public const string PlayerTag = "Player";
 
     /// <summary>Offset of the far end of the swing from the starting position.</summary>
     public Vector3 travel;
@@ -74,7 +73,7 @@ public class RunMover : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.SceneObject.CompareTag(PlayerTag) && other is CharacterController controller) rider = controller;
+        if (other.SceneObject.CompareTag(Tags.Player) && other is CharacterController controller) rider = controller;
     }
 
     protected override void OnTriggerExit(Collider other)

@@ -12,7 +12,6 @@ namespace Game.Run;
 /// </summary>
 public class RunPusher : Behaviour
 {
-    public const string PlayerTag = "Player";
 
     public RunMover? mover;
 
@@ -21,7 +20,7 @@ public class RunPusher : Behaviour
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (mover == null || DataMgr.Paused || !other.SceneObject.CompareTag(PlayerTag) || other is not CharacterController controller) return;
+        if (mover == null || DataMgr.Paused || !other.SceneObject.CompareTag(Tags.Player) || other is not CharacterController controller) return;
         var push = mover.PointVelocity(controller.Transform.Position);
         push.Y = 0f;
         if (push.LengthSquared() < 1e-6f) return;

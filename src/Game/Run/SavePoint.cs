@@ -11,7 +11,6 @@ namespace Game.Run;
 /// </summary>
 public class SavePoint : Behaviour
 {
-    public const string PlayerTag = "Player";
     public const int ShootTip = 2;
 
     public int index = 1;
@@ -23,7 +22,7 @@ public class SavePoint : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.SceneObject.CompareTag(PlayerTag)) return;
+        if (!other.SceneObject.CompareTag(Tags.Player)) return;
         SceneObject.SetActive(false);
         if (ended) RunCanvas.Instance?.ShowLevelWin();
         else

@@ -22,7 +22,7 @@ public class PlanetMgr : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.SceneObject.CompareTag(SandboxItem.PlayerTag)) return;
+        if (!other.SceneObject.CompareTag(Tags.Player)) return;
         if (items.Count == 0) CreateGarrison(true);
         else SetFighting(true);
     }
@@ -30,7 +30,7 @@ public class PlanetMgr : Behaviour
     protected override void OnTriggerExit(Collider other)
     {
         var o = other.SceneObject;
-        if ((o.CompareTag(SandboxItem.PlayerTag) || o.CompareTag("Ship")) && items.Count > 0) SetFighting(false);
+        if ((o.CompareTag(Tags.Player) || o.CompareTag(Tags.Ship)) && items.Count > 0) SetFighting(false);
     }
 
     private void CreateGarrison(bool fight)

@@ -19,9 +19,6 @@ namespace Game.Sandbox;
 /// </summary>
 public class SandboxItem : Behaviour
 {
-    public const string EnemyTag = "Enemy";
-    public const string AlliesTag = "Allies";
-    public const string PlayerTag = "Player";
     public const float RecycleDelay = 2f;
     public const float MinScaleRate = 0.2f;
     public const float MaxScaleRate = 2.5f;
@@ -211,12 +208,12 @@ public class SandboxItem : Behaviour
     private void Contact(Collider other)
     {
         var tag = other.SceneObject.Tag;
-        var opponent = EnemySide ? tag is PlayerTag or AlliesTag : type == ITEM_TYPE.ALLIES && tag == EnemyTag;
+        var opponent = EnemySide ? tag is Tags.Player or Tags.Allies : type == ITEM_TYPE.ALLIES && tag == Tags.Enemy;
         if (!opponent) return;
         CanAttack = false;
         time = interval;
         FireAttackTrigger();
-        if (tag == PlayerTag) other.GetComponentInParent<Character>()?.Hurt(damage);
+        if (tag == Tags.Player) other.GetComponentInParent<Character>()?.Hurt(damage);
         else other.GetComponentInParent<SandboxItem>()?.Hurt(SceneObject, damage);
     }
 
@@ -249,7 +246,7 @@ public class SandboxItem : Behaviour
         }
         if (agentCom == null) return;
         var goal = chased.Position;
-        if (chased.SceneObject.CompareTag(PlayerTag) && MathF.Abs(goal.Y - Transform.Position.Y) > PlayerHeightReach)
+        if (chased.SceneObject.CompareTag(Tags.Player) && MathF.Abs(goal.Y - Transform.Position.Y) > PlayerHeightReach)
         {
             if (planetMgr == null) FindTarget();
             state = ITEM_STATE.IDLE;

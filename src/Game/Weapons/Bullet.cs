@@ -15,9 +15,6 @@ namespace Game.Weapons;
 public class Bullet : Behaviour
 {
     public const float RocketRadius = 4f;
-    private const string EnemyTag = "Enemy";
-    private const string AlliesTag = "Allies";
-    private const string PlayerTag = "Player";
 
     /// <summary>Fired by the enemy side: hurts "Player" and "Allies".</summary>
     public bool enemyBullet;
@@ -71,7 +68,7 @@ public class Bullet : Behaviour
     private void Hit(SceneObject other)
     {
         var tag = other.Tag;
-        if (tag != EnemyTag && tag != AlliesTag && tag != PlayerTag)
+        if (tag != Tags.Enemy && tag != Tags.Allies && tag != Tags.Player)
         {
             CreateEffect(explosion);
             return;
@@ -79,10 +76,10 @@ public class Bullet : Behaviour
         CreateEffect(rocket || shipBullet ? explosion : blood);
         if (!enemyBullet)
         {
-            if (tag == EnemyTag) HurtUnit(other);
+            if (tag == Tags.Enemy) HurtUnit(other);
         }
-        else if (tag == PlayerTag) (other.GetComponentInParent<Character>() ?? Character.Instance)?.Hurt(damage);
-        else if (tag == AlliesTag) HurtUnit(other);
+        else if (tag == Tags.Player) (other.GetComponentInParent<Character>() ?? Character.Instance)?.Hurt(damage);
+        else if (tag == Tags.Allies) HurtUnit(other);
     }
 
     /// <summary>A player rocket: every enemy unit within the radius once, whatever it touched.</summary>
@@ -95,7 +92,7 @@ public class Bullet : Behaviour
         {
             var c = BlastHits[i];
             BlastHits[i] = null!;
-            if (c.isTrigger || !c.SceneObject.CompareTag(EnemyTag)) continue;
+            if (c.isTrigger || !c.SceneObject.CompareTag(Tags.Enemy)) continue;
             var unit = UnitOf(c.SceneObject);
             if (unit == null || BlastVictims.Contains(unit)) continue;
             BlastVictims.Add(unit);

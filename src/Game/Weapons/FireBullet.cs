@@ -14,7 +14,6 @@ public class FireBullet : Behaviour
 {
     public const float Speed = 20f;
     public const float Range = 8f;
-    private const string ConcreteTag = "Concrete";
 
     /// <summary>Template of the burning patch.</summary>
     public SceneObject? field;
@@ -43,7 +42,7 @@ public class FireBullet : Behaviour
         if (unit is { flammable: true }) unit.Flaming();
         else if (field != null)
         {
-            var up = collision.SceneObject.CompareTag(ConcreteTag) ? collision.Normal : Vector3.UnitY;
+            var up = collision.SceneObject.CompareTag(Tags.Concrete) ? collision.Normal : Vector3.UnitY;
             PoolMgr.Instance.Get(field, Transform.Position, FacingAlong(up));
         }
         Recycle();

@@ -1,3 +1,4 @@
+using Game.Core;
 using System.Numerics;
 using Engine;
 using Engine.Physics;
@@ -17,7 +18,6 @@ public class GravyTool : Behaviour
     public const int PlacingMask = 17;
     public const float LevelTolerance = 0.1f;
     public const float HoldReach = 20f;
-    private const string GroundTag = "Concrete";
 
     /// <summary>Length of the three placing rays.</summary>
     public float distance = 100f;
@@ -81,5 +81,5 @@ public class GravyTool : Behaviour
         return Physics.Raycast(origin.Position, origin.Forward, out hit, length, mask, triggers);
     }
 
-    private static bool IsGround(in RaycastHit hit) => hit.Collider != null && hit.Collider.SceneObject.CompareTag(GroundTag);
+    private static bool IsGround(in RaycastHit hit) => hit.Collider != null && hit.Collider.SceneObject.CompareTag(Tags.Concrete);
 }

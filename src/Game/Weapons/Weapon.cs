@@ -76,6 +76,9 @@ public class Weapon : Behaviour
     [NotSceneData] public AudioSource? audioSource;
     [NotSceneData] public int layerMask;
 
+    /// <summary>Shots since the weapon was made; the crosshair kicks when it grows.</summary>
+    [NotSceneData] public int shotsFired;
+
     private double flashHideAt;
     private bool flashShown;
 
@@ -129,8 +132,8 @@ public class Weapon : Behaviour
         if (shootInterval <= 0f) return;
         if (!CanShoot)
         {
+            currentTime -= Time.DeltaTime;
             if (currentTime <= 0f) CanShoot = true;
-            else currentTime -= Time.DeltaTime;
         }
 
         if (gravying && laser != null && laser.PositionCount >= 2)
@@ -154,7 +157,10 @@ public class Weapon : Behaviour
     public void Shoot()
     {
         CanShoot = false;
-        currentTime = Interval();
+        // The part of a frame by which the last interval overran is carried into the next, so a fast gun fires at
+        // its own rate whatever the frame rate (only up to one frame: a gun left armed banks no shots).
+        currentTime = Interval() + Math.Clamp(currentTime, -Time.DeltaTime, 0f);
+        shotsFired++;
         switch (type)
         {
             case WEAPON_TYPE.GRAVY: ShootGravy(); break;

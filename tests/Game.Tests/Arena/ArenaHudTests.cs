@@ -5,6 +5,21 @@ namespace Game.Tests.Arena;
 
 public class ArenaHudTests
 {
+    [Theory]
+    [InlineData(STAR_MODES.RANK, STAR_MODES.ENDLESS, "zh", "无尽模式", StarTexts.TipEndless)]
+    [InlineData(STAR_MODES.ENDLESS, STAR_MODES.CHALLENGE, "zh", "挑战模式", StarTexts.TipChallenge)]
+    [InlineData(STAR_MODES.CHALLENGE, STAR_MODES.RANK, "en", "Score Mode", "Score as much as you can before time runs out")]
+    [InlineData(STAR_MODES.RANK, STAR_MODES.ENDLESS, "en", "Endless Mode", "Survive the enemy onslaught!")]
+    public void The_start_tip_is_headed_by_the_mode_chosen_not_the_one_played_before(STAR_MODES before, STAR_MODES chosen, string lang,
+        string heading, string tip)
+    {
+        var channel = lang == "en" ? Game.Host.LocalHost.OverseasChannel : Game.Host.LocalHost.DefaultChannel;
+        using var world = new ArenaWorld(chosen, () => StarMgr.Star_Mode = before, new Game.Host.LocalHost { Channel = channel });
+        Assert.True(world.PopupShown(STAR_POPUPS.TIPS));
+        Assert.Equal(heading, world.Canvas.text_TipTitle!.GetComponent<Engine.UI.Text>()!.text);
+        Assert.Equal(tip, world.Canvas.text_Tip!.text);
+    }
+
     [Fact]
     public void A_challenge_result_that_passes_two_hundreds_unlocks_two_weapons_and_keeps_the_rest()
     {

@@ -1,3 +1,4 @@
+using Game.Sandbox;
 using System.Numerics;
 using Engine;
 using Game.Arena;
@@ -14,12 +15,13 @@ internal sealed class ArenaWorld : IDisposable
 {
     private readonly GameWorld game = new();
 
-    public ArenaWorld(STAR_MODES mode, Action? beforeLoad = null)
+    /// <param name="host">the phone shell's stand-in; its channel sets the interface language</param>
+    public ArenaWorld(STAR_MODES mode, Action? beforeLoad = null, Game.Host.LocalHost? host = null)
     {
         ResetStatics();
         beforeLoad?.Invoke();
         DataMgr.StarMapIndex = (int)mode;
-        game.Boot(SceneFlow.Star);
+        game.Boot(SceneFlow.Star, host);
         game.RunUntilScene(SceneFlow.Star);
         Step(2);
         Enemies = Mgr.enemies;

@@ -1,5 +1,7 @@
 using Engine;
 using Game.Core;
+using Game.Frontend;
+using Game.Sandbox;
 
 namespace Game.Tests.Core;
 

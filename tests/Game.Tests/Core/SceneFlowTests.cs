@@ -1,4 +1,5 @@
 using Engine;
+using Game.Arena;
 using Game.Content.Scenes;
 using Game.Core;
 using Game.Frontend;

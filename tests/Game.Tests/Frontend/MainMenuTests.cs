@@ -1,3 +1,4 @@
+using Game.Arena;
 using Game.Core;
 using Game.Frontend;
 using Game.Host;

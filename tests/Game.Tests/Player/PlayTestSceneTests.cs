@@ -1,5 +1,5 @@
 using Engine.Rendering;
-using Game.Content.Scenes.Checks;
+using Game.Checks;
 using Game.Player;
 
 namespace Game.Tests.Player;

@@ -1,4 +1,5 @@
 using Game.Core;
+using Game.Frontend;
 using Game.Player;
 using Game.Run;
 

@@ -1,5 +1,5 @@
 using Engine;
-using Game.Content.Sandbox.Checks;
+using Game.Checks;
 using Game.Core;
 using Game.Sandbox;
 

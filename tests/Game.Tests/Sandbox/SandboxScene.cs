@@ -76,8 +76,8 @@ internal sealed class SandboxScene : IDisposable
         var root = SceneObject.CreateTemplate(name);
         root.Tag = type switch
         {
-            ITEM_TYPE.ALLIES => SandboxItem.AlliesTag,
-            ITEM_TYPE.PAPER or ITEM_TYPE.ENEMIES => SandboxItem.EnemyTag,
+            ITEM_TYPE.ALLIES => Tags.Allies,
+            ITEM_TYPE.PAPER or ITEM_TYPE.ENEMIES => Tags.Enemy,
             _ => "Untagged",
         };
         root.Layer = Layers.GravyGunObject;

@@ -1,4 +1,5 @@
 using Game.Core;
+using Game.Frontend;
 using Game.Host;
 using Game.Sandbox;
 

@@ -80,6 +80,31 @@ public class WeaponRulesTests
         Assert.True(gun.CanShoot);
     }
 
+    [Theory]
+    [InlineData(1, 30)]
+    [InlineData(1, 60)]
+    [InlineData(1, 144)]
+    [InlineData(6, 30)]
+    [InlineData(6, 144)]
+    [InlineData(0, 60)]
+    [InlineData(4, 144)]
+    public void A_held_trigger_fires_at_the_guns_own_rate_whatever_the_frame_rate(int id, int fps)
+    {
+        using var world = new WeaponWorld();
+        var player = world.Player(GAMEMODE.Sandbox);
+        var gun = world.Gun(WeaponCatalog.Main[id], parent: player.Transform);
+        player.currentWeapon = gun;
+        world.Runner.FrameTime = 1f / fps;
+        world.Step();
+        const float seconds = 6f;
+        player.ShootState(true);
+        world.RunSeconds(seconds);
+        player.ShootState(false);
+        // The first shot leaves at once; the rest one interval apart, give or take the frame the run ends in.
+        var expected = 1 + seconds / gun.shootInterval;
+        Assert.InRange(gun.shotsFired, expected - 1.1f, expected + 0.1f);
+    }
+
     [Fact]
     public void A_weapon_without_interval_fires_once_and_rearms_only_by_event_or_reactivation()
     {

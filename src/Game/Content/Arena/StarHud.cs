@@ -79,7 +79,7 @@ public static class StarHud
         star.tool_Score = popup.SceneObject.AddComponent<ScoreTool>(s => s.scoreText = popup);
         popup.SceneObject.SetActive(false);
 
-        var setting = UiFactory.Button("Setting", t, new Vector2(1f, 1f), new Vector2(120f, 120f), new Vector2(-30f, -24f), "", IconKind.Gear,
+        var setting = UiFactory.Button(ButtonNames.Setting, t, new Vector2(1f, 1f), new Vector2(120f, 120f), new Vector2(-30f, -24f), "", IconKind.Gear,
             new Color(1f, 1f, 1f, 0.2f));
         setting.AddNameListener(star.Button_Click);
 

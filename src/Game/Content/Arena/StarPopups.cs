@@ -53,10 +53,10 @@ public static class StarPopups
         var volume = UiFactory.Slider("Volume", panel, new Vector2(0.5f, 1f), new Vector2(600f, 60f), new Vector2(0f, -240f), 0f, 100f,
             DataMgr.Volume, true);
         volume.AddValueListener(static v => DataMgr.Volume = (int)v);
-        Button(star, "SettingClose", panel, "common_resume", new Vector2(0.5f, 0f), new Vector2(420f, 110f), new Vector2(0f, 200f), IconKind.Play);
-        var home = Button(star, "Home", panel, "common_home", new Vector2(0.5f, 0f), new Vector2(300f, 90f), new Vector2(-170f, 60f), IconKind.Home);
+        Button(star, ButtonNames.SettingClose, panel, "common_resume", new Vector2(0.5f, 0f), new Vector2(420f, 110f), new Vector2(0f, 200f), IconKind.Play);
+        var home = Button(star, ButtonNames.Home, panel, "common_home", new Vector2(0.5f, 0f), new Vector2(300f, 90f), new Vector2(-170f, 60f), IconKind.Home);
         home.targetGraphic!.color = new Color(1f, 1f, 1f, 0.18f);
-        var result = Button(star, "Result", panel, "star_result", new Vector2(0.5f, 0f), new Vector2(300f, 90f), new Vector2(170f, 60f), IconKind.Close);
+        var result = Button(star, ButtonNames.Result, panel, "star_result", new Vector2(0.5f, 0f), new Vector2(300f, 90f), new Vector2(170f, 60f), IconKind.Close);
         result.targetGraphic!.color = new Color(1f, 0.4f, 0.3f, 0.85f);
         star.endless.btn_Result = result.SceneObject;
         return popup;
@@ -65,18 +65,12 @@ public static class StarPopups
     private static SceneObject Tips(StarCanvas star, Transform root)
     {
         var (popup, panel) = Popup(root, "TipsPopup", new Vector2(1000f, 520f));
-        var title = StarMgr.Star_Mode switch
-        {
-            STAR_MODES.ENDLESS => "main_star2",
-            STAR_MODES.CHALLENGE => "main_star3",
-            _ => "main_star1",
-        };
-        Heading(panel, title);
+        star.text_TipTitle = Heading(panel, StarTexts.ModeTitleKey(STAR_MODES.RANK)).GetComponent<LocalizationText>();
         UiFactory.Image("Badge", panel, new Vector2(0.5f, 1f), new Vector2(90f), new Vector2(0f, -130f), Gold, UiSprites.Icon(IconKind.Star))
             .raycastTarget = false;
         star.text_Tip = UiFactory.Text("Tip", panel, "", 50f, TextAnchor.MiddleCenter, new Vector2(0.5f), new Vector2(900f, 120f), new Vector2(0f, -10f));
         star.text_Tip.bestFit = true;
-        Button(star, "Continue", panel, "common_continue", new Vector2(0.5f, 0f), new Vector2(420f, 120f), new Vector2(0f, 50f), IconKind.Play);
+        Button(star, ButtonNames.Continue, panel, "common_continue", new Vector2(0.5f, 0f), new Vector2(420f, 120f), new Vector2(0f, 50f), IconKind.Play);
         return popup;
     }
 
@@ -89,11 +83,11 @@ public static class StarPopups
         star.text_ReviveCoin = UiFactory.Text("Coins", panel, "0", 60f, TextAnchor.MiddleLeft, new Vector2(0.5f, 1f), new Vector2(200f, 80f),
             new Vector2(60f, -170f));
         ScreenParts.Label("CoinsLabel", panel, "common_coins", 32f, new Vector2(0.5f, 1f), new Vector2(400f, 50f), new Vector2(0f, -250f));
-        star.btn_Revive = Button(star, "Revive", panel, "death_revive_coin", new Vector2(0.5f, 0f), new Vector2(520f, 120f), new Vector2(0f, 170f),
+        star.btn_Revive = Button(star, ButtonNames.Revive, panel, "death_revive_coin", new Vector2(0.5f, 0f), new Vector2(520f, 120f), new Vector2(0f, 170f),
             IconKind.Coin).SceneObject;
-        star.btn_Reward = Button(star, "ReviveReward", panel, "death_revive_video", new Vector2(0.5f, 0f), new Vector2(520f, 120f), new Vector2(0f, 170f),
+        star.btn_Reward = Button(star, ButtonNames.ReviveReward, panel, "death_revive_video", new Vector2(0.5f, 0f), new Vector2(520f, 120f), new Vector2(0f, 170f),
             IconKind.VideoCamera).SceneObject;
-        var cancel = Button(star, "Cancel", panel, "common_cancel", new Vector2(0.5f, 0f), new Vector2(300f, 80f), new Vector2(0f, 50f));
+        var cancel = Button(star, ButtonNames.Cancel, panel, "common_cancel", new Vector2(0.5f, 0f), new Vector2(300f, 80f), new Vector2(0f, 50f));
         cancel.targetGraphic!.color = new Color(1f, 1f, 1f, 0.18f);
         return popup;
     }
@@ -142,14 +136,14 @@ public static class StarPopups
         RankingContent(star, panel);
 
         var y = 50f;
-        Button(star, "Retry", panel, "common_retry", new Vector2(0.5f, 0f), new Vector2(250f, 96f), new Vector2(-525f, y), IconKind.Play);
-        star.endless.btn_Home = Button(star, "Home", panel, "common_home", new Vector2(0.5f, 0f), new Vector2(250f, 96f), new Vector2(-262f, y),
+        Button(star, ButtonNames.Retry, panel, "common_retry", new Vector2(0.5f, 0f), new Vector2(250f, 96f), new Vector2(-525f, y), IconKind.Play);
+        star.endless.btn_Home = Button(star, ButtonNames.Home, panel, "common_home", new Vector2(0.5f, 0f), new Vector2(250f, 96f), new Vector2(-262f, y),
             IconKind.Home).SceneObject;
-        star.endless.btn_Endless = Button(star, "Endless", panel, "star_endless", new Vector2(0.5f, 0f), new Vector2(250f, 96f), new Vector2(0f, y))
+        star.endless.btn_Endless = Button(star, ButtonNames.Endless, panel, "star_endless", new Vector2(0.5f, 0f), new Vector2(250f, 96f), new Vector2(0f, y))
             .SceneObject;
-        star.challenge.btn_Challenge = Button(star, "Challenge", panel, "star_challenge", new Vector2(0.5f, 0f), new Vector2(250f, 96f),
+        star.challenge.btn_Challenge = Button(star, ButtonNames.Challenge, panel, "star_challenge", new Vector2(0.5f, 0f), new Vector2(250f, 96f),
             new Vector2(262f, y)).SceneObject;
-        Button(star, "ModeGame", panel, "game_mode_game", new Vector2(0.5f, 0f), new Vector2(250f, 96f), new Vector2(525f, y));
+        Button(star, ButtonNames.ModeGame, panel, "game_mode_game", new Vector2(0.5f, 0f), new Vector2(250f, 96f), new Vector2(525f, y));
         return popup;
     }
 
@@ -179,7 +173,7 @@ public static class StarPopups
         var best = UiFactory.Rect("Ranking", endless, new Vector2(0f, 1f), new Vector2(700f, 90f), new Vector2(20f, -340f)).Transform;
         star.endless.obj_Ranking = best.SceneObject;
         star.endless.text_Ranking = UiFactory.Text("Best", best, "", 40f, TextAnchor.MiddleLeft, new Vector2(0f, 0.5f), new Vector2(500f, 80f), Vector2.Zero);
-        Button(star, "Rank2", best, "main_rank", new Vector2(1f, 0.5f), new Vector2(240f, 80f), Vector2.Zero);
+        Button(star, ButtonNames.Rank2, best, "main_rank", new Vector2(1f, 0.5f), new Vector2(240f, 80f), Vector2.Zero);
 
         var challenge = UiFactory.Rect("ChallengeDesc", block, new Vector2(1f, 1f), new Vector2(760f, 600f), new Vector2(-20f, 0f)).Transform;
         star.challenge.obj_ResultDesc = challenge.SceneObject;

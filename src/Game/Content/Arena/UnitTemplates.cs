@@ -39,7 +39,7 @@ public static class UnitTemplates
         var ally = design.Type == ITEM_TYPE.ALLIES;
         var ranged = design.Attack == ATTACK_TYPE.RANGE;
         var root = SceneObject.CreateTemplate(design.Key);
-        root.Tag = ally ? StarItem.AlliesTag : StarItem.EnemyTag;
+        root.Tag = ally ? Tags.Allies : Tags.Enemy;
         root.Layer = Layers.GravyGunObject;
         root.Transform.LocalScale = new Vector3(design.Size);
 

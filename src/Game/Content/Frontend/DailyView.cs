@@ -1,3 +1,4 @@
+using Game.Core;
 using System.Numerics;
 using Engine;
 using Engine.Audio;
@@ -26,7 +27,7 @@ public static class DailyView
     public static SceneObject Build(Transform canvas, MainMgr mgr, SceneObject dotHint)
     {
         var view = View("DailyView", canvas, dimmed: true);
-        var panel = Popup(view, "daily_title", V(1420f, 980f), "DailyClose", mgr.Button_Click);
+        var panel = Popup(view, "daily_title", V(1420f, 980f), ButtonNames.DailyClose, mgr.Button_Click);
         ScreenParts.Label("Hint", panel, "daily_hint", 30f, V(0.5f, 1f), V(1000f, 50f), V(0f, -118f), MenuArt.SubtleText);
 
         var normal = MenuArt.GradientTile("DailyNormal", new Color(0.3f, 0.46f, 0.86f), new Color(0.17f, 0.24f, 0.56f));
@@ -39,7 +40,7 @@ public static class DailyView
         }
 
         // The caption follows the claim state, so the calendar writes it rather than the language table.
-        var claim = UiFactory.Button("GetDaily", panel, V(0.5f, 0f), V(420f, 120f), V(0f, 40f), " ", IconKind.Star);
+        var claim = UiFactory.Button(ButtonNames.GetDaily, panel, V(0.5f, 0f), V(420f, 120f), V(0f, 40f), " ", IconKind.Star);
         claim.AddNameListener(mgr.Button_Click);
         new SceneObject("DailyMgr").AddComponent<DailyMgr>(d =>
         {

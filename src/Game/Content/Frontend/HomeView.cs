@@ -1,3 +1,4 @@
+using Game.Core;
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
@@ -17,9 +18,9 @@ public static class HomeView
 {
     private static readonly (string Name, string Key, string DescKey, IconKind Icon, Color Color)[] Modes =
     {
-        ("Sandbox", "main_map", "main_map_home", IconKind.Plus, UiFactory.AccentColor),
-        ("Run", "main_run", "main_run_home", IconKind.Arrow, new Color(0.2f, 0.62f, 0.95f)),
-        ("Star", "main_star", "main_star_home", IconKind.Star, new Color(0.86f, 0.26f, 0.3f)),
+        (ButtonNames.Sandbox, "main_map", "main_map_home", IconKind.Plus, UiFactory.AccentColor),
+        (ButtonNames.Run, "main_run", "main_run_home", IconKind.Arrow, new Color(0.2f, 0.62f, 0.95f)),
+        (ButtonNames.Star, "main_star", "main_star_home", IconKind.Star, new Color(0.86f, 0.26f, 0.3f)),
     };
 
     /// <summary>Builds the view; returns it with the daily button's badge.</summary>
@@ -32,10 +33,10 @@ public static class HomeView
         ServiceButtons.AgeBadge(view, V(30f, -30f));
         mgr.text_Coin = CoinPill(view, V(196f, -44f));
 
-        var daily = TopButton(view, "Daily", "main_daily", MenuArt.Gift(), V(-480f, -30f), mgr.Button_Click);
+        var daily = TopButton(view, ButtonNames.Daily, "main_daily", MenuArt.Gift(), V(-480f, -30f), mgr.Button_Click);
         var dot = Dot("DotHint", daily, V(1f, 1f), V(-10f, -10f));
-        TopButton(view, "Rank1", "main_rank", MenuArt.Podium(), V(-255f, -30f), mgr.Button_Click);
-        TopButton(view, "Setting", "main_setting", UiSprites.Icon(IconKind.Gear), V(-30f, -30f), mgr.Button_Click);
+        TopButton(view, ButtonNames.Rank1, "main_rank", MenuArt.Podium(), V(-255f, -30f), mgr.Button_Click);
+        TopButton(view, ButtonNames.Setting, "main_setting", UiSprites.Icon(IconKind.Gear), V(-30f, -30f), mgr.Button_Click);
 
         ServiceButtons.Row(view, V(30f, 40f));
         ServiceButtons.AgeNotice(view, V(-30f, 40f));

@@ -1,5 +1,6 @@
 using Engine;
 using Game.Content.Sandbox.Hud;
+using Game.Core;
 using Game.Frontend;
 using static Game.Content.Frontend.MenuWidgets;
 
@@ -11,7 +12,7 @@ public static class SettingView
     public static SceneObject Build(Transform canvas, MainMgr mgr)
     {
         var view = View("SettingView", canvas, dimmed: true);
-        var panel = Popup(view, "setting_title", V(1180f, 700f), "SettingClose", mgr.Button_Click);
+        var panel = Popup(view, "setting_title", V(1180f, 700f), ButtonNames.SettingClose, mgr.Button_Click);
         SettingsPopupBuilder.AddControls(panel, -160f, mgr);
         view.SceneObject.SetActive(false);
         return view.SceneObject;

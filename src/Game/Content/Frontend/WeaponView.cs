@@ -1,3 +1,4 @@
+using Game.Core;
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
@@ -28,7 +29,7 @@ public static class WeaponView
     public static SceneObject Build(Transform canvas, MainMgr mgr)
     {
         var view = View("WeaponView", canvas, dimmed: false);
-        IconButton("WeaponClose", view, V(0f, 1f), 110f, V(36f, -36f), IconKind.Home, mgr.Button_Click, UiFactory.PanelColor);
+        IconButton(ButtonNames.WeaponClose, view, V(0f, 1f), 110f, V(36f, -36f), IconKind.Home, mgr.Button_Click, UiFactory.PanelColor);
         ScreenParts.Label("Title", view, "weapon_title", 64f, V(0f, 1f), V(600f, 110f), V(170f, -36f), ScreenParts.TitleColor, TextAnchor.MiddleLeft);
 
         var caption = InfoPanel(view, mgr);
@@ -77,16 +78,16 @@ public static class WeaponView
     /// <summary>Paging arrows either side of the stand, which stands right of centre.</summary>
     private static void Arrows(Transform view, MainMgr mgr)
     {
-        var prev = IconButton("Prev", view, V(0.5f, 0.5f), 120f, V(-228f, 60f), IconKind.Arrow, mgr.Button_Click, UiFactory.PanelColor);
+        var prev = IconButton(ButtonNames.Prev, view, V(0.5f, 0.5f), 120f, V(-228f, 60f), IconKind.Arrow, mgr.Button_Click, UiFactory.PanelColor);
         prev.Transform.Find("Icon")!.LocalEulerAngles = new Vector3(0f, 0f, 180f);
-        IconButton("Next", view, V(0.5f, 0.5f), 120f, V(632f, 60f), IconKind.Arrow, mgr.Button_Click, UiFactory.PanelColor);
+        IconButton(ButtonNames.Next, view, V(0.5f, 0.5f), 120f, V(632f, 60f), IconKind.Arrow, mgr.Button_Click, UiFactory.PanelColor);
     }
 
     private static void PlayButtons(Transform view, MainMgr mgr)
     {
         var at = V(-40f, 250f);
-        var next = ScreenParts.Button("Selected", view, "weapon_selected", V(1f, 0f), V(420f, 130f), at, mgr.Button_Click, IconKind.Play);
-        var buy = ScreenParts.Button("Buy", view, "weapon_buy", V(1f, 0f), V(420f, 130f), at, mgr.Button_Click, IconKind.VideoCamera);
+        var next = ScreenParts.Button(ButtonNames.Selected, view, "weapon_selected", V(1f, 0f), V(420f, 130f), at, mgr.Button_Click, IconKind.Play);
+        var buy = ScreenParts.Button(ButtonNames.Buy, view, "weapon_buy", V(1f, 0f), V(420f, 130f), at, mgr.Button_Click, IconKind.VideoCamera);
         buy.GetComponent<Image>()!.color = MenuArt.VideoGreen;
         if (buy.Transform.Find("Text")?.SceneObject.GetComponent<Text>() is { } text) text.fontSize = 34f;
         mgr.btn_Next = next.SceneObject;

@@ -1,3 +1,4 @@
+using Game.Core;
 using System.Numerics;
 using Engine;
 using Engine.Animation;
@@ -25,7 +26,7 @@ public static class PlayerBuilder
 
     public static Character Build(GAMEMODE mode, Vector3 position, float yaw)
     {
-        var root = new SceneObject("Player") { Tag = "Player", Layer = Layers.Character };
+        var root = new SceneObject("Player") { Tag = Tags.Player, Layer = Layers.Character };
         root.Transform.Position = position;
         root.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
 

@@ -66,7 +66,7 @@ public sealed class MonsterTemplates
         float speed, float stop, SceneObject? bullet)
     {
         var root = SceneObject.CreateTemplate(name);
-        root.Tag = SandboxItem.EnemyTag;
+        root.Tag = Tags.Enemy;
         root.Layer = Layers.GravyGunObject;
         var size = look.Size;
         root.AddComponent<CapsuleCollider>(c =>

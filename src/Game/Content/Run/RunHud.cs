@@ -1,3 +1,4 @@
+using Game.Core;
 using System.Numerics;
 using Engine;
 using Engine.Audio;
@@ -52,7 +53,7 @@ public static class RunHud
         });
 
         var fill = ProgressBar(control.Transform, course);
-        UiFactory.Button("Setting", control.Transform, new Vector2(1f, 1f), new Vector2(110f, 110f), new Vector2(-36f, -30f), "", IconKind.Gear)
+        UiFactory.Button(ButtonNames.Setting, control.Transform, new Vector2(1f, 1f), new Vector2(110f, 110f), new Vector2(-36f, -30f), "", IconKind.Gear)
             .AddNameListener(run.Button_Click);
         var weaponImg = Shortcuts(control.Transform, run);
 

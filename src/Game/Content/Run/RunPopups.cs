@@ -1,3 +1,4 @@
+using Game.Core;
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
@@ -39,10 +40,10 @@ internal static class RunPopups
         var (screen, panel) = Frame("SettingPopup", root, "setting_title", new Vector2(1180f, 860f), UiFactory.AccentColor);
         SettingsPopupBuilder.AddControls(panel, -150f);
         var row = new Vector2(330f, 110f);
-        ScreenParts.Button("SettingClose", panel, "common_resume", new Vector2(0.5f, 0f), row, new Vector2(-360f, 44f), canvas.Button_Click, IconKind.Play);
-        ScreenParts.Button("Retry", panel, "common_retry", new Vector2(0.5f, 0f), row, new Vector2(0f, 44f), canvas.Button_Click, IconKind.Arrow)
+        ScreenParts.Button(ButtonNames.SettingClose, panel, "common_resume", new Vector2(0.5f, 0f), row, new Vector2(-360f, 44f), canvas.Button_Click, IconKind.Play);
+        ScreenParts.Button(ButtonNames.Retry, panel, "common_retry", new Vector2(0.5f, 0f), row, new Vector2(0f, 44f), canvas.Button_Click, IconKind.Arrow)
             .targetGraphic!.color = Quiet;
-        ScreenParts.Button("Home", panel, "common_home", new Vector2(0.5f, 0f), row, new Vector2(360f, 44f), canvas.Button_Click, IconKind.Home)
+        ScreenParts.Button(ButtonNames.Home, panel, "common_home", new Vector2(0.5f, 0f), row, new Vector2(360f, 44f), canvas.Button_Click, IconKind.Home)
             .targetGraphic!.color = Quiet;
         return screen;
     }
@@ -56,14 +57,14 @@ internal static class RunPopups
                 WinGold, UiSprites.Icon(IconKind.Star));
             star.raycastTarget = false;
         }
-        ScreenParts.Button("Next", panel, "common_next", new Vector2(0.5f), Wide, new Vector2(0f, -10f), canvas.Button_Click, IconKind.Play);
-        ScreenParts.Button("Retry", panel, "common_retry", new Vector2(0.5f), Small, new Vector2(-165f, -140f), canvas.Button_Click, IconKind.Arrow)
+        ScreenParts.Button(ButtonNames.Next, panel, "common_next", new Vector2(0.5f), Wide, new Vector2(0f, -10f), canvas.Button_Click, IconKind.Play);
+        ScreenParts.Button(ButtonNames.Retry, panel, "common_retry", new Vector2(0.5f), Small, new Vector2(-165f, -140f), canvas.Button_Click, IconKind.Arrow)
             .targetGraphic!.color = Quiet;
-        ScreenParts.Button("Home", panel, "common_home", new Vector2(0.5f), Small, new Vector2(165f, -140f), canvas.Button_Click, IconKind.Home)
+        ScreenParts.Button(ButtonNames.Home, panel, "common_home", new Vector2(0.5f), Small, new Vector2(165f, -140f), canvas.Button_Click, IconKind.Home)
             .targetGraphic!.color = Quiet;
-        ScreenParts.Button("ModeGame", panel, "game_mode_game", new Vector2(0.5f), Small, new Vector2(-165f, -260f), canvas.Button_Click)
+        ScreenParts.Button(ButtonNames.ModeGame, panel, "game_mode_game", new Vector2(0.5f), Small, new Vector2(-165f, -260f), canvas.Button_Click)
             .targetGraphic!.color = Quiet;
-        ScreenParts.Button("ModeStar", panel, "game_mode_star", new Vector2(0.5f), Small, new Vector2(165f, -260f), canvas.Button_Click)
+        ScreenParts.Button(ButtonNames.ModeStar, panel, "game_mode_star", new Vector2(0.5f), Small, new Vector2(165f, -260f), canvas.Button_Click)
             .targetGraphic!.color = Quiet;
         return screen;
     }
@@ -71,7 +72,7 @@ internal static class RunPopups
     private static SceneObject Fail(Transform root, RunCanvas canvas)
     {
         var (screen, panel) = Frame("FailPopup", root, "run_fail", new Vector2(1000f, 720f), FailRed);
-        canvas.text_ReviveCount = UiFactory.Text("ReviveCount", panel, "复活 (3/3)", 56f, TextAnchor.MiddleCenter, new Vector2(0.5f, 1f),
+        canvas.text_ReviveCount = UiFactory.Text("ReviveCount", panel, RunCanvas.ReviveCountText(3), 56f, TextAnchor.MiddleCenter, new Vector2(0.5f, 1f),
             new Vector2(700f, 90f), new Vector2(0f, -150f));
         var coins = UiFactory.Image("Coins", panel, new Vector2(0.5f, 1f), new Vector2(300f, 76f), new Vector2(0f, -245f), new Color(0f, 0f, 0f, 0.3f),
             UiSprites.RoundedPanel(20));
@@ -80,13 +81,13 @@ internal static class RunPopups
         canvas.text_ReviveCoin = UiFactory.Text("CoinCount", coins.Transform, "0", 44f, TextAnchor.MiddleCenter, new Vector2(0.5f), new Vector2(180f, 70f), new Vector2(30f, 0f));
 
         var revive = new Vector2(0f, -60f);
-        canvas.btn_Free = ScreenParts.Button("ReviveFree", panel, "run_revive_free", new Vector2(0.5f), Wide, revive, canvas.Button_Click, IconKind.Play).SceneObject;
+        canvas.btn_Free = ScreenParts.Button(ButtonNames.ReviveFree, panel, "run_revive_free", new Vector2(0.5f), Wide, revive, canvas.Button_Click, IconKind.Play).SceneObject;
         canvas.btn_Free.GetComponent<Image>()!.color = Free;
-        canvas.btn_Revive = ScreenParts.Button("RevivoCoin", panel, "run_revive_coin", new Vector2(0.5f), Wide, revive, canvas.Button_Click, IconKind.Coin).SceneObject;
-        canvas.btn_Reward = ScreenParts.Button("ReviveReward", panel, "run_revive_video", new Vector2(0.5f), Wide, revive, canvas.Button_Click, IconKind.VideoCamera).SceneObject;
-        ScreenParts.Button("Retry", panel, "common_retry", new Vector2(0.5f), Small, new Vector2(-165f, -220f), canvas.Button_Click, IconKind.Arrow)
+        canvas.btn_Revive = ScreenParts.Button(ButtonNames.RevivoCoin, panel, "run_revive_coin", new Vector2(0.5f), Wide, revive, canvas.Button_Click, IconKind.Coin).SceneObject;
+        canvas.btn_Reward = ScreenParts.Button(ButtonNames.ReviveReward, panel, "run_revive_video", new Vector2(0.5f), Wide, revive, canvas.Button_Click, IconKind.VideoCamera).SceneObject;
+        ScreenParts.Button(ButtonNames.Retry, panel, "common_retry", new Vector2(0.5f), Small, new Vector2(-165f, -220f), canvas.Button_Click, IconKind.Arrow)
             .targetGraphic!.color = Quiet;
-        ScreenParts.Button("Home", panel, "common_home", new Vector2(0.5f), Small, new Vector2(165f, -220f), canvas.Button_Click, IconKind.Home)
+        ScreenParts.Button(ButtonNames.Home, panel, "common_home", new Vector2(0.5f), Small, new Vector2(165f, -220f), canvas.Button_Click, IconKind.Home)
             .targetGraphic!.color = Quiet;
         return screen;
     }
@@ -96,7 +97,7 @@ internal static class RunPopups
         var (screen, panel) = Frame("TipsPopup", root, "common_tips", new Vector2(900f, 560f), UiFactory.AccentColor);
         var text = ScreenParts.Label("Tip", panel, "run_tip", 42f, new Vector2(0.5f), new Vector2(760f, 200f), new Vector2(0f, 20f));
         text.bestFit = true;
-        ScreenParts.Button("Continue", panel, "common_continue", new Vector2(0.5f, 0f), Wide, new Vector2(0f, 60f), canvas.Button_Click, IconKind.Play);
+        ScreenParts.Button(ButtonNames.Continue, panel, "common_continue", new Vector2(0.5f, 0f), Wide, new Vector2(0f, 60f), canvas.Button_Click, IconKind.Play);
         return screen;
     }
 

@@ -34,12 +34,12 @@ public static class MainScene
         });
 
         var (home, dailyDot) = HomeView.Build(canvas, mgr);
-        mgr.views[(int)Core.MAIN_VIEW.MAIN] = home;
-        mgr.views[(int)Core.MAIN_VIEW.MAP] = ModeViews.Maps(canvas, mgr);
-        mgr.views[(int)Core.MAIN_VIEW.RUN] = ModeViews.Courses(canvas, mgr);
-        mgr.views[(int)Core.MAIN_VIEW.STAR] = ModeViews.Arena(canvas, mgr);
-        mgr.views[(int)Core.MAIN_VIEW.WEAPON] = WeaponView.Build(canvas, mgr);
-        mgr.views[(int)Core.MAIN_VIEW.SETTING] = SettingView.Build(canvas, mgr);
-        mgr.views[(int)Core.MAIN_VIEW.DAILY] = DailyView.Build(canvas, mgr, dailyDot);
+        mgr.views[(int)MAIN_VIEW.MAIN] = home;
+        mgr.views[(int)MAIN_VIEW.MAP] = ModeViews.Maps(canvas, mgr);
+        mgr.views[(int)MAIN_VIEW.RUN] = ModeViews.Courses(canvas, mgr);
+        mgr.views[(int)MAIN_VIEW.STAR] = ModeViews.Arena(canvas, mgr);
+        mgr.views[(int)MAIN_VIEW.WEAPON] = WeaponView.Build(canvas, mgr);
+        mgr.views[(int)MAIN_VIEW.SETTING] = SettingView.Build(canvas, mgr);
+        mgr.views[(int)MAIN_VIEW.DAILY] = DailyView.Build(canvas, mgr, dailyDot);
     }
 }

@@ -18,10 +18,5 @@ public static class SceneCatalog
         scenes.Register(SceneFlow.Game, GameScene.Build);
         scenes.Register(SceneFlow.Run, RunScene.Build);
         scenes.Register(SceneFlow.Star, StarScene.Build);
-        scenes.Register(Checks.RenderCheckScene.Name, Checks.RenderCheckScene.Build);
-        scenes.Register(Checks.WeaponRangeScene.Name, Checks.WeaponRangeScene.Build);
-        Sandbox.Checks.SandboxBattleScene.RegisterAll(scenes);
-        scenes.Register(Checks.UiCheckScene.Name, Checks.UiCheckScene.Build);
-        scenes.Register(Checks.PlayTestScene.Name, Checks.PlayTestScene.Build);
     }
 }

@@ -3,25 +3,6 @@ using Game.Weapons;
 
 namespace Game.Content.Weapons;
 
-/// <summary>How a gun is held: the character's animation controller is chosen by it.</summary>
-public enum GunGrip
-{
-    Pistol = 0,
-    Rifle = 1,
-    Heavy = 2,
-    Tool = 3,
-}
-
-/// <summary>What a gun fires.</summary>
-public enum ShotKind
-{
-    Bullet = 0,
-    Plasma = 1,
-    Rocket = 2,
-    Flame = 3,
-    None = 4,
-}
-
 /// <summary>One entry of the weapon catalogue: identity, handling numbers, look and sound.</summary>
 public sealed record GunDesign(
     int Id,

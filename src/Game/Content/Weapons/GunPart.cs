@@ -3,15 +3,6 @@ using Engine.Rendering;
 
 namespace Game.Content.Weapons;
 
-/// <summary>What a part of a gun model is painted with; the gun's palette turns it into a colour.</summary>
-public enum PartFinish
-{
-    Body = 0,
-    Dark = 1,
-    Accent = 2,
-    Glow = 3,
-}
-
 /// <summary>
 /// One primitive of a gun model in the gun's own space (+Z along the barrel, +Y up, origin at the grip).
 /// The same parts build the 3D model and the side-view icon.

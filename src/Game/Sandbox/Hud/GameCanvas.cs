@@ -1,3 +1,4 @@
+using Game.Frontend;
 using System.Globalization;
 using Engine;
 using Engine.Audio;
@@ -120,9 +121,9 @@ public sealed partial class GameCanvas : Behaviour, ICharacterScene
         if (GuideMgr.guiding) return;
         var code = popup switch
         {
-            GAME_POPUPS.SETTING => 4,
-            GAME_POPUPS.SANDBOX => 6,
-            GAME_POPUPS.DEATH => 3,
+            GAME_POPUPS.SETTING => HostStates.Setting,
+            GAME_POPUPS.SANDBOX => HostStates.Palette,
+            GAME_POPUPS.DEATH => HostStates.GameEnd,
             _ => 0,
         };
         if (code != 0) Constant.instance?.changeState(code);
@@ -168,42 +169,45 @@ public sealed partial class GameCanvas : Behaviour, ICharacterScene
         PlayClick();
         switch (name)
         {
-            case "Setting":
+            case ButtonNames.Setting:
                 Open_Popup(GAME_POPUPS.SETTING);
                 break;
-            case "SettingClose":
+            case ButtonNames.SettingClose:
                 Open_Popup(GAME_POPUPS.NONE);
                 break;
-            case "Sandbox":
+            case ButtonNames.Sandbox:
                 Open_Popup(GAME_POPUPS.SANDBOX);
                 VolumeRule.Play(audio_Sandbox);
                 break;
-            case "SandboxClose":
+            case ButtonNames.SandboxClose:
                 Open_Popup(GAME_POPUPS.NONE);
                 titan?.SetActive(!(DataMgr.ItemType == ITEM_TYPE.ALLIES && DataMgr.ItemIndex == 0));
                 break;
-            case "Erase":
+            case ButtonNames.Erase:
                 if (DataMgr.EraseCount > 0) SandboxMgr.Instance?.Erase();
                 else Constant.instance?.openVideo(eraseReward!);
                 break;
-            case "Revive":
+            case ButtonNames.Revive:
                 DataMgr.ReviveCoinCount -= 1;
                 Revive();
                 break;
-            case "ReviveReward":
+            case ButtonNames.ReviveReward:
                 Constant.instance?.openVideo(reviveReward!);
                 break;
-            case "Home":
+            case ButtonNames.Home:
                 SceneFlow.GoToMain();
                 break;
-            case "Retry":
+            case ButtonNames.Retry:
                 SceneFlow.GoTo(SceneFlow.Game);
                 break;
-            case "ModeRun":
+            case ButtonNames.ModeRun:
                 SceneFlow.GoToRun(0);
                 break;
-            case "ModeStar":
+            case ButtonNames.ModeStar:
                 SceneFlow.GoToMain(MAIN_VIEW.STAR);
+                break;
+            default:
+                ButtonNames.Unhandled(nameof(GameCanvas), name);
                 break;
         }
     }

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Physics;
 using Game.Arena;
+using Game.Core;
 using Game.Player;
 
 namespace Game.Sandbox;
@@ -14,7 +15,7 @@ public sealed class GameFailTool : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (mode != GAMEMODE.Star || !other.SceneObject.CompareTag("Player")) return;
+        if (mode != GAMEMODE.Star || !other.SceneObject.CompareTag(Tags.Player)) return;
         Character.Instance?.Hurt(FallDamage);
         StarMgr.Instance?.Game_Over(false);
     }

@@ -16,14 +16,15 @@ public sealed class SandboxUIItem : Behaviour
     public const string WaterGunName = "水 枪";
     public const string FlamethrowerName = "喷火器";
     public const string RewardLog = "激励对象：";
-    private const int WaterGun = 8;
-    private const int Flamethrower = 9;
 
     public bool reward;
     public Sprite? img;
     public int index;
     public string name = "未知";
     public ITEM_TYPE type = ITEM_TYPE.PAPER;
+
+    /// <summary>The catalogue id of the special weapon this entry takes in hand, or -1.</summary>
+    public int weaponId = -1;
 
     private SandboxUIParent? parent;
     private SceneObject? selected;
@@ -78,13 +79,7 @@ public sealed class SandboxUIItem : Behaviour
             case ITEM_TYPE.OTHERS:
                 var character = Character.Instance;
                 if (character == null) break;
-                var weapon = name switch
-                {
-                    WaterGunName => WaterGun,
-                    FlamethrowerName => Flamethrower,
-                    _ => -1,
-                };
-                if (weapon >= 0 && weapon < character.weapons.Count) Character.OtherWeapon = character.weapons[weapon];
+                if (character.WeaponWithId(weaponId) is { } weapon) Character.OtherWeapon = weapon;
                 character.Switch_Weapon(2);
                 break;
             default:

@@ -10,9 +10,10 @@ namespace Game.Sandbox;
 /// </summary>
 public sealed class SandboxUIParent : Behaviour
 {
-    private const int SyringeGun = 7;
-
     public ITEM_TYPE type = ITEM_TYPE.PAPER;
+
+    /// <summary>The catalogue id of the weapon the page takes in hand (the syringe gun's page), or -1.</summary>
+    public int weaponId = -1;
     public SandboxUIItem[] items = Array.Empty<SandboxUIItem>();
 
     private SandboxUIItem? selection;
@@ -37,7 +38,7 @@ public sealed class SandboxUIParent : Behaviour
             case ITEM_TYPE.OTHERS:
                 break;
             case ITEM_TYPE.SYRINGES:
-                if (SyringeGun < character.weapons.Count) Character.OtherWeapon = character.weapons[SyringeGun];
+                if (character.WeaponWithId(weaponId) is { } syringe) Character.OtherWeapon = syringe;
                 character.Switch_Weapon(2);
                 break;
             default:

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using Game.Core;
 using Game.Sandbox;
 using static Game.Content.Sandbox.Hud.HudStyle;
 
@@ -20,16 +21,16 @@ internal static class DeathPopupBuilder
         Label("Label", coins.Transform, "common_coins", 38f, V(0f, 0.5f), V(260f, 80f), V(210f, 0f), TextAnchor.MiddleLeft);
         canvas.text_ReviveCoin = Value("Count", coins.Transform, "0", 52f, V(1f, 0.5f), V(120f, 80f), V(-20f, 0f), TextAnchor.MiddleLeft);
 
-        var revive = TextButton("Revive", panel.Transform, "death_revive_coin", V(0.5f, 0.5f), V(560f, 130f), V(0f, -20f), IconKind.Coin);
-        revive.Bind(canvas, nameof(GameCanvas.Button_Click), "Revive");
+        var revive = TextButton(ButtonNames.Revive, panel.Transform, "death_revive_coin", V(0.5f, 0.5f), V(560f, 130f), V(0f, -20f), IconKind.Coin);
+        revive.Bind(canvas, nameof(GameCanvas.Button_Click), ButtonNames.Revive);
         canvas.btn_Revive = revive.SceneObject;
-        var reward = TextButton("ReviveReward", panel.Transform, "death_revive_video", V(0.5f, 0.5f), V(560f, 130f), V(0f, -20f), IconKind.VideoCamera);
-        reward.Bind(canvas, nameof(GameCanvas.Button_Click), "ReviveReward");
+        var reward = TextButton(ButtonNames.ReviveReward, panel.Transform, "death_revive_video", V(0.5f, 0.5f), V(560f, 130f), V(0f, -20f), IconKind.VideoCamera);
+        reward.Bind(canvas, nameof(GameCanvas.Button_Click), ButtonNames.ReviveReward);
         canvas.btn_Reward = reward.SceneObject;
 
-        TextButton("Home", panel.Transform, "common_home", V(0.5f, 0f), V(300f, 110f), V(-170f, 50f), IconKind.Home, CardColor)
-            .Bind(canvas, nameof(GameCanvas.Button_Click), "Home");
-        TextButton("Retry", panel.Transform, "common_retry", V(0.5f, 0f), V(300f, 110f), V(170f, 50f), IconKind.Arrow, CardColor)
-            .Bind(canvas, nameof(GameCanvas.Button_Click), "Retry");
+        TextButton(ButtonNames.Home, panel.Transform, "common_home", V(0.5f, 0f), V(300f, 110f), V(-170f, 50f), IconKind.Home, CardColor)
+            .Bind(canvas, nameof(GameCanvas.Button_Click), ButtonNames.Home);
+        TextButton(ButtonNames.Retry, panel.Transform, "common_retry", V(0.5f, 0f), V(300f, 110f), V(170f, 50f), IconKind.Arrow, CardColor)
+            .Bind(canvas, nameof(GameCanvas.Button_Click), ButtonNames.Retry);
     }
 }

@@ -1,3 +1,4 @@
+using Game.Core;
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
@@ -75,13 +76,13 @@ internal static class FootControlsBuilder
 
     private static SceneObject TopButtons(Transform root, GameCanvas canvas, GuideRects rects)
     {
-        RoundButton("Setting", root, V(1f, 1f), 120f, V(-30f, -30f), IconKind.Gear).Bind(canvas, nameof(GameCanvas.Button_Click), "Setting");
-        var erase = RoundButton("Erase", root, V(1f, 1f), 120f, V(-180f, -30f), IconKind.Trash).Bind(canvas, nameof(GameCanvas.Button_Click), "Erase");
+        RoundButton(ButtonNames.Setting, root, V(1f, 1f), 120f, V(-30f, -30f), IconKind.Gear).Bind(canvas, nameof(GameCanvas.Button_Click), ButtonNames.Setting);
+        var erase = RoundButton(ButtonNames.Erase, root, V(1f, 1f), 120f, V(-180f, -30f), IconKind.Trash).Bind(canvas, nameof(GameCanvas.Button_Click), ButtonNames.Erase);
         var badge = VideoBadge(erase.Transform, 50f);
         badge.SetActive(false);
 
         var palette = TextButton("Sandbox_Btn", root, "game_palette", V(1f, 1f), V(280f, 120f), V(-330f, -30f), IconKind.Plus);
-        palette.Bind(canvas, nameof(GameCanvas.Button_Click), "Sandbox");
+        palette.Bind(canvas, nameof(GameCanvas.Button_Click), ButtonNames.Sandbox);
         rects.sandbox_Btn = palette.GetComponent<RectTransform>();
         return badge;
     }

@@ -1,3 +1,4 @@
+using Game.Sandbox;
 using System.Collections.Concurrent;
 using System.Numerics;
 using Engine.Rendering;

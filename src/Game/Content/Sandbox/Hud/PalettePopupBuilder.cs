@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Game.Content.Weapons;
 using Game.Core;
 using Game.Sandbox;
 using static Game.Content.Sandbox.Hud.HudStyle;
@@ -44,8 +45,8 @@ internal static class PalettePopupBuilder
 
     private static readonly PaletteEntry[] Specials =
     {
-        new(SandboxUIItem.WaterGunName, "special_water", null, 0),
-        new(SandboxUIItem.FlamethrowerName, "special_flame", null, 1, Locked: true),
+        new(SandboxUIItem.WaterGunName, "special_water", null, 0, WeaponId: WeaponCatalog.WaterId),
+        new(SandboxUIItem.FlamethrowerName, "special_flame", null, 1, Locked: true, WeaponId: WeaponCatalog.FlameId),
     };
 
     public static SandboxUIParent[] Build(Transform popup, GameCanvas canvas, SandboxHudSetup setup, GuideRects rects)
@@ -60,7 +61,7 @@ internal static class PalettePopupBuilder
         tabRow.anchorMax = V(1f, 1f);
         tabRow.sizeDelta = V(-(24f + 24f + CloseSize + 24f), TabHeight);
         var close = RoundButton("Close_Btn", sheet.Transform, V(1f, 1f), CloseSize, V(-22f, -18f), IconKind.Close);
-        close.Bind(canvas, nameof(GameCanvas.Button_Click), "SandboxClose");
+        close.Bind(canvas, nameof(GameCanvas.Button_Click), ButtonNames.SandboxClose);
         rects.sandbox_Close = close.GetComponent<RectTransform>();
 
         var pages = new SandboxUIParent[Tabs.Length];
@@ -116,6 +117,7 @@ internal static class PalettePopupBuilder
         {
             p.type = type;
             p.items = items;
+            if (type == ITEM_TYPE.SYRINGES) p.weaponId = WeaponCatalog.SyringeId;
         });
         view.SceneObject.SetActive(false);
         return page;
@@ -143,6 +145,7 @@ internal static class PalettePopupBuilder
             it.index = entry.Index;
             it.name = entry.Name;
             it.type = type;
+            it.weaponId = entry.WeaponId;
         });
         card.SceneObject.AddComponent<Button>(b => b.targetGraphic = card).Bind(item, nameof(SandboxUIItem.Clicked));
         return item;

@@ -1,5 +1,6 @@
 using Game.Core;
 using Game.Player;
+using Game.Sandbox;
 
 namespace Game.Content.Sandbox.Hud;
 

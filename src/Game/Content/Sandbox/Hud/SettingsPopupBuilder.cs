@@ -24,16 +24,16 @@ public static class SettingsPopupBuilder
         Backdrop(popup);
         var panel = UiFactory.Panel("Panel", popup, V(0.5f, 0.5f), V(1180f, 860f), V(0f, 0f));
         Label("Title", panel.Transform, "setting_title", 60f, V(0.5f, 1f), V(700f, 90f), V(0f, -30f));
-        RoundButton("SettingClose", panel.Transform, V(1f, 1f), 104f, V(-24f, -24f), IconKind.Close)
-            .Bind(canvas, nameof(GameCanvas.Button_Click), "SettingClose");
+        RoundButton(ButtonNames.SettingClose, panel.Transform, V(1f, 1f), 104f, V(-24f, -24f), IconKind.Close)
+            .Bind(canvas, nameof(GameCanvas.Button_Click), ButtonNames.SettingClose);
         AddControls(panel.Transform, -150f);
 
         var exits = new (string Name, string Key, IconKind Icon)[]
         {
-            ("Home", "common_home", IconKind.Home),
-            ("Retry", "common_retry", IconKind.Arrow),
-            ("ModeRun", "game_mode_run", IconKind.Play),
-            ("ModeStar", "game_mode_star", IconKind.Star),
+            (ButtonNames.Home, "common_home", IconKind.Home),
+            (ButtonNames.Retry, "common_retry", IconKind.Arrow),
+            (ButtonNames.ModeRun, "game_mode_run", IconKind.Play),
+            (ButtonNames.ModeStar, "game_mode_star", IconKind.Star),
         };
         for (var i = 0; i < exits.Length; i++)
         {

@@ -1,3 +1,4 @@
+using Game.Core;
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
@@ -19,7 +20,7 @@ internal static class MapField
     public static void Build(Transform map, MapLook look)
     {
         Block(map, "Terrain", V(0f, -0.52f, 0f), V(TerrainHalf * 2f, 1f, TerrainHalf * 2f), look.Terrain);
-        Block(map, "Field", V(0f, -0.5f, 0f), V(FieldHalf * 2f, 1f, FieldHalf * 2f), look.Field, Ground);
+        Block(map, "Field", V(0f, -0.5f, 0f), V(FieldHalf * 2f, 1f, FieldHalf * 2f), look.Field, Tags.Concrete);
         Grid(map, look);
         Platforms(map, look);
         Steps(map, look);
@@ -58,7 +59,7 @@ internal static class MapField
 
     private static void Platform(Transform map, string name, Vector3 foot, Vector3 size, MapLook look, Color side)
     {
-        Block(map, name, foot + V(0f, size.Y / 2f, 0f), size, look.Field, Ground);
+        Block(map, name, foot + V(0f, size.Y / 2f, 0f), size, look.Field, Tags.Concrete);
         // Side walls in the obstacle colour and a bright band under the rim, so heights read from afar.
         Decor(map, name + "Skirt", PrimitiveType.Box, foot + V(0f, size.Y / 2f - 0.05f, 0f), V(size.X + 0.1f, size.Y - 0.1f, size.Z + 0.1f), side);
         Glow(map, name + "Band", PrimitiveType.Box, foot + V(0f, size.Y - 0.16f, 0f), V(size.X + 0.14f, 0.18f, size.Z + 0.14f), look.Accent);
@@ -75,7 +76,7 @@ internal static class MapField
             (V(-20f, 0.12f, 26f), V(8f, 0.24f, 3f)),
             (V(44f, 0.16f, -30f), V(7f, 0.32f, 7f)),
         };
-        for (var i = 0; i < steps.Length; i++) Block(map, "Step" + i, steps[i].At, steps[i].Size, look.FieldLines, Ground);
+        for (var i = 0; i < steps.Length; i++) Block(map, "Step" + i, steps[i].At, steps[i].Size, look.FieldLines, Tags.Concrete);
     }
 
     private static void Obstacles(Transform map, MapLook look)

@@ -1,3 +1,4 @@
+using Game.Core;
 using System.Numerics;
 using Engine;
 using Engine.Physics;
@@ -9,10 +10,9 @@ namespace Game.Content.Sandbox.Maps;
 /// <summary>Static map pieces: solid blocks (collider and look), decorations without colliders, ramps.</summary>
 internal static class MapParts
 {
-    public const string Ground = "Concrete";
 
     /// <summary>A solid box standing at <paramref name="center"/>; <paramref name="tag"/> "Concrete" makes its top placing ground.</summary>
-    public static MeshRenderer Block(Transform parent, string name, Vector3 center, Vector3 size, Color color, string tag = "Untagged",
+    public static MeshRenderer Block(Transform parent, string name, Vector3 center, Vector3 size, Color color, string tag = Tags.Untagged,
         Vector3 euler = default, PrimitiveType shape = PrimitiveType.Box)
     {
         var r = Decor(parent, name, shape, center, size, color, euler);

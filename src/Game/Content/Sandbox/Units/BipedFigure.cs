@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Rendering;
+using Game.Sandbox;
 using static Game.Content.Rigs.RigParts;
 
 namespace Game.Content.Sandbox.Units;
@@ -100,7 +101,7 @@ internal static class BipedFigure
     private static void Crest(Transform head, UnitDesign design)
     {
         var color = design.Look.Accent;
-        if (design.Type == Game.Core.ITEM_TYPE.ALLIES)
+        if (design.Type == ITEM_TYPE.ALLIES)
         {
             Glow(head, "Crest", PrimitiveType.Box, V(0f, 0.42f, -0.02f), V(0.06f, 0.2f, 0.36f), color);
             return;

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Rendering;
 using Game.Core;
+using Game.Sandbox;
 
 namespace Game.Content.Sandbox.Units;
 

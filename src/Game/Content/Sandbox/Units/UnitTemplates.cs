@@ -108,9 +108,9 @@ internal static class UnitTemplates
 
     public static string TagOf(ITEM_TYPE type) => type switch
     {
-        ITEM_TYPE.ALLIES => SandboxItem.AlliesTag,
-        ITEM_TYPE.PAPER or ITEM_TYPE.ENEMIES => SandboxItem.EnemyTag,
-        _ => "Untagged",
+        ITEM_TYPE.ALLIES => Tags.Allies,
+        ITEM_TYPE.PAPER or ITEM_TYPE.ENEMIES => Tags.Enemy,
+        _ => Tags.Untagged,
     };
 
     private static void HealthBar(Transform root, SandboxItem item, float y, Color color)

@@ -4,7 +4,7 @@ using Engine.UI;
 using Game.Core;
 using Game.Weapons;
 
-namespace Game.Content.Scenes.Checks;
+namespace Game.Checks;
 
 /// <summary>
 /// The WeaponRange check's stand-in shooter: it steps through stations on a fixed timeline (rifle, rocket,

@@ -1,10 +1,11 @@
+using Game.Core;
 using System.Numerics;
 using Engine;
 using Engine.Physics;
 using Engine.Rendering;
 using Game.Player;
 
-namespace Game.Content.Scenes.Checks;
+namespace Game.Checks;
 
 /// <summary>
 /// The test ground of the PlayTest scene: a concrete field with a grid, steps, a slope, a ledge that only the
@@ -34,7 +35,7 @@ internal static class PlayTestWorld
         });
 
         var ground = Solid(null, "Ground", V(0, -0.5f, 0), V(Half * 2 + 10, 1, Half * 2 + 10), Concrete);
-        ground.SceneObject.Tag = "Concrete";
+        ground.SceneObject.Tag = Tags.Concrete;
         var lines = new SceneObject("Grid").Transform;
         for (var i = -Half; i <= Half; i += 4f)
         {

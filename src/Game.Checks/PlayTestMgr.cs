@@ -3,7 +3,7 @@ using Game.Content.Player;
 using Game.Player;
 using Game.Weapons;
 
-namespace Game.Content.Scenes.Checks;
+namespace Game.Checks;
 
 /// <summary>
 /// The PlayTest scene's link for the character: spawn points, the HUD's health bar, look pad and gravity button,

@@ -3,7 +3,7 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI;
 
-namespace Game.Content.Scenes.Checks;
+namespace Game.Checks;
 
 /// <summary>
 /// "UiCheck": every interface widget in the house style on one screen — a panel with Chinese and English

@@ -3,7 +3,7 @@ using Engine;
 using Engine.Animation;
 using Engine.Rendering;
 
-namespace Game.Content.Scenes.Checks;
+namespace Game.Checks;
 
 /// <summary>
 /// "RenderCheck": a small lit yard that exercises every kind of drawing — floor, boxes, spheres, cones, a walking

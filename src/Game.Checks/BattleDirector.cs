@@ -3,7 +3,7 @@ using Engine;
 using Game.Core;
 using Game.Sandbox;
 
-namespace Game.Content.Sandbox.Checks;
+namespace Game.Checks;
 
 /// <summary>
 /// Stages a battle for checks and benchmarks: places rows of enemy-side units facing rows of allies through the

@@ -4,7 +4,7 @@ using Engine.Rendering;
 using Game.Core;
 using Game.Content.Scenes;
 
-namespace Game.Content.Sandbox.Checks;
+namespace Game.Checks;
 
 /// <summary>
 /// "SandboxBattle1" to "SandboxBattle3": the sandbox scene on map 1, 2 or 3 with a staged battle seen from a

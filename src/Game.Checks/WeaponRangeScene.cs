@@ -6,7 +6,7 @@ using Game.Content.Hud;
 using Game.Content.Weapons;
 using Game.Weapons;
 
-namespace Game.Content.Scenes.Checks;
+namespace Game.Checks;
 
 /// <summary>
 /// "WeaponRange": the firing range with a shooter that cycles through the rifle, the rocket launcher, the

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Animation;
 
-namespace Game.Content.Scenes.Checks;
+namespace Game.Checks;
 
 /// <summary>Walks a figure round a circle; its limbs swing through a looping walk clip on its animator.</summary>
 public sealed class CheckWalker : Behaviour

@@ -5,7 +5,7 @@ using Game.Content.Player;
 using Game.Content.Weapons;
 using Game.Player;
 
-namespace Game.Content.Scenes.Checks;
+namespace Game.Checks;
 
 /// <summary>
 /// "PlayTest": the player character on a test ground (steps, a slope, a ledge, walls, targets) with its camera rig

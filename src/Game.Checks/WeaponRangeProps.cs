@@ -1,10 +1,11 @@
+using Game.Core;
 using System.Numerics;
 using Engine;
 using Engine.Physics;
 using Engine.Rendering;
 using Game.Sandbox;
 
-namespace Game.Content.Scenes.Checks;
+namespace Game.Checks;
 
 /// <summary>
 /// Firing-range props for checking every weapon path: placing ground and a back wall tagged "Concrete", a plain
@@ -22,18 +23,18 @@ public static class WeaponRangeProps
 
     public static void Build(Vector3 origin, bool withGround = true)
     {
-        if (withGround) Block("Ground", origin + new Vector3(0f, -0.25f, 12f), new Vector3(40f, 0.5f, 50f), Concrete, "Concrete");
-        Block("BackWall", origin + new Vector3(0f, 2f, 26f), new Vector3(24f, 4f, 0.6f), Concrete * 0.92f, "Concrete");
-        Block("CrateWall", origin + new Vector3(-7f, 1f, 16f), new Vector3(0.6f, 2f, 6f), Crate, "Untagged");
-        Block("Crate", origin + new Vector3(5.5f, 0.6f, 9f), new Vector3(1.2f, 1.2f, 1.2f), Crate, "Untagged");
+        if (withGround) Block("Ground", origin + new Vector3(0f, -0.25f, 12f), new Vector3(40f, 0.5f, 50f), Concrete, Tags.Concrete);
+        Block("BackWall", origin + new Vector3(0f, 2f, 26f), new Vector3(24f, 4f, 0.6f), Concrete * 0.92f, Tags.Concrete);
+        Block("CrateWall", origin + new Vector3(-7f, 1f, 16f), new Vector3(0.6f, 2f, 6f), Crate, Tags.Untagged);
+        Block("Crate", origin + new Vector3(5.5f, 0.6f, 9f), new Vector3(1.2f, 1.2f, 1.2f), Crate, Tags.Untagged);
 
-        Dummy("Enemy", origin + new Vector3(-2.2f, 0f, 14f), EnemyRed, "Enemy", flammable: false, head: false);
-        Dummy("Enemy", origin + new Vector3(3.4f, 0f, 18f), EnemyOrange, "Enemy", flammable: true, head: false);
-        Dummy("Enemy", origin + new Vector3(2.2f, 0f, 14f), EnemyRed, "Enemy", flammable: false, head: true);
-        Dummy("Enemy", origin + new Vector3(-1.3f, 0f, 24.6f), EnemyRed, "Enemy", flammable: false, head: true);
-        Dummy("Enemy", origin + new Vector3(1.3f, 0f, 24.6f), EnemyOrange, "Enemy", flammable: false, head: false);
-        Dummy("Ally", origin + new Vector3(-4.5f, 0f, 10f), AllyBlue, "Allies", flammable: false, head: false);
-        Dummy("Ally", origin + new Vector3(4.2f, 0f, 12f), AllyBlue, "Allies", flammable: true, head: false);
+        Dummy("Enemy", origin + new Vector3(-2.2f, 0f, 14f), EnemyRed, Tags.Enemy, flammable: false, head: false);
+        Dummy("Enemy", origin + new Vector3(3.4f, 0f, 18f), EnemyOrange, Tags.Enemy, flammable: true, head: false);
+        Dummy("Enemy", origin + new Vector3(2.2f, 0f, 14f), EnemyRed, Tags.Enemy, flammable: false, head: true);
+        Dummy("Enemy", origin + new Vector3(-1.3f, 0f, 24.6f), EnemyRed, Tags.Enemy, flammable: false, head: true);
+        Dummy("Enemy", origin + new Vector3(1.3f, 0f, 24.6f), EnemyOrange, Tags.Enemy, flammable: false, head: false);
+        Dummy("Ally", origin + new Vector3(-4.5f, 0f, 10f), AllyBlue, Tags.Allies, flammable: false, head: false);
+        Dummy("Ally", origin + new Vector3(4.2f, 0f, 12f), AllyBlue, Tags.Allies, flammable: true, head: false);
     }
 
     private static void Block(string name, Vector3 at, Vector3 size, Color color, string tag)

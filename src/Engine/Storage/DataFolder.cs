@@ -1,0 +1,67 @@
+namespace Engine.Storage;
+
+/// <summary>
+/// The folder of everything the game keeps between runs: the preference file and its lock, F12 screenshots and
+/// sandbox layouts. Chosen by the command line, else <see cref="Variable"/>, else the user's data folder:
+/// <c>$XDG_DATA_HOME</c> or <c>~/.local/share</c> on Linux, <c>%LOCALAPPDATA%</c> on Windows, each with a
+/// <see cref="AppName"/> subfolder.
+/// </summary>
+public sealed class DataFolder
+{
+    public const string Variable = "SANDBOX_SKIRMISH_DATA";
+    public const string AppName = "SandboxSkirmish";
+
+    public DataFolder(string path)
+    {
+        if (string.IsNullOrWhiteSpace(path)) throw new ArgumentException("A data folder needs a path.", nameof(path));
+        Path = System.IO.Path.GetFullPath(path);
+    }
+
+    public string Path { get; }
+
+    /// <summary>Where F12 screenshots go.</summary>
+    public string Screenshots => Combine("screenshots");
+
+    /// <summary>Where saved sandbox layouts go.</summary>
+    public string Layouts => Combine("layouts");
+
+    /// <summary>A file directly in the folder.</summary>
+    public string Combine(string name) => System.IO.Path.Combine(Path, name);
+
+    public override string ToString() => Path;
+
+    /// <summary>The folder of this user on this machine; null when the system names no home for it.</summary>
+    public static DataFolder? Default() => Locate(null, Environment.GetEnvironmentVariable, OperatingSystem.IsWindows());
+
+    /// <summary>
+    /// <paramref name="chosen"/> when given (a command-line folder), else the environment override, else the
+    /// platform's user data folder. XDG_DATA_HOME counts only as an absolute path, as its standard says.
+    /// </summary>
+    public static DataFolder? Locate(string? chosen, Func<string, string?> environment, bool windows)
+    {
+        if (!string.IsNullOrWhiteSpace(chosen)) return new DataFolder(chosen);
+        var overridden = environment(Variable);
+        if (!string.IsNullOrWhiteSpace(overridden)) return new DataFolder(overridden);
+        var root = windows ? WindowsRoot(environment) : UnixRoot(environment);
+        return root == null ? null : new DataFolder(System.IO.Path.Combine(root, AppName));
+    }
+
+    private static string? WindowsRoot(Func<string, string?> environment)
+    {
+        var local = environment("LOCALAPPDATA");
+        if (Absolute(local)) return local;
+        var system = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        return Absolute(system) ? system : null;
+    }
+
+    private static string? UnixRoot(Func<string, string?> environment)
+    {
+        var xdg = environment("XDG_DATA_HOME");
+        if (Absolute(xdg)) return xdg;
+        var home = environment("HOME");
+        if (!Absolute(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
+        return Absolute(home) ? System.IO.Path.Combine(home!, ".local", "share") : null;
+    }
+
+    private static bool Absolute(string? path) => !string.IsNullOrWhiteSpace(path) && System.IO.Path.IsPathFullyQualified(path);
+}

@@ -1,0 +1,37 @@
+namespace Engine.Storage;
+
+/// <summary>
+/// An exclusive lock on a data folder, held for as long as a game copy runs: a lock file opened without sharing.
+/// The system drops it when the process ends, however it ends, so a crash never leaves the folder locked.
+/// </summary>
+internal sealed class FolderLock : IDisposable
+{
+    public const string FileName = "prefs.lock";
+
+    private readonly FileStream stream;
+
+    private FolderLock(FileStream stream) => this.stream = stream;
+
+    /// <summary>The lock, or null with the reason when another copy holds it or the folder cannot be used.</summary>
+    public static FolderLock? TryTake(DataFolder folder, out string? reason)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder.Path);
+            reason = null;
+            return new FolderLock(new FileStream(folder.Combine(FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+        }
+        catch (IOException e) when (File.Exists(folder.Combine(FileName)) && e is not PathTooLongException)
+        {
+            reason = "another copy of the game is using it";
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            reason = $"it cannot be used ({e.Message})";
+            return null;
+        }
+    }
+
+    public void Dispose() => stream.Dispose();
+}
