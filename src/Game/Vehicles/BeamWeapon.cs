@@ -15,7 +15,6 @@ public class BeamWeapon : Behaviour
 {
     public const float Reach = 800f;
     public const float MissLength = 500f;
-    private const string EnemyTag = "Enemy";
 
     public float damage = 90f;
 
@@ -59,7 +58,7 @@ public class BeamWeapon : Behaviour
             if (hitEffect != null) hitEffect.Position = hit.Point;
             Show(hitEffect, true);
             var struck = hit.Collider!.SceneObject;
-            if (struck.CompareTag(EnemyTag)) struck.GetComponentInParent<IDamageable>()?.Hurt(damage, SceneObject);
+            if (struck.CompareTag(Tags.Enemy)) struck.GetComponentInParent<IDamageable>()?.Hurt(damage, SceneObject);
             length = hit.Distance;
         }
         else

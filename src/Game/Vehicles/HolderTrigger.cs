@@ -30,7 +30,6 @@ public class HolderTrigger : Behaviour
     public const float AlliesDelay = 40f;
     public const float MedkitHealth = 10f;
     private const float MessageSeconds = 2f;
-    private const string PlayerTag = "Player";
 
     public bool reward;
     public bool popup;
@@ -43,7 +42,7 @@ public class HolderTrigger : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.SceneObject.CompareTag(PlayerTag)) return;
+        if (!other.SceneObject.CompareTag(Tags.Player)) return;
         if (!reward) PickUp();
         else if (popup) MessageMgr.Instance?.ShowDialog(weaponID, WeaponTitle, pickUp!);
         else Constant.instance?.openVideo(pickUp!);

@@ -69,12 +69,14 @@ public class Ship : Behaviour, IDamageable
     /// <summary>The speed the ship flies at this frame at full input.</summary>
     public float CurrentSpeed => (CheatTool.MaxSpeed ? CheatSpeed : speed_Move) * (sprinting ? 2f : 1f);
 
-    protected override void Start()
+    // Taken on creation: the sandbox manager may run Init on a fresh copy before its first frame.
+    protected override void Awake()
     {
         initPos = Transform.LocalPosition;
         initRotation = Transform.LocalRotation;
-        Init();
     }
+
+    protected override void Start() => Init();
 
     /// <summary>Fresh and locked: full health and nitro. Also run by the sandbox manager each time it places the ship.</summary>
     public void Init()

@@ -23,7 +23,6 @@ public class TriggerTool : Behaviour
     public const int TurretIcon = 7;
     public const string ShipTitle = "观看视频解锁该强力星舰";
     public const string TurretTitle = "观看视频解锁该强力炮塔";
-    private const string PlayerTag = "Player";
 
     public TRIGGER_TYPE type;
 
@@ -51,7 +50,7 @@ public class TriggerTool : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.SceneObject.CompareTag(PlayerTag) || parent == null) return;
+        if (!other.SceneObject.CompareTag(Tags.Player) || parent == null) return;
         GameCanvas.ClearAllEvents();
         GameCanvas.AddedEvent = true;
         wired = this;
@@ -71,7 +70,7 @@ public class TriggerTool : Behaviour
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (!other.SceneObject.CompareTag(PlayerTag)) return;
+        if (!other.SceneObject.CompareTag(Tags.Player)) return;
         // Boarding hides the character, which also reads as leaving: the driver stays wired to the vehicle.
         if (Driven) return;
         // Another volume has wired the HUD since: leaving this one must not undo that.

@@ -4,6 +4,7 @@ using Engine.Audio;
 using Engine.Physics;
 using Engine.Rendering;
 using Game.Content.Weapons;
+using Game.Core;
 using Game.Vehicles;
 using static Game.Content.Rigs.RigParts;
 
@@ -16,8 +17,6 @@ namespace Game.Content.Vehicles;
 /// </summary>
 internal static class ShipTemplates
 {
-    public const string ShipTag = "Ship";
-
     /// <summary>The body's height above the root: the landing pads touch the ground.</summary>
     public const float StandHeight = 0.92f;
 
@@ -27,7 +26,7 @@ internal static class ShipTemplates
     public static SceneObject Build(ShipDesign design, WeaponTemplates shots)
     {
         var root = SceneObject.CreateTemplate("Ship_" + design.Key);
-        var body = new SceneObject("Body", root.Transform) { Tag = ShipTag };
+        var body = new SceneObject("Body", root.Transform) { Tag = Tags.Ship };
         body.Transform.LocalPosition = new Vector3(0f, StandHeight, 0f);
         body.AddComponent<Rigidbody>(r =>
         {

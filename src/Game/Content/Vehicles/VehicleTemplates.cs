@@ -4,6 +4,7 @@ using Game.Content.Hud;
 using Game.Content.Sandbox.Hud;
 using Game.Content.Weapons;
 using Game.Core;
+using Game.Sandbox;
 
 namespace Game.Content.Vehicles;
 
