@@ -63,7 +63,7 @@ public sealed class DesktopApp
         using var audio = new RaylibAudioOutput(runtime.Log);
         audio.Init();
         runtime.AudioOutput = audio;
-        var poller = new InputPoller();
+        var poller = new InputPoller(runtime.Log);
         var script = options.Script != null ? new ScriptPlayer(options.Script, runtime.Log) : null;
         UpdateScreen();
         boot(runtime);

@@ -7,38 +7,98 @@ namespace Engine.Desktop.Input;
 /// <summary>
 /// Copies the keyboard, mouse and first gamepad into the runtime's input before each frame. The mouse is finger 0
 /// while the cursor is free; while it is captured for mouse look it only moves <see cref="InputState.LookDelta"/>.
+/// Presses and releases that both fall between two frames still count: keys through raylib's queue of pressed
+/// keys, mouse buttons through <see cref="MouseButtonEvents"/>.
 /// </summary>
 internal sealed class InputPoller
 {
-    private readonly MovementAxes axes = new();
-
+    /// <summary>Radial dead zones of the sticks; the values beyond them are rescaled to start from 0.</summary>
+    private const float MoveDeadZone = 0.19f;
     private const float LookDeadZone = 0.15f;
+
+    /// <summary>The look stick's response curve: half deflection turns at a quarter of the full rate.</summary>
+    private const float LookExponent = 2f;
+
+    private readonly MovementAxes axes = new();
+    private readonly Dictionary<KeyboardKey, Key> keyOf = new();
+    private readonly HashSet<Key> pressedSince = new();
+
+    private readonly LogSink log;
+
+    public InputPoller(LogSink log)
+    {
+        this.log = log;
+        foreach (var (key, rl) in KeyBindings.Keyboard) keyOf[rl] = key;
+    }
 
     public void Poll(InputState input, float deltaTime)
     {
-        foreach (var (key, rl) in KeyBindings.Keyboard) input.SetKey(key, Raylib.IsKeyDown(rl));
-        foreach (var (key, rl) in KeyBindings.Mouse) input.SetKey(key, Raylib.IsMouseButtonDown(rl));
+        PollKeys(input);
+        PollMouseButtons(input);
+        var wheel = Raylib.GetMouseWheelMove();
+        if (wheel > 0f) input.Tap(Key.WheelUp);
+        else if (wheel < 0f) input.Tap(Key.WheelDown);
+
         var stick = Vector2.Zero;
         var look = Vector2.Zero;
         if (Raylib.IsGamepadAvailable(0))
         {
-            look = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightY));
-            if (look.LengthSquared() < LookDeadZone * LookDeadZone) look = Vector2.Zero;
+            // Stick up reads negative in raylib; our "Vertical" and look are positive up.
+            look = StickShaping.Shape(new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightY)),
+                LookDeadZone, LookExponent);
             foreach (var (key, rl) in KeyBindings.Gamepad) input.SetKey(key, Raylib.IsGamepadButtonDown(0, rl));
-            // Stick up reads negative in raylib; our "Vertical" is positive forward.
-            stick = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+            stick = StickShaping.Shape(new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY)),
+                MoveDeadZone);
         }
         input.StickLook = look;
         axes.Update(input, stick, deltaTime);
         UpdateCursor(input);
         if (input.CursorCaptured) input.LookDelta = Raylib.GetMouseDelta();
-        else input.SetPointer(0, Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
+        else PollPointer(input);
+    }
+
+    private void PollKeys(InputState input)
+    {
+        pressedSince.Clear();
+        for (var rl = (KeyboardKey)Raylib.GetKeyPressed(); rl != KeyboardKey.Null; rl = (KeyboardKey)Raylib.GetKeyPressed())
+            if (keyOf.TryGetValue(rl, out var key)) pressedSince.Add(key);
+        foreach (var (key, rl) in KeyBindings.Keyboard)
+        {
+            var pressed = pressedSince.Contains(key);
+            // A fresh press of a key that was already held means it was let go in between.
+            input.SetKey(key, Raylib.IsKeyDown(rl), pressed, pressed && input.GetKey(key));
+        }
+    }
+
+    private void PollMouseButtons(InputState input)
+    {
+        if (!MouseButtonEvents.Installed) MouseButtonEvents.TryInstall(WindowHandle(), log);
+        foreach (var (key, rl) in KeyBindings.Mouse)
+        {
+            var (pressed, released) = MouseButtonEvents.Take((int)rl);
+            input.SetKey(key, Raylib.IsMouseButtonDown(rl), pressed, released);
+        }
+    }
+
+    private static unsafe nint WindowHandle() => (nint)Raylib.GetWindowHandle();
+
+    /// <summary>The mouse as finger 0; a click shorter than a frame is still a press and a release.</summary>
+    private static void PollPointer(InputState input)
+    {
+        var at = Raylib.GetMousePosition();
+        if (input.GetKeyDown(Key.MouseLeft) && !input.GetKey(Key.MouseLeft))
+        {
+            input.SetPointer(0, at, true);
+            input.SetPointer(0, at, false);
+            return;
+        }
+        input.SetPointer(0, at, input.GetKey(Key.MouseLeft));
     }
 
     /// <summary>Esc frees the cursor; otherwise the cursor follows what the game asked for.</summary>
     private static void UpdateCursor(InputState input)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) input.RequestCursorCapture(false);
+        if (input.GetKeyDown(Key.Escape)) input.RequestCursorCapture(false);
         if (input.CursorCaptureRequested && !input.CursorCaptured && Raylib.IsWindowFocused())
         {
             input.SetPointer(0, Raylib.GetMousePosition(), false);

@@ -96,12 +96,15 @@ public sealed class Runtime : IDisposable
     /// <summary>Number of components that have a frame hook (diagnostics and benchmarks).</summary>
     public int FrameHookCount => Lifecycle.UpdateCount;
 
-    /// <summary>Advances one frame by <paramref name="delta"/> game seconds and <paramref name="realDelta"/> real seconds.</summary>
+    /// <summary>
+    /// Advances one frame of <paramref name="delta"/> seconds (game time runs <see cref="GameTime.TimeScale"/> times
+    /// as fast) and <paramref name="realDelta"/> real seconds.
+    /// </summary>
     public void Tick(float delta, float realDelta)
     {
         current = this;
         InFrame = true;
-        delta = Math.Clamp(delta, 0f, MaximumDeltaTime);
+        delta = Math.Clamp(delta, 0f, MaximumDeltaTime) * Time.TimeScale;
         Time.BeginFrame(delta, realDelta);
 
         Ui.DispatchPointerEvents();

@@ -31,6 +31,27 @@ public sealed class InputState
         else released[i] = true;
     }
 
+    /// <summary>
+    /// Sets a key from its state now and the changes seen since the last frame, so that a press and a release that
+    /// both fall between two frames still count once each (and a release then press while held does too).
+    /// </summary>
+    public void SetKey(Key key, bool down, bool pressedSince, bool releasedSince)
+    {
+        if (held[(int)key] && releasedSince) SetKey(key, false);
+        if (pressedSince) SetKey(key, true);
+        SetKey(key, down);
+    }
+
+    /// <summary>A press and its release both within this frame (a quick click, a wheel notch): down and up once each.</summary>
+    public void Tap(Key key)
+    {
+        SetKey(key, true);
+        SetKey(key, false);
+    }
+
+    /// <summary>The keys behind the named movement axes; the game rebinds them, the backend reads them.</summary>
+    public MoveKeys MoveKeys { get; } = new();
+
     /// <summary>Mouse movement this frame in pixels, for mouse look while the cursor is captured.</summary>
     public Vector2 LookDelta { get; set; }
 

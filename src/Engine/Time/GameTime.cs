@@ -1,9 +1,24 @@
 namespace Engine;
 
-/// <summary>Frame and physics timing. Nothing changes the time scale; pause is the game's own flag.</summary>
+/// <summary>
+/// Frame and physics timing. Game time runs at <see cref="TimeScale"/> times the frame's own time (slow motion,
+/// or a frozen world at 0); real time never scales. Pause is the game's own flag, not a time scale.
+/// </summary>
 public sealed class GameTime
 {
     private float frameDelta;
+    private float timeScale = 1f;
+
+    /// <summary>Game seconds per real second, 0 or more (1 unless a tool slows the world down).</summary>
+    public float TimeScale
+    {
+        get => timeScale;
+        set
+        {
+            if (!(value >= 0f) || float.IsInfinity(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "Time scale must be a finite value of 0 or more.");
+            timeScale = value;
+        }
+    }
 
     /// <summary>Seconds of the current frame; inside a physics-step hook, the physics step.</summary>
     public float DeltaTime => InPhysicsStep ? FixedDeltaTime : frameDelta;

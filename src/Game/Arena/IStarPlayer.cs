@@ -23,7 +23,6 @@ public interface IStarPlayer
     /// <summary>The id of the weapon in hand.</summary>
     int CurrentWeaponId { get; }
 
-    void Hurt(float damage);
     void Revive();
     void ShootState(bool state);
 

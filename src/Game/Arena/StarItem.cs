@@ -15,7 +15,7 @@ namespace Game.Arena;
 /// roams between markers when it cannot reach it, strikes through its trigger volume with a wind-up or fires
 /// pooled shots, dies, scores the player's kills and goes back to the pool.
 /// </summary>
-public class StarItem : Behaviour
+public class StarItem : Behaviour, IDamageable
 {
     public const string RoamName = "RoamTransform";
     private const float BossReach = 11f;
@@ -51,6 +51,7 @@ public class StarItem : Behaviour
     private Transform? target;
     private Transform? roamTarget;
     private SceneObject? attacker;
+    private SceneObject? lastHitBy;
     private bool inited;
     private bool canAttack;
     private bool dead;
@@ -62,7 +63,7 @@ public class StarItem : Behaviour
     private bool lostPending;
     private float hitAt;
     private bool hitPlayer;
-    private StarItem? hitAlly;
+    private IDamageable? hitVictim;
     private float hitDamage;
 
     private Animator? animator;
@@ -91,12 +92,16 @@ public class StarItem : Behaviour
         body = FindBody();
     }
 
+    /// <summary>An enemy that no unit killed: the player's kill, worth points.</summary>
+    public bool CountsForPlayer => type == ITEM_TYPE.ENEMIES && attacker == null;
+
     public void Init(bool showCamera)
     {
         inited = true;
         canAttack = true;
         dead = false;
         attacker = null;
+        lastHitBy = null;
         target = null;
         hitPending = lostPending = false;
         SetHealth();
@@ -294,7 +299,7 @@ public class StarItem : Behaviour
             Trigger("Attack");
             hitDamage = StarMgr.CurrentMode(STAR_MODES.ENDLESS) ? damage + damage * (StarMgr.EnemyWave / 3) * 0.1f : damage;
             hitPlayer = isPlayer;
-            hitAlly = isPlayer ? null : victim.GetComponentInParent<StarItem>();
+            hitVictim = victim.GetComponentInParent<IDamageable>();
             hitPending = true;
             lostPending = false;
             hitAt = Runtime.Time.RealTime + attackInterval * (boss ? 0.25f : 0.5f);
@@ -312,6 +317,8 @@ public class StarItem : Behaviour
         currHealth -= damage;
         if (healthFill != null) healthFill.fillAmount = currHealth / maxHealth;
         if (dead) return;
+        lastHitBy = att;
+        CombatEvents.Hit(this, att, damage);
         if (att != null) attacker = att.CompareTag(Tags.Enemy) || att.CompareTag(Tags.Allies) ? att : null;
         if (attacker != null && (roamTarget != null || (target != null && target.SceneObject.CompareTag(Tags.Player))))
             target = attacker.Transform;
@@ -324,16 +331,7 @@ public class StarItem : Behaviour
         hitPending = lostPending = false;
         if (body != null) body.Enabled = false;
         Trigger("Death");
-        if (type == ITEM_TYPE.ENEMIES && attacker == null)
-        {
-            var points = boss ? 500 : 100;
-            if (boss) StarMgr.BossCount++;
-            else StarMgr.EnemyCount++;
-            DataMgr.StarScore += points;
-            StarCanvas.Instance?.tool_Score?.Show(points);
-        }
-        StarMgr.Instance?.ClearItem(this);
-        StarCanvas.Instance?.Update_Score();
+        CombatEvents.Killed(this, lastHitBy);
         healthFill?.Bar?.SetActive(false);
         if (animator != null) Invoke(nameof(Recycle), RecycleDelay);
         else Recycle();
@@ -406,12 +404,12 @@ public class StarItem : Behaviour
             // A victim that has stepped out of reach during the wind-up is missed (the blow does not fly).
             if (state == ITEM_STATE.ATTACK && VictimInReach())
             {
-                if (hitPlayer) Player?.Hurt(hitDamage);
-                else hitAlly?.Hurt(hitDamage, null);
-                hitAlly = null;
+                // An ally struck by an enemy does not turn on it: the blow names no attacker to units.
+                hitVictim?.Hurt(hitDamage, hitPlayer ? SceneObject : null);
+                hitVictim = null;
                 return;
             }
-            hitAlly = null;
+            hitVictim = null;
             lostPending = true;
             hitAt = now + attackInterval * (boss ? 0.75f : 0.5f);
         }
@@ -425,7 +423,7 @@ public class StarItem : Behaviour
 
     private bool VictimInReach()
     {
-        var victim = hitPlayer ? Player?.Transform : hitAlly?.Transform;
+        var victim = hitPlayer ? Player?.Transform : (hitVictim as Component)?.Transform;
         return victim != null && Vector3.Distance(Transform.Position, victim.Position) <= distance_Max + ReachSlack * Transform.LossyScale.X;
     }
 

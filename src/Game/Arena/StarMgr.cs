@@ -14,7 +14,7 @@ namespace Game.Arena;
 /// places allies, chooses targets for the units, counts the score, and runs the countdown, the endless buff
 /// choice, the revive offer and the game-over sequence with its grading.
 /// </summary>
-public class StarMgr : Behaviour, ICharacterScene
+public class StarMgr : Behaviour, ICharacterScene, ICombatListener
 {
     public const int ChallengeTarget = 3500;
     public const float BossDelay = 40f;
@@ -95,6 +95,10 @@ public class StarMgr : Behaviour, ICharacterScene
         if (maps.Length > 0 && maps[0] != null) maps[0].SetActive(true);
         if (DataMgr.StarMapIndex is >= 0 and <= 2) Star_Mode = (STAR_MODES)DataMgr.StarMapIndex;
     }
+
+    protected override void OnEnable() => CombatEvents.Listen(this);
+
+    protected override void OnDisable() => CombatEvents.Forget(this);
 
     protected override void OnDestroy()
     {
@@ -300,6 +304,22 @@ public class StarMgr : Behaviour, ICharacterScene
     public void SetRandomBuff() => Canvas?.Set_BuffInfo(StarBuffs.Draw(this));
 
     public BuffInfo GetBuffInfo(int index) => StarBuffs.Get(this, index);
+
+    /// <summary>A unit died: the player's kills score, the unit leaves its list, the score text and rules follow.</summary>
+    public void OnKill(in CombatKill kill)
+    {
+        if (kill.Victim is not StarItem unit) return;
+        if (unit.CountsForPlayer)
+        {
+            var points = unit.boss ? 500 : 100;
+            if (unit.boss) BossCount++;
+            else EnemyCount++;
+            DataMgr.StarScore += points;
+            Canvas?.tool_Score?.Show(points);
+        }
+        ClearItem(unit);
+        Canvas?.Update_Score();
+    }
 
     public void ClearItem(StarItem item)
     {

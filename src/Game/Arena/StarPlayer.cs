@@ -38,8 +38,6 @@ public class StarPlayer : Behaviour, IStarPlayer
         if (IStarPlayer.Current == this) IStarPlayer.Current = null;
     }
 
-    public void Hurt(float damage) => character?.Hurt(damage);
-
     public void Revive() => character?.Revive();
 
     public void ShootState(bool state) => character?.ShootState(state);

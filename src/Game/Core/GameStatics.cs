@@ -11,6 +11,7 @@ internal static class GameStatics
     public static void Reset()
     {
         DataMgr.ResetStatics();
+        CombatEvents.ResetStatics();
         Constant.ResetStatics();
         LocalizationManager.ResetStatics();
         AudioMgr.ResetStatics();
@@ -19,5 +20,7 @@ internal static class GameStatics
         GuideMgr.ResetStatics();
         DailyMgr.ResetStatics();
         RankMgr.ResetStatics();
+        CheatTool.ResetStatics();
+        Controls.ControlBindings.ResetStatics();
     }
 }

@@ -10,7 +10,7 @@ namespace Game.Player;
 /// The player's body in a play scene: health, the weapon slots and the switch between them, shooting, burning,
 /// death with a dead body left behind, and revival per mode.
 /// </summary>
-public class Character : Behaviour
+public class Character : Behaviour, IDamageable
 {
     public const float SandboxFallHeight = -1000f;
     public const float FullEnergy = 10f;
@@ -52,6 +52,8 @@ public class Character : Behaviour
     public SceneObject? deadBody;
 
     public bool Dead { get; private set; }
+
+    private SceneObject? lastHitBy;
 
     public static Weapon? MainWeapon
     {
@@ -226,10 +228,17 @@ public class Character : Behaviour
     public void Flaming(bool state) => flaming = state;
 
     /// <summary>Damage counts in whole points, truncated towards zero.</summary>
-    public void Hurt(float damage)
+    public void Hurt(float damage) => TakeHit(damage, null);
+
+    void IDamageable.Hurt(float damage, SceneObject? attacker) => TakeHit(damage, attacker);
+
+    private void TakeHit(float damage, SceneObject? attacker)
     {
         if (Dead) return;
-        health -= MathF.Truncate(damage);
+        var points = MathF.Truncate(damage);
+        health -= points;
+        lastHitBy = attacker;
+        CombatEvents.Hit(this, attacker, points);
         Scene?.HealthChanged(this);
         if (health <= 0f) Death();
     }
@@ -238,6 +247,7 @@ public class Character : Behaviour
     {
         if (Dead) return;
         Dead = true;
+        CombatEvents.Killed(this, lastHitBy);
         ShootState(false);
         Scene?.CharacterDied(this);
         if (mode == GAMEMODE.Run) return;
@@ -270,6 +280,7 @@ public class Character : Behaviour
         if (controller != null) controller.Enabled = true;
         if (deadBody != null) Objects.Destroy(deadBody);
         deadBody = null;
+        lastHitBy = null;
         Dead = false;
     }
 

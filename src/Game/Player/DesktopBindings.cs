@@ -1,11 +1,12 @@
 using Engine;
-using Engine.Input;
+using Game.Core.Controls;
 
 namespace Game.Player;
 
 /// <summary>
-/// Keyboard and gamepad bindings of the character that have no HUD element of their own here: weapon slots and
-/// freeing the cursor. The look pad binds the mouse, the jetpack button binds Space.
+/// The bound controls of the character that have no HUD element of their own here: the weapon slots (directly, or
+/// cycled by the wheel and the gamepad's shoulders) and freeing the cursor. The look pad reads shoot and gravity,
+/// the jetpack button reads the jetpack.
 /// </summary>
 public class DesktopBindings : Behaviour
 {
@@ -13,17 +14,26 @@ public class DesktopBindings : Behaviour
 
     protected override void Update()
     {
-        var keys = Runtime.Input;
-        if (keys.GetKeyDown(Key.Escape) || keys.GetKeyDown(Key.PadStart))
+        if (ControlBindings.Pressed(ControlAction.Settings))
         {
-            keys.RequestCursorCapture(false);
+            Runtime.Input.RequestCursorCapture(false);
             CharacterScene.Current?.OpenSettings();
         }
         if (character == null || character.Dead) return;
-        if (keys.GetKeyDown(Key.Alpha1) || keys.GetKeyDown(Key.PadDpadLeft)) character.Switch_Weapon(0);
-        if (keys.GetKeyDown(Key.Alpha2) || keys.GetKeyDown(Key.PadDpadUp)) character.Switch_Weapon(1);
-        // The other slot (syringe, water, flame) exists only on the sandbox map.
-        if ((keys.GetKeyDown(Key.Alpha3) || keys.GetKeyDown(Key.PadDpadRight)) && character.mode == GAMEMODE.Sandbox)
-            character.Switch_Weapon(2);
+        if (ControlBindings.Pressed(ControlAction.SlotGravity)) character.Switch_Weapon(0);
+        if (ControlBindings.Pressed(ControlAction.SlotMain)) character.Switch_Weapon(1);
+        if (ControlBindings.Pressed(ControlAction.SlotOther) && SlotCount == 3) character.Switch_Weapon(2);
+        if (ControlBindings.Pressed(ControlAction.NextWeapon)) Cycle(1);
+        if (ControlBindings.Pressed(ControlAction.PreviousWeapon)) Cycle(-1);
+    }
+
+    /// <summary>The other slot (syringe, water, flame) exists only on the sandbox map.</summary>
+    private int SlotCount => character!.mode == GAMEMODE.Sandbox ? 3 : 2;
+
+    private void Cycle(int step)
+    {
+        var current = Character.CurrentWeapon;
+        var slot = current == character!.gravyWeapon ? 0 : current == Character.OtherWeapon ? 2 : 1;
+        character.Switch_Weapon(((slot + step) % SlotCount + SlotCount) % SlotCount);
     }
 }

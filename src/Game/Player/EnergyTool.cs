@@ -1,15 +1,15 @@
 using System.Collections;
 using Engine;
 using Engine.Audio;
-using Engine.Input;
 using Engine.UI;
 using Game.Frontend;
+using Game.Core.Controls;
 
 namespace Game.Player;
 
 /// <summary>
 /// The jetpack button: flies while energy lasts, makes a short plain jump when the tank is empty, and shows the
-/// tank's fill. Space (or the gamepad's south button) presses it on the desktop.
+/// tank's fill. The bound jetpack control (Space, the gamepad's south button) presses it on the desktop.
 /// </summary>
 public class EnergyTool : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
@@ -60,9 +60,8 @@ public class EnergyTool : Behaviour, IPointerDownHandler, IPointerUpHandler
 
     protected override void Update()
     {
-        var keys = Runtime.Input;
-        if (keys.GetKeyDown(Key.Space) || keys.GetKeyDown(Key.PadSouth)) OnPointerDown();
-        if (keys.GetKeyUp(Key.Space) || keys.GetKeyUp(Key.PadSouth)) OnPointerUp();
+        if (ControlBindings.Pressed(ControlAction.Jetpack)) OnPointerDown();
+        if (ControlBindings.Released(ControlAction.Jetpack)) OnPointerUp();
 
         if (used)
         {

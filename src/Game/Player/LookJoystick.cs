@@ -2,14 +2,16 @@ using System.Numerics;
 using Engine;
 using Engine.Input;
 using Engine.UI;
+using Game.Core;
+using Game.Core.Controls;
 
 namespace Game.Player;
 
 /// <summary>
 /// The HUD's look pad: a drag on it turns the camera. It holds the shoot button and (in the sandbox) the gravity
 /// button; a finger pressing one of those keeps aiming, and the button follows it. On the desktop a click on the
-/// pad captures the cursor: mouse movement then looks, and the left and right buttons (or a gamepad's triggers)
-/// press the two buttons.
+/// pad captures the cursor: mouse movement then looks, and the bound shoot and gravity controls (the left and right
+/// buttons, a gamepad's triggers) press the two buttons.
 /// </summary>
 public class LookJoystick : Behaviour, IPointerDownHandler, IPointerUpHandler, IDragHandler, IPointerExitHandler,
     IInitializePotentialDragHandler
@@ -19,6 +21,12 @@ public class LookJoystick : Behaviour, IPointerDownHandler, IPointerUpHandler, I
 
     /// <summary>Mouse look in input units per pixel, horizontal and vertical (pitch turns at half the yaw rate).</summary>
     private static readonly Vector2 MouseScale = new(0.025f, 0.05f);
+
+    /// <summary>The stick's look value is per second; this many frames a second give the same turn as a one-frame drag.</summary>
+    private const float StickReferenceRate = 60f;
+
+    /// <summary>A tap shorter than a frame still holds the button this many frames, so the character sees one shot.</summary>
+    private const int TapFrames = 2;
 
     /// <summary>A release within this many pixels of the press is a click, which captures the cursor.</summary>
     private const float ClickSlop = 4f;
@@ -48,6 +56,8 @@ public class LookJoystick : Behaviour, IPointerDownHandler, IPointerUpHandler, I
     private bool pressOnButton;
     private bool heldShoot;
     private bool heldGravy;
+    private int tapShoot;
+    private int tapGravy;
 
     public float Horizontal => input.X;
     public float vertical => input.Y;
@@ -175,28 +185,41 @@ public class LookJoystick : Behaviour, IPointerDownHandler, IPointerUpHandler, I
             // Mouse movement is in window pixels, y down; the look value is y up.
             input += new Vector2(mouse.X * MouseScale.X, -mouse.Y * MouseScale.Y);
         }
-        input += devices.StickLook;
-        UpdateHeldButtons(devices, captured);
+        input += StickThisFrame(devices.StickLook);
+        if (LookSettings.InvertY) input.Y = -input.Y;
+        UpdateHeldButtons();
 
         PlaceButton(shoot_Btn, shoot_follow, shootPoint);
         PlaceButton(gravy_Btn, gravy_follow, gravyPoint);
     }
 
-    /// <summary>The mouse buttons (while the cursor is captured) and the gamepad triggers press the pad's buttons.</summary>
-    private void UpdateHeldButtons(InputState devices, bool captured)
+    /// <summary>
+    /// The stick turns at a rate, not by a distance: scaled by the frame time so that it turns as far each second at
+    /// any frame rate, and by the gamepad's own sensitivity over the shared one (which the camera applies after).
+    /// </summary>
+    private Vector2 StickThisFrame(Vector2 stick)
     {
-        var shootHeld = ((captured && devices.GetKey(Key.MouseLeft)) || devices.GetKey(Key.PadRightTrigger)) && IsShown(shoot_Btn);
-        if (shootHeld != heldShoot)
-        {
-            heldShoot = shootHeld;
-            (shootHeld ? shootDownEvent : shootUpEvent).Invoke();
-        }
-        var gravyHeld = ((captured && devices.GetKey(Key.MouseRight)) || devices.GetKey(Key.PadLeftTrigger)) && IsShown(gravy_Btn);
-        if (gravyHeld != heldGravy)
-        {
-            heldGravy = gravyHeld;
-            (gravyHeld ? gravyDownEvent : gravyUpEvent).Invoke();
-        }
+        if (stick == Vector2.Zero) return stick;
+        var sensitivity = LookSettings.PadSensitivity / (float)Math.Max(1, DataMgr.Sensitivity);
+        return stick * (Time.DeltaTime * StickReferenceRate * sensitivity);
+    }
+
+    /// <summary>The bound shoot and gravity controls (mouse buttons while the cursor is captured, triggers) press the pad's buttons.</summary>
+    private void UpdateHeldButtons()
+    {
+        Hold(ControlAction.Shoot, shoot_Btn, ref heldShoot, ref tapShoot, shootDownEvent, shootUpEvent);
+        Hold(ControlAction.Gravity, gravy_Btn, ref heldGravy, ref tapGravy, gravyDownEvent, gravyUpEvent);
+    }
+
+    private static void Hold(ControlAction action, RectTransform? button, ref bool held, ref int tap, CallbackList down, CallbackList up)
+    {
+        if (ControlBindings.Pressed(action) && !ControlBindings.Held(action)) tap = TapFrames;
+        var tapped = tap > 0;
+        if (tapped) tap--;
+        var now = (ControlBindings.Held(action) || tapped) && IsShown(button);
+        if (now == held) return;
+        held = now;
+        (now ? down : up).Invoke();
     }
 
     private static bool IsShown(RectTransform? button) => button != null && button.SceneObject.ActiveInHierarchy;

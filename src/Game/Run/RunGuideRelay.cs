@@ -1,13 +1,13 @@
 using Engine;
-using Engine.Input;
 using Engine.UI;
+using Game.Core.Controls;
 
 namespace Game.Run;
 
 /// <summary>
 /// Tells the run tutorial that a highlighted control was used: sits on the movement stick or the jump button and
 /// relays a press with the control's own scene object. On the desktop the keys that drive the same control count
-/// too (the movement axes for the stick, Space and the gamepad's south button for the jump), but only while this
+/// too (the movement axes for the stick, the bound jetpack control for the jump), but only while this
 /// control's own tip is up: keys are not held back by the mask as touches are.
 /// </summary>
 public class RunGuideRelay : Behaviour, IPointerDownHandler
@@ -25,7 +25,7 @@ public class RunGuideRelay : Behaviour, IPointerDownHandler
         if (!RunGuides.guiding || RunGuides.tip_Index != tip) return;
         var input = Runtime.Input;
         var moved = movementKeys && (input.GetAxis("Horizontal") != 0f || input.GetAxis("Vertical") != 0f);
-        var jumped = jumpKeys && (input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.PadSouth));
+        var jumped = jumpKeys && ControlBindings.Pressed(ControlAction.Jetpack);
         if (moved || jumped) Relay();
     }
 

@@ -17,7 +17,7 @@ namespace Game.Sandbox;
 /// step from its trigger volume. Template data decides its side, whether it moves, how it attacks and what fire
 /// and syringes do to it. It returns itself to the object pool when it dies.
 /// </summary>
-public class SandboxItem : Behaviour
+public class SandboxItem : Behaviour, IDamageable, IFlammable
 {
     public const float RecycleDelay = 2f;
     public const float MinScaleRate = 0.2f;
@@ -132,12 +132,30 @@ public class SandboxItem : Behaviour
         if (agentCom != null) agentCom.speed = runMonsters != null ? agentSpeed * MonsterSpeedFactor : agentSpeed;
     }
 
+    /// <summary>Puts back a size, syringe invincibility and health the unit had before (undo, replays, saved layouts).</summary>
+    public void RestoreState(float rate, bool invincibleState, float healthLeft)
+    {
+        Rescale(rate);
+        invincible = invincibleState;
+        currHealth = healthLeft;
+    }
+
     /// <summary>Damage from <paramref name="item"/>; ignored while invincible. Death follows in the next frame.</summary>
     public void Hurt(SceneObject? item, float damage)
     {
         if (invincible) return;
         Attacker = item;
         currHealth -= damage;
+        CombatEvents.Hit(this, item, damage);
+    }
+
+    void IDamageable.Hurt(float damage, SceneObject? attacker) => Hurt(attacker, damage);
+
+    bool IFlammable.Ignite()
+    {
+        if (!flammable) return false;
+        Flaming();
+        return true;
     }
 
     /// <summary>Sets the unit burning until its next <see cref="Init"/>: about 10 health per second.</summary>
@@ -213,8 +231,7 @@ public class SandboxItem : Behaviour
         CanAttack = false;
         time = interval;
         FireAttackTrigger();
-        if (tag == Tags.Player) other.GetComponentInParent<Character>()?.Hurt(damage);
-        else other.GetComponentInParent<SandboxItem>()?.Hurt(SceneObject, damage);
+        other.GetComponentInParent<IDamageable>()?.Hurt(damage, SceneObject);
     }
 
     private void Decide()
@@ -327,6 +344,7 @@ public class SandboxItem : Behaviour
     {
         if (Dead) return;
         Dead = true;
+        CombatEvents.Killed(this, Attacker);
         var killer = Attacker?.GetComponent<SandboxItem>();
         if (killer != null) killer.target = null;
         if (animatorCom != null) recycleIn = RecycleDelay;

@@ -42,6 +42,9 @@ public class SandboxMgr : Behaviour
     /// <summary>A battle is running.</summary>
     [NotSceneData] public bool fighting;
 
+    /// <summary>Degrees the next placements turn from the player's facing (the placement preview's turn key); 0 by default.</summary>
+    [NotSceneData] public float placingYaw;
+
     private int map;
     private bool obstaclesChanged;
 
@@ -71,29 +74,57 @@ public class SandboxMgr : Behaviour
         if (Instance == this) Instance = null;
     }
 
-    /// <summary>Places one object of the palette selection at <paramref name="createPos"/>.</summary>
+    /// <summary>Places one object of the palette selection at <paramref name="createPos"/>, facing as the player does
+    /// (turned by <see cref="placingYaw"/>).</summary>
     public void Create(Vector3 createPos)
     {
-        var kind = DataMgr.ItemType;
-        var index = DataMgr.ItemIndex;
-        Runtime.Log.Line("创建" + kind + "_" + index);
-        var templates = TemplatesOf(kind);
-        if (templates == null || index < 0 || index >= templates.Length || templates[index] == null) return;
-
         var rotation = Character.Instance != null ? Character.Instance.Transform.Rotation : Quaternion.Identity;
-        var placed = PoolMgr.Instance.Get(templates[index], createPos, rotation);
+        if (placingYaw != 0f) rotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, placingYaw * MathUtil.Deg2Rad);
+        Place(DataMgr.ItemType, DataMgr.ItemIndex, createPos, rotation);
+    }
+
+    /// <summary>Places one object of palette entry (<paramref name="kind"/>, <paramref name="index"/>); null when there is none.</summary>
+    public SceneObject? Place(ITEM_TYPE kind, int index, Vector3 createPos, Quaternion rotation)
+    {
+        Runtime.Log.Line("创建" + kind + "_" + index);
+        var template = TemplateOf(kind, index);
+        if (template == null) return null;
+
+        var placed = PoolMgr.Instance.Get(template, createPos, rotation);
         allItems.Add(placed);
         var item = placed.GetComponent<SandboxItem>();
         if (item == null)
         {
             InitVehicle(placed, kind);
-            return;
+            return placed;
         }
         item.Init(fighting);
         if (!item.movable) obstaclesChanged = true;
         if (item.movable) movableItems.Add(item);
         if (item.EnemySide) enemyItems.Add(item);
         else if (item.type == ITEM_TYPE.ALLIES) allieItems.Add(item);
+        return placed;
+    }
+
+    /// <summary>The template of palette entry (<paramref name="kind"/>, <paramref name="index"/>), or null.</summary>
+    public SceneObject? TemplateOf(ITEM_TYPE kind, int index)
+    {
+        var templates = TemplatesOf(kind);
+        return templates == null || index < 0 || index >= templates.Length ? null : templates[index];
+    }
+
+    /// <summary>Takes one placed object off the map and back to the pool, with no battle bookkeeping.</summary>
+    public void Remove(SceneObject placed)
+    {
+        if (!allItems.Remove(placed)) return;
+        if (placed.GetComponent<SandboxItem>() is { } item)
+        {
+            if (item.movable) movableItems.Remove(item);
+            else obstaclesChanged = true;
+            enemyItems.Remove(item);
+            allieItems.Remove(item);
+        }
+        PoolMgr.Instance.Push(placed);
     }
 
     /// <summary>A placed ship or turret starts afresh: full health and nitro, locked, unmanned.</summary>
@@ -184,7 +215,8 @@ public class SandboxMgr : Behaviour
         Runtime.Navigation.Build();
     }
 
-    private SceneObject[]? TemplatesOf(ITEM_TYPE kind) => kind switch
+    /// <summary>The templates of a palette category, indexed as the palette indexes them; null for the others.</summary>
+    public SceneObject[]? TemplatesOf(ITEM_TYPE kind) => kind switch
     {
         ITEM_TYPE.PAPER => papers,
         ITEM_TYPE.ENEMIES => enemies,

@@ -1,16 +1,15 @@
 using System.Numerics;
 using Engine;
 using Engine.Physics;
-using Game.Arena;
 using Game.Core;
 using Game.Player;
-using Game.Sandbox;
 
 namespace Game.Weapons;
 
 /// <summary>
-/// A pooled shot of the player, a unit or a ship. On contact it routes its damage by the tag of what it hit and
-/// by its own flags (no friendly fire), shows its hit effect and returns to the pool; out of range it returns too.
+/// A pooled shot of the player, a unit or a ship. On contact it decides by the tag of what it hit and by its own
+/// flags (no friendly fire) whether to hurt it, hurts the <see cref="IDamageable"/> above the collider, shows its hit
+/// effect and returns to the pool; out of range it returns too.
 /// </summary>
 public class Bullet : Behaviour
 {
@@ -38,7 +37,7 @@ public class Bullet : Behaviour
 
     // One sweep of the blast at a time: the buffers are shared by every rocket.
     private static readonly Collider[] BlastHits = new Collider[64];
-    private static readonly List<Component> BlastVictims = new(16);
+    private static readonly List<IDamageable> BlastVictims = new(16);
 
     public void Init(float speed, float damage, float range, SceneObject? attacker)
     {
@@ -76,10 +75,10 @@ public class Bullet : Behaviour
         CreateEffect(rocket || shipBullet ? explosion : blood);
         if (!enemyBullet)
         {
-            if (tag == Tags.Enemy) HurtUnit(other);
+            if (tag == Tags.Enemy) other.GetComponentInParent<IDamageable>()?.Hurt(damage, attacker);
         }
-        else if (tag == Tags.Player) (other.GetComponentInParent<Character>() ?? Character.Instance)?.Hurt(damage);
-        else if (tag == Tags.Allies) HurtUnit(other);
+        else if (tag == Tags.Player) (other.GetComponentInParent<IDamageable>() ?? Character.Instance)?.Hurt(damage, attacker);
+        else if (tag == Tags.Allies) other.GetComponentInParent<IDamageable>()?.Hurt(damage, attacker);
     }
 
     /// <summary>A player rocket: every enemy unit within the radius once, whatever it touched.</summary>
@@ -93,27 +92,12 @@ public class Bullet : Behaviour
             var c = BlastHits[i];
             BlastHits[i] = null!;
             if (c.isTrigger || !c.SceneObject.CompareTag(Tags.Enemy)) continue;
-            var unit = UnitOf(c.SceneObject);
-            if (unit == null || BlastVictims.Contains(unit)) continue;
-            BlastVictims.Add(unit);
+            var victim = c.SceneObject.GetComponentInParent<IDamageable>();
+            if (victim == null || BlastVictims.Contains(victim)) continue;
+            BlastVictims.Add(victim);
         }
-        for (var i = 0; i < BlastVictims.Count; i++) Hurt(BlastVictims[i]);
+        for (var i = 0; i < BlastVictims.Count; i++) BlastVictims[i].Hurt(damage, attacker);
         BlastVictims.Clear();
-    }
-
-    private void HurtUnit(SceneObject other)
-    {
-        var unit = UnitOf(other);
-        if (unit != null) Hurt(unit);
-    }
-
-    private static Component? UnitOf(SceneObject obj) =>
-        StarMgr.Instance != null ? obj.GetComponentInParent<StarItem>() : obj.GetComponentInParent<SandboxItem>();
-
-    private void Hurt(Component unit)
-    {
-        if (unit is StarItem star) star.Hurt(damage, attacker);
-        else if (unit is SandboxItem item) item.Hurt(attacker, damage);
     }
 
     private void CreateEffect(SceneObject? template)

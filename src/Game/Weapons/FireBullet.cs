@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Engine.Physics;
 using Game.Core;
-using Game.Sandbox;
 
 namespace Game.Weapons;
 
@@ -38,9 +37,8 @@ public class FireBullet : Behaviour
     protected override void OnCollisionEnter(Collision collision)
     {
         if (!inited) return;
-        var unit = collision.SceneObject.GetComponentInParent<SandboxItem>();
-        if (unit is { flammable: true }) unit.Flaming();
-        else if (field != null)
+        var caught = collision.SceneObject.GetComponentInParent<IFlammable>()?.Ignite() ?? false;
+        if (!caught && field != null)
         {
             var up = collision.SceneObject.CompareTag(Tags.Concrete) ? collision.Normal : Vector3.UnitY;
             PoolMgr.Instance.Get(field, Transform.Position, FacingAlong(up));

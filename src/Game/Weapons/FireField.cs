@@ -2,7 +2,6 @@ using Engine;
 using Engine.Physics;
 using Game.Core;
 using Game.Player;
-using Game.Sandbox;
 
 namespace Game.Weapons;
 
@@ -29,8 +28,7 @@ public class FireField : Behaviour
     {
         var character = other.GetComponentInParent<Character>();
         if (character != null) character.flaming = true;
-        var unit = other.GetComponentInParent<SandboxItem>();
-        if (unit is { flammable: true }) unit.Flaming();
+        other.GetComponentInParent<IFlammable>()?.Ignite();
     }
 
     protected override void OnTriggerExit(Collider other)

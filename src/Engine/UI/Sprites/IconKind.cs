@@ -4,5 +4,5 @@ namespace Engine.UI;
 public enum IconKind
 {
     Arrow = 0, Gear = 1, Home = 2, Play = 3, Pause = 4, Close = 5, Plus = 6, Star = 7, Lock = 8, Coin = 9,
-    VideoCamera = 10, Trash = 11, HandPointer = 12,
+    VideoCamera = 10, Trash = 11, HandPointer = 12, Stop = 13, Undo = 14, Redo = 15, Eye = 16, Folder = 17,
 }

@@ -150,6 +150,29 @@ public static class UiSprites
                 r.Draw(p => Segment(p, P(68, 50), P(68, 60), 7));
                 r.Draw(p => Segment(p, P(22, 54), P(32, 66), 7));
                 break;
+            case IconKind.Stop:
+                r.Draw(p => Box(p, c, P(28, 28), 5));
+                break;
+            case IconKind.Undo:
+            case IconKind.Redo:
+            {
+                // An arc over the top with the arrow head at its start: left for undo, mirrored for redo.
+                var side = kind == IconKind.Undo ? 1f : -1f;
+                var centre = P(48 + 4 * side, 56);
+                var tip = P(48 - 18 * side, 56);
+                r.Draw(p => MathF.Max(MathF.Abs(Vector2.Distance(p, centre) - 22) - 6, p.Y - 56));
+                r.Draw(p => Polygon(p, side > 0 ? new[] { tip + P(-13, -4), tip + P(13, -4), tip + P(0, 16) } : new[] { tip + P(13, -4), tip + P(-13, -4), tip + P(0, 16) }));
+                break;
+            }
+            case IconKind.Eye:
+                r.Draw(p => MathF.Max(ShapeRaster.Circle(p, P(48, 80), 46), ShapeRaster.Circle(p, P(48, 16), 46)));
+                r.Draw(p => ShapeRaster.Circle(p, c, 15), cut: true);
+                r.Draw(p => ShapeRaster.Circle(p, c, 9));
+                break;
+            case IconKind.Folder:
+                r.Draw(p => Box(p, P(32, 30), P(16, 8), 4));
+                r.Draw(p => Box(p, P(48, 56), P(38, 24), 5));
+                break;
             default:
                 throw new ArgumentException("Unknown icon.", nameof(kind));
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Rendering;
 using Game.Content.Player;
 using Game.Content.Weapons;
 using Game.Player;
@@ -15,6 +16,7 @@ namespace Game.Content.Sandbox;
 public static class SandboxPlayer
 {
     public const float RaySpread = 0.4f;
+    public const float ViewDistance = 3000f;
 
     public static Character Build(Vector3 spawn)
     {
@@ -23,6 +25,8 @@ public static class SandboxPlayer
         SoldierControllers.Assign(character);
 
         var eye = character.Transform.FindDeep("PlayerCamera")!;
+        // The sky landmarks stand up to about 1,600 units from the maps' spawn points.
+        if (eye.SceneObject.GetComponent<Camera>() is { } camera) camera.farClip = ViewDistance;
         var u = Ray(eye, "Ray_U", 0f);
         var l = Ray(eye, "Ray_L", -RaySpread);
         var r = Ray(eye, "Ray_R", RaySpread);

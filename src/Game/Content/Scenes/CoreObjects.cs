@@ -19,5 +19,6 @@ public static class CoreObjects
         var audio = new SceneObject("AudioMgr");
         audio.AddComponent<AudioSource>();
         audio.AddComponent<AudioMgr>(m => m.clips = new AudioClips { click = SoundBank.Shared.Get(SoundNames.Click) });
+        if (LaunchOptions.Current.Dev) Frontend.CheatPanel.Build();
     }
 }

@@ -27,10 +27,10 @@ public static class GameScene
     public static void Build(out SandboxParts parts)
     {
         Runtime.Current.Navigation.Settings = Navigation;
-        var built = SandboxMaps.Build();
         var shots = WeaponTemplates.Current;
         UnitLayers.Setup(Runtime.Current.Physics);
         var units = new SandboxUnits(shots.EnemyBullet, shots.PlayerPlasma);
+        var built = SandboxMaps.Build(units);
         var spawn = built.Spawns[Math.Clamp(DataMgr.GameMapIndex, 0, built.Spawns.Length - 1)].Position;
         var character = SandboxPlayer.Build(spawn);
         var vehicles = VehicleTemplates.Current;

@@ -3,6 +3,7 @@ using Engine.Audio;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Content.Hud;
+using Game.Content.Sandbox.Tools;
 using Game.Content.Vehicles;
 using Game.Core;
 using Game.Player;
@@ -43,6 +44,7 @@ public static class SandboxHudBuilder
         canvas.controls = new SceneObject?[] { foot.SceneObject, ship.SceneObject, turret.SceneObject };
         ship.SceneObject.SetActive(false);
         turret.SceneObject.SetActive(false);
+        ToolsHudBuilder.Build(root.Transform, canvas);
 
         var settings = Layer("Popup_Setting", root.Transform);
         SettingsPopupBuilder.Build(settings, canvas);

@@ -24,6 +24,35 @@ internal static class MapParts
         return r;
     }
 
+    /// <summary>
+    /// A walkable dome: a flattened sphere sunk a third of its height, so its foot meets the ground at about 40
+    /// degrees; its collider is its own surface, so the character and the nav mesh follow the curve.
+    /// </summary>
+    public static MeshRenderer Mound(Transform parent, string name, Vector3 foot, float width, float height, Color color)
+    {
+        var half = height * 1.5f;
+        var r = Decor(parent, name, PrimitiveType.Sphere, foot + new Vector3(0f, -half / 3f, 0f), new Vector3(width, half * 2f, width), color);
+        r.SceneObject.AddComponent<MeshCollider>(c => c.mesh = PrimitiveGeometry.Get(PrimitiveType.Sphere));
+        return r;
+    }
+
+    /// <summary>
+    /// Solid ground reaching to the horizon around the playable rectangle (<paramref name="min"/> to <paramref name="max"/>
+    /// on x and z), so nobody walks off the world; kept out of the nav mesh, which stays the size of the playable ground.
+    /// </summary>
+    public static void Surround(Transform parent, Vector2 min, Vector2 max, float top, Color color)
+    {
+        const float reach = 2500f;
+        var y = top - 0.5f;
+        var width = max.X - min.X;
+        Outer(Block(parent, "OuterSouth", V((min.X + max.X) / 2f, y, min.Y - reach / 2f), V(width + reach * 2f, 1f, reach), color));
+        Outer(Block(parent, "OuterNorth", V((min.X + max.X) / 2f, y, max.Y + reach / 2f), V(width + reach * 2f, 1f, reach), color));
+        Outer(Block(parent, "OuterWest", V(min.X - reach / 2f, y, (min.Y + max.Y) / 2f), V(reach, 1f, max.Y - min.Y), color));
+        Outer(Block(parent, "OuterEast", V(max.X + reach / 2f, y, (min.Y + max.Y) / 2f), V(reach, 1f, max.Y - min.Y), color));
+    }
+
+    private static void Outer(MeshRenderer r) => r.SceneObject.Layer = Layers.IgnoreNav;
+
     public static MeshRenderer Decor(Transform parent, string name, PrimitiveType shape, Vector3 center, Vector3 size, Color color,
         Vector3 euler = default) => RigParts.Part(parent, name, shape, center, size, color, euler);
 

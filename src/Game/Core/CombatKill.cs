@@ -1,0 +1,6 @@
+using Engine;
+
+namespace Game.Core;
+
+/// <summary>A death: <see cref="Victim"/> as in <see cref="CombatHit"/>, <see cref="Killer"/> the last attacker to hurt it (null when none did).</summary>
+public readonly record struct CombatKill(Component Victim, SceneObject? Killer);

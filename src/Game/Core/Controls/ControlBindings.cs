@@ -1,0 +1,163 @@
+using Engine;
+using Engine.Input;
+
+namespace Game.Core.Controls;
+
+/// <summary>
+/// The player's bindings of every <see cref="ControlAction"/>: read from the preference store ("Bind_" + action name,
+/// three slots separated by '|'), changed by the controls screen, and asked by the game whether an action is held,
+/// pressed or released this frame. A damaged entry gives that action its defaults and is rewritten on the next change.
+/// A rebinding onto a chord that another action uses in a shared context swaps the two, so no two actions ever share
+/// one; the window's own keys are refused.
+/// </summary>
+public static class ControlBindings
+{
+    public const string KeyPrefix = "Bind_";
+    private const int SlotCount = 3;
+
+    private static readonly KeyChord[,] chords = new KeyChord[ControlActions.All.Length, SlotCount];
+    private static Runtime? loadedFor;
+
+    internal static void ResetStatics() => loadedFor = null;
+
+    public static KeyChord Get(ControlAction action, BindingSlot slot)
+    {
+        EnsureLoaded();
+        return chords[(int)action, (int)slot];
+    }
+
+    public static bool Held(ControlAction action) => Any(action, static (c, input) => c.Held(input));
+
+    public static bool Pressed(ControlAction action) => Any(action, static (c, input) => c.Pressed(input));
+
+    public static bool Released(ControlAction action) => Any(action, static (c, input) => c.Released(input));
+
+    /// <summary>Binds <paramref name="chord"/> to one slot, swapping with an action that already uses it where both are read.</summary>
+    public static RebindResult Rebind(ControlAction action, BindingSlot slot, KeyChord chord)
+    {
+        EnsureLoaded();
+        var info = ControlActions.Info(action);
+        if (!info.Rebindable(slot)) return new RebindResult(RebindOutcome.RefusedFixed);
+        if (ControlActions.Reserved(chord.Key)) return new RebindResult(RebindOutcome.RefusedReserved);
+        if (chord.IsGamepad != (slot == BindingSlot.Pad)) return new RebindResult(RebindOutcome.RefusedWrongDevice);
+
+        var old = chords[(int)action, (int)slot];
+        var result = new RebindResult(RebindOutcome.Bound);
+        if (FindConflict(action, slot, chord) is var (other, otherSlot))
+        {
+            if (!ControlActions.Info(other).Rebindable(otherSlot)) return new RebindResult(RebindOutcome.RefusedFixed, other);
+            chords[(int)other, (int)otherSlot] = old;
+            Save(other);
+            result = new RebindResult(RebindOutcome.Swapped, other);
+        }
+        chords[(int)action, (int)slot] = chord;
+        Save(action);
+        ApplyMoveKeys();
+        return result;
+    }
+
+    /// <summary>Clears a keyboard slot (a gamepad slot cannot be empty unless its default is).</summary>
+    public static void Clear(ControlAction action, BindingSlot slot)
+    {
+        EnsureLoaded();
+        if (!ControlActions.Info(action).Rebindable(slot)) return;
+        chords[(int)action, (int)slot] = KeyChord.None;
+        Save(action);
+        ApplyMoveKeys();
+    }
+
+    /// <summary>The action that shares this slot's chord in a common context, if any (shown on the screen).</summary>
+    public static ControlAction? ConflictOf(ControlAction action, BindingSlot slot)
+    {
+        EnsureLoaded();
+        return FindConflict(action, slot, chords[(int)action, (int)slot]) is var (other, _) ? other : null;
+    }
+
+    public static void ResetDefaults()
+    {
+        EnsureLoaded();
+        foreach (var info in ControlActions.All)
+        {
+            for (var s = 0; s < SlotCount; s++) chords[(int)info.Action, s] = info.Default((BindingSlot)s);
+            Runtime.Current.Prefs.DeleteKey(KeyPrefix + info.Action);
+        }
+        ApplyMoveKeys();
+    }
+
+    /// <summary>Loads the saved bindings (once per runtime) and gives the movement axes their keys.</summary>
+    public static void EnsureLoaded()
+    {
+        var runtime = Runtime.Current;
+        if (loadedFor == runtime) return;
+        loadedFor = runtime;
+        foreach (var info in ControlActions.All) Load(runtime, info);
+        ApplyMoveKeys();
+    }
+
+    private static void Load(Runtime runtime, ControlActionInfo info)
+    {
+        var a = (int)info.Action;
+        for (var s = 0; s < SlotCount; s++) chords[a, s] = info.Default((BindingSlot)s);
+        var key = KeyPrefix + info.Action;
+        if (!runtime.Prefs.HasKey(key)) return;
+        var parts = runtime.Prefs.GetString(key).Split('|');
+        var read = new KeyChord[SlotCount];
+        var valid = parts.Length == SlotCount;
+        for (var s = 0; valid && s < SlotCount; s++)
+        {
+            var slot = (BindingSlot)s;
+            valid = KeyChord.TryParse(parts[s], out read[s]) && (read[s].IsNone || read[s].IsGamepad == (slot == BindingSlot.Pad))
+                && (info.Rebindable(slot) ? !ControlActions.Reserved(read[s].Key) || read[s].IsNone : read[s] == info.Default(slot));
+        }
+        if (!valid)
+        {
+            runtime.Log.Line($"Controls: the saved binding of {info.Action} is damaged; its defaults are used.");
+            return;
+        }
+        for (var s = 0; s < SlotCount; s++) chords[a, s] = read[s];
+    }
+
+    private static void Save(ControlAction action)
+    {
+        var a = (int)action;
+        Runtime.Current.Prefs.SetString(KeyPrefix + action, $"{chords[a, 0]}|{chords[a, 1]}|{chords[a, 2]}");
+    }
+
+    private static (ControlAction, BindingSlot)? FindConflict(ControlAction action, BindingSlot slot, KeyChord chord)
+    {
+        if (chord.IsNone) return null;
+        var context = ControlActions.Info(action).Context;
+        foreach (var info in ControlActions.All)
+        {
+            if ((info.Context & context) == 0) continue;
+            for (var s = 0; s < SlotCount; s++)
+            {
+                if (info.Action == action && s == (int)slot) continue;
+                if (chords[(int)info.Action, s] == chord) return (info.Action, (BindingSlot)s);
+            }
+        }
+        return null;
+    }
+
+    private static bool Any(ControlAction action, Func<KeyChord, InputState, bool> test)
+    {
+        EnsureLoaded();
+        var input = Runtime.Current.Input;
+        var a = (int)action;
+        for (var s = 0; s < SlotCount; s++)
+            if (test(chords[a, s], input)) return true;
+        return false;
+    }
+
+    private static void ApplyMoveKeys()
+    {
+        var keys = Runtime.Current.Input.MoveKeys;
+        keys.Forward = MoveKeysOf(ControlAction.MoveForward);
+        keys.Back = MoveKeysOf(ControlAction.MoveBack);
+        keys.Left = MoveKeysOf(ControlAction.MoveLeft);
+        keys.Right = MoveKeysOf(ControlAction.MoveRight);
+    }
+
+    private static Key[] MoveKeysOf(ControlAction action) =>
+        new[] { chords[(int)action, (int)BindingSlot.Key1].Key, chords[(int)action, (int)BindingSlot.Key2].Key };
+}

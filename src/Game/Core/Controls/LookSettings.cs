@@ -1,0 +1,27 @@
+using Engine;
+
+namespace Game.Core.Controls;
+
+/// <summary>
+/// How looking feels beyond the shared sensitivity (which the mouse and touch use): the gamepad's own sensitivity
+/// and an inverted vertical look, both saved with the settings.
+/// </summary>
+public static class LookSettings
+{
+    public const string KeyInvertY = "InvertY";
+    public const string KeyPadSensitivity = "PadSensitivity";
+    public const int PadSensitivityDefault = 10;
+
+    public static bool InvertY
+    {
+        get => Runtime.Current.Prefs.GetInt(KeyInvertY, 0) != 0;
+        set => Runtime.Current.Prefs.SetInt(KeyInvertY, value ? 1 : 0);
+    }
+
+    /// <summary>1..20 like the shared sensitivity; 10 turns a fully pushed stick at 480 degrees a second.</summary>
+    public static int PadSensitivity
+    {
+        get => Math.Clamp(Runtime.Current.Prefs.GetInt(KeyPadSensitivity, PadSensitivityDefault), 0, 20);
+        set => Runtime.Current.Prefs.SetInt(KeyPadSensitivity, Math.Clamp(value, 0, 20));
+    }
+}

@@ -1,0 +1,16 @@
+namespace Game.Core.Controls;
+
+/// <summary>What a rebinding did: bound, bound after swapping with <c>Other</c>'s slot, or refused.</summary>
+public enum RebindOutcome
+{
+    Bound = 0,
+    Swapped = 1,
+    RefusedReserved = 2,
+    RefusedWrongDevice = 3,
+    RefusedFixed = 4,
+}
+
+public readonly record struct RebindResult(RebindOutcome Outcome, ControlAction Other = default)
+{
+    public bool Accepted => Outcome is RebindOutcome.Bound or RebindOutcome.Swapped;
+}

@@ -1,0 +1,119 @@
+using Game.Player;
+
+namespace Game.Sandbox.Tools;
+
+/// <summary>
+/// Starts, pauses and stops battles for the tools. A battle however started (by a button, a key or a shot) is
+/// remembered as the layout it began from; stopping it, or replaying it once it is over, puts every placed unit
+/// back as it stood then. Counts the living units of each side and works out the result when a battle ends.
+/// </summary>
+public sealed class BattleControls
+{
+    private readonly SandboxMgr mgr;
+    private readonly FieldLedger ledger;
+    private readonly BattleFreeze freeze = new();
+    private readonly List<(int Id, UnitState State)> replay = new();
+    private bool wasFighting;
+    private float startedAt;
+    private bool countsStale = true;
+    private int enemiesListed = -1;
+    private int alliesListed = -1;
+
+    public BattleControls(SandboxMgr mgr, FieldLedger ledger)
+    {
+        this.mgr = mgr;
+        this.ledger = ledger;
+    }
+
+    public bool Running => mgr.fighting;
+    public bool Paused => freeze.Active;
+
+    /// <summary>A battle began from a layout that can be put back.</summary>
+    public bool CanReplay => replay.Count > 0;
+    public int LiveEnemies { get; private set; }
+    public int LiveAllies { get; private set; }
+
+    /// <summary>Game seconds since the running battle began.</summary>
+    public float Elapsed(float now) => Running ? now - startedAt : 0f;
+
+    /// <summary>As a shot of a main weapon does; false when no enemy-side unit is there to fight.</summary>
+    public bool Start()
+    {
+        if (mgr.fighting) return true;
+        mgr.Fight();
+        return mgr.fighting;
+    }
+
+    public void TogglePause()
+    {
+        if (!mgr.fighting) return;
+        if (freeze.Active) freeze.Thaw();
+        else freeze.Freeze(mgr.movableItems);
+    }
+
+    /// <summary>Ends the battle if one runs and puts the layout it began from back; false when there is none.</summary>
+    public bool Stop()
+    {
+        if (!CanReplay) return false;
+        freeze.Thaw();
+        mgr.StopFight();
+        wasFighting = false;
+        ledger.RestoreAll(replay);
+        return true;
+    }
+
+    /// <summary>A unit died: the living counts are worked out again this frame.</summary>
+    public void NoteKill() => countsStale = true;
+
+    /// <summary>A new layout replaces the field: the last battle can no longer be replayed.</summary>
+    public void ForgetReplay() => replay.Clear();
+
+    /// <summary>
+    /// Once a frame, after the units moved: notices a battle that began (and remembers the layout the ledger last
+    /// recorded) or ended, keeps the living counts and freezes units placed during a pause. Gives the result of a
+    /// battle that ended by itself; an erase ends one with no result.
+    /// </summary>
+    public BattleResult? Update(float now)
+    {
+        var enemiesBefore = LiveEnemies;
+        Recount();
+        if (mgr.fighting)
+        {
+            if (!wasFighting)
+            {
+                wasFighting = true;
+                startedAt = now;
+                ledger.Snapshot(replay);
+            }
+            if (freeze.Active) freeze.Freeze(mgr.movableItems);
+            return null;
+        }
+        if (!wasFighting) return null;
+        wasFighting = false;
+        freeze.Thaw();
+        var erased = mgr.allItems.Count == 0 && enemiesBefore > 0;
+        if (erased) return null;
+        var winner = LiveEnemies == 0 ? BATTLE_WINNER.ALLIES
+            : Character.Instance is { Dead: true } || LiveAllies == 0 ? BATTLE_WINNER.ENEMIES : BATTLE_WINNER.NONE;
+        return new BattleResult(winner, now - startedAt, LiveEnemies, LiveAllies);
+    }
+
+    /// <summary>Counted again only after a kill or when a side's list grew or shrank.</summary>
+    private void Recount()
+    {
+        if (!countsStale && enemiesListed == mgr.enemyItems.Count && alliesListed == mgr.allieItems.Count) return;
+        countsStale = false;
+        enemiesListed = mgr.enemyItems.Count;
+        alliesListed = mgr.allieItems.Count;
+        LiveEnemies = Living(mgr.enemyItems);
+        LiveAllies = Living(mgr.allieItems);
+    }
+
+    private static int Living(List<SandboxItem> side)
+    {
+        var n = 0;
+        for (var i = 0; i < side.Count; i++)
+            if (!side[i].Dead) n++;
+        return n;
+    }
+}

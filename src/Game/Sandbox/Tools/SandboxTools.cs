@@ -1,0 +1,178 @@
+using Engine;
+using Engine.Audio;
+using Game.Core;
+using Game.Core.Controls;
+using Game.Player;
+
+namespace Game.Sandbox.Tools;
+
+/// <summary>
+/// The sandbox's tools for building and replaying battles: battle controls, undo and redo of the layout edits,
+/// and single-unit delete, on the HUD's tool buttons (<see cref="Tool_Click"/>) and on keys. Outside battles it
+/// records every edit of the layout (placing, carrying, syringes, erasing, deleting) once a frame, after the
+/// edit happened, so the game's own placing and erasing need not know about it.
+/// </summary>
+public sealed class SandboxTools : Behaviour, ICombatListener
+{
+    public const string BattleStartButton = "BattleStart";
+    public const string BattleStopButton = "BattleStop";
+    public const string UndoButton = "Undo";
+    public const string RedoButton = "Redo";
+    public const string ResultCloseButton = "ResultClose";
+
+    public const string KeyNoEnemies = "tools_no_enemies";
+    public const string KeyNotInBattle = "tools_not_in_battle";
+    public const string KeyNothingToStop = "tools_nothing_to_stop";
+    public const string KeyNothingToDelete = "tools_nothing_to_delete";
+    public const string KeyDeleted = "tools_deleted";
+    private const float ToastSeconds = 2f;
+
+    public ToolsHud? hud;
+    public AudioClip? clip_Click;
+    public AudioSource? audio_Click;
+
+    private readonly List<FieldChange> changes = new();
+    private SandboxMgr? mgr;
+
+    public FieldLedger? Ledger { get; private set; }
+    public UndoHistory History { get; } = new();
+    public BattleControls? Battle { get; private set; }
+
+    /// <summary>How the last battle that ended by itself ended; cleared when the next one begins.</summary>
+    public BattleResult? LastResult { get; private set; }
+
+    protected override void Start() => Bind(SandboxMgr.Instance);
+
+    protected override void OnEnable() => CombatEvents.Listen(this);
+
+    protected override void OnDisable() => CombatEvents.Forget(this);
+
+    void ICombatListener.OnKill(in CombatKill kill)
+    {
+        if (kill.Victim is SandboxItem) Battle?.NoteKill();
+    }
+
+    /// <summary>Works on <paramref name="manager"/>'s field from now on.</summary>
+    public void Bind(SandboxMgr? manager)
+    {
+        mgr = manager;
+        if (manager == null) return;
+        Ledger = new FieldLedger(manager);
+        Battle = new BattleControls(manager, Ledger);
+        History.Clear();
+    }
+
+    public void Tool_Click(string name)
+    {
+        VolumeRule.PlayOneShot(audio_Click, clip_Click);
+        switch (name)
+        {
+            case BattleStartButton: StartOrPause(); break;
+            case BattleStopButton: StopBattle(); break;
+            case UndoButton: Undo(); break;
+            case RedoButton: Redo(); break;
+            case ResultCloseButton: hud?.HideResult(); break;
+            default: ButtonNames.Unhandled(nameof(SandboxTools), name); break;
+        }
+    }
+
+    public void StartOrPause()
+    {
+        if (Battle == null) return;
+        if (Battle.Running) Battle.TogglePause();
+        else if (!Battle.Start()) Toast(KeyNoEnemies);
+    }
+
+    public void StopBattle()
+    {
+        if (Battle == null) return;
+        hud?.HideResult();
+        if (!Battle.Stop()) Toast(KeyNothingToStop);
+    }
+
+    public void Undo()
+    {
+        if (Refused()) return;
+        History.Undo(Ledger!);
+    }
+
+    public void Redo()
+    {
+        if (Refused()) return;
+        History.Redo(Ledger!);
+    }
+
+    /// <summary>Takes the placed unit under the aim away, free; it is an edit like any other, so undo brings it back.</summary>
+    public void DeleteAimed()
+    {
+        if (Refused()) return;
+        var aimed = Character.Instance?.gravyTool?.CanMovment();
+        var placed = aimed == null ? null : PlacedRoot(aimed.SceneObject);
+        if (placed == null)
+        {
+            Toast(KeyNothingToDelete);
+            return;
+        }
+        mgr!.Remove(placed);
+        Toast(KeyDeleted);
+    }
+
+    protected override void Update()
+    {
+        if (mgr == null || !KeysLive()) return;
+        if (ControlBindings.Pressed(ControlAction.Battle)) StartOrPause();
+        if (ControlBindings.Pressed(ControlAction.StopBattle)) StopBattle();
+        if (ControlBindings.Pressed(ControlAction.Undo)) Undo();
+        if (ControlBindings.Pressed(ControlAction.Redo)) Redo();
+        if (ControlBindings.Pressed(ControlAction.DeleteUnit)) DeleteAimed();
+    }
+
+    /// <summary>After every unit moved this frame: battle bookkeeping, then the layout edits of the frame.</summary>
+    protected override void LateUpdate()
+    {
+        if (mgr == null || Ledger == null || Battle == null) return;
+        var running = Battle.Running;
+        var result = Battle.Update(Time.Time);
+        if (running && LastResult != null) LastResult = null;
+        if (result is { } ended)
+        {
+            LastResult = ended;
+            hud?.ShowResult(ended);
+            // The battle moved and killed units: the old edits no longer describe the field.
+            Ledger.Rebase(changes);
+            History.Clear();
+        }
+        if (!mgr.fighting && !Carrying)
+        {
+            Ledger.Scan(changes);
+            History.Push(changes);
+            changes.Clear();
+        }
+        hud?.ShowBattle(Battle.Running, Battle.Paused, Battle.LiveEnemies, Battle.LiveAllies, Battle.Elapsed(Time.Time));
+        hud?.ShowHistory(History.CanUndo && !mgr.fighting, History.CanRedo && !mgr.fighting);
+    }
+
+    private static bool Carrying => Character.Instance?.gravyMovement?.target != null;
+
+    /// <summary>Keys act on the open field only: no popup, no tutorial, a living player.</summary>
+    private static bool KeysLive() =>
+        !GuideMgr.guiding && GameCanvas.Instance is not { ShownPopup: not GAME_POPUPS.NONE } && Character.Instance is not { Dead: true };
+
+    /// <summary>Edits wait for the battle to end; refused with a toast.</summary>
+    private bool Refused()
+    {
+        if (mgr == null || Ledger == null) return true;
+        if (!mgr.fighting) return false;
+        Toast(KeyNotInBattle);
+        return true;
+    }
+
+    private SceneObject? PlacedRoot(SceneObject hit)
+    {
+        for (var t = hit.Transform; t != null; t = t.Parent)
+            if (mgr!.allItems.Contains(t.SceneObject)) return t.SceneObject;
+        return null;
+    }
+
+    private static void Toast(string key) => MessageMgr.Instance?.Show(ToolsHud.Words(key), ToastSeconds);
+}

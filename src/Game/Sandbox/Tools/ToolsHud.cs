@@ -1,0 +1,114 @@
+using System.Globalization;
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Core;
+
+namespace Game.Sandbox.Tools;
+
+/// <summary>
+/// What the tools show on the sandbox HUD: the battle button's face (start, pause, resume), the living counts
+/// and clock of a running battle, the result banner, and whether undo and redo have anything to do.
+/// Texts are rewritten only when what they say changes.
+/// </summary>
+public sealed class ToolsHud : Behaviour
+{
+    public const string KeyStart = "tools_start";
+    public const string KeyPause = "tools_pause";
+    public const string KeyResume = "tools_resume";
+    public const string KeyWinAllies = "tools_win_allies";
+    public const string KeyWinEnemies = "tools_win_enemies";
+    public const string KeyWinNone = "tools_win_none";
+    public const string KeyResultLine = "tools_result_line";
+    private const float BannerSeconds = 12f;
+    private const float FadedAlpha = 0.3f;
+
+    public Image? battleIcon;
+    public Sprite? playSprite;
+    public Sprite? pauseSprite;
+    public LocalizationText? battleCaption;
+    public SceneObject? counts;
+    public Text? text_Enemies;
+    public Text? text_Allies;
+    public Text? text_Clock;
+    public SceneObject? banner;
+    public Text? text_Winner;
+    public Text? text_Result;
+    /// <summary>The undo and redo icons, faded while there is nothing to undo or redo.</summary>
+    public Image? undoIcon;
+    public Image? redoIcon;
+
+    private int shownEnemies = -1;
+    private int shownAllies = -1;
+    private int shownSeconds = -1;
+    private float bannerHideAt;
+
+    /// <summary>The banner's result, while it is shown.</summary>
+    public BattleResult? ShownResult { get; private set; }
+
+    protected override void Start()
+    {
+        counts?.SetActive(false);
+        banner?.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        if (ShownResult != null && Runtime.Time.RealTime >= bannerHideAt) HideResult();
+    }
+
+    public void ShowBattle(bool running, bool paused, int enemies, int allies, float seconds)
+    {
+        if (battleIcon != null) battleIcon.sprite = running && !paused ? pauseSprite : playSprite;
+        if (battleCaption != null) battleCaption.key = !running ? KeyStart : paused ? KeyResume : KeyPause;
+        counts?.SetActive(running);
+        if (!running) return;
+        if (enemies != shownEnemies && text_Enemies != null) text_Enemies.text = enemies.ToString(CultureInfo.InvariantCulture);
+        if (allies != shownAllies && text_Allies != null) text_Allies.text = allies.ToString(CultureInfo.InvariantCulture);
+        var whole = (int)seconds;
+        if (whole != shownSeconds && text_Clock != null) text_Clock.text = Clock(whole);
+        shownEnemies = enemies;
+        shownAllies = allies;
+        shownSeconds = whole;
+    }
+
+    public void ShowHistory(bool canUndo, bool canRedo)
+    {
+        Fade(undoIcon, canUndo);
+        Fade(redoIcon, canRedo);
+    }
+
+    private static void Fade(Image? icon, bool live)
+    {
+        if (icon == null) return;
+        var c = icon.color;
+        icon.color = new Color(c.r, c.g, c.b, live ? 1f : FadedAlpha);
+    }
+
+    public void ShowResult(BattleResult result)
+    {
+        ShownResult = result;
+        bannerHideAt = Runtime.Time.RealTime + BannerSeconds;
+        if (text_Winner != null)
+            text_Winner.text = Words(result.Winner switch
+            {
+                BATTLE_WINNER.ALLIES => KeyWinAllies,
+                BATTLE_WINNER.ENEMIES => KeyWinEnemies,
+                _ => KeyWinNone,
+            });
+        if (text_Result != null)
+            text_Result.text = string.Format(CultureInfo.InvariantCulture, Words(KeyResultLine), Clock((int)result.Seconds), result.Enemies, result.Allies);
+        banner?.SetActive(true);
+    }
+
+    public void HideResult()
+    {
+        ShownResult = null;
+        banner?.SetActive(false);
+    }
+
+    public static string Words(string key) => LocalizationManager.GetInstance.GetValue(key) ?? key;
+
+    private static string Clock(int seconds) =>
+        (seconds / 60).ToString(CultureInfo.InvariantCulture) + ":" + (seconds % 60).ToString("00", CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Engine;
+using Game.Core;
+using Game.Sandbox;
+using Game.Sandbox.Tools;
+
+namespace Game.Tests.Sandbox.Tools;
+
+/// <summary>A headless sandbox with the tools at work on it: melee enemies and allies that can shrink and grow, a wall.</summary>
+internal sealed class ToolsScene : IDisposable
+{
+    public ToolsScene(bool player = true)
+    {
+        Scene = new SandboxScene(m =>
+        {
+            m.enemies = new[] { SandboxScene.Unit("Grunt", ITEM_TYPE.ENEMIES, u => u.scalable = true), SandboxScene.Unit("Brute", ITEM_TYPE.ENEMIES, animated: true) };
+            m.allies = new[] { SandboxScene.Unit("Guard", ITEM_TYPE.ALLIES, u => u.scalable = true) };
+            m.construction = new[] { SandboxScene.Unit("Wall", ITEM_TYPE.CONSTRUCTION, movable: false) };
+        }, player, build: () => Tools = new SceneObject("Tools").AddComponent<SandboxTools>());
+        Step();
+    }
+
+    public SandboxScene Scene { get; }
+    public SandboxTools Tools { get; private set; } = null!;
+    public SandboxMgr Mgr => Scene.Mgr;
+    public BattleControls Battle => Tools.Battle!;
+
+    public SandboxItem Place(ITEM_TYPE kind, int index, float x, float z)
+    {
+        var unit = Scene.Place(kind, index, x, z);
+        Step();
+        return unit;
+    }
+
+    public void Step(int frames = 1) => Scene.Step(frames);
+
+    /// <summary>The living units on the field, read from the objects, in the order of the ids the tools gave them.</summary>
+    public List<UnitState> Layout()
+    {
+        var states = new List<(int Id, UnitState State)>();
+        foreach (var placed in Mgr.allItems)
+        {
+            var item = placed.GetComponent<SandboxItem>()!;
+            if (item.Dead) continue;
+            var state = new UnitState(item.type, 0, placed.Transform.Position, placed.Transform.EulerAngles.Y, item.ScaleRate, item.invincible, item.currHealth);
+            states.Add((Tools.Ledger!.IdOf(placed), state));
+        }
+        return states.OrderBy(s => s.Id).Select(s => s.State).ToList();
+    }
+
+    public static void AssertSame(List<UnitState> expected, List<UnitState> actual)
+    {
+        Assert.Equal(expected.Count, actual.Count);
+        for (var i = 0; i < expected.Count; i++)
+        {
+            Assert.True(expected[i].SameLayout(actual[i]), $"unit {i}: expected {expected[i]}, found {actual[i]}");
+            Assert.Equal(expected[i].Health, actual[i].Health, 3);
+        }
+    }
+
+    public static Vector3 At(float x, float z) => new(x, 0f, z);
+
+    public void Dispose() => Scene.Dispose();
+}
