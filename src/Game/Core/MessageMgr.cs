@@ -28,6 +28,9 @@ public class MessageMgr : Behaviour
     /// <summary>The dialog's icons by index: weapon numbers, then the ship (6) and the turret (7).</summary>
     public List<SceneObject> icons = new();
 
+    /// <summary>Popups that hide the toast while they are open; it shows again, if its time is not up, when they close.</summary>
+    public List<SceneObject> covers = new();
+
     public SceneObject? dialog;
     public Text? dialogTitle;
     public Text? timeText;
@@ -40,6 +43,7 @@ public class MessageMgr : Behaviour
     private Routine? toastRoutine;
     private Routine? countdownRoutine;
     private Action? videoDone;
+    private bool toastShown;
 
     protected override void Awake()
     {
@@ -61,8 +65,21 @@ public class MessageMgr : Behaviour
         if (message != null) message.text = LocalizationManager.GetInstance.Written(str);
         scale = Vector3.One;
         content.LocalScale = scale;
-        content.SceneObject.SetActive(true);
+        toastShown = true;
+        ShowToastUnlessCovered();
         toastRoutine = StartRoutine(Toast(duration));
+    }
+
+    protected override void LateUpdate()
+    {
+        if (toastShown) ShowToastUnlessCovered();
+    }
+
+    private void ShowToastUnlessCovered()
+    {
+        var covered = false;
+        for (var i = 0; i < covers.Count && !covered; i++) covered = covers[i].ActiveInHierarchy;
+        if (content!.SceneObject.ActiveSelf == covered) content.SceneObject.SetActive(!covered);
     }
 
     /// <summary>Opens the offer dialog with icon <paramref name="icon"/>; <paramref name="call"/> runs once the video completes.</summary>
@@ -115,6 +132,7 @@ public class MessageMgr : Behaviour
             yield return wait0Second;
         }
         content!.SceneObject.SetActive(false);
+        toastShown = false;
         toastRoutine = null;
     }
 

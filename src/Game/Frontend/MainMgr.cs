@@ -103,7 +103,7 @@ public sealed class MainMgr : Behaviour, IMenuMusic
         if (init)
         {
             weapon_Index = Math.Clamp(DataMgr.NewWeaponIndex, 0, WeaponCount - 1);
-            if (weaponScroll != null) weaponScroll.horizontalNormalizedPosition = Math.Clamp(weapon_Index / (float)WeaponCount, 0f, 1f);
+            ScrollToWeapon();
         }
         if (!DataMgr.WeaponUnlocked(DataMgr.WeaponIndex)) DataMgr.WeaponIndex = 0;
         for (var i = 0; i < WeaponCount; i++)
@@ -177,8 +177,18 @@ public sealed class MainMgr : Behaviour, IMenuMusic
     private void Page(int index)
     {
         weapon_Index = index;
+        ScrollToWeapon();
         SetWeapon(false);
         ChangeState(HostStates.WeaponPage);
+    }
+
+    /// <summary>
+    /// Scrolls the strip in proportion to the weapon's place in it (first tile at the left end, last at the right
+    /// end), which keeps the chosen tile in view whatever the strip's width.
+    /// </summary>
+    private void ScrollToWeapon()
+    {
+        if (weaponScroll != null) weaponScroll.horizontalNormalizedPosition = weapon_Index / (float)(WeaponCount - 1);
     }
 
     private static void ShowRanking(int list)

@@ -85,15 +85,12 @@ public class Weapon : Behaviour
     public bool Reward { get; set; }
     public bool CanShoot { get; set; }
 
-    private static List<Color> DefaultColors() =>
-    [
-        Color.FromBytes(255, 255, 0),
-        Color.FromBytes(0, 195, 255),
-        Color.FromBytes(150, 0, 255),
-        Color.FromBytes(0, 255, 0),
-        Color.FromBytes(255, 0, 190),
-        Color.FromBytes(255, 0, 0),
-    ];
+    private static List<Color> DefaultColors()
+    {
+        var tints = new List<Color>(SyringeTints.Count);
+        for (var i = 0; i < SyringeTints.Count; i++) tints.Add(SyringeTints.Of(i));
+        return tints;
+    }
 
     protected override void Awake() => layerMask = 1 << Layers.NameToLayer("GravyGunObject");
 

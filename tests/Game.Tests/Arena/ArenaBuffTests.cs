@@ -60,7 +60,7 @@ public class ArenaBuffTests
 
         world.Mgr.GetBuffInfo(6).action!();
         Assert.Equal(0.1f, ((ICharacterScene)world.Mgr).PlayerSpeedBonus, 4);
-        Assert.Equal("移动速度提升10%", Engine.Objects.Find("Message")!.GetComponent<Engine.UI.Text>()!.text);
+        Assert.Equal("移动速度提升10%", Game.Core.MessageMgr.Instance!.message!.text);
 
         var none = world.Mgr.GetBuffInfo(12);
         Assert.Equal((12, 0, "", null), (none.index, none.icon, none.desc, none.action));

@@ -92,7 +92,7 @@ public class ArenaHudTests
         world.Canvas.Get_Reward(3);
         Assert.Empty(world.Mgr.allieItems);
         Assert.DoesNotContain(world.Lines, l => l == "openVideo");
-        Assert.Equal(StarTexts.AlliesRefusedNow, Engine.Objects.Find("Message")!.GetComponent<Engine.UI.Text>()!.text);
+        Assert.Equal(StarTexts.AlliesRefusedNow, Game.Core.MessageMgr.Instance!.message!.text);
 
         world.Player.PlaceAt(new System.Numerics.Vector3(0f, 0.02f, -6f));
         world.Step(3);

@@ -35,6 +35,30 @@ public class MainMenuTests
     }
 
     [Fact]
+    public void The_strip_follows_the_arrows_so_the_shown_weapons_tile_is_in_view()
+    {
+        using var world = new GameWorld();
+        var menu = Showcase(world);
+        foreach (var (arrow, shown) in new[] { ("Prev", 12), ("Prev", 11), ("Next", 12), ("Next", 0), ("Next", 1) })
+        {
+            world.Click(arrow);
+            world.Runtime.Ui.UpdateLayout();
+            Assert.Equal(shown, menu.ShownWeapon);
+            var view = Corners(menu.weaponScroll!.viewport!);
+            var tile = Corners(Engine.UI.RectTransform.Of(Engine.Objects.Find("Weapon" + shown)!));
+            Assert.InRange(tile.Min, view.Min - 0.5f, view.Max + 0.5f);
+            Assert.InRange(tile.Max, view.Min - 0.5f, view.Max + 0.5f);
+        }
+    }
+
+    private static (float Min, float Max) Corners(Engine.UI.RectTransform rect)
+    {
+        var corners = new System.Numerics.Vector3[4];
+        rect.GetWorldCorners(corners);
+        return (corners[0].X, corners[2].X);
+    }
+
+    [Fact]
     public void A_locked_weapon_shows_its_lock_and_the_video_offer_instead_of_play()
     {
         using var world = new GameWorld();

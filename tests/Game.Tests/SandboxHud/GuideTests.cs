@@ -97,13 +97,19 @@ public class GuideTests
     }
 
     [Fact]
-    public void The_hole_is_a_frame_of_eight_triangles_that_follows_its_control()
+    public void The_hole_leaves_its_control_as_it_is_darkens_the_rest_and_follows_the_control()
     {
         using var hud = new HudWorld(guide: true);
         var mask = hud.Guide.mask!;
         var mesh = mask.GetMesh();
-        Assert.Equal(8, mesh.VertexCount);
-        Assert.Equal(24, mesh.indices.Count);
+        var (min, max) = mask.Hole;
+        // Nothing is drawn over the control, its corners included; just outside them the outline or darkening begins.
+        foreach (var p in new[] { (min + max) / 2f, min + new Vector3(1f), max - new Vector3(1f), new Vector3(min.X + 1f, max.Y - 1f, 0f) })
+            Assert.Null(Cover(mesh, new Vector2(p.X, p.Y)));
+        Assert.NotNull(Cover(mesh, new Vector2(min.X - 40f, min.Y - 40f)));
+        var size = mask.rectTransform.Size;
+        var corner = Cover(mesh, new Vector2(-mask.rectTransform.pivot.X * size.X + 2f, -mask.rectTransform.pivot.Y * size.Y + 2f));
+        Assert.Equal(mask.color.a, corner!.Value.a, 3);
 
         var target = hud.Guide.guideRects.sandbox_Btn!;
         var before = mask.Hole;
@@ -121,6 +127,25 @@ public class GuideTests
         Assert.Equal(4, mask.GetMesh().VertexCount);
         Assert.True(mask.IsRaycastLocationValid(new Vector2(10f, 10f)));
     }
+
+    /// <summary>The colour of the first triangle drawn over a point (its first corner's), or null when none covers it.</summary>
+    private static Engine.Rendering.Color? Cover(Engine.UI.UiMesh mesh, Vector2 p)
+    {
+        for (var i = 0; i + 2 < mesh.indices.Count; i += 3)
+        {
+            var a = mesh.vertices[mesh.indices[i]];
+            var b = mesh.vertices[mesh.indices[i + 1]];
+            var c = mesh.vertices[mesh.indices[i + 2]];
+            var d1 = Side(p, a, b);
+            var d2 = Side(p, b, c);
+            var d3 = Side(p, c, a);
+            var inside = !((d1 < 0 || d2 < 0 || d3 < 0) && (d1 > 0 || d2 > 0 || d3 > 0));
+            if (inside) return mesh.colors[mesh.indices[i]];
+        }
+        return null;
+    }
+
+    private static float Side(Vector2 p, Vector2 a, Vector2 b) => (p.X - b.X) * (a.Y - b.Y) - (a.X - b.X) * (p.Y - b.Y);
 
     [Fact]
     public void A_visit_after_the_tutorial_shows_no_mask()

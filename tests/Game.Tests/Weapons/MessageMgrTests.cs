@@ -56,6 +56,45 @@ public class MessageMgrTests
     }
 
     [Fact]
+    public void An_open_popup_hides_the_toast_and_it_returns_while_its_time_lasts()
+    {
+        var (world, mgr) = Hud();
+        using var _ = world;
+        var popup = new SceneObject("Popup");
+        popup.SetActive(false);
+        mgr.covers.Add(popup);
+        mgr.Show("已清除所有单位", 5f);
+        world.Runner.Step();
+        Assert.True(mgr.content!.SceneObject.ActiveSelf);
+        popup.SetActive(true);
+        world.Runner.RunSeconds(1f);
+        Assert.False(mgr.content.SceneObject.ActiveSelf);
+        popup.SetActive(false);
+        world.Runner.Step();
+        Assert.True(mgr.content.SceneObject.ActiveSelf);
+        world.Runner.RunSeconds(4.5f);
+        popup.SetActive(true);
+        popup.SetActive(false);
+        world.Runner.Step();
+        Assert.False(mgr.content.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Toasts_and_dialog_titles_read_in_english_in_the_english_interface()
+    {
+        var (world, mgr) = Hud();
+        using var _ = world;
+        LocalizationManager.GetInstance.setLang("en");
+        mgr.Show("请将准星瞄准地面放置", 2f);
+        Assert.Equal("Aim the crosshair at level ground to place", mgr.message!.text);
+        mgr.ShowDialog(0, "已到达检查点", static () => { });
+        Assert.Equal("Checkpoint reached", mgr.dialogTitle!.text);
+        LocalizationManager.GetInstance.setLang("zh");
+        mgr.Show("请将准星瞄准地面放置", 2f);
+        Assert.Equal("请将准星瞄准地面放置", mgr.message.text);
+    }
+
+    [Fact]
     public void A_second_toast_replaces_the_first_for_its_full_time()
     {
         var (world, mgr) = Hud();

@@ -39,7 +39,7 @@ public static class StarHud
         });
         Controls(star, root, character);
         star.popups = StarPopups.Build(star, root);
-        MessageHud.Build(canvas);
+        MessageHud.Build(canvas, star.popups);
         return star;
     }
 

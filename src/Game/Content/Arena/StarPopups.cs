@@ -80,8 +80,9 @@ public static class StarPopups
         Heading(panel, "star_revive_title");
         UiFactory.Image("CoinIcon", panel, new Vector2(0.5f, 1f), new Vector2(80f), new Vector2(-70f, -170f), Gold, UiSprites.Icon(IconKind.Coin))
             .raycastTarget = false;
+        // The count starts a clear gap to the right of the coin's edge.
         star.text_ReviveCoin = UiFactory.Text("Coins", panel, "0", 60f, TextAnchor.MiddleLeft, new Vector2(0.5f, 1f), new Vector2(200f, 80f),
-            new Vector2(60f, -170f));
+            new Vector2(100f, -170f));
         ScreenParts.Label("CoinsLabel", panel, "common_coins", 32f, new Vector2(0.5f, 1f), new Vector2(400f, 50f), new Vector2(0f, -250f));
         star.btn_Revive = Button(star, ButtonNames.Revive, panel, "death_revive_coin", new Vector2(0.5f, 0f), new Vector2(520f, 120f), new Vector2(0f, 170f),
             IconKind.Coin).SceneObject;

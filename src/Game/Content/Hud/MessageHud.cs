@@ -18,7 +18,8 @@ public static class MessageHud
     public const int ShipIcon = 6;
     public const int TurretIcon = 7;
 
-    public static MessageMgr Build(Canvas canvas)
+    /// <param name="covers">the HUD's popups: the toast hides while one is open, so it never covers a popup's title</param>
+    public static MessageMgr Build(Canvas canvas, IEnumerable<SceneObject?>? covers = null)
     {
         var root = UiFactory.Rect("Messages", canvas.Transform, new Vector2(0.5f), Vector2.Zero);
         root.Stretch();
@@ -32,6 +33,8 @@ public static class MessageHud
             m.dialog = dialog;
             m.dialogTitle = title;
             m.timeText = time;
+            foreach (var cover in covers ?? [])
+                if (cover != null) m.covers.Add(cover);
         });
         yes.onClick.AddPersistent(mgr, nameof(MessageMgr.Dialog_Yes));
         no.onClick.AddPersistent(mgr, nameof(MessageMgr.Dialog_No));
@@ -40,7 +43,8 @@ public static class MessageHud
 
     private static Transform Toast(Transform parent, out Text message)
     {
-        var panel = UiFactory.Panel("Toast", parent, new Vector2(0.5f, 0.8f), new Vector2(1000f, 116f));
+        // Narrow enough to leave the HUDs' corner buttons (the arena's video shortcuts, the palette button) uncovered.
+        var panel = UiFactory.Panel("Toast", parent, new Vector2(0.5f, 0.8f), new Vector2(880f, 116f));
         panel.raycastTarget = false;
         UiFactory.Image("Accent", panel.Transform, new Vector2(0f, 0.5f), new Vector2(12f, 76f), new Vector2(28f, 0f), UiFactory.AccentColor,
             UiSprites.RoundedPanel(6)).raycastTarget = false;

@@ -59,7 +59,7 @@ public static class RunHud
 
         var (mask, tips) = Guide(root);
         var popups = RunPopups.Build(root, run);
-        MessageHud.Build(canvas);
+        MessageHud.Build(canvas, popups);
 
         var icons = new Sprite[WeaponRack.SandboxMainCount];
         for (var id = 0; id < icons.Length; id++) icons[id] = WeaponIcons.For(WeaponCatalog.Main[id]);
@@ -78,7 +78,8 @@ public static class RunHud
 
         guides.mask = mask;
         guides.runTips = tips;
-        guides.runRects = new RunRects { joy_Btn = hud.Stick.GetComponent<RectTransform>(), jump_Btn = RectTransform.Of(hud.Jetpack.SceneObject), shoot_Btn = hud.ShootButton };
+        // The stick's ring, not its whole touch area, is what the first lesson lights up.
+        guides.runRects = new RunRects { joy_Btn = hud.Stick.background ?? hud.Stick.GetComponent<RectTransform>(), jump_Btn = RectTransform.Of(hud.Jetpack.SceneObject), shoot_Btn = hud.ShootButton };
         return run;
     }
 

@@ -16,7 +16,15 @@ internal static class GuideBuilder
 {
     public const int SortingOrder = 20;
 
-    /// <summary>Where each tip sits (anchor, offset): away from the control it points at and below the toasts.</summary>
+    // Declared before the table below, which reads them while the class initialises.
+    private static readonly Vector2 Low = V(0.5f, 0f);
+    private static readonly Vector2 LowOffset = V(-60f, 100f);
+
+    /// <summary>
+    /// Where each tip sits (anchor, offset): away from the control it points at and below the toasts. Once units stand
+    /// in front of the player (steps 5 on), tips sit low and narrow, between the stick and the gun buttons, so they
+    /// never hide what was just placed at the crosshair.
+    /// </summary>
     private static readonly (Vector2 Anchor, Vector2 Offset)[] TipPlaces =
     {
         (V(0.5f, 0.5f), V(0f, 120f)),   // 0 palette button, top right
@@ -24,15 +32,18 @@ internal static class GuideBuilder
         (V(0.5f, 1f), V(0f, -150f)),    // 2 paper tab
         (V(0.5f, 1f), V(0f, -150f)),    // 3 a paper unit
         (V(0.5f, 1f), V(0f, -150f)),    // 4 close the palette
-        (V(0.5f, 1f), V(0f, -340f)),   // 5 shoot to place
-        (V(0.5f, 0.5f), V(0f, 120f)),   // 6 palette button
+        (Low, LowOffset),               // 5 shoot to place
+        (Low, LowOffset),               // 6 palette button
         (V(0.5f, 1f), V(0f, -150f)),    // 7 allies tab
         (V(0.5f, 1f), V(0f, -150f)),    // 8 an ally
         (V(0.5f, 1f), V(0f, -150f)),    // 9 close the palette
-        (V(0.5f, 1f), V(0f, -340f)),   // 10 shoot to place
-        (V(0.5f, 1f), V(0f, -340f)),   // 11 main gun
-        (V(0.5f, 1f), V(0f, -340f)),   // 12 fire
+        (Low, LowOffset),               // 10 shoot to place
+        (Low, LowOffset),               // 11 main gun
+        (Low, LowOffset),               // 12 fire
     };
+
+    private const float TipWidth = 1100f;
+    private const float LowTipWidth = 860f;
 
     public static GuideMgr Build(GuideRects rects, Camera_Rotation? rig)
     {
@@ -69,9 +80,10 @@ internal static class GuideBuilder
     private static SceneObject Tip(Transform root, int step)
     {
         var (anchor, offset) = TipPlaces[step];
-        var panel = UiFactory.Panel("Tips_" + step, root, anchor, V(1100f, 150f), offset);
+        var width = anchor == Low ? LowTipWidth : TipWidth;
+        var panel = UiFactory.Panel("Tips_" + step, root, anchor, V(width, 150f), offset);
         panel.raycastTarget = false;
-        var text = Label("Text", panel.Transform, "guide_tip" + step, 44f, V(0.5f, 0.5f), V(1040f, 130f), default);
+        var text = Label("Text", panel.Transform, "guide_tip" + step, 44f, V(0.5f, 0.5f), V(width - 60f, 130f), default);
         text.raycastTarget = false;
         panel.SceneObject.SetActive(false);
         return panel.SceneObject;

@@ -101,6 +101,44 @@ internal static class HudStyle
         return button;
     }
 
+    /// <summary>An on/off switch: a pill track that fills with the accent colour, a sliding knob and an "On"/"Off" caption.</summary>
+    public static Toggle Switch(string name, Transform parent, Vector2 anchor, Vector2 offset, bool isOn)
+    {
+        const float width = 128f, height = 64f, knobSize = 52f;
+        var root = UiFactory.Rect(name, parent, anchor, V(width + 150f, height + 8f), offset);
+        var track = UiFactory.Image("Background", root.Transform, V(0f, 0.5f), V(width, height), default, UiFactory.TrackColor, UiSprites.RoundedPanel(30));
+        var fill = UiFactory.Image("Checkmark", track.Transform, V(0.5f, 0.5f), V(width, height), default, Accent, UiSprites.RoundedPanel(30));
+        fill.raycastTarget = false;
+        var knob = UiFactory.Image("Knob", track.Transform, V(0.5f, 0.5f), V(knobSize, knobSize), default, Color.White, UiSprites.Circle());
+        knob.raycastTarget = false;
+        knob.rectTransform.pivot = V(0.5f, 0.5f);
+        var state = Label("State", root.Transform, isOn ? "setting_on" : "setting_off", 36f, V(0f, 0.5f), V(130f, height), V(width + 20f, 0f),
+            TextAnchor.MiddleLeft);
+        var toggle = root.SceneObject.AddComponent<Toggle>(t =>
+        {
+            t.targetGraphic = track;
+            t.graphic = fill;
+            t.SetIsOnWithoutNotify(isOn);
+        });
+        var travel = (width - knobSize) / 2f - 6f;
+        root.SceneObject.AddComponent<Game.Frontend.SwitchLook>(s =>
+        {
+            s.toggle = toggle;
+            s.knob = knob.rectTransform;
+            s.state = state.GetComponent<LocalizationText>();
+            s.knobOnX = travel;
+            s.knobOffX = -travel;
+        });
+        return toggle;
+    }
+
+    /// <summary>Keeps a button's caption on one line, shrinking it instead (a wrap may split a Chinese word).</summary>
+    public static Button OneLine(Button button)
+    {
+        if (button.Transform.Find("Text")?.SceneObject.GetComponent<Text>() is { } caption) caption.wrap = false;
+        return button;
+    }
+
     private static Text Fitted(Text text)
     {
         text.bestFit = true;

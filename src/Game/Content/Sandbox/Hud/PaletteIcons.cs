@@ -15,12 +15,6 @@ internal static class PaletteIcons
     private const int Size = 128;
     private static readonly ConcurrentDictionary<(ITEM_TYPE, int), Sprite> Cache = new();
 
-    private static readonly Color[] SyringeColors =
-    {
-        new(0.35f, 0.65f, 1f), new(0.35f, 0.9f, 0.45f), new(0.8f, 0.8f, 0.8f), new(0.8f, 0.8f, 0.8f),
-        new(1f, 0.82f, 0.2f), new(0.9f, 0.2f, 0.3f),
-    };
-
     public static Sprite For(ITEM_TYPE type, int index) => Cache.GetOrAdd((type, index), static key => Draw(key.Item1, key.Item2));
 
     private static Sprite Draw(ITEM_TYPE type, int index)
@@ -29,7 +23,8 @@ internal static class PaletteIcons
         switch (type)
         {
             case ITEM_TYPE.SYRINGES:
-                Syringe(layers, SyringeColors[Math.Clamp(index, 0, SyringeColors.Length - 1)]);
+                // The gun's own tint for the kind, so the picture matches what the gun shows once chosen.
+                Syringe(layers, Game.Weapons.SyringeTints.Of(index));
                 break;
             case ITEM_TYPE.OTHERS when index == 0:
                 Gun(layers, new Color(0.3f, 0.7f, 1f), new Color(0.55f, 0.85f, 1f), flame: false);

@@ -38,7 +38,7 @@ public static class SettingsPopupBuilder
         for (var i = 0; i < exits.Length; i++)
         {
             var (name, key, icon) = exits[i];
-            TextButton(name, panel.Transform, key, V(0f, 0f), V(250f, 120f), V(55f + i * 272f, 44f), icon)
+            OneLine(TextButton(name, panel.Transform, key, V(0f, 0f), V(250f, 120f), V(55f + i * 272f, 44f), icon))
                 .Bind(canvas, nameof(GameCanvas.Button_Click), name);
         }
     }
@@ -56,7 +56,7 @@ public static class SettingsPopupBuilder
 
         var y = top - 390f;
         Label("Label_Vibration", parent, "setting_vibration", 40f, V(0f, 1f), V(330f, 100f), V(60f, y), TextAnchor.MiddleLeft);
-        var toggle = UiFactory.Toggle("Vibration", parent, V(0f, 1f), V(420f, y - 14f), "", DataMgr.Vibration);
+        var toggle = Switch("Vibration", parent, V(0f, 1f), V(420f, y - 14f), DataMgr.Vibration);
         var tool = toggle.SceneObject.AddComponent<ControlTool>(c =>
         {
             c.type = CONTROL_TYPE.VIBRATION;
