@@ -8,6 +8,9 @@ namespace Game.Tests.Sandbox;
 
 public class PlanetMgrTests
 {
+    private static readonly Vector3 Inside = new(0f, 0f, 10f);
+    private static readonly Vector3 Outside = new(0f, 0f, -20f);
+
     private static (SandboxScene Scene, PlanetMgr Planet) Planet()
     {
         PlanetMgr planet = null!;
@@ -30,7 +33,7 @@ public class PlanetMgrTests
     {
         var (s, planet) = Planet();
         using var _ = s;
-        s.Player!.Transform.Position = new Vector3(0f, 0f, 10f);
+        s.Player!.Transform.Position = Inside;
         s.Step(3);
         Assert.Equal(2, planet.items.Count);
         Assert.All(planet.items, b => Assert.True(b.fighting));
@@ -67,5 +70,63 @@ public class PlanetMgrTests
         bot.SyringeBuff();
         s.Step();
         Assert.DoesNotContain(bot, planet.items);
+    }
+
+    [Fact]
+    public void A_wiped_out_garrison_respawns_in_full_at_its_points_on_the_next_entry()
+    {
+        var (s, planet) = Planet();
+        using var _ = s;
+        s.Player!.Transform.Position = Inside;
+        s.Step(3);
+        var first = planet.items.ToArray();
+        foreach (var bot in first) bot.Hurt(null, 9999f);
+        s.Step(3);
+        Assert.Empty(planet.items);
+
+        s.Player.Transform.Position = Outside;
+        s.Step(3);
+        s.Player.Transform.Position = Inside;
+        s.Step();
+        Assert.Equal(planet.points.Length, planet.items.Count);
+        for (var i = 0; i < planet.points.Length; i++)
+        {
+            var bot = planet.items[i];
+            Assert.True(bot.fighting);
+            Assert.Equal(bot.health, bot.currHealth);
+            Assert.Same(planet, bot.planetMgr);
+            var at = bot.Transform.Position;
+            Assert.Equal(planet.points[i].Position.X, at.X, 1);
+            Assert.Equal(planet.points[i].Position.Z, at.Z, 1);
+        }
+    }
+
+    [Fact]
+    public void A_ship_flying_in_does_not_wake_the_garrison_and_one_flying_out_calls_it_off()
+    {
+        var (s, planet) = Planet();
+        using var _ = s;
+        var ship = new SceneObject("Ship") { Tag = Tags.Ship };
+        ship.Transform.Position = Outside + new Vector3(6f, 1f, 0f);
+        ship.AddComponent<Rigidbody>(b => { b.isKinematic = true; b.useGravity = false; });
+        ship.AddComponent<BoxCollider>(c => c.size = new Vector3(3f, 1f, 4f));
+        s.Player!.Transform.Position = Outside;
+        s.Step(3);
+
+        ship.Transform.Position = Inside + new Vector3(0f, 1f, 0f);
+        s.Step(3);
+        Assert.Empty(planet.items);
+
+        s.Player.Transform.Position = Inside;
+        s.Step(3);
+        Assert.Equal(2, planet.items.Count);
+        Assert.All(planet.items, b => Assert.True(b.fighting));
+
+        ship.Transform.Position = Outside + new Vector3(6f, 1f, 0f);
+        s.Step(3);
+        Assert.All(planet.items, b => Assert.False(b.fighting));
+        ship.Transform.Position = Inside + new Vector3(0f, 1f, 0f);
+        s.Step(3);
+        Assert.All(planet.items, b => Assert.False(b.fighting));
     }
 }

@@ -1,0 +1,132 @@
+using System.Numerics;
+using Engine;
+using Engine.Navigation;
+using Engine.Physics;
+using Game.Content.Sandbox.Landmarks;
+using Game.Content.Scenes;
+using Game.Core;
+using Game.Frontend;
+using Game.Player;
+using Game.Sandbox;
+
+namespace Game.Tests.Sandbox;
+
+/// <summary>The real sandbox scene on each map: the ground under the spawn, the three landmarks and the planet's garrison in play.</summary>
+public class SkyLandmarkTests
+{
+    private sealed class GameMap : IDisposable
+    {
+        public GameMap(int map)
+        {
+            World.Services();
+            World.Runtime.Prefs.SetInt(DataMgr.KeyGuide, 0);
+            DataMgr.GameMapIndex = map;
+            SceneCatalog.RegisterAll(World.Runtime.Scenes, null);
+            World.Runtime.Scenes.Load(SceneFlow.Game);
+            World.Runner.Step();
+            Cheat = new SceneObject("CheatTool").AddComponent<CheatTool>();
+        }
+
+        public GameWorld World { get; } = new();
+        public CheatTool Cheat { get; }
+        public Character Player => Character.Instance!;
+
+        public void Seconds(float seconds) => World.Runner.RunSeconds(seconds);
+
+        public void Dispose() => World.Dispose();
+    }
+
+    private static List<PlanetMgr> Squads()
+    {
+        var squads = new List<PlanetMgr>();
+        Objects.FindObjectOfType<PlanetMgr>()!.SceneObject.GetComponents(squads);
+        return squads;
+    }
+
+    public static TheoryData<int> Maps() => new() { 0, 1, 2 };
+
+    private static RaycastHit Down(Vector3 from)
+    {
+        Assert.True(Physics.Raycast(from + new Vector3(0f, 3f, 0f), -Vector3.UnitY, out var hit, 10f, ~(1 << Layers.Character)));
+        return hit;
+    }
+
+    [Theory]
+    [MemberData(nameof(Maps))]
+    public void The_spawn_and_the_first_teleport_stand_on_level_concrete_and_the_character_lands_on_each_landmark(int map)
+    {
+        using var g = new GameMap(map);
+        foreach (var at in new[] { Character.Instance!.Transform.Position, CheatTool.Places[0].Position })
+        {
+            var hit = Down(at);
+            Assert.Equal(Tags.Concrete, hit.Collider!.SceneObject.Tag);
+            Assert.Equal(0f, hit.Point.Y, 2);
+        }
+
+        (int Place, float Floor)[] landings = { (1, SpaceCarrier.DeckTop), (2, HollowPlanet.FloorTop), (3, Starship.FloorTop) };
+        foreach (var (place, floor) in landings)
+        {
+            g.Cheat.Position_Cheat(place);
+            g.Seconds(1.5f);
+            var feet = g.Player.Transform.Position;
+            Assert.InRange(feet.Y, floor - 0.05f, floor + 0.2f);
+            Assert.True(g.Player.movement!.character!.isGrounded, "grounded at place " + place);
+        }
+        Assert.Equal(Tags.Concrete, Down(SpaceCarrier.Center).Collider!.SceneObject.Tag);
+    }
+
+    [Fact]
+    public void Units_have_nav_mesh_on_the_carrier_deck_and_the_planet_floor_but_none_in_the_starship()
+    {
+        using var g = new GameMap(0);
+        foreach (var spot in SpaceCarrier.ShipSpots)
+        {
+            Assert.True(NavMesh.SamplePosition(spot, out var hit, 1f, NavMesh.AllAreas));
+            Assert.Equal(SpaceCarrier.DeckTop, hit.position.Y, 1);
+        }
+        var path = new NavMeshPath();
+        Assert.True(NavMesh.CalculatePath(SpaceCarrier.ShipSpots[0], SpaceCarrier.ShipSpots[^1], NavMesh.AllAreas, path));
+        Assert.Equal(NavMeshPathStatus.PathComplete, path.status);
+
+        var planet = Objects.FindObjectOfType<PlanetMgr>()!;
+        var volume = planet.GetComponent<SphereCollider>()!;
+        var points = Squads().SelectMany(p => p.points).ToArray();
+        Assert.True(points.Length >= 8);
+        foreach (var p in points)
+        {
+            Assert.True(Vector3.Distance(p.Position, HollowPlanet.Center) < volume.radius - 5f);
+            Assert.True(NavMesh.SamplePosition(p.Position, out var hit, 0.5f, NavMesh.AllAreas));
+            Assert.True(NavMesh.CalculatePath(points[0].Position, p.Position, NavMesh.AllAreas, path));
+            Assert.Equal(NavMeshPathStatus.PathComplete, path.status);
+        }
+        Assert.False(NavMesh.SamplePosition(Starship.Center, out _, 3f, NavMesh.AllAreas));
+    }
+
+    [Fact]
+    public void The_garrison_wakes_when_the_player_lands_in_the_planet_comes_at_the_player_and_stands_down_when_the_player_leaves()
+    {
+        using var g = new GameMap(2);
+        var squads = Squads();
+        Assert.Equal(2, squads.Count);
+        Assert.All(squads, s => Assert.Empty(s.items));
+
+        g.Cheat.Position_Cheat(2);
+        g.Seconds(0.2f);
+        var bots = squads.SelectMany(s => s.items).ToList();
+        Assert.Equal(squads.Sum(s => s.points.Length), bots.Count);
+        Assert.Contains(bots, b => b.attack == ATTACK_TYPE.RANGE);
+        Assert.Contains(bots, b => b.attack != ATTACK_TYPE.RANGE);
+        Assert.Empty(SandboxMgr.Instance!.allItems);
+        var player = g.Player.Transform;
+        var before = bots.Select(b => Vector3.Distance(b.Transform.Position, player.Position)).ToArray();
+
+        g.Seconds(3f);
+        Assert.All(bots, b => Assert.Same(player, b.target));
+        var closer = bots.Where((b, i) => Vector3.Distance(b.Transform.Position, player.Position) < before[i] - 3f).Count();
+        Assert.True(closer >= bots.Count / 2, closer + " of " + bots.Count + " came closer");
+
+        g.Cheat.Position_Cheat(0);
+        g.Seconds(0.2f);
+        Assert.All(bots, b => Assert.False(b.fighting));
+    }
+}
