@@ -3,8 +3,9 @@ using System.Diagnostics;
 namespace Bench;
 
 /// <summary>
-/// Runs scenarios with a warm-up, then reports milliseconds per frame, bytes allocated per 1000 frames and the
-/// ratio against the empty scene. `dotnet run --project bench -c Release [-- name-filter] [--frames N]`.
+/// Runs scenarios with a warm-up, then reports milliseconds per frame (the median of several passes), bytes
+/// allocated per 1000 frames (over every pass) and the ratio against the empty scene.
+/// `dotnet run --project bench -c Release [-- name-filter] [--frames N]`.
 /// </summary>
 public static class BenchRunner
 {
@@ -39,6 +40,9 @@ public static class BenchRunner
         return 0;
     }
 
+    private const int Passes = 5;
+
+    /// <summary>Milliseconds per frame as the median pass, bytes over all passes (the whole <paramref name="frames"/>).</summary>
     private static (double ms, long bytes) Measure(IScenario s, int frames)
     {
         s.Setup();
@@ -47,12 +51,18 @@ public static class BenchRunner
             for (var i = 0; i < Math.Max(100, frames / 5); i++) s.Frame();
             GC.Collect();
             GC.WaitForPendingFinalizers();
+            var perPass = Math.Max(1, frames / Passes);
+            var ms = new double[Passes];
             var before = GC.GetAllocatedBytesForCurrentThread();
-            var start = Stopwatch.GetTimestamp();
-            for (var i = 0; i < frames; i++) s.Frame();
-            var elapsed = Stopwatch.GetElapsedTime(start);
-            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            return (elapsed.TotalMilliseconds / frames, bytes);
+            for (var p = 0; p < Passes; p++)
+            {
+                var start = Stopwatch.GetTimestamp();
+                for (var i = 0; i < perPass; i++) s.Frame();
+                ms[p] = Stopwatch.GetElapsedTime(start).TotalMilliseconds / perPass;
+            }
+            var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) * frames / (perPass * Passes);
+            Array.Sort(ms);
+            return (ms[Passes / 2], bytes);
         }
         finally
         {

@@ -1,3 +1,3 @@
 using Bench;
 
-return args.Length == 1 && args[0] == "--render" ? Bench.Render.RenderFrameRate.Run() : BenchRunner.Run(args);
+return args.Length >= 1 && args[0] == "--render" ? Bench.Render.RenderFrameRate.Run(args[1..]) : BenchRunner.Run(args);

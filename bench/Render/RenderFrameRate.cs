@@ -1,18 +1,37 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Bench.Render;
 
 /// <summary>
-/// Rendered frames per second: runs the game's `--bench-render N` mode (a field of N mixed primitives under a
-/// turning camera, vsync off) at 1280×720, under Xvfb when there is no display, and prints its report line.
-/// `dotnet run --project bench -c Release -- --render`.
+/// Rendered frames per second: runs the game's `--bench-render NAME` mode (vsync off, 1280×720, under Xvfb when
+/// there is no display) several times per scene and prints the pass with the median frame rate as one line,
+/// `render: NAME: F fps, M meshes drawn (...)`. `dotnet run --project bench -c Release -- --render [name-filter]
+/// [--quality Low|Medium|High] [--passes N]`.
 /// </summary>
 public static class RenderFrameRate
 {
-    private static readonly int[] Counts = { 200, 2000 };
+    private static readonly string[] Scenes = { "battle-200", "battle-500", "arena-30", "sandbox-idle", "primitives-2000" };
 
-    public static int Run()
+    /// <summary>Boot, loading and the start of a battle come first; only the frames after them are measured.</summary>
+    private const int WarmUpFrames = 480;
+    private const int MeasuredFrames = 480;
+
+    public static int Run(string[] args)
     {
+        string? filter = null, quality = null;
+        var passes = 3;
+        for (var i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--quality" && i + 1 < args.Length) quality = args[++i];
+            else if (args[i] == "--passes" && i + 1 < args.Length && int.TryParse(args[i + 1], out var p) && p > 0) { passes = p; i++; }
+            else if (!args[i].StartsWith("--", StringComparison.Ordinal)) filter = args[i];
+            else
+            {
+                Console.Error.WriteLine("usage: Bench --render [name-filter] [--quality Low|Medium|High] [--passes N]");
+                return 2;
+            }
+        }
         var root = FindRoot();
         if (root == null)
         {
@@ -23,13 +42,29 @@ public static class RenderFrameRate
         var build = Start("dotnet", $"build \"{project}\" -c Release -v q -nologo", root, useDisplay: false);
         if (build.ExitCode != 0) return build.ExitCode;
         var app = Path.Combine(project, "bin", "Release", "net10.0", "SandboxSkirmish.dll");
-        foreach (var n in Counts)
+        var data = Path.Combine(Path.GetTempPath(), $"bench-render-{Environment.ProcessId}");
+        var qualityArg = quality != null ? $" --quality {quality}" : "";
+        foreach (var scene in Scenes)
         {
-            var run = Start("dotnet", $"\"{app}\" --bench-render {n} --frames 600 --size 1280x720", root, useDisplay: true);
-            var line = run.Output.Split('\n').LastOrDefault(l => l.StartsWith("render:", StringComparison.Ordinal)) ?? "no report";
-            Console.WriteLine($"{$"render {n} primitives",-40} {line}");
+            if (filter != null && !scene.Contains(filter, StringComparison.OrdinalIgnoreCase)) continue;
+            var lines = new List<(double Fps, string Line)>();
+            for (var pass = 0; pass < passes; pass++)
+            {
+                var run = Start("dotnet", $"\"{app}\" --bench-render {scene} --frames {WarmUpFrames + MeasuredFrames} --size 1280x720 --data-dir \"{data}\"{qualityArg}", root, useDisplay: true);
+                var line = run.Output.Split('\n').LastOrDefault(l => l.StartsWith("render:", StringComparison.Ordinal))?.Trim();
+                if (line != null) lines.Add((FpsOf(line), line));
+            }
+            lines.Sort((a, b) => a.Fps.CompareTo(b.Fps));
+            Console.WriteLine(lines.Count > 0 ? $"{lines[lines.Count / 2].Line} [median of {lines.Count}]" : $"render: {scene}: no report");
         }
         return 0;
+    }
+
+    private static double FpsOf(string line)
+    {
+        var end = line.IndexOf(" fps", StringComparison.Ordinal);
+        var start = line.LastIndexOf(' ', Math.Max(0, end - 1)) + 1;
+        return end > start && double.TryParse(line[start..end], NumberStyles.Float, CultureInfo.InvariantCulture, out var fps) ? fps : 0;
     }
 
     private static (int ExitCode, string Output) Start(string file, string arguments, string workDir, bool useDisplay)

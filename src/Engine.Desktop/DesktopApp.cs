@@ -1,16 +1,17 @@
-using System.Diagnostics;
 using Raylib_cs;
 using Engine.Desktop.Input;
 using Engine.Desktop.Rendering;
 using Engine.Desktop.Scripting;
 using Engine.Desktop.Audio;
+using Engine.Desktop.Diagnostics;
 using Engine.Desktop.UI;
 
 namespace Engine.Desktop;
 
 /// <summary>
 /// The window and frame loop: polls input (or plays a script), ticks the runtime, draws the scene and the UI,
-/// takes screenshots, and handles the window keys (F11 / Alt+Enter fullscreen, F12 screenshot, F3 debug view).
+/// takes screenshots, and handles the window keys (F11 / Alt+Enter fullscreen, F12 screenshot, F3 debug view,
+/// F2 frame-time overlay).
 /// </summary>
 public sealed class DesktopApp
 {
@@ -20,6 +21,8 @@ public sealed class DesktopApp
     private readonly DesktopOptions options;
     private readonly List<string> pendingShots = new();
     private readonly List<IDebugOverlay> overlays = new();
+    private readonly FrameTimes times = new();
+    private readonly FrameOverlay frameOverlay = new();
 
     public DesktopApp(Runtime runtime, DesktopOptions options)
     {
@@ -69,7 +72,8 @@ public sealed class DesktopApp
         boot(runtime);
 
         var frame = 0;
-        var clock = Stopwatch.StartNew();
+        var bench = options.Report != null ? new RenderReport(options.Report, options.ReportAfterFrames) : null;
+        times.Begin(FramePhase.Total);
         while (!Raylib.WindowShouldClose())
         {
             if (options.Frames is { } limit && frame >= limit) break;
@@ -84,28 +88,41 @@ public sealed class DesktopApp
                 poller.UpdateAxes(runtime.Input, dt);
             }
             else poller.Poll(runtime.Input, dt);
-            // Read from the engine's input so scripts can toggle the debug view too.
+            // Read from the engine's input so scripts can toggle the views too.
             if (runtime.Input.GetKeyDown(Engine.Input.Key.F3)) scene.ShowDebug = !scene.ShowDebug;
+            if (runtime.Input.GetKeyDown(Engine.Input.Key.F2)) frameOverlay.Visible = !frameOverlay.Visible;
 
+            times.Begin(FramePhase.Simulation);
             runtime.Tick(dt, dt);
             audio.Update();
+            times.End(FramePhase.Simulation);
             if (runtime.QuitRequested) break;
 
             frame++;
             Raylib.BeginDrawing();
+            times.Begin(FramePhase.Draw);
             scene.Draw(runtime);
+            times.End(FramePhase.Draw);
+            times.Begin(FramePhase.Ui);
             ui.Draw();
+            frameOverlay.Draw(times, QualityNames[(int)runtime.Rendering.Quality], Raylib.GetFrameTime());
+            times.End(FramePhase.Ui);
             if (options.ScreenshotPath != null && options.ScreenshotAtFrame == frame) pendingShots.Add(options.ScreenshotPath);
             var last = options.Frames == frame;
             if (last && options.ScreenshotPath != null && options.ScreenshotAtFrame == null) pendingShots.Add(options.ScreenshotPath);
             foreach (var path in pendingShots) Screenshots.Save(path, runtime.Log);
             pendingShots.Clear();
+            times.Begin(FramePhase.Swap);
             Raylib.EndDrawing();
+            times.End(FramePhase.Swap);
+            times.EndFrame(scene.MeshesDrawn);
+            bench?.Frame(frame, times);
         }
-        if (options.ReportFrameRate)
-            Console.WriteLine($"render: {frame} frames in {clock.Elapsed.TotalSeconds:F2} s = {frame / clock.Elapsed.TotalSeconds:F1} fps, {scene.MeshesDrawn} meshes drawn");
+        bench?.Print();
         return 0;
     }
+
+    private static readonly string[] QualityNames = Enum.GetNames<Engine.Rendering.GraphicsQuality>();
 
     private void WindowKeys(SceneRenderer scene)
     {

@@ -24,8 +24,9 @@ public sealed record DesktopOptions
 
     public bool VSync { get; init; } = true;
 
-    /// <summary>Prints frames per second when the run ends (render benchmark).</summary>
-    public bool ReportFrameRate { get; init; }
+    /// <summary>Render benchmark: prints "render: NAME: F fps, M meshes drawn" for the frames after the warm-up.</summary>
+    public string? Report { get; init; }
+    public int ReportAfterFrames { get; init; } = 120;
 
     /// <summary>Checks and scripts step a fixed 1/60 s per frame, so their runs repeat exactly.</summary>
     public bool FixedFrameTime => Frames != null || Script != null;

@@ -7,7 +7,9 @@ namespace Game.Checks;
 
 /// <summary>
 /// Stages a battle for checks and benchmarks: places rows of enemy-side units facing rows of allies through the
-/// manager, as the gravity gun would, then starts the fight after <see cref="fightAfter"/> seconds.
+/// manager, as the gravity gun would, then starts the fight after <see cref="fightAfter"/> seconds. With
+/// <see cref="refill"/> each side is topped up as its units fall, so a benchmark keeps measuring a full battle
+/// with deaths, recycling and new targets.
 /// </summary>
 public class BattleDirector : Behaviour
 {
@@ -16,6 +18,10 @@ public class BattleDirector : Behaviour
     public float gap = 26f;
     public float fightAfter = 1f;
     public Vector3 center;
+    public bool refill;
+
+    /// <summary>Replacements placed per side and frame, so a wave of deaths does not land in one frame.</summary>
+    private const int RefillPerFrame = 2;
 
     /// <summary>Palette entries cycled through per side: (category, index).</summary>
     public (ITEM_TYPE Type, int Index)[] enemySide =
@@ -24,6 +30,7 @@ public class BattleDirector : Behaviour
 
     private float wait;
     private bool started;
+    private int placed;
 
     protected override void Start()
     {
@@ -36,11 +43,31 @@ public class BattleDirector : Behaviour
 
     protected override void Update()
     {
-        if (started) return;
+        if (started)
+        {
+            if (refill && SandboxMgr.Instance is { fighting: true } manager) TopUp(manager);
+            return;
+        }
         wait -= Time.DeltaTime;
         if (wait > 0f) return;
         started = true;
         SandboxMgr.Instance?.Fight();
+    }
+
+    private void TopUp(SandboxMgr manager)
+    {
+        var columns = Math.Max(1, (int)MathF.Ceiling(MathF.Sqrt(perSide * 2f)));
+        for (var i = 0; i < RefillPerFrame && manager.enemyItems.Count < perSide; i++) Place(manager, enemySide, +1f, columns);
+        for (var i = 0; i < RefillPerFrame && manager.allieItems.Count < perSide; i++) Place(manager, allySide, -1f, columns);
+    }
+
+    private void Place(SandboxMgr manager, (ITEM_TYPE Type, int Index)[] kinds, float away, int columns)
+    {
+        var (type, index) = kinds[placed % kinds.Length];
+        DataMgr.ItemType = type;
+        DataMgr.ItemIndex = index;
+        var column = placed++ % columns - (columns - 1) / 2f;
+        manager.Create(center + new Vector3(column * spacing, 0f, away * gap / 2f));
     }
 
     private void Rows(SandboxMgr manager, (ITEM_TYPE Type, int Index)[] kinds, Vector3 front)

@@ -45,13 +45,12 @@ var app = new DesktopApp(runtime, new DesktopOptions
     Script = script,
     ScreenshotFolder = runtime.DataFolder?.Screenshots ?? Directory.GetCurrentDirectory(),
     VSync = options.BenchRender == null,
-    ReportFrameRate = options.BenchRender != null,
+    Report = options.BenchRender,
 });
 
-return options.BenchRender is { } count
-    ? app.Run(rt => RenderBenchScene.Load(rt, count))
-    : app.Run(rt =>
-    {
-        CheckScenes.RegisterAll(rt.Scenes);
-        Boot.Start(rt, options.Scene);
-    });
+return app.Run(rt =>
+{
+    CheckScenes.RegisterAll(rt.Scenes);
+    if (options.BenchRender is { } bench) Game.Desktop.Bench.RenderBench.Start(rt, bench);
+    else Boot.Start(rt, options.Scene);
+});

@@ -19,4 +19,7 @@ public sealed record LaunchOptions
 
     /// <summary>Developer mode (test cheats and shortcuts).</summary>
     public bool Dev { get; init; }
+
+    /// <summary>Graphics quality for this launch (benchmarks, screenshots) instead of the saved setting, which stays.</summary>
+    public Engine.Rendering.GraphicsQuality? Quality { get; init; }
 }

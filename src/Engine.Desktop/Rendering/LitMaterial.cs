@@ -5,21 +5,23 @@ using EngineColor = Engine.Rendering.Color;
 
 namespace Engine.Desktop.Rendering;
 
-/// <summary>The two shaders and the material the passes draw with, and the per-frame scene uniforms.</summary>
+/// <summary>
+/// The two shaders the passes draw with and their per-frame scene uniforms (light, ambient, fog, camera). The lit
+/// shader is driven directly (<see cref="BeginLit"/>), the unlit one through raylib's batch.
+/// </summary>
 internal sealed unsafe class LitMaterial : IDisposable
 {
-    private readonly int litLight, litLightColor, litAmbient, litEmission, litView, litFogColor, litFogRange;
+    private readonly int litMvp, litTexture, litLight, litLightColor, litAmbient, litView, litFogColor, litFogRange;
     private readonly int unlitView, unlitFogColor, unlitFogRange;
 
     public LitMaterial()
     {
         Lit = Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment);
-        // raylib 5.5 sends instance matrices to the attribute at the model-matrix location.
-        Lit.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Lit, "instanceTransform");
+        litMvp = Raylib.GetShaderLocation(Lit, "mvp");
+        litTexture = Raylib.GetShaderLocation(Lit, "texture0");
         litLight = Raylib.GetShaderLocation(Lit, "lightDir");
         litLightColor = Raylib.GetShaderLocation(Lit, "lightColor");
         litAmbient = Raylib.GetShaderLocation(Lit, "ambientColor");
-        litEmission = Raylib.GetShaderLocation(Lit, "emission");
         litView = Raylib.GetShaderLocation(Lit, "viewPos");
         litFogColor = Raylib.GetShaderLocation(Lit, "fogColor");
         litFogRange = Raylib.GetShaderLocation(Lit, "fogRange");
@@ -28,14 +30,10 @@ internal sealed unsafe class LitMaterial : IDisposable
         unlitView = Raylib.GetShaderLocation(Unlit, "viewPos");
         unlitFogColor = Raylib.GetShaderLocation(Unlit, "fogColor");
         unlitFogRange = Raylib.GetShaderLocation(Unlit, "fogRange");
-
-        Material = Raylib.LoadMaterialDefault();
-        Material.Shader = Lit;
     }
 
     public Shader Lit { get; }
     public Shader Unlit { get; }
-    public Material Material;
 
     public bool IsValid => Lit.Id != 0 && Unlit.Id != 0;
 
@@ -47,18 +45,36 @@ internal sealed unsafe class LitMaterial : IDisposable
         Set(Lit, litLight, light);
         Set(Lit, litLightColor, Rgb(s.lightColor));
         Set(Lit, litAmbient, Rgb(s.ambientColor));
-        Set(Lit, litEmission, Vector3.Zero);
         Set(Lit, litView, view);
         Set(Lit, litFogColor, Rgb(s.fogColor));
         Raylib.SetShaderValue(Lit, litFogRange, fog, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(Lit, litTexture, 0, ShaderUniformDataType.Int);
         Set(Unlit, unlitView, view);
         Set(Unlit, unlitFogColor, Rgb(s.fogColor));
         Raylib.SetShaderValue(Unlit, unlitFogRange, fog, ShaderUniformDataType.Vec2);
     }
 
-    public void SetEmission(EngineColor c) => Set(Lit, litEmission, Rgb(c));
+    /// <summary>Flushes raylib's batch and binds the lit shader with the current camera's view-projection.</summary>
+    public void BeginLit()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableShader(Lit.Id);
+        Rlgl.SetUniformMatrix(litMvp, Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
+    }
 
-    public void SetTexture(Texture2D texture) => Material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+    public static void SetTexture(Texture2D texture)
+    {
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(texture.Id);
+    }
+
+    public static void EndLit()
+    {
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableVertexBuffer();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+    }
 
     private static Vector3 Rgb(EngineColor c) => new(c.r, c.g, c.b);
 

@@ -6,35 +6,39 @@ using EngineMesh = Engine.Rendering.Mesh;
 namespace Engine.Desktop.Rendering;
 
 /// <summary>
-/// Draws mesh renderers: culled against the view, grouped by mesh and texture and drawn instanced (one call per
-/// group). Glowing renderers are drawn one by one with their emission; transparent ones last, far to near.
+/// Draws mesh renderers in two steps. <see cref="Collect"/> culls them against the view, drops parts too small to
+/// see, swaps built-in shapes for coarser ones far away (both by projected size, per <see cref="QualityProfile"/>),
+/// and groups the rest by mesh and texture into one instance buffer. <see cref="DrawOpaque"/> then issues one
+/// instanced draw per group (glow is per instance, so glowing parts batch too) and <see cref="DrawTransparent"/>
+/// the transparent ones far to near. A depth-only pass (shadows) can reuse the collected groups with its own shader.
 /// </summary>
-internal sealed class MeshPass
+internal sealed class MeshPass : IDisposable
 {
     private sealed class Group
     {
         public EngineMesh Mesh = null!;
         public Sprite? Texture;
-        public Matrix4x4[] Instances = new Matrix4x4[64];
+        public InstanceData[] Instances = new InstanceData[64];
         public int Count;
+        public int First;
     }
 
-    private readonly record struct Single(MeshRenderer Renderer, Matrix4x4 Instance, float Distance);
+    private readonly record struct Transparent(EngineMesh Mesh, Sprite? Texture, InstanceData Instance, float Distance);
 
-    private sealed class FarToNear : IComparer<Single>
+    private sealed class FarToNear : IComparer<Transparent>
     {
-        public int Compare(Single a, Single b) => b.Distance.CompareTo(a.Distance);
+        public int Compare(Transparent a, Transparent b) => b.Distance.CompareTo(a.Distance);
     }
 
     private static readonly FarToNear SortFarToNear = new();
 
     private readonly Dictionary<(EngineMesh, Sprite?), Group> groups = new();
     private readonly List<Group> used = new();
-    private readonly List<Single> glowing = new();
-    private readonly List<Single> transparent = new();
-    private readonly Matrix4x4[] one = new Matrix4x4[1];
+    private readonly List<Transparent> transparent = new();
+    private readonly InstanceBuffer buffer = new();
     private readonly GpuMeshes meshes;
     private readonly SpriteTextures textures;
+    private int transparentFirst;
 
     public MeshPass(GpuMeshes meshes, SpriteTextures textures)
     {
@@ -44,52 +48,42 @@ internal sealed class MeshPass
 
     public int DrawnLastFrame { get; private set; }
 
-    public void Draw(IReadOnlyList<MeshRenderer> renderers, in Frustum frustum, Vector3 cameraPosition, LitMaterial material)
-    {
-        Collect(renderers, frustum, cameraPosition);
-        foreach (var g in used)
-        {
-            if (!meshes.TryGet(g.Mesh, out var gpu)) continue;
-            material.SetTexture(textures.GetTexture(g.Texture));
-            Raylib.DrawMeshInstanced(gpu, material.Material, g.Instances, g.Count);
-        }
-        foreach (var s in glowing) DrawSingle(s, material);
-        material.SetEmission(Engine.Rendering.Color.Black);
-        if (transparent.Count == 0) return;
-        transparent.Sort(SortFarToNear);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthMask();
-        foreach (var s in transparent) DrawSingle(s, material);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthMask();
-        material.SetEmission(Engine.Rendering.Color.Black);
-    }
-
-    private void Collect(IReadOnlyList<MeshRenderer> renderers, in Frustum frustum, Vector3 cameraPosition)
+    /// <param name="pixelsPerUnit">screen pixels covered by one world unit at distance 1 (projection scale)</param>
+    public void Collect(IReadOnlyList<MeshRenderer> renderers, in Frustum frustum, Vector3 cameraPosition, float pixelsPerUnit,
+        in QualityProfile quality)
     {
         foreach (var g in used) g.Count = 0;
         used.Clear();
-        glowing.Clear();
         transparent.Clear();
         var drawn = 0;
+        var cull = quality.CullBelowPixels / pixelsPerUnit;
+        var coarse = quality.CoarseBelowPixels / pixelsPerUnit;
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             var world = r.Transform.LocalToWorld;
             var bounds = r.LocalBounds.Transformed(world);
             if (!frustum.Intersects(bounds)) continue;
+            // Projected size ~ radius / distance; compared squared to spare the roots.
+            var distanceSq = Vector3.DistanceSquared(bounds.Center, cameraPosition);
+            var radiusSq = bounds.Extents.LengthSquared();
+            if (radiusSq < cull * cull * distanceSq) continue;
             drawn++;
-            var instance = Space.InstanceMatrix(world, r.color);
-            if (r.IsTransparent || !r.emission.IsBlack)
+            var mesh = r.mesh ?? (radiusSq < coarse * coarse * distanceSq ? PrimitiveGeometry.GetCoarse(r.primitive) : PrimitiveGeometry.Get(r.primitive));
+            var instance = new InstanceData
             {
-                var single = new Single(r, instance, Vector3.DistanceSquared(bounds.Center, cameraPosition));
-                (r.IsTransparent ? transparent : glowing).Add(single);
+                Transform = Space.InstanceMatrix(world, r.color),
+                Emission = new Vector4(r.emission.r, r.emission.g, r.emission.b, 0f),
+            };
+            if (r.IsTransparent)
+            {
+                transparent.Add(new Transparent(mesh, r.texture, instance, distanceSq));
                 continue;
             }
-            var key = (r.SharedMesh, r.texture);
+            var key = (mesh, r.texture);
             if (!groups.TryGetValue(key, out var g))
             {
-                g = new Group { Mesh = key.Item1, Texture = key.Item2 };
+                g = new Group { Mesh = mesh, Texture = r.texture };
                 groups[key] = g;
             }
             if (g.Count == 0) used.Add(g);
@@ -97,14 +91,57 @@ internal sealed class MeshPass
             g.Instances[g.Count++] = instance;
         }
         DrawnLastFrame = drawn;
+        Fill();
     }
 
-    private void DrawSingle(in Single s, LitMaterial material)
+    /// <summary>Copies the groups, then the transparent instances far to near, into the buffer and uploads it.</summary>
+    private void Fill()
     {
-        if (!meshes.TryGet(s.Renderer.SharedMesh, out var gpu)) return;
-        material.SetTexture(textures.GetTexture(s.Renderer.texture));
-        material.SetEmission(s.Renderer.emission);
-        one[0] = s.Instance;
-        Raylib.DrawMeshInstanced(gpu, material.Material, one, 1);
+        buffer.Clear();
+        foreach (var g in used)
+        {
+            g.First = buffer.Count;
+            for (var i = 0; i < g.Count; i++) buffer.Add() = g.Instances[i];
+        }
+        transparent.Sort(SortFarToNear);
+        transparentFirst = buffer.Count;
+        foreach (var t in transparent) buffer.Add() = t.Instance;
+        buffer.Upload();
     }
+
+    public void DrawOpaque(LitMaterial material)
+    {
+        if (used.Count == 0) return;
+        material.BeginLit();
+        foreach (var g in used) Draw(g.Mesh, g.Texture, g.First, g.Count);
+        LitMaterial.EndLit();
+    }
+
+    /// <summary>Runs of neighbours with the same mesh and texture share a draw; depth is tested, not written.</summary>
+    public void DrawTransparent(LitMaterial material)
+    {
+        if (transparent.Count == 0) return;
+        material.BeginLit();
+        Rlgl.DisableDepthMask();
+        var start = 0;
+        for (var i = 1; i <= transparent.Count; i++)
+        {
+            if (i < transparent.Count && transparent[i].Mesh == transparent[start].Mesh && transparent[i].Texture == transparent[start].Texture) continue;
+            Draw(transparent[start].Mesh, transparent[start].Texture, transparentFirst + start, i - start);
+            start = i;
+        }
+        Rlgl.EnableDepthMask();
+        LitMaterial.EndLit();
+    }
+
+    private unsafe void Draw(EngineMesh mesh, Sprite? texture, int first, int count)
+    {
+        if (!meshes.TryGet(mesh, out var gpu)) return;
+        LitMaterial.SetTexture(textures.GetTexture(texture));
+        Rlgl.EnableVertexArray(gpu.VaoId);
+        buffer.Bind(first);
+        Rlgl.DrawVertexArrayElementsInstanced(0, gpu.TriangleCount * 3, null, count);
+    }
+
+    public void Dispose() => buffer.Dispose();
 }

@@ -18,8 +18,9 @@ internal static class Space
         (byte)(Math.Clamp(c.b, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.a, 0f, 1f) * 255f + 0.5f));
 
     /// <summary>
-    /// An object's world matrix in the layout raylib's instancing expects (column vectors, translation in the last
-    /// column), with its colour carried in the otherwise constant bottom row for the shader to take apart.
+    /// An object's world matrix as the lit shader reads it from the instance buffer: System.Numerics rows are the
+    /// shader's columns, so translation lands in the last column. Its colour rides in the otherwise constant bottom
+    /// row (the rows' fourth entries) for the shader to take apart.
     /// </summary>
     public static Matrix4x4 InstanceMatrix(in Matrix4x4 localToWorld, EngineColor color)
     {
@@ -28,6 +29,6 @@ internal static class Space
         m.M24 = color.g;
         m.M34 = color.b;
         m.M44 = color.a;
-        return Matrix4x4.Transpose(m);
+        return m;
     }
 }

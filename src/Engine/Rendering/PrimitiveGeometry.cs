@@ -9,16 +9,31 @@ namespace Engine.Rendering;
 /// </summary>
 public static class PrimitiveGeometry
 {
-    private const int Slices = 10;
-    private const int Stacks = 6;
+    /// <summary>Segments around and from pole to pole of the round shapes.</summary>
+    private readonly record struct Detail(int Slices, int Stacks);
 
-    private static readonly Mesh[] Meshes =
-    {
-        BuildBox(), BuildSphere(), BuildCapsule(), BuildCylinder(), BuildCone(), BuildPlane(), BuildQuad(),
-    };
+    private static readonly Detail Full = new(10, 6);
+    private static readonly Detail Low = new(6, 4);
+
+    private static readonly Mesh[] Meshes = BuildAll(Full, "");
+    private static readonly Mesh[] CoarseMeshes = BuildAll(Low, " (coarse)");
+
+    private static Mesh[] BuildAll(Detail d, string suffix) =>
+    [
+        BuildBox(), BuildSphere(d, suffix), BuildCapsule(d, suffix), BuildCylinder(d, suffix), BuildCone(d, suffix), BuildPlane(), BuildQuad(),
+    ];
 
     public static Mesh Get(PrimitiveType type) =>
         (uint)type < (uint)Meshes.Length ? Meshes[(int)type] : throw new ArgumentException($"Unknown primitive {type}.", nameof(type));
+
+    /// <summary>
+    /// The shape with fewer segments, for far away: the same bounds, a rounder shape drawn with fewer vertices.
+    /// Flat shapes have no coarser form and come back as they are.
+    /// </summary>
+    public static Mesh GetCoarse(PrimitiveType type) =>
+        (uint)type < (uint)CoarseMeshes.Length
+            ? (type is PrimitiveType.Box or PrimitiveType.Plane or PrimitiveType.Quad ? Meshes[(int)type] : CoarseMeshes[(int)type])
+            : throw new ArgumentException($"Unknown primitive {type}.", nameof(type));
 
     /// <summary>Local bounds of a shape (the plane and quad are flat).</summary>
     public static Bounds LocalBounds(PrimitiveType type) => type switch
@@ -82,27 +97,27 @@ public static class PrimitiveGeometry
         return b.Build("Box");
     }
 
-    private static Vector3 Ring(int slice, float radius, float y)
+    private static Vector3 Ring(int slice, int slices, float radius, float y)
     {
-        var a = slice * MathF.Tau / Slices;
+        var a = slice * MathF.Tau / slices;
         return new Vector3(MathF.Cos(a) * radius, y, MathF.Sin(a) * radius);
     }
 
     /// <summary>A surface of revolution through the given profile (radius, height) points, top to bottom.</summary>
-    private static void Lathe(Builder b, ReadOnlySpan<Vector2> profile, ReadOnlySpan<Vector2> profileNormals)
+    private static void Lathe(Builder b, int slices, ReadOnlySpan<Vector2> profile, ReadOnlySpan<Vector2> profileNormals)
     {
         var start = b.V.Count;
         for (var p = 0; p < profile.Length; p++)
-            for (var s = 0; s <= Slices; s++)
+            for (var s = 0; s <= slices; s++)
             {
-                var pos = Ring(s, profile[p].X < 1e-5f ? 0f : profile[p].X, profile[p].Y);
-                var dir = Ring(s, 1f, 0f);
+                var pos = Ring(s, slices, profile[p].X < 1e-5f ? 0f : profile[p].X, profile[p].Y);
+                var dir = Ring(s, slices, 1f, 0f);
                 var n = dir * profileNormals[p].X + Vector3.UnitY * profileNormals[p].Y;
-                b.Add(pos, n, new Vector2(s / (float)Slices, 1f - p / (float)(profile.Length - 1)));
+                b.Add(pos, n, new Vector2(s / (float)slices, 1f - p / (float)(profile.Length - 1)));
             }
-        var row = Slices + 1;
+        var row = slices + 1;
         for (var p = 0; p < profile.Length - 1; p++)
-            for (var s = 0; s < Slices; s++)
+            for (var s = 0; s < slices; s++)
             {
                 var a = start + p * row + s;
                 var mid = (b.V[a] + b.V[a + 1] + b.V[a + row] + b.V[a + row + 1]) * 0.25f;
@@ -113,17 +128,17 @@ public static class PrimitiveGeometry
             }
     }
 
-    private static void Cap(Builder b, float radius, float y, bool up)
+    private static void Cap(Builder b, int slices, float radius, float y, bool up)
     {
         var n = up ? Vector3.UnitY : -Vector3.UnitY;
         var centre = b.Add(new Vector3(0, y, 0), n, new Vector2(0.5f, 0.5f));
         var first = b.V.Count;
-        for (var s = 0; s < Slices; s++)
+        for (var s = 0; s < slices; s++)
         {
-            var d = Ring(s, 1f, 0f);
+            var d = Ring(s, slices, 1f, 0f);
             b.Add(new Vector3(d.X * radius, y, d.Z * radius), n, new Vector2(0.5f + d.X * 0.5f, 0.5f + d.Z * 0.5f));
         }
-        for (var s = 0; s < Slices; s++) b.Tri(centre, first + s, first + (s + 1) % Slices, n);
+        for (var s = 0; s < slices; s++) b.Tri(centre, first + s, first + (s + 1) % slices, n);
     }
 
     private static void Hemisphere(Span<Vector2> pts, Span<Vector2> nrm, int offset, float radius, float centreY, bool top, int steps)
@@ -138,53 +153,53 @@ public static class PrimitiveGeometry
         }
     }
 
-    private static Mesh BuildSphere()
+    private static Mesh BuildSphere(Detail d, string suffix)
     {
         var b = new Builder();
-        Span<Vector2> pts = stackalloc Vector2[Stacks + 1];
-        Span<Vector2> nrm = stackalloc Vector2[Stacks + 1];
-        for (var i = 0; i <= Stacks; i++)
+        Span<Vector2> pts = stackalloc Vector2[d.Stacks + 1];
+        Span<Vector2> nrm = stackalloc Vector2[d.Stacks + 1];
+        for (var i = 0; i <= d.Stacks; i++)
         {
-            var (sin, cos) = MathF.SinCos(MathF.PI / 2f - i * MathF.PI / Stacks);
+            var (sin, cos) = MathF.SinCos(MathF.PI / 2f - i * MathF.PI / d.Stacks);
             pts[i] = new Vector2(cos * 0.5f, sin * 0.5f);
             nrm[i] = new Vector2(cos, sin);
         }
-        Lathe(b, pts, nrm);
-        return b.Build("Sphere");
+        Lathe(b, d.Slices, pts, nrm);
+        return b.Build("Sphere" + suffix);
     }
 
-    private static Mesh BuildCapsule()
+    private static Mesh BuildCapsule(Detail d, string suffix)
     {
         var b = new Builder();
-        const int half = Stacks / 2;
+        var half = d.Stacks / 2;
         Span<Vector2> pts = stackalloc Vector2[(half + 1) * 2];
         Span<Vector2> nrm = stackalloc Vector2[(half + 1) * 2];
         Hemisphere(pts, nrm, 0, 0.5f, 0.5f, top: true, half);
         Hemisphere(pts, nrm, half + 1, 0.5f, -0.5f, top: false, half);
-        Lathe(b, pts, nrm);
-        return b.Build("Capsule");
+        Lathe(b, d.Slices, pts, nrm);
+        return b.Build("Capsule" + suffix);
     }
 
-    private static Mesh BuildCylinder()
+    private static Mesh BuildCylinder(Detail d, string suffix)
     {
         var b = new Builder();
         Span<Vector2> pts = stackalloc Vector2[] { new(0.5f, 1f), new(0.5f, -1f) };
         Span<Vector2> nrm = stackalloc Vector2[] { new(1f, 0f), new(1f, 0f) };
-        Lathe(b, pts, nrm);
-        Cap(b, 0.5f, 1f, up: true);
-        Cap(b, 0.5f, -1f, up: false);
-        return b.Build("Cylinder");
+        Lathe(b, d.Slices, pts, nrm);
+        Cap(b, d.Slices, 0.5f, 1f, up: true);
+        Cap(b, d.Slices, 0.5f, -1f, up: false);
+        return b.Build("Cylinder" + suffix);
     }
 
-    private static Mesh BuildCone()
+    private static Mesh BuildCone(Detail d, string suffix)
     {
         var b = new Builder();
         var slope = Vector2.Normalize(new Vector2(1f, 0.5f));
         Span<Vector2> pts = stackalloc Vector2[] { new(0f, 0.5f), new(0.5f, -0.5f) };
         Span<Vector2> nrm = stackalloc Vector2[] { slope, slope };
-        Lathe(b, pts, nrm);
-        Cap(b, 0.5f, -0.5f, up: false);
-        return b.Build("Cone");
+        Lathe(b, d.Slices, pts, nrm);
+        Cap(b, d.Slices, 0.5f, -0.5f, up: false);
+        return b.Build("Cone" + suffix);
     }
 
     private static Mesh BuildPlane()

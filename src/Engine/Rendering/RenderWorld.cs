@@ -19,6 +19,9 @@ public sealed class RenderWorld
     public IReadOnlyList<ParticleEmitter> Emitters => emitters;
     public IReadOnlyList<SpriteRenderer> Sprites => sprites;
 
+    /// <summary>The player's graphics setting; the backend reads it each frame.</summary>
+    public GraphicsQuality Quality { get; set; } = GraphicsQuality.High;
+
     /// <summary>The enabled camera with the highest depth (the first enabled among equals).</summary>
     public Camera? MainCamera
     {

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Rendering;
 using Engine.Storage;
 using Game.Frontend;
 using Game.Sandbox;
@@ -16,6 +17,7 @@ public sealed class DataMgr : Behaviour
     public const string KeySensitivity = "Sensitivity";
     public const string KeyView = "View";
     public const string KeyVibration = "Vibration";
+    public const string KeyQuality = "Quality";
     public const string KeyGuide = "Guide";
     public const string KeySyringes = "Syringes";
     public const string KeyEraseCount = "EraseCount";
@@ -137,6 +139,20 @@ public sealed class DataMgr : Behaviour
         get => Prefs.GetInt(KeyVibration, 1) != 0;
         set => Prefs.SetInt(KeyVibration, value ? 1 : 0);
     }
+
+    /// <summary>The graphics quality; setting it applies it at once. A launch option overrides it without saving.</summary>
+    public static GraphicsQuality Quality
+    {
+        get => SavedQuality(Prefs);
+        set
+        {
+            Prefs.SetInt(KeyQuality, Math.Clamp((int)value, (int)GraphicsQuality.Low, (int)GraphicsQuality.High));
+            Runtime.Current.Rendering.Quality = Quality;
+        }
+    }
+
+    public static GraphicsQuality SavedQuality(PreferenceStore prefs) =>
+        (GraphicsQuality)Math.Clamp(prefs.GetInt(KeyQuality, (int)GraphicsQuality.High), (int)GraphicsQuality.Low, (int)GraphicsQuality.High);
 
     /// <summary>The sandbox tutorial is still to be shown.</summary>
     public static bool Guide

@@ -2,13 +2,13 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 
-namespace Game.Desktop;
+namespace Game.Desktop.Bench;
 
 /// <summary>
-/// The render benchmark's scene: a grid of mixed primitives in front of a slowly turning camera, half of them
-/// spinning, so culling and batching are measured with moving objects.
+/// The primitives benchmark's scene: a grid of mixed primitives under a camera that looks straight down and slowly
+/// turns, half of them spinning. The whole grid stays in view, so every primitive is drawn every frame.
 /// </summary>
-internal static class RenderBenchScene
+internal static class PrimitivesBenchScene
 {
     private sealed class Spin : Behaviour
     {
@@ -20,18 +20,20 @@ internal static class RenderBenchScene
         protected override void Update() => Transform.Rotate(new Vector3(0f, 10f * Runtime.Time.DeltaTime, 0f), Engine.Space.World);
     }
 
+    private const float Spacing = 1.2f;
+
     public static void Load(Runtime runtime, int count)
     {
-        runtime.Scenes.Register("RenderBench", () => Build(runtime, count));
-        runtime.Scenes.Load("RenderBench");
+        runtime.Scenes.Register("PrimitivesBench", () => Build(runtime, count));
+        runtime.Scenes.Load("PrimitivesBench");
     }
 
     private static void Build(Runtime runtime, int count)
     {
         new SceneObject("Sky").AddComponent<RenderSettings>();
         var cam = new SceneObject("Camera");
-        cam.Transform.Position = new Vector3(0f, 12f, 0f);
-        cam.Transform.LocalEulerAngles = new Vector3(25f, 0f, 0f);
+        cam.Transform.Position = new Vector3(0f, 70f, 0f);
+        cam.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         cam.AddComponent<Camera>();
         cam.AddComponent<Turn>();
         Primitives.Create("Ground", PrimitiveType.Plane, new Color(0.7f, 0.7f, 0.68f), null, Vector3.Zero, new Vector3(20f, 1f, 20f));
@@ -39,7 +41,7 @@ internal static class RenderBenchScene
         for (var i = 0; i < count; i++)
         {
             var type = (PrimitiveType)(i % 5);
-            var pos = new Vector3((i % side - side / 2f) * 2.5f, 1f, (i / side - side / 2f) * 2.5f);
+            var pos = new Vector3((i % side - side / 2f) * Spacing, 1f, (i / side - side / 2f) * Spacing);
             var color = new Color(runtime.Random.Range(0.2f, 1f), runtime.Random.Range(0.2f, 1f), runtime.Random.Range(0.2f, 1f));
             var r = Primitives.Create("Item", type, color, null, pos);
             if (i % 2 == 0) r.SceneObject.AddComponent<Spin>();

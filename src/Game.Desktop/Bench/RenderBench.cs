@@ -1,0 +1,80 @@
+using Engine;
+using Game.Arena;
+using Game.Checks;
+using Game.Core;
+
+namespace Game.Desktop.Bench;
+
+/// <summary>
+/// The scenes of the rendered benchmark (`--bench-render NAME`): each starts as a player would reach it and then
+/// keeps its load steady, so the frames after the warm-up measure one situation.
+/// </summary>
+internal static class RenderBench
+{
+    public static readonly string[] Names = { "primitives-200", "primitives-2000", "battle-200", "battle-500", "arena-30", "sandbox-idle" };
+
+    private const string BattleScene = "BenchBattle";
+
+    public static bool IsKnown(string name) => Array.IndexOf(Names, name) >= 0;
+
+    public static void Start(Runtime runtime, string name)
+    {
+        runtime.Rendering.Quality = LaunchOptions.Current.Quality ?? Engine.Rendering.GraphicsQuality.High;
+        switch (name)
+        {
+            case "primitives-200": PrimitivesBenchScene.Load(runtime, 200); break;
+            case "primitives-2000": PrimitivesBenchScene.Load(runtime, 2000); break;
+            case "battle-200": Battle(runtime, 100); break;
+            case "battle-500": Battle(runtime, 250); break;
+            case "arena-30": Arena(runtime); break;
+            default: Boot.Start(runtime, SceneFlow.Game); break;
+        }
+    }
+
+    /// <summary>The staged battle at normal health, topped up as units fall so the count stays near full.</summary>
+    private static void Battle(Runtime runtime, int perSide)
+    {
+        runtime.Scenes.Register(BattleScene, () =>
+        {
+            var director = SandboxBattleScene.Build(0, perSide);
+            director.fightAfter = 0.5f;
+            director.refill = true;
+        });
+        Boot.Start(runtime, BattleScene);
+    }
+
+    private static void Arena(Runtime runtime)
+    {
+        DataMgr.StarMapIndex = (int)STAR_MODES.ENDLESS;
+        var driver = new SceneObject("BenchArenaDriver");
+        Objects.DontDestroyOnLoad(driver);
+        driver.AddComponent<ArenaDriver>();
+        Boot.Start(runtime, SceneFlow.Star);
+    }
+
+    /// <summary>
+    /// Starts endless level 30 once the arena is up (batches, bosses and allies as the level brings) and keeps the
+    /// player standing, so the fight never pauses for a level-up or a defeat.
+    /// </summary>
+    private sealed class ArenaDriver : Behaviour
+    {
+        private const int Level = 30;
+        private const float SteadyHealth = 900f;
+        private bool started;
+
+        protected override void Update()
+        {
+            if (Runtime.Scenes.ActiveSceneName != SceneFlow.Star || StarCanvas.Instance == null || StarMgr.Instance == null) return;
+            if (!started)
+            {
+                started = true;
+                StarCanvas.Instance.Button_Click("Continue");
+                StarMgr.EnemyWave = Level;
+                StarMgr.Instance.SetTotalScores();
+                StarMgr.Instance.CreateAllies(true, 10, null);
+                StarMgr.Instance.CreateBoss();
+            }
+            if (IStarPlayer.Current is { } player) player.health = SteadyHealth;
+        }
+    }
+}
