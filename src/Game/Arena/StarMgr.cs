@@ -116,6 +116,10 @@ public class StarMgr : Behaviour, ICharacterScene, ICombatListener
 
     public float PlayerSpeedBonus => CurrentMode(STAR_MODES.ENDLESS) ? Add_PlayerSpeed : 0f;
 
+    public float WeaponDamageBonus => Add_WeaponDamage;
+
+    public float WeaponRateBonus => Add_WeaponRate;
+
     /// <summary>Esc opens the settings only in play, never over a popup.</summary>
     public void OpenSettings()
     {

@@ -1,5 +1,6 @@
 using Game.Frontend;
 using Game.Host;
+using Game.Player;
 using Game.Sandbox;
 using Game.Vehicles;
 
@@ -12,6 +13,7 @@ internal static class GameStatics
     {
         DataMgr.ResetStatics();
         CombatEvents.ResetStatics();
+        CharacterScene.ResetStatics();
         Constant.ResetStatics();
         LocalizationManager.ResetStatics();
         AudioMgr.ResetStatics();

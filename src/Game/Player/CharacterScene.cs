@@ -4,4 +4,6 @@ namespace Game.Player;
 public static class CharacterScene
 {
     public static ICharacterScene? Current;
+
+    internal static void ResetStatics() => Current = null;
 }

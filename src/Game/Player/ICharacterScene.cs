@@ -45,4 +45,19 @@ public interface ICharacterScene
 
     /// <summary>Esc on the desktop: the HUD opens its settings (the cursor is already free).</summary>
     void OpenSettings() { }
+
+    /// <summary>Endless arena buff: extra weapon damage as a fraction of the weapon's own.</summary>
+    float WeaponDamageBonus => 0f;
+
+    /// <summary>Endless arena buff: the fraction the interval between shots is shortened by.</summary>
+    float WeaponRateBonus => 0f;
+
+    /// <summary>A weapon in the character's hands fired (a gravity-gun shot: one that places a unit).</summary>
+    void ShotFired(Weapon weapon) { }
+
+    /// <summary>Sandbox: the light that shows a unit is being carried.</summary>
+    void GravyLightShown(bool shown) { }
+
+    /// <summary>Sandbox: carrying was refused (nothing movable under the aim); the HUD lets go of its button.</summary>
+    void CarryRefused() { }
 }

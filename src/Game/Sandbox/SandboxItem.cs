@@ -17,7 +17,7 @@ namespace Game.Sandbox;
 /// step from its trigger volume. Template data decides its side, whether it moves, how it attacks and what fire
 /// and syringes do to it. It returns itself to the object pool when it dies.
 /// </summary>
-public class SandboxItem : Behaviour, IDamageable, IFlammable
+public class SandboxItem : Behaviour, IDamageable, IFlammable, ISyringeTarget
 {
     public const float RecycleDelay = 2f;
     public const float MinScaleRate = 0.2f;

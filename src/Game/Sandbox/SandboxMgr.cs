@@ -15,9 +15,7 @@ namespace Game.Sandbox;
 /// </summary>
 public class SandboxMgr : Behaviour
 {
-    private const string ExploreHint = "探索更多的区域，尽情打造属于你的沙盒世界吧";
     private const string ErasedMessage = "已清除所有单位";
-    private const int FinalTip = 12;
 
     public static SandboxMgr? Instance;
 
@@ -177,11 +175,7 @@ public class SandboxMgr : Behaviour
 
         fighting = false;
         for (var i = 0; i < movableItems.Count; i++) movableItems[i].fighting = false;
-        if (GuideMgr.tip_Index == FinalTip)
-        {
-            GuideMgr.tip_Index = -1;
-            MessageMgr.Instance?.Show(ExploreHint, 5f);
-        }
+        GuideMgr.Hear(GuideEvent.BattleWon);
     }
 
     /// <summary>Returns every placed object to the pool; one free use per visit, then each costs a video.</summary>

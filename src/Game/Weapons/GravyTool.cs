@@ -51,6 +51,12 @@ public class GravyTool : Behaviour
     /// <summary>Where the centre ray hit in the latest test.</summary>
     public Vector3 GravyPos() => hit_U.Point;
 
+    /// <summary>Places the palette's selection where the latest placing test hit.</summary>
+    public void Place() => SandboxMgr.Instance?.Create(GravyPos());
+
+    /// <summary>Placed units stay put while a battle is on.</summary>
+    public static bool CarryAllowed => SandboxMgr.Instance is not { fighting: true };
+
     /// <summary>
     /// The placed unit or turret under the aim: the collider's own object, or its direct parent when a unit or a
     /// turret sits above it.

@@ -4,18 +4,17 @@ using Engine.Animation;
 using Engine.Audio;
 using Engine.Physics;
 using Engine.Rendering;
-using Game.Arena;
 using Game.Core;
 using Game.Frontend;
 using Game.Player;
-using Game.Sandbox;
 
 namespace Game.Weapons;
 
 /// <summary>
-/// One hand weapon of the character: the fire-rate timer, damage and interval with the arena buffs and the test
-/// switch, single-shot reloads, the muzzle flash, the continuous water and flame effects, the syringe ray and the
-/// gravity mode of the sandbox gun. <see cref="type"/> picks what a shot does.
+/// One hand weapon of the character: the fire-rate timer, damage and interval with the play scene's buffs and the
+/// test switch, single-shot reloads, the muzzle flash, the continuous water and flame effects, the syringe ray and
+/// the gravity mode of the sandbox gun. <see cref="type"/> picks what a shot does; every shot is reported to the
+/// play scene (<see cref="ICharacterScene.ShotFired"/>), which starts battles and moves its tutorial on.
 /// </summary>
 public class Weapon : Behaviour
 {
@@ -144,12 +143,12 @@ public class Weapon : Behaviour
     public float Damage()
     {
         if (CheatTool.MaxDamage) return MaxDamageValue;
-        if (EndlessArena) return (1f + StarMgr.Add_WeaponDamage) * defaultDamage;
+        if (Scene is { EndlessArena: true } endless) return (1f + endless.WeaponDamageBonus) * defaultDamage;
         return Reward ? rewardDamage : defaultDamage;
     }
 
     /// <summary>Seconds until the next shot; shorter by the endless rate buff.</summary>
-    public float Interval() => EndlessArena ? shootInterval * (1f - StarMgr.Add_WeaponRate) : shootInterval;
+    public float Interval() => Scene is { EndlessArena: true } endless ? shootInterval * (1f - endless.WeaponRateBonus) : shootInterval;
 
     public void Shoot()
     {
@@ -192,20 +191,20 @@ public class Weapon : Behaviour
             EndGravy();
             return;
         }
-        if (SandboxMgr.Instance is { fighting: true }) return;
+        if (!GravyTool.CarryAllowed) return;
         var character = Character.Instance;
         var target = character?.gravyTool?.CanMovment();
         if (target != null)
         {
             gravying = true;
             if (character!.gravyMovement != null) character.gravyMovement.target = target;
-            SetShown(GameCanvas.Instance?.gravyLight, true);
+            Scene?.GravyLightShown(true);
             if (laser != null) laser.Enabled = true;
             return;
         }
         MessageMgr.Instance?.Show(CarryRefusal, 2f);
         EndGravy();
-        GameCanvas.Instance?.characterLooked?.gravyUpEvent.Invoke();
+        Scene?.CarryRefused();
     }
 
     /// <summary>Tints the syringe gun's screen with the colour of the chosen syringe.</summary>
@@ -226,21 +225,13 @@ public class Weapon : Behaviour
             MessageMgr.Instance?.Show(PlaceRefusal, 2f);
             return;
         }
-        var guide = GuideMgr.Instance;
-        if (guide != null && GuideMgr.tip_Index is 10 or 5)
-        {
-            GameCanvas.Instance?.characterLooked?.shootUpEvent.Invoke();
-            var rects = guide.guideRects;
-            if (GuideMgr.tip_Index == 10) guide.SetGuideMask(rects.weapon_Btn, 11);
-            else guide.SetGuideMask(rects.sandbox_Btn, 6);
-        }
-        SandboxMgr.Instance?.Create(tool.GravyPos());
+        Scene?.ShotFired(this);
+        tool.Place();
     }
 
     private void ShootMain()
     {
         PlayShotSound();
-        if (GuideMgr.Instance != null && DataMgr.Guide && GuideMgr.tip_Index == 12) GuideMgr.Instance.CompleteGuide();
 
         if (bullet != null && muzzle != null)
         {
@@ -257,7 +248,7 @@ public class Weapon : Behaviour
         var character = Character.Instance;
         character?.animation?.CrossFade("Fire", FadeDuration, FireLayer, 0f);
         if (ReloadsAfterEveryShot(character)) Reload(character!);
-        SandboxMgr.Instance?.Fight();
+        Scene?.ShotFired(this);
     }
 
     private void ShootSyringe()
@@ -267,14 +258,14 @@ public class Weapon : Behaviour
         var direction = muzzle.Position - Transform.Position;
         if (direction.LengthSquared() < 1e-8f) direction = Transform.Forward;
         if (!Runtime.Physics.Raycast(muzzle.Position, Vector3.Normalize(direction), out var hit, maxDistance, layerMask)) return;
-        hit.Collider?.GetComponentInParent<SandboxItem>()?.SyringeBuff();
+        hit.Collider?.GetComponentInParent<ISyringeTarget>()?.SyringeBuff();
     }
 
     private void ShootFlame()
     {
         if (bullet != null && muzzle != null)
             PoolMgr.Instance.Get(bullet, muzzle.Position, muzzle.Rotation).GetComponent<FireBullet>()?.Init();
-        SandboxMgr.Instance?.Fight();
+        Scene?.ShotFired(this);
     }
 
     /// <summary>The sniper rifle reloads after every shot outside the arena, the heavy launcher inside it.</summary>
@@ -296,7 +287,7 @@ public class Weapon : Behaviour
     {
         gravying = false;
         if (laser != null) laser.Enabled = false;
-        SetShown(GameCanvas.Instance?.gravyLight, false);
+        Scene?.GravyLightShown(false);
         var movement = Character.Instance?.gravyMovement;
         if (movement != null) movement.target = null;
     }
@@ -309,7 +300,7 @@ public class Weapon : Behaviour
 
     private void PlayShotSound() => VolumeRule.Play(audioSource);
 
-    private static bool EndlessArena => StarMgr.Instance != null && StarMgr.CurrentMode(STAR_MODES.ENDLESS);
+    private static ICharacterScene? Scene => CharacterScene.Current;
 
     private static void SetShown(SceneObject? obj, bool shown) => obj?.SetActive(shown);
 

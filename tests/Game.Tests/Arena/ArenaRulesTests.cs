@@ -38,6 +38,10 @@ public class ArenaRulesTests
     [InlineData(41000, "历史最高排名：51001")]
     [InlineData(500000, "历史最高排名：1")]
     [InlineData(900000, "历史最高排名：1")]
-    public void The_best_endless_ranking_follows_the_best_score(int best, string text) =>
+    public void The_best_endless_ranking_follows_the_best_score(int best, string text)
+    {
+        // The text comes through the language table, which needs a running game.
+        using var world = new GameWorld();
         Assert.Equal(text, StarTexts.BestRanking(best));
+    }
 }

@@ -97,7 +97,7 @@ public sealed partial class GameCanvas : Behaviour, ICharacterScene
         SetWeaponReward();
         Open_Popup(GAME_POPUPS.NONE);
         Switch_Control(GAME_CONTROLS.CHARACTER);
-        if (DataMgr.Guide && GuideMgr.Instance is { } guide) guide.SetGuideMask(guide.guideRects.sandbox_Btn, 0);
+        GuideMgr.Hear(GuideEvent.HudReady);
     }
 
     public void Switch_Control(GAME_CONTROLS control)
@@ -266,6 +266,28 @@ public sealed partial class GameCanvas : Behaviour, ICharacterScene
         SandboxMgr.Instance is { } mgr && index >= 0 && index < mgr.spawns.Length ? mgr.spawns[index] : null;
 
     void ICharacterScene.GravyButtonShown(bool shown) => gravyBtn?.SetActive(shown);
+
+    void ICharacterScene.GravyLightShown(bool shown) => gravyLight?.SetActive(shown);
+
+    void ICharacterScene.CarryRefused() => characterLooked?.gravyUpEvent.Invoke();
+
+    /// <summary>Main and flame shots start the battle; placing and main shots move the tutorial on.</summary>
+    void ICharacterScene.ShotFired(Weapon weapon)
+    {
+        switch (weapon.type)
+        {
+            case WEAPON_TYPE.GRAVY:
+                GuideMgr.Hear(GuideEvent.UnitPlaced);
+                break;
+            case WEAPON_TYPE.MAIN:
+                GuideMgr.Hear(GuideEvent.MainWeaponFired);
+                SandboxMgr.Instance?.Fight();
+                break;
+            case WEAPON_TYPE.FIRE:
+                SandboxMgr.Instance?.Fight();
+                break;
+        }
+    }
 
     void ICharacterScene.WeaponShown(Weapon weapon, string ammunition)
     {

@@ -14,13 +14,15 @@ namespace Game.Sandbox;
 public sealed class GuideMgr : Behaviour
 {
     public const int StepCount = 13;
+    private const string ExploreHint = "探索更多的区域，尽情打造属于你的沙盒世界吧";
+    private const float ExploreHintSeconds = 5f;
 
     public static GuideMgr? Instance;
 
     /// <summary>A highlight is up; the sandbox HUD reports no state codes meanwhile.</summary>
     public static bool guiding;
 
-    /// <summary>The current step; -1 once the final message has been shown.</summary>
+    /// <summary>The current step (<see cref="GuideSteps"/>); <see cref="GuideSteps.Done"/> once the final message has been shown.</summary>
     public static int tip_Index;
 
     public GuideMask? mask;
@@ -67,50 +69,106 @@ public sealed class GuideMgr : Behaviour
         for (var i = 0; i < guideTips.Length; i++) guideTips[i]?.SetActive(i == index);
     }
 
+    /// <summary>
+    /// The tutorial's one entry: the HUD, the palette, the weapons (through the scene) and the manager tell it what
+    /// happened; only here is the step read and moved on.
+    /// </summary>
+    public static void Hear(GuideEvent heard)
+    {
+        var guide = Instance;
+        switch (heard)
+        {
+            case GuideEvent.HudReady:
+                if (DataMgr.Guide && guide != null) guide.SetGuideMask(guide.guideRects.sandbox_Btn, GuideSteps.OpenPalette);
+                break;
+            case GuideEvent.UnitPlaced:
+                guide?.Placed();
+                break;
+            case GuideEvent.MainWeaponFired:
+                if (guide != null && DataMgr.Guide && tip_Index == GuideSteps.FireMainGun) guide.CompleteGuide();
+                break;
+            case GuideEvent.BattleWon:
+                if (tip_Index != GuideSteps.FireMainGun) break;
+                tip_Index = GuideSteps.Done;
+                MessageMgr.Instance?.Show(ExploreHint, ExploreHintSeconds);
+                break;
+            default:
+                guide?.Tapped(heard);
+                break;
+        }
+    }
+
+    /// <summary>Bound to every control a step highlights (and to the overview tip).</summary>
+    public void GuideClick(SceneObject obj) => Hear(TapOf(obj));
+
+    private GuideEvent TapOf(SceneObject obj)
+    {
+        var r = guideRects;
+        if (Is(obj, r.sandbox_Btn)) return GuideEvent.PaletteOpened;
+        if (obj == guideTips[GuideSteps.PaletteOverview]) return GuideEvent.OverviewRead;
+        if (Is(obj, r.paper_Btn)) return GuideEvent.PaperTabChosen;
+        if (Is(obj, r.allies_Btn)) return GuideEvent.AlliesTabChosen;
+        if (Is(obj, r.select_Btn) || Is(obj, r.select1_Btn)) return GuideEvent.UnitChosen;
+        if (Is(obj, r.sandbox_Close)) return GuideEvent.PaletteClosed;
+        if (Is(obj, r.weapon_Btn)) return GuideEvent.MainWeaponTaken;
+        return GuideEvent.OtherTap;
+    }
+
+    private static bool Is(SceneObject obj, RectTransform? control) => control != null && obj == control.SceneObject;
+
     /// <summary>A highlighted control was tapped: the step moves on when the control fits it, else the highlight ends.</summary>
-    public void GuideClick(SceneObject obj)
+    private void Tapped(GuideEvent tap)
     {
         if (!guiding) return;
         HideGuideMask();
         var r = guideRects;
-        switch (obj.Name)
+        switch (tap)
         {
-            case "Tips_1":
-                SetGuideMask(r.paper_Btn, 2);
+            case GuideEvent.OverviewRead:
+                SetGuideMask(r.paper_Btn, GuideSteps.ChoosePaper);
                 break;
-            case "Paper":
-                SetGuideMask(r.select_Btn, 3);
+            case GuideEvent.PaperTabChosen:
+                SetGuideMask(r.select_Btn, GuideSteps.PickPaperUnit);
                 break;
-            case "Allies":
-                SetGuideMask(r.select1_Btn, 8);
+            case GuideEvent.AlliesTabChosen:
+                SetGuideMask(r.select1_Btn, GuideSteps.PickAlly);
                 break;
-            case "MainGun":
+            case GuideEvent.MainWeaponTaken:
                 rotation?.SetGuideAngle(0f, 0f);
-                SetGuideMask(r.shoot_Btn, 12);
+                SetGuideMask(r.shoot_Btn, GuideSteps.FireMainGun);
                 break;
-            case "Sandbox_Btn" when tip_Index == 0:
+            case GuideEvent.PaletteOpened when tip_Index == GuideSteps.OpenPalette:
                 // The palette itself is the next lesson: its tip shows without a mask.
                 guiding = true;
-                SetGuideTip(1);
+                SetGuideTip(GuideSteps.PaletteOverview);
                 break;
-            case "Sandbox_Btn" when tip_Index == 6:
-                SetGuideMask(r.allies_Btn, 7);
+            case GuideEvent.PaletteOpened when tip_Index == GuideSteps.OpenPaletteAgain:
+                SetGuideMask(r.allies_Btn, GuideSteps.ChooseAllies);
                 break;
-            case "SelectItem (2)" when tip_Index == 3:
-                SetGuideMask(r.sandbox_Close, 4);
+            case GuideEvent.UnitChosen when tip_Index == GuideSteps.PickPaperUnit:
+                SetGuideMask(r.sandbox_Close, GuideSteps.ClosePalette);
                 break;
-            case "SelectItem (2)" when tip_Index == 8:
-                SetGuideMask(r.sandbox_Close, 9);
+            case GuideEvent.UnitChosen when tip_Index == GuideSteps.PickAlly:
+                SetGuideMask(r.sandbox_Close, GuideSteps.ClosePaletteAgain);
                 break;
-            case "Close_Btn" when tip_Index == 4:
+            case GuideEvent.PaletteClosed when tip_Index == GuideSteps.ClosePalette:
                 rotation?.SetGuideAngle(7.5f, 19f);
-                SetGuideMask(r.shoot_Btn, 5);
+                SetGuideMask(r.shoot_Btn, GuideSteps.PlacePaperUnit);
                 break;
-            case "Close_Btn" when tip_Index == 9:
+            case GuideEvent.PaletteClosed when tip_Index == GuideSteps.ClosePaletteAgain:
                 rotation?.SetGuideAngle(7.5f, -19f);
-                SetGuideMask(r.shoot_Btn, 10);
+                SetGuideMask(r.shoot_Btn, GuideSteps.PlaceAlly);
                 break;
         }
+    }
+
+    /// <summary>A placing shot at the steps that wait for one: the shoot button lets go and the next control lights.</summary>
+    private void Placed()
+    {
+        if (tip_Index is not (GuideSteps.PlaceAlly or GuideSteps.PlacePaperUnit)) return;
+        GameCanvas.Instance?.characterLooked?.shootUpEvent.Invoke();
+        if (tip_Index == GuideSteps.PlaceAlly) SetGuideMask(guideRects.weapon_Btn, GuideSteps.TakeMainGun);
+        else SetGuideMask(guideRects.sandbox_Btn, GuideSteps.OpenPaletteAgain);
     }
 
     public void HideGuideMask()
