@@ -10,6 +10,9 @@ public static class ButtonNames
     public const string Cancel = "Cancel";
     public const string Challenge = "Challenge";
     public const string Continue = "Continue";
+    public const string Controls = "Controls";
+    public const string ControlsClose = "ControlsClose";
+    public const string ControlsReset = "ControlsReset";
     public const string Daily = "Daily";
     public const string DailyClose = "DailyClose";
     public const string Endless = "Endless";

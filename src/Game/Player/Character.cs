@@ -268,6 +268,8 @@ public class Character : Behaviour, IDamageable
                 MoveTo(Scene?.SpawnPoint(Runtime.Prefs.GetInt(DataMgr.KeyStar, 0)));
                 break;
             case GAMEMODE.Run:
+                // With the health it died with, the next hit after a revive would kill again at once.
+                Restore();
                 MoveTo(Scene?.SpawnPoint(DataMgr.SavePoint));
                 break;
             default:

@@ -4,6 +4,7 @@ using Engine.Audio;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Core;
+using Game.Core.Controls;
 using Game.Host;
 using Game.Player;
 
@@ -114,6 +115,12 @@ public class RunCanvas : Behaviour
         }
     }
 
+    /// <summary>The bound restart key starts the course again from anywhere but the controls screen.</summary>
+    protected override void Update()
+    {
+        if (ControlBindings.Pressed(ControlAction.RestartCourse)) Button_Click(ButtonNames.Retry);
+    }
+
     public void Revive()
     {
         Character.Instance?.Revive();
@@ -147,6 +154,7 @@ public class RunCanvas : Behaviour
 
     public void ShowLevelWin()
     {
+        RunTimer.Instance?.Finish();
         DataMgr.Paused = true;
         Open_Popup(RUN_POPUPS.WIN);
         VolumeRule.PlayOneShot(audio_Click, clip_Win);

@@ -140,7 +140,7 @@ public class CharacterTests
     }
 
     [Fact]
-    public void A_run_revive_moves_to_the_last_checkpoint_and_keeps_health()
+    public void A_run_revive_moves_to_the_last_checkpoint_with_full_health()
     {
         using var rig = new CharacterRig(GAMEMODE.Run);
         rig.AddPoints(new Vector3(0, 0, 0), new Vector3(0, 3, 40), new Vector3(0, 6, 80));
@@ -151,7 +151,7 @@ public class CharacterTests
         Assert.Null(rig.Character.deadBody);
 
         rig.Character.Revive();
-        Assert.Equal(37f, rig.Character.health);
+        Assert.Equal(100f, rig.Character.health);
         Assert.Equal(new Vector3(0, 3, 40), rig.Character.Transform.Position);
     }
 

@@ -6,7 +6,7 @@ namespace Game.Tests.Run;
 public class RunReviveTests
 {
     [Fact]
-    public void A_revive_returns_the_character_to_the_last_checkpoint_with_its_health()
+    public void A_revive_returns_the_character_to_the_last_checkpoint_with_full_health()
     {
         using var run = new RunWorld(course: 0);
         run.Reach("SavePoint2");
@@ -18,9 +18,21 @@ public class RunReviveTests
         Assert.False(run.Player.Dead);
         Assert.False(DataMgr.Paused);
         Assert.Equal(RUN_POPUPS.NONE, run.Canvas.Shown);
-        Assert.Equal(65f, run.Player.health);
+        Assert.Equal(100f, run.Player.health);
         Assert.Equal(run.Mgr.currentPoints![2].Position, run.Player.Transform.Position);
         run.Seconds(1f);
+        Assert.False(run.Player.Dead);
+    }
+
+    [Fact]
+    public void After_a_monster_kill_the_revived_runner_survives_the_next_hit()
+    {
+        using var run = new RunWorld(course: 0);
+        run.Player.Hurt(100f);
+        Assert.True(run.Player.Dead);
+        run.Canvas.Button_Click("ReviveFree");
+        Assert.Equal(100f, run.Player.health);
+        run.Player.Hurt(20f);
         Assert.False(run.Player.Dead);
     }
 

@@ -11,13 +11,15 @@ namespace Game.Tests.Run;
 public sealed class RunWorld : IDisposable
 {
     /// <param name="silentShell">videos never complete (a host that never answers)</param>
-    public RunWorld(int course = 0, bool tutorialDone = true, bool silentShell = false)
+    /// <param name="saved">writes saved data (records, settings) before the scene loads</param>
+    public RunWorld(int course = 0, bool tutorialDone = true, bool silentShell = false, Action? saved = null)
     {
         World = new GameWorld();
         if (silentShell) Shell = World.ServicesWithSilentShell();
         else World.Services();
         if (tutorialDone) World.Runtime.Prefs.SetInt(DataMgr.KeyRunGuide, 1);
         DataMgr.RunMapIndex = course;
+        saved?.Invoke();
         SceneCatalog.RegisterAll(World.Runtime.Scenes, null);
         World.Runtime.Scenes.Load(SceneFlow.Run);
         Step();

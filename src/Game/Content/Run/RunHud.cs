@@ -53,12 +53,17 @@ public static class RunHud
         });
 
         var fill = ProgressBar(control.Transform, course);
+        var timer = canvas.SceneObject.AddComponent<RunTimer>();
+        Clock(control.Transform, timer);
         UiFactory.Button(ButtonNames.Setting, control.Transform, new Vector2(1f, 1f), new Vector2(110f, 110f), new Vector2(-36f, -30f), "", IconKind.Gear)
             .AddNameListener(run.Button_Click);
+        // Back to the start at once (as the popups' retry does); the bound restart key does the same.
+        UiFactory.Button(ButtonNames.Retry, control.Transform, new Vector2(1f, 1f), new Vector2(110f, 110f), new Vector2(-166f, -30f), "", IconKind.Arrow,
+            Shortcut).AddNameListener(run.Button_Click);
         var weaponImg = Shortcuts(control.Transform, run);
 
         var (mask, tips) = Guide(root);
-        var popups = RunPopups.Build(root, run);
+        var popups = RunPopups.Build(root, run, timer);
         MessageHud.Build(canvas, popups);
 
         var icons = new Sprite[WeaponRack.SandboxMainCount];
@@ -100,6 +105,20 @@ public static class RunHud
             UiSprites.Icon(IconKind.Star));
         flag.raycastTarget = false;
         return fill;
+    }
+
+    /// <summary>The course clock under the progress bar: the running time and the course's best.</summary>
+    private static void Clock(Transform parent, RunTimer timer)
+    {
+        var panel = UiFactory.Panel("Clock", parent, new Vector2(0.5f, 1f), new Vector2(520f, 70f), new Vector2(0f, -136f));
+        panel.raycastTarget = false;
+        timer.text_Time = UiFactory.Text("Time", panel.Transform, "0:00.00", 44f, TextAnchor.MiddleLeft, new Vector2(0f, 0.5f), new Vector2(220f, 60f),
+            new Vector2(24f, 0f));
+        timer.text_Time.raycastTarget = false;
+        timer.text_Best = UiFactory.Text("Best", panel.Transform, "", 30f, TextAnchor.MiddleRight, new Vector2(1f, 0.5f), new Vector2(260f, 60f),
+            new Vector2(-24f, 0f));
+        timer.text_Best.color = new Color(0.72f, 0.77f, 0.86f);
+        timer.text_Best.raycastTarget = false;
     }
 
     /// <summary>The jetpack refill and the lent weapon, each for a video; returns the weapon offer's picture.</summary>

@@ -23,11 +23,11 @@ internal static class RunPopups
     private static readonly Vector2 Wide = new(560f, 116f);
     private static readonly Vector2 Small = new(300f, 96f);
 
-    public static SceneObject[] Build(Transform root, RunCanvas canvas)
+    public static SceneObject[] Build(Transform root, RunCanvas canvas, RunTimer timer)
     {
         var popups = new SceneObject[4];
         popups[(int)RUN_POPUPS.SETTING] = Setting(root, canvas);
-        popups[(int)RUN_POPUPS.WIN] = Win(root, canvas);
+        popups[(int)RUN_POPUPS.WIN] = Win(root, canvas, timer);
         popups[(int)RUN_POPUPS.FAIL] = Fail(root, canvas);
         popups[(int)RUN_POPUPS.TIPS] = Tips(root, canvas);
         foreach (var p in popups) p.SetActive(false);
@@ -39,6 +39,7 @@ internal static class RunPopups
     {
         var (screen, panel) = Frame("SettingPopup", root, "setting_title", new Vector2(1180f, 860f), UiFactory.AccentColor);
         SettingsPopupBuilder.AddControls(panel, -150f);
+        GhostToggle(panel);
         var row = new Vector2(330f, 110f);
         ScreenParts.Button(ButtonNames.SettingClose, panel, "common_resume", new Vector2(0.5f, 0f), row, new Vector2(-360f, 44f), canvas.Button_Click, IconKind.Play);
         ScreenParts.Button(ButtonNames.Retry, panel, "common_retry", new Vector2(0.5f, 0f), row, new Vector2(0f, 44f), canvas.Button_Click, IconKind.Arrow)
@@ -48,25 +49,54 @@ internal static class RunPopups
         return screen;
     }
 
-    private static SceneObject Win(Transform root, RunCanvas canvas)
+    /// <summary>The course's own setting, in the title bar: whether the best run's ghost runs beside the player.</summary>
+    private static void GhostToggle(Transform panel)
     {
-        var (screen, panel) = Frame("WinPopup", root, "run_win", new Vector2(1000f, 720f), WinGold);
+        var toggle = UiFactory.Toggle("Ghost", panel, new Vector2(0f, 1f), new Vector2(40f, -46f), "", CourseRecords.GhostShown);
+        ScreenParts.Label("Label", toggle.Transform, "run_ghost", 32f, new Vector2(0f, 0.5f), new Vector2(260f, 72f), new Vector2(80f, 0f),
+            alignment: TextAnchor.MiddleLeft);
+        toggle.AddValueListener(static on => CourseRecords.GhostShown = on);
+    }
+
+    private static SceneObject Win(Transform root, RunCanvas canvas, RunTimer timer)
+    {
+        // Taller than the fail popup by the time row between the stars and the buttons.
+        var (screen, panel) = Frame("WinPopup", root, "run_win", new Vector2(1000f, 840f), WinGold);
+        WinTime(panel, timer);
         for (var i = 0; i < 3; i++)
         {
             var star = UiFactory.Image("Star" + i, panel, new Vector2(0.5f, 1f), new Vector2(i == 1 ? 150f : 120f), new Vector2((i - 1) * 170f, i == 1 ? -150f : -170f),
                 WinGold, UiSprites.Icon(IconKind.Star));
             star.raycastTarget = false;
         }
-        ScreenParts.Button(ButtonNames.Next, panel, "common_next", new Vector2(0.5f), Wide, new Vector2(0f, -10f), canvas.Button_Click, IconKind.Play);
-        ScreenParts.Button(ButtonNames.Retry, panel, "common_retry", new Vector2(0.5f), Small, new Vector2(-165f, -140f), canvas.Button_Click, IconKind.Arrow)
+        ScreenParts.Button(ButtonNames.Next, panel, "common_next", new Vector2(0.5f), Wide, new Vector2(0f, -60f), canvas.Button_Click, IconKind.Play);
+        ScreenParts.Button(ButtonNames.Retry, panel, "common_retry", new Vector2(0.5f), Small, new Vector2(-165f, -190f), canvas.Button_Click, IconKind.Arrow)
             .targetGraphic!.color = Quiet;
-        ScreenParts.Button(ButtonNames.Home, panel, "common_home", new Vector2(0.5f), Small, new Vector2(165f, -140f), canvas.Button_Click, IconKind.Home)
+        ScreenParts.Button(ButtonNames.Home, panel, "common_home", new Vector2(0.5f), Small, new Vector2(165f, -190f), canvas.Button_Click, IconKind.Home)
             .targetGraphic!.color = Quiet;
-        ScreenParts.Button(ButtonNames.ModeGame, panel, "game_mode_game", new Vector2(0.5f), Small, new Vector2(-165f, -260f), canvas.Button_Click)
+        ScreenParts.Button(ButtonNames.ModeGame, panel, "game_mode_game", new Vector2(0.5f), Small, new Vector2(-165f, -310f), canvas.Button_Click)
             .targetGraphic!.color = Quiet;
-        ScreenParts.Button(ButtonNames.ModeStar, panel, "game_mode_star", new Vector2(0.5f), Small, new Vector2(165f, -260f), canvas.Button_Click)
+        ScreenParts.Button(ButtonNames.ModeStar, panel, "game_mode_star", new Vector2(0.5f), Small, new Vector2(165f, -310f), canvas.Button_Click)
             .targetGraphic!.color = Quiet;
         return screen;
+    }
+
+    /// <summary>Between the stars and the buttons: the time of this run, and the course's best or the new-best mark.</summary>
+    private static void WinTime(Transform panel, RunTimer timer)
+    {
+        var row = new Vector2(0.5f, 1f);
+        ScreenParts.Label("TimeLabel", panel, "run_time", 34f, row, new Vector2(150f, 76f), new Vector2(-290f, -322f), alignment: TextAnchor.MiddleRight)
+            .raycastTarget = false;
+        timer.text_WinTime = UiFactory.Text("Time", panel, "", 50f, TextAnchor.MiddleLeft, row, new Vector2(250f, 76f), new Vector2(-80f, -322f));
+        timer.text_WinBest = UiFactory.Text("Best", panel, "", 32f, TextAnchor.MiddleCenter, row, new Vector2(300f, 76f), new Vector2(210f, -322f));
+        timer.text_WinBest.color = new Color(0.72f, 0.77f, 0.86f);
+        var badge = UiFactory.Image("NewBest", panel, row, new Vector2(280f, 64f), new Vector2(210f, -328f), WinGold, UiSprites.RoundedPanel(20));
+        badge.raycastTarget = false;
+        var mark = ScreenParts.Label("Text", badge.Transform, "run_new_best", 36f, new Vector2(0.5f), new Vector2(260f, 56f), Vector2.Zero,
+            new Color(0.16f, 0.12f, 0.04f));
+        mark.raycastTarget = false;
+        timer.obj_NewBest = badge.SceneObject;
+        badge.SceneObject.SetActive(false);
     }
 
     private static SceneObject Fail(Transform root, RunCanvas canvas)

@@ -24,7 +24,9 @@ public static class RunScene
         var startPoints = courses.Points[course is >= 0 and <= 2 ? course : 0];
         var character = PlayerBuilder.Build(GAMEMODE.Run, startPoints[0].Position, 0f);
         RunArms.Arm(character);
-        RunHud.Build(character, course);
+        var hud = RunHud.Build(character, course);
+        if (hud.SceneObject.GetComponent<RunTimer>() is { } timer) timer.ghost = GhostRunner.Build();
+        if (LaunchOptions.Current.Dev) new SceneObject("RunDevKeys").AddComponent<RunDevKeys>();
         new SceneObject("RunMgr").AddComponent<RunMgr>(m =>
         {
             m.maps = courses.Maps;

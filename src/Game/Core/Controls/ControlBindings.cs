@@ -18,7 +18,14 @@ public static class ControlBindings
     private static readonly KeyChord[,] chords = new KeyChord[ControlActions.All.Length, SlotCount];
     private static Runtime? loadedFor;
 
-    internal static void ResetStatics() => loadedFor = null;
+    internal static void ResetStatics()
+    {
+        loadedFor = null;
+        Suspended = false;
+    }
+
+    /// <summary>Set while the controls screen is open: the keys pressed there rebind, they do not play.</summary>
+    public static bool Suspended { get; set; }
 
     public static KeyChord Get(ControlAction action, BindingSlot slot)
     {
@@ -141,6 +148,7 @@ public static class ControlBindings
 
     private static bool Any(ControlAction action, Func<KeyChord, InputState, bool> test)
     {
+        if (Suspended) return false;
         EnsureLoaded();
         var input = Runtime.Current.Input;
         var a = (int)action;

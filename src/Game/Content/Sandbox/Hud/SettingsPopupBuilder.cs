@@ -2,6 +2,7 @@ using Engine;
 using Engine.UI;
 using Game.Core;
 using Game.Frontend;
+using Game.Content.Frontend;
 using Game.Sandbox;
 using static Game.Content.Sandbox.Hud.HudStyle;
 
@@ -44,8 +45,9 @@ public static class SettingsPopupBuilder
     }
 
     /// <summary>
-    /// The four settings rows, the first at <paramref name="top"/> below the parent's top edge; the main menu passes
-    /// its music as <paramref name="main"/>, so the music follows the sound slider.
+    /// The four settings rows, the first at <paramref name="top"/> below the parent's top edge, with the button that
+    /// opens the controls screen beside the vibration switch; the main menu passes its music as
+    /// <paramref name="main"/>, so the music follows the sound slider.
     /// </summary>
     public static void AddControls(Transform parent, float top, IMenuMusic? main = null)
     {
@@ -63,21 +65,31 @@ public static class SettingsPopupBuilder
             c.toggleCom = toggle;
         });
         toggle.onValueChanged.AddPersistent(tool, nameof(ControlTool.Update_Vibration));
+
+        var screen = ControlsScreenBuilder.Build(parent.Root, parent.SceneObject);
+        TextButton(ButtonNames.Controls, parent, "setting_controls", V(0f, 1f), V(330f, 84f), V(790f, y - 8f), IconKind.Gear, CardColor)
+            .Bind(screen, nameof(ControlsScreen.Open));
     }
 
-    private static void SliderRow(Transform parent, string name, string key, CONTROL_TYPE type, float min, float max, float y, string handler,
-        IMenuMusic? main)
+    /// <summary>
+    /// A caption, a whole-number slider and its value text; with a <paramref name="type"/> the slider loads and saves
+    /// that setting through a <see cref="ControlTool"/> calling <paramref name="handler"/>.
+    /// </summary>
+    internal static Slider SliderRow(Transform parent, string name, string key, CONTROL_TYPE? type, float min, float max, float y, string? handler,
+        IMenuMusic? main, float labelWidth = 330f, float sliderWidth = 540f, float left = 60f)
     {
-        Label("Label_" + name, parent, key, 40f, V(0f, 1f), V(330f, 100f), V(60f, y), TextAnchor.MiddleLeft);
-        var slider = UiFactory.Slider(name, parent, V(0f, 1f), V(540f, 72f), V(420f, y - 14f), min, max, min, wholeNumbers: true);
+        Label("Label_" + name, parent, key, 40f, V(0f, 1f), V(labelWidth, 100f), V(left, y), TextAnchor.MiddleLeft);
+        var slider = UiFactory.Slider(name, parent, V(0f, 1f), V(sliderWidth, 72f), V(left + labelWidth + 30f, y - 14f), min, max, min, wholeNumbers: true);
         // The value text is the slider's first text child, which the control finds by itself.
         Value("Value", slider.Transform, "", 40f, V(1f, 0.5f), V(150f, 72f), V(180f, 0f), TextAnchor.MiddleRight);
+        if (type is not { } kind || handler == null) return slider;
         var tool = slider.SceneObject.AddComponent<ControlTool>(c =>
         {
-            c.type = type;
+            c.type = kind;
             c.sliderCom = slider;
             c.main = main;
         });
         slider.onValueChanged.AddPersistent(tool, handler);
+        return slider;
     }
 }

@@ -1,0 +1,193 @@
+using System.Globalization;
+using Engine;
+using Engine.Input;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Core;
+using Game.Core.Controls;
+
+namespace Game.Frontend;
+
+/// <summary>
+/// The controls screen of every settings view: each action's two keyboard-and-mouse bindings and its gamepad button.
+/// A click on a binding waits for the new key (Esc cancels; a modifier held with a key makes a chord, a modifier
+/// let go alone binds itself); a key in use elsewhere is swapped and the screen says with which action. Also invert-Y,
+/// the mouse and gamepad sensitivities and a reset to the defaults. While it is open no action reaches the game.
+/// </summary>
+public sealed class ControlsScreen : Behaviour
+{
+    public static readonly Color CellColor = new(0.17f, 0.21f, 0.29f, 0.95f);
+    public static readonly Color ConflictColor = new(0.75f, 0.2f, 0.2f, 0.95f);
+    public static readonly Color WaitingColor = new(1f, 0.62f, 0.1f, 0.95f);
+    public static readonly Color FixedColor = new(0.12f, 0.14f, 0.18f, 0.7f);
+
+    private static readonly Key[] AllKeys = Enum.GetValues<Key>();
+    private const int Slots = 3;
+
+    /// <summary>Binding cells by action × 3 + slot.</summary>
+    public Image[] cellImages = Array.Empty<Image>();
+    public Text[] cellTexts = Array.Empty<Text>();
+    public Text? text_Status;
+    public Toggle? invertToggle;
+    public Slider? padSlider;
+    public Text? padValue;
+
+    /// <summary>The settings view that opened the screen; the screen closes with it.</summary>
+    public SceneObject? opener;
+
+    private int capturing = -1;
+    private int captureFrame;
+    private Key heldModifier;
+
+    public bool Capturing => capturing >= 0;
+
+    public void Open()
+    {
+        SceneObject.SetActive(true);
+        Transform.SetAsLastSibling();
+    }
+
+    public void Close()
+    {
+        capturing = -1;
+        SceneObject.SetActive(false);
+    }
+
+    protected override void OnEnable()
+    {
+        ControlBindings.Suspended = true;
+        capturing = -1;
+        SetStatus("");
+        if (invertToggle != null) invertToggle.SetIsOnWithoutNotify(LookSettings.InvertY);
+        if (padSlider != null) padSlider.SetValueWithoutNotify(LookSettings.PadSensitivity);
+        ShowPadValue();
+        Refresh();
+    }
+
+    protected override void OnDisable() => ControlBindings.Suspended = false;
+
+    public void Button_Click(string name)
+    {
+        AudioMgr.Instance?.Click();
+        switch (name)
+        {
+            case ButtonNames.ControlsClose: Close(); break;
+            case ButtonNames.ControlsReset:
+                ControlBindings.ResetDefaults();
+                capturing = -1;
+                SetStatus("");
+                Refresh();
+                break;
+            default: ButtonNames.Unhandled(nameof(ControlsScreen), name); break;
+        }
+    }
+
+    /// <summary>A binding cell: action × 3 + slot. Waits for the new key.</summary>
+    public void Cell_Click(int index)
+    {
+        if (Capturing) return;
+        var info = ControlActions.All[index / Slots];
+        var slot = (BindingSlot)(index % Slots);
+        if (!info.Rebindable(slot))
+        {
+            SetStatus(Text("controls_fixed"));
+            return;
+        }
+        AudioMgr.Instance?.Click();
+        capturing = index;
+        captureFrame = Time.FrameCount;
+        heldModifier = Key.None;
+        SetStatus(Text(slot == BindingSlot.Pad ? "controls_press_pad" : "controls_press"));
+        Refresh();
+    }
+
+    public void Update_Invert()
+    {
+        if (invertToggle != null) LookSettings.InvertY = invertToggle.isOn;
+    }
+
+    public void Update_PadSensitivity()
+    {
+        if (padSlider == null) return;
+        LookSettings.PadSensitivity = (int)padSlider.value;
+        ShowPadValue();
+    }
+
+    protected override void Update()
+    {
+        if (opener != null && !opener.ActiveInHierarchy)
+        {
+            Close();
+            return;
+        }
+        // The click that started waiting is no answer, even when its press fell in the same frame.
+        if (!Capturing || Time.FrameCount == captureFrame) return;
+        var input = Runtime.Input;
+        if (input.GetKeyDown(Key.Escape))
+        {
+            capturing = -1;
+            SetStatus("");
+            Refresh();
+            return;
+        }
+        var pad = (BindingSlot)(capturing % Slots) == BindingSlot.Pad;
+        foreach (var key in AllKeys)
+        {
+            if (key == Key.None || !input.GetKeyDown(key) || (key >= Key.PadSouth) != pad) continue;
+            var modifier = pad ? Key.None : KeyChord.ModifierOf(key);
+            if (modifier != Key.None)
+            {
+                heldModifier = key;
+                continue;
+            }
+            Finish(new KeyChord(key, heldModifier == Key.None ? Key.None : KeyChord.ModifierOf(heldModifier)));
+            return;
+        }
+        if (heldModifier != Key.None && input.GetKeyUp(heldModifier)) Finish(new KeyChord(heldModifier));
+    }
+
+    private void Finish(KeyChord chord)
+    {
+        var info = ControlActions.All[capturing / Slots];
+        var slot = (BindingSlot)(capturing % Slots);
+        capturing = -1;
+        var result = ControlBindings.Rebind(info.Action, slot, chord);
+        SetStatus(result.Outcome switch
+        {
+            RebindOutcome.Swapped => string.Format(CultureInfo.InvariantCulture, Text("controls_swapped"), Text(ControlActions.Info(result.Other).TextKey)),
+            RebindOutcome.RefusedReserved => Text("controls_reserved"),
+            RebindOutcome.RefusedFixed => Text("controls_fixed"),
+            _ => "",
+        });
+        Refresh();
+    }
+
+    /// <summary>Every cell shows its binding: waiting in the accent colour, a conflict in red, a fixed one dimmed.</summary>
+    public void Refresh()
+    {
+        for (var i = 0; i < cellTexts.Length; i++)
+        {
+            var info = ControlActions.All[i / Slots];
+            var slot = (BindingSlot)(i % Slots);
+            cellTexts[i].text = i == capturing ? "…" : slot == BindingSlot.Pad && info.FixedPad != null
+                ? Text(info.FixedPad)
+                : KeyNames.Display(ControlBindings.Get(info.Action, slot));
+            cellImages[i].color = i == capturing ? WaitingColor
+                : !info.Rebindable(slot) ? FixedColor
+                : ControlBindings.ConflictOf(info.Action, slot) != null ? ConflictColor
+                : CellColor;
+        }
+    }
+
+    private void ShowPadValue()
+    {
+        if (padValue != null && padSlider != null) padValue.text = (padSlider.value / 10f).ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void SetStatus(string text)
+    {
+        if (text_Status != null) text_Status.text = text;
+    }
+
+    private static string Text(string key) => LocalizationManager.GetInstance.GetValue(key) ?? "";
+}
