@@ -38,11 +38,14 @@ public class GravyTool : Behaviour
     }
 
     /// <summary>All three rays hit "Concrete" ground within <see cref="distance"/>, the side hits level with the centre one.</summary>
-    public bool CanGravy()
+    public bool CanGravy() => CanGravy(Vector3.Zero);
+
+    /// <summary>The same test with all three rays moved by <paramref name="shift"/> (the other spots of a formation).</summary>
+    public bool CanGravy(Vector3 shift)
     {
-        var u = Cast(ray_U, distance, PlacingMask, QueryTriggers.Ignore, out hit_U);
-        var l = Cast(ray_L, distance, PlacingMask, QueryTriggers.Ignore, out hit_L);
-        var r = Cast(ray_R, distance, PlacingMask, QueryTriggers.Ignore, out hit_R);
+        var u = Cast(ray_U, distance, PlacingMask, QueryTriggers.Ignore, out hit_U, shift);
+        var l = Cast(ray_L, distance, PlacingMask, QueryTriggers.Ignore, out hit_L, shift);
+        var r = Cast(ray_R, distance, PlacingMask, QueryTriggers.Ignore, out hit_R, shift);
         if (!(u && l && r) || !IsGround(hit_U) || !IsGround(hit_L) || !IsGround(hit_R)) return false;
         var y = hit_U.Point.Y;
         return MathF.Abs(hit_L.Point.Y - y) <= LevelTolerance && MathF.Abs(hit_R.Point.Y - y) <= LevelTolerance;
@@ -50,6 +53,9 @@ public class GravyTool : Behaviour
 
     /// <summary>Where the centre ray hit in the latest test.</summary>
     public Vector3 GravyPos() => hit_U.Point;
+
+    /// <summary>The centre ray hit something in the latest test (a refused spot still has a place to show).</summary>
+    public bool CentreHit => hit_U.Collider != null;
 
     /// <summary>Places the palette's selection where the latest placing test hit.</summary>
     public void Place() => SandboxMgr.Instance?.Create(GravyPos());
@@ -77,14 +83,14 @@ public class GravyTool : Behaviour
     public Vector3 MovementPos() =>
         Cast(ray_U, HoldReach, layerMask_3, QueryTriggers.Ignore, out hit_U) ? hit_U.Point : Vector3.Zero;
 
-    private static bool Cast(Transform? origin, float length, int mask, QueryTriggers triggers, out RaycastHit hit)
+    private static bool Cast(Transform? origin, float length, int mask, QueryTriggers triggers, out RaycastHit hit, Vector3 shift = default)
     {
         if (origin == null)
         {
             hit = default;
             return false;
         }
-        return Physics.Raycast(origin.Position, origin.Forward, out hit, length, mask, triggers);
+        return Physics.Raycast(origin.Position + shift, origin.Forward, out hit, length, mask, triggers);
     }
 
     private static bool IsGround(in RaycastHit hit) => hit.Collider != null && hit.Collider.SceneObject.CompareTag(Tags.Concrete);

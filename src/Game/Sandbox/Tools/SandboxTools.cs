@@ -19,6 +19,11 @@ public sealed class SandboxTools : Behaviour, ICombatListener
     public const string UndoButton = "Undo";
     public const string RedoButton = "Redo";
     public const string ResultCloseButton = "ResultClose";
+    public const string SpectateButton = "Spectate";
+    public const string TimeStopButton = "TimeStop";
+
+    /// <summary>The time-scale buttons, by index into <see cref="SpectatorCamera.Scales"/>.</summary>
+    public static readonly string[] SpeedButtons = { "Speed1", "Speed2", "Speed4" };
 
     public const string KeyNoEnemies = "tools_no_enemies";
     public const string KeyNotInBattle = "tools_not_in_battle";
@@ -28,6 +33,7 @@ public sealed class SandboxTools : Behaviour, ICombatListener
     private const float ToastSeconds = 2f;
 
     public ToolsHud? hud;
+    public SpectatorCamera? spectator;
     public AudioClip? clip_Click;
     public AudioSource? audio_Click;
 
@@ -37,6 +43,7 @@ public sealed class SandboxTools : Behaviour, ICombatListener
     public FieldLedger? Ledger { get; private set; }
     public UndoHistory History { get; } = new();
     public BattleControls? Battle { get; private set; }
+    public PlacementPreview? Preview { get; private set; }
 
     /// <summary>How the last battle that ended by itself ended; cleared when the next one begins.</summary>
     public BattleResult? LastResult { get; private set; }
@@ -59,6 +66,7 @@ public sealed class SandboxTools : Behaviour, ICombatListener
         if (manager == null) return;
         Ledger = new FieldLedger(manager);
         Battle = new BattleControls(manager, Ledger);
+        Preview = new PlacementPreview(manager);
         History.Clear();
     }
 
@@ -72,7 +80,13 @@ public sealed class SandboxTools : Behaviour, ICombatListener
             case UndoButton: Undo(); break;
             case RedoButton: Redo(); break;
             case ResultCloseButton: hud?.HideResult(); break;
-            default: ButtonNames.Unhandled(nameof(SandboxTools), name); break;
+            case SpectateButton: spectator?.Toggle(); break;
+            case TimeStopButton: spectator?.ToggleTime(); break;
+            default:
+                var speed = Array.IndexOf(SpeedButtons, name);
+                if (speed >= 0) spectator?.SetScale(speed);
+                else ButtonNames.Unhandled(nameof(SandboxTools), name);
+                break;
         }
     }
 
@@ -124,13 +138,15 @@ public sealed class SandboxTools : Behaviour, ICombatListener
         if (ControlBindings.Pressed(ControlAction.StopBattle)) StopBattle();
         if (ControlBindings.Pressed(ControlAction.Undo)) Undo();
         if (ControlBindings.Pressed(ControlAction.Redo)) Redo();
-        if (ControlBindings.Pressed(ControlAction.DeleteUnit)) DeleteAimed();
+        if (ControlBindings.Pressed(ControlAction.DeleteUnit) && !Spectating) DeleteAimed();
+        if (ControlBindings.Pressed(ControlAction.Spectate)) spectator?.Toggle();
     }
 
     /// <summary>After every unit moved this frame: battle bookkeeping, then the layout edits of the frame.</summary>
     protected override void LateUpdate()
     {
         if (mgr == null || Ledger == null || Battle == null) return;
+        Preview?.Update(KeysLive() && !Spectating);
         var running = Battle.Running;
         var result = Battle.Update(Time.Time);
         if (running && LastResult != null) LastResult = null;
@@ -151,6 +167,8 @@ public sealed class SandboxTools : Behaviour, ICombatListener
         hud?.ShowBattle(Battle.Running, Battle.Paused, Battle.LiveEnemies, Battle.LiveAllies, Battle.Elapsed(Time.Time));
         hud?.ShowHistory(History.CanUndo && !mgr.fighting, History.CanRedo && !mgr.fighting);
     }
+
+    private bool Spectating => spectator is { Spectating: true };
 
     private static bool Carrying => Character.Instance?.gravyMovement?.target != null;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Rendering;
 using Game.Core;
 using Game.Sandbox;
 using Game.Sandbox.Tools;
@@ -9,19 +10,27 @@ namespace Game.Tests.Sandbox.Tools;
 /// <summary>A headless sandbox with the tools at work on it: melee enemies and allies that can shrink and grow, a wall.</summary>
 internal sealed class ToolsScene : IDisposable
 {
-    public ToolsScene(bool player = true)
+    public ToolsScene(bool player = true, Action? build = null)
     {
         Scene = new SandboxScene(m =>
         {
             m.enemies = new[] { SandboxScene.Unit("Grunt", ITEM_TYPE.ENEMIES, u => u.scalable = true), SandboxScene.Unit("Brute", ITEM_TYPE.ENEMIES, animated: true) };
             m.allies = new[] { SandboxScene.Unit("Guard", ITEM_TYPE.ALLIES, u => u.scalable = true) };
             m.construction = new[] { SandboxScene.Unit("Wall", ITEM_TYPE.CONSTRUCTION, movable: false) };
-        }, player, build: () => Tools = new SceneObject("Tools").AddComponent<SandboxTools>());
+        }, player, build: () =>
+        {
+            var rig = new SceneObject("SpectatorCamera");
+            var view = rig.AddComponent<Camera>();
+            Spectator = rig.AddComponent<SpectatorCamera>(s => s.view = view);
+            Tools = new SceneObject("Tools").AddComponent<SandboxTools>(t => t.spectator = Spectator);
+            build?.Invoke();
+        });
         Step();
     }
 
     public SandboxScene Scene { get; }
     public SandboxTools Tools { get; private set; } = null!;
+    public SpectatorCamera Spectator { get; private set; } = null!;
     public SandboxMgr Mgr => Scene.Mgr;
     public BattleControls Battle => Tools.Battle!;
 

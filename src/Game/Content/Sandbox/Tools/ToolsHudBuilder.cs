@@ -11,7 +11,7 @@ namespace Game.Content.Sandbox.Tools;
 /// <summary>
 /// The tools' layer of the sandbox HUD, between the control sets and the popups: a row of round tool buttons
 /// along the top between the health panel and the palette button, the living counts of a running battle below
-/// it, and the result banner above the crosshair.
+/// it, the result banner above the crosshair, and the spectator camera with its controls.
 /// </summary>
 public static class ToolsHudBuilder
 {
@@ -30,6 +30,7 @@ public static class ToolsHudBuilder
         (SandboxTools.BattleStopButton, IconKind.Stop, "tools_stop"),
         (SandboxTools.UndoButton, IconKind.Undo, "tools_undo"),
         (SandboxTools.RedoButton, IconKind.Redo, "tools_redo"),
+        (SandboxTools.SpectateButton, IconKind.Eye, "tools_spectate"),
     };
 
     /// <summary>Builds the layer under <paramref name="canvasRoot"/>; the buttons click with the HUD's own sound.</summary>
@@ -49,6 +50,8 @@ public static class ToolsHudBuilder
             t.clip_Click = canvas.clip_Click;
             t.audio_Click = canvas.audio_Click;
         });
+        // First, so the look area lies under every other tool control.
+        SpectatorHudBuilder.Build(root, tools);
         Row(root, tools, hud);
         Counts(root, hud);
         Banner(root, tools, hud);
@@ -57,6 +60,10 @@ public static class ToolsHudBuilder
 
     private static void Row(Transform root, SandboxTools tools, ToolsHud hud)
     {
+        // A dim strip keeps the captions readable over a bright sky.
+        var strip = UiFactory.Image("ToolBar", root, V(0.5f, 1f), V(ButtonStep * Buttons.Length + 8f, 160f), V(RowCentre, -12f), Dim,
+            UiSprites.RoundedPanel(28));
+        strip.raycastTarget = false;
         var first = RowCentre - ButtonStep * (Buttons.Length - 1) * 0.5f;
         for (var i = 0; i < Buttons.Length; i++)
         {
