@@ -51,6 +51,8 @@ internal sealed class InputPoller
                 MoveDeadZone);
         }
         input.StickLook = look;
+        if (input.TakeRumble() is { } rumble && Raylib.IsGamepadAvailable(0))
+            Raylib.SetGamepadVibration(0, rumble.Strength, rumble.Strength, rumble.Seconds);
         axes.Update(input, stick, deltaTime);
         UpdateCursor(input);
         if (input.CursorCaptured) input.LookDelta = Raylib.GetMouseDelta();

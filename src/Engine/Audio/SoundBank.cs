@@ -72,5 +72,11 @@ public sealed class SoundBank
         (SoundNames.WaterLoop, true, LoopSounds.Water),
         (SoundNames.FlameLoop, true, LoopSounds.Flame),
         (SoundNames.MenuMusic, true, MenuTune.Build),
+        (SoundNames.HitMarker, false, FeedbackSounds.HitMarker),
+        (SoundNames.KillConfirm, false, FeedbackSounds.KillConfirm),
+        (SoundNames.PlayerHurt, false, FeedbackSounds.PlayerHurt),
+        (SoundNames.SyringeShrink, false, FeedbackSounds.SyringeShrink),
+        (SoundNames.SyringeGrow, false, FeedbackSounds.SyringeGrow),
+        (SoundNames.SyringeShield, false, FeedbackSounds.SyringeShield),
     ];
 }

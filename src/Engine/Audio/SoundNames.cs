@@ -35,4 +35,10 @@ public static class SoundNames
     public const string Win = "win";
     public const string Fail = "fail";
     public const string MenuMusic = "menu_music";
+    public const string HitMarker = "hit_marker";
+    public const string KillConfirm = "kill_confirm";
+    public const string PlayerHurt = "player_hurt";
+    public const string SyringeShrink = "syringe_shrink";
+    public const string SyringeGrow = "syringe_grow";
+    public const string SyringeShield = "syringe_shield";
 }

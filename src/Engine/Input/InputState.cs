@@ -67,6 +67,25 @@ public sealed class InputState
     /// <summary>Play mode (true: captured for mouse look) or pointer mode for the HUD (false). Esc clears the request.</summary>
     public void RequestCursorCapture(bool capture) => CursorCaptureRequested = capture;
 
+    /// <summary>The gamepad rumble asked for since the last frame (strength 0..1, seconds), or none; the backend plays and clears it.</summary>
+    public (float Strength, float Seconds)? RumbleRequested { get; private set; }
+
+    /// <summary>Asks the gamepad to rumble; the stronger of two requests in one frame wins.</summary>
+    public void RequestRumble(float strength, float seconds)
+    {
+        if (strength <= 0f || seconds <= 0f) return;
+        if (RumbleRequested is { } pending && pending.Strength >= strength) return;
+        RumbleRequested = (Math.Min(strength, 1f), seconds);
+    }
+
+    /// <summary>The request, taken by the backend once it has passed it on.</summary>
+    public (float Strength, float Seconds)? TakeRumble()
+    {
+        var request = RumbleRequested;
+        RumbleRequested = null;
+        return request;
+    }
+
     public IReadOnlyList<Pointer> Pointers => pointers;
 
     /// <summary>Moves a pointer, pressing or releasing it. A new id with down = true is a new finger.</summary>

@@ -21,6 +21,7 @@ public class SandboxItem : Behaviour, IDamageable, IFlammable, ISyringeTarget
 {
     public const float RecycleDelay = 2f;
     public const float MinScaleRate = 0.2f;
+    private const float SyringeFlashSeconds = 0.45f;
     public const float MaxScaleRate = 2.5f;
     private const float BurnPeriod = 0.1f;
     private const float PlayerHeightReach = 2f;
@@ -57,6 +58,12 @@ public class SandboxItem : Behaviour, IDamageable, IFlammable, ISyringeTarget
     public Vector3 reachCenter = new(0f, 1f, 0.2f);
     public float reachRadius = 0.9f;
     public SceneObject? fireEffect;
+
+    /// <summary>The see-through bubble shown while a syringe keeps the unit invincible.</summary>
+    public SceneObject? shield;
+
+    /// <summary>The puff of the syringe's colour when one takes hold.</summary>
+    public ParticleEmitter? syringeBurst;
     public SceneObject? bullet;
     public Transform? ShootPoint;
 
@@ -127,6 +134,7 @@ public class SandboxItem : Behaviour, IDamageable, IFlammable, ISyringeTarget
         animatorCom = SceneObject.GetComponentInChildren<Animator>(includeInactive: true) ?? animatorCom;
         agentCom = GetComponent<NavMeshAgent>();
         fireEffect?.SetActive(false);
+        shield?.SetActive(false);
         agentCom?.Warp(Transform.Position);
         StartSound();
         if (agentCom != null) agentCom.speed = runMonsters != null ? agentSpeed * MonsterSpeedFactor : agentSpeed;
@@ -137,6 +145,7 @@ public class SandboxItem : Behaviour, IDamageable, IFlammable, ISyringeTarget
     {
         Rescale(rate);
         invincible = invincibleState;
+        if (movable) shield?.SetActive(invincibleState);
         currHealth = healthLeft;
     }
 
@@ -172,15 +181,28 @@ public class SandboxItem : Behaviour, IDamageable, IFlammable, ISyringeTarget
         {
             case 0:
                 if (!scalable) Show(Refusal);
-                else if (scaleRate > MinScaleRate) Rescale(scaleRate - 0.1f);
+                else if (scaleRate > MinScaleRate)
+                {
+                    Rescale(scaleRate - 0.1f);
+                    Syringed(0);
+                }
                 break;
             case 1:
                 if (!scalable) Show(Refusal);
-                else if (scaleRate < MaxScaleRate) Rescale(scaleRate + 0.2f);
+                else if (scaleRate < MaxScaleRate)
+                {
+                    Rescale(scaleRate + 0.2f);
+                    Syringed(1);
+                }
                 break;
             case 4:
                 if (!movable) Show(Refusal);
-                else invincible = true;
+                else
+                {
+                    invincible = true;
+                    shield?.SetActive(true);
+                    Syringed(4);
+                }
                 break;
             case 5:
                 if (invincible) Show(movable ? InvincibleRefusal : Refusal);
@@ -364,6 +386,18 @@ public class SandboxItem : Behaviour, IDamageable, IFlammable, ISyringeTarget
         planetMgr = null;
         runMonsters = null;
         PoolMgr.Instance.Push(SceneObject);
+    }
+
+    /// <summary>What shows that a syringe took hold: a flash and a puff in its colour, and its sound.</summary>
+    private void Syringed(int type)
+    {
+        var tint = SyringeTints.Of(type);
+        GetComponentInChildren<HurtFlash>()?.Flash(tint, SyringeFlashSeconds);
+        GetComponentInChildren<UnitFeedback>()?.Syringe(type);
+        if (syringeBurst == null) return;
+        syringeBurst.startColor = tint;
+        syringeBurst.endColor = tint.WithAlpha(0f);
+        syringeBurst.Emit(syringeBurst.burstCount);
     }
 
     private void Rescale(float rate)

@@ -16,6 +16,11 @@ public class UnitFeedback : Behaviour
     public AudioClip? attackClip;
     public AudioClip? shootClip;
     public AudioClip? deathClip;
+
+    /// <summary>Sounds of the syringes taking hold: shrink, grow, invincible.</summary>
+    public AudioClip? shrinkClip;
+    public AudioClip? growClip;
+    public AudioClip? shieldClip;
     public SceneObject? flash;
 
     private float flashLeft;
@@ -53,4 +58,7 @@ public class UnitFeedback : Behaviour
     }
 
     private void OnDeath() => VolumeRule.PlayOneShot(voice, deathClip);
+
+    /// <summary>Plays the sound of syringe kind <paramref name="type"/> (the kill syringe's is the death itself).</summary>
+    public void Syringe(int type) => VolumeRule.PlayOneShot(voice, type switch { 0 => shrinkClip, 1 => growClip, 4 => shieldClip, _ => null });
 }

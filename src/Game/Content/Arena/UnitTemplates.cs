@@ -58,6 +58,7 @@ public static class UnitTemplates
             f.deathClip = SoundBank.Shared.Get(design.Boss ? SoundNames.MonsterGrowl : SoundNames.Death);
             f.flash = flash;
         });
+        model.SceneObject.AddComponent<HurtFlash>();
 
         root.AddComponent<Rigidbody>(r => { r.isKinematic = true; r.useGravity = false; });
         root.AddComponent<BoxCollider>(c =>

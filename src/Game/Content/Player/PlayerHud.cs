@@ -5,6 +5,7 @@ using Engine.Audio;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Player;
+using Game.Sandbox;
 
 namespace Game.Content.Player;
 
@@ -31,13 +32,16 @@ public static class PlayerHud
     private static readonly Color Jet = new(1.00f, 0.62f, 0.10f);
     private static readonly Color ButtonBack = new(0.08f, 0.10f, 0.14f, 0.55f);
     private static readonly Color Health = new(0.36f, 0.86f, 0.42f);
-    private static readonly Color Reticle = new(1f, 1f, 1f, 0.9f);
-    private static readonly Color ReticleShade = new(0f, 0f, 0f, 0.45f);
+    private static readonly Color Reticle = new(1f, 1f, 1f, 0.95f);
+    private static readonly Color ReticleShade = new(0f, 0f, 0f, 0.75f);
+    private static readonly Color HurtRed = new(0.85f, 0.05f, 0.04f, 0f);
 
     public static PlayerHudParts Build(Character character, Transform canvas)
     {
         var pad = UiFactory.Image("LookPad", canvas, new Vector2(0.5f), Vector2.Zero, default, Color.Clear);
         pad.rectTransform.Stretch();
+        // Over the view, under every control.
+        HurtFeedback(canvas);
         var shoot = RoundButton("Shoot", pad.Transform, new Vector2(1f, 0f), 230f, new Vector2(-210f, 190f), Shoot, HudIcons.Shoot);
         var gravy = RoundButton("Gravy", pad.Transform, new Vector2(1f, 0f), 170f, new Vector2(-470f, 150f), Gravy, HudIcons.Gravity);
         gravy.SceneObject.SetActive(false);
@@ -105,23 +109,76 @@ public static class PlayerHud
     internal static RectTransform Crosshair(Transform canvas)
     {
         var root = UiFactory.Rect("Crosshair", canvas, new Vector2(0.5f), new Vector2(64f));
-        Tick(root, "Dot", Vector2.Zero, new Vector2(6f, 6f));
-        Tick(root, "Up", new Vector2(0f, 20f), new Vector2(4f, 16f));
-        Tick(root, "Down", new Vector2(0f, -20f), new Vector2(4f, 16f));
-        Tick(root, "Left", new Vector2(-20f, 0f), new Vector2(16f, 4f));
-        Tick(root, "Right", new Vector2(20f, 0f), new Vector2(16f, 4f));
+        var reticle = UiFactory.Rect("Reticle", root.Transform, new Vector2(0.5f), new Vector2(64f));
+        reticle.pivot = new Vector2(0.5f);
+        Tick(reticle, "Dot", Vector2.Zero, new Vector2(6f, 6f), Reticle);
+        Tick(reticle, "Up", new Vector2(0f, 20f), new Vector2(4f, 16f), Reticle);
+        Tick(reticle, "Down", new Vector2(0f, -20f), new Vector2(4f, 16f), Reticle);
+        Tick(reticle, "Left", new Vector2(-20f, 0f), new Vector2(16f, 4f), Reticle);
+        Tick(reticle, "Right", new Vector2(20f, 0f), new Vector2(16f, 4f), Reticle);
+
+        // The hit marker: four slanted ticks between the crosshair's arms.
+        var marker = UiFactory.Rect("HitMarker", root.Transform, new Vector2(0.5f), new Vector2(64f));
+        marker.pivot = new Vector2(0.5f);
+        var ticks = new List<Image>(4);
+        for (var k = 0; k < 4; k++)
+        {
+            var angle = 45f + 90f * k;
+            var rad = angle * MathF.PI / 180f;
+            var tick = Tick(marker, "Mark" + k, new Vector2(MathF.Cos(rad), MathF.Sin(rad)) * 24f, new Vector2(5f, 16f), HitMarker.HitColor);
+            tick.Transform.Parent!.Find(tick.SceneObject.Name + "Shade")!.LocalEulerAngles = new Vector3(0f, 0f, angle + 90f);
+            tick.Transform.LocalEulerAngles = new Vector3(0f, 0f, angle + 90f);
+            ticks.Add(tick);
+        }
+        var voice = root.SceneObject.AddComponent<AudioSource>();
+        root.SceneObject.AddComponent<HitMarker>(h =>
+        {
+            h.marker = marker;
+            h.ticks = ticks;
+            h.reticle = reticle;
+            h.voice = voice;
+            h.hitClip = SoundBank.Shared.Get(SoundNames.HitMarker);
+            h.killClip = SoundBank.Shared.Get(SoundNames.KillConfirm);
+        });
+        marker.SceneObject.SetActive(false);
         return root;
     }
 
-    private static void Tick(RectTransform root, string name, Vector2 offset, Vector2 size)
+    private static Image Tick(RectTransform root, string name, Vector2 offset, Vector2 size, Color color)
     {
-        // A dark edge keeps the white mark readable over bright ground and sky.
-        var shade = UiFactory.Image(name + "Shade", root.Transform, new Vector2(0.5f), size + new Vector2(4f), offset, ReticleShade);
+        // A dark edge keeps the white mark readable over bright ground, sky and white units.
+        var shade = UiFactory.Image(name + "Shade", root.Transform, new Vector2(0.5f), size + new Vector2(6f), offset, ReticleShade);
         shade.rectTransform.pivot = new Vector2(0.5f);
         shade.raycastTarget = false;
-        var tick = UiFactory.Image(name, root.Transform, new Vector2(0.5f), size, offset, Reticle);
+        var tick = UiFactory.Image(name, root.Transform, new Vector2(0.5f), size, offset, color);
         tick.rectTransform.pivot = new Vector2(0.5f);
         tick.raycastTarget = false;
+        return tick;
+    }
+
+    /// <summary>The red screen edges, the attacker arrow round the crosshair and the units' hurt flashes.</summary>
+    private static void HurtFeedback(Transform canvas)
+    {
+        var edges = UiFactory.Image("HurtEdges", canvas, new Vector2(0.5f), Vector2.Zero, default, HurtRed, FeedbackSprites.Edges);
+        edges.rectTransform.Stretch();
+        edges.raycastTarget = false;
+        var pivot = UiFactory.Rect("HurtArrow", canvas, new Vector2(0.5f), new Vector2(10f));
+        pivot.pivot = new Vector2(0.5f);
+        var arrow = UiFactory.Image("Arrow", pivot.Transform, new Vector2(0.5f), new Vector2(70f), new Vector2(HurtIndicator.Radius, 0f),
+            new Color(1f, 0.25f, 0.2f, 1f), FeedbackSprites.Arrow);
+        arrow.rectTransform.pivot = new Vector2(0.5f);
+        arrow.raycastTarget = false;
+        var voice = edges.SceneObject.AddComponent<AudioSource>();
+        edges.SceneObject.AddComponent<HurtIndicator>(h =>
+        {
+            h.edges = edges;
+            h.arrow = pivot;
+            h.arrowImage = arrow;
+            h.voice = voice;
+            h.hurtClip = SoundBank.Shared.Get(SoundNames.PlayerHurt);
+        });
+        pivot.SceneObject.SetActive(false);
+        edges.SceneObject.AddComponent<HurtFlashRelay>();
     }
 
     private static (Image Fill, Text Text) HealthBar(Transform canvas)

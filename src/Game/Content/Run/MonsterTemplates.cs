@@ -90,6 +90,7 @@ public sealed class MonsterTemplates
             v.attackClip = SoundBank.Shared.Get(SoundNames.MonsterAttack);
             v.deathClip = SoundBank.Shared.Get(SoundNames.Death);
         });
+        model.SceneObject.AddComponent<HurtFlash>();
         Transform? mouth = null;
         if (bullet != null)
         {

@@ -56,10 +56,15 @@ internal static class UnitTemplates
             f.voice = voice;
             f.attackClip = SoundBank.Shared.Get(AttackSound(design));
             f.deathClip = SoundBank.Shared.Get(design.Flat ? SoundNames.Hurt : SoundNames.Death);
+            f.shrinkClip = SoundBank.Shared.Get(SoundNames.SyringeShrink);
+            f.growClip = SoundBank.Shared.Get(SoundNames.SyringeGrow);
+            f.shieldClip = SoundBank.Shared.Get(SoundNames.SyringeShield);
             f.flash = flash;
         });
+        model.SceneObject.AddComponent<HurtFlash>();
 
         var fire = design.Flammable ? Fire(root.Transform, height) : null;
+        var (shield, burst) = SyringeMarks(root.Transform, height, design.FourLegged);
         AddBody(root, height, design.FourLegged ? 0.45f : 0.4f * design.Look.Bulk);
         root.AddComponent<NavMeshAgent>(a =>
         {
@@ -84,6 +89,8 @@ internal static class UnitTemplates
             i.damage = design.Damage;
             i.interval = design.Interval;
             i.fireEffect = fire;
+            i.shield = shield;
+            i.syringeBurst = burst;
             i.bullet = design.Attack == ATTACK_TYPE.RANGE ? shot : null;
             i.ShootPoint = shootPoint;
             i.reachCenter = V(0f, height / 2f, design.FourLegged ? 0.3f : 0.2f);
@@ -146,6 +153,41 @@ internal static class UnitTemplates
         glow.emission = new Color(1f, 0.9f, 0.6f);
         flash.SetActive(false);
         return flash;
+    }
+
+    /// <summary>The invincibility bubble (hidden) and the syringe puff, sized to the unit.</summary>
+    private static (SceneObject Shield, ParticleEmitter Burst) SyringeMarks(Transform root, float height, bool fourLegged)
+    {
+        var shield = new SceneObject("Shield", root);
+        shield.Transform.LocalPosition = V(0f, height * 0.5f, 0f);
+        shield.Transform.LocalScale = fourLegged ? new Vector3(1.5f, height * 1.25f, 2f) : new Vector3(1.4f, height * 1.2f, 1.4f);
+        shield.AddComponent<MeshRenderer>(m =>
+        {
+            m.primitive = PrimitiveType.Sphere;
+            m.color = Game.Weapons.SyringeTints.Of(4).WithAlpha(0.2f);
+            m.emission = new Color(0.25f, 0f, 0.18f);
+        });
+        shield.SetActive(false);
+        var puff = new SceneObject("SyringeBurst", root);
+        puff.Transform.LocalPosition = V(0f, height * 0.5f, 0f);
+        var burst = puff.AddComponent<ParticleEmitter>(p =>
+        {
+            p.playOnAwake = false;
+            p.loop = false;
+            p.rateOverTime = 0f;
+            p.burstCount = 26;
+            p.maxParticles = 32;
+            p.lifetimeMin = 0.35f;
+            p.lifetimeMax = 0.6f;
+            p.speedMin = 2f;
+            p.speedMax = 4f;
+            p.endSpeedFactor = 0.2f;
+            p.startSize = 0.22f;
+            p.endSize = 0.04f;
+            p.shape = EmitterShape.Sphere;
+            p.radius = 0.4f;
+        });
+        return (shield, burst);
     }
 
     private static SceneObject Fire(Transform root, float height)
