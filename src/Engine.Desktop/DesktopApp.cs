@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Engine.Desktop.Input;
 using Engine.Desktop.Rendering;
@@ -72,6 +73,8 @@ public sealed class DesktopApp
         boot(runtime);
 
         var frame = 0;
+        var clock = Stopwatch.StartNew();
+        var nextBeat = 0.0;
         var bench = options.Report != null ? new RenderReport(options.Report, options.ReportAfterFrames) : null;
         times.Begin(FramePhase.Total);
         while (!Raylib.WindowShouldClose())
@@ -85,12 +88,14 @@ public sealed class DesktopApp
             if (script != null)
             {
                 script.Apply(runtime.Input, pendingShots);
-                poller.UpdateAxes(runtime.Input, dt);
+                runtime.Input.StickLook = script.LookStick;
+                poller.UpdateAxes(runtime.Input, script.MoveStick, dt);
             }
             else poller.Poll(runtime.Input, dt);
-            // Read from the engine's input so scripts can toggle the views too.
+            // Read from the engine's input so scripts can toggle the views and take screenshots too.
             if (runtime.Input.GetKeyDown(Engine.Input.Key.F3)) scene.ShowDebug = !scene.ShowDebug;
             if (runtime.Input.GetKeyDown(Engine.Input.Key.F2)) frameOverlay.Visible = !frameOverlay.Visible;
+            if (runtime.Input.GetKeyDown(Engine.Input.Key.F12)) pendingShots.Add(Screenshots.NextName(options.ScreenshotFolder));
 
             times.Begin(FramePhase.Simulation);
             runtime.Tick(dt, dt);
@@ -117,6 +122,11 @@ public sealed class DesktopApp
             times.End(FramePhase.Swap);
             times.EndFrame(scene.MeshesDrawn);
             bench?.Frame(frame, times);
+            if (options.HeartbeatSeconds is { } beat && clock.Elapsed.TotalSeconds >= nextBeat)
+            {
+                nextBeat = clock.Elapsed.TotalSeconds + beat;
+                Heartbeat(frame);
+            }
         }
         bench?.Print();
         return 0;
@@ -128,7 +138,13 @@ public sealed class DesktopApp
     {
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) Raylib.ToggleBorderlessWindowed();
-        if (Raylib.IsKeyPressed(KeyboardKey.F12)) pendingShots.Add(Screenshots.NextName(options.ScreenshotFolder));
+    }
+
+    private void Heartbeat(int frame)
+    {
+        const double MiB = 1024.0 * 1024.0;
+        runtime.Log.Line(FormattableString.Invariant(
+            $"heartbeat: frame {frame}, scene {runtime.Scenes.ActiveSceneName}, heap {GC.GetTotalMemory(false) / MiB:F1} MB, working set {Environment.WorkingSet / MiB:F1} MB"));
     }
 
     private void UpdateScreen()

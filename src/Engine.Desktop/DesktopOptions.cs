@@ -24,6 +24,9 @@ public sealed record DesktopOptions
 
     public bool VSync { get; init; } = true;
 
+    /// <summary>Logs a "heartbeat:" line with the frame count and memory every this many real seconds (soak runs).</summary>
+    public float? HeartbeatSeconds { get; init; }
+
     /// <summary>Render benchmark: prints "render: NAME: F fps, M meshes drawn" for the frames after the warm-up.</summary>
     public string? Report { get; init; }
     public int ReportAfterFrames { get; init; } = 120;

@@ -7,7 +7,7 @@ public sealed record AppOptions
 {
     public const string Usage =
         "usage: SandboxSkirmish [--scene NAME] [--frames N] [--screenshot PATH] [--screenshot-at K] [--script FILE] " +
-        "[--size WxH] [--data-dir DIR] [--seed N] [--channel NAME] [--age N] [--no-videos] [--dev] [--quality Low|Medium|High] [--bench-render NAME]";
+        "[--size WxH] [--data-dir DIR] [--seed N] [--channel NAME] [--age N] [--no-videos] [--dev] [--quality Low|Medium|High] [--bench-render NAME] [--heartbeat S]";
 
     public string? Scene { get; init; }
     public int? Frames { get; init; }
@@ -19,6 +19,7 @@ public sealed record AppOptions
     public string? DataDirectory { get; init; }
     public int? Seed { get; init; }
     public string? BenchRender { get; init; }
+    public int? Heartbeat { get; init; }
     public LaunchOptions Game { get; init; } = new();
 
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -58,6 +59,7 @@ public sealed record AppOptions
                 case "--frames" when Positive(value, out var n): o = o with { Frames = n }; break;
                 case "--screenshot-at" when Positive(value, out var k): o = o with { ScreenshotAt = k }; break;
                 case "--bench-render" when Bench.RenderBench.IsKnown(value): o = o with { BenchRender = value }; break;
+                case "--heartbeat" when Positive(value, out var beat) && beat <= 3600: o = o with { Heartbeat = beat }; break;
                 case "--seed" when int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed): o = o with { Seed = seed }; break;
                 case "--age" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var age) && age <= 150: game = game with { Age = age }; break;
                 case "--size" when Size(value, out var w, out var h): o = o with { Width = w, Height = h }; break;
@@ -77,7 +79,7 @@ public sealed record AppOptions
     private static readonly string[] Known =
     {
         "--scene", "--frames", "--screenshot", "--screenshot-at", "--script", "--size", "--data-dir", "--seed",
-        "--channel", "--age", "--no-videos", "--dev", "--quality", "--bench-render",
+        "--channel", "--age", "--no-videos", "--dev", "--quality", "--bench-render", "--heartbeat",
     };
 
     private static bool IsKnown(string name) => Array.IndexOf(Known, name) >= 0;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Soak;
 
 namespace Desktop.Tests;
 
@@ -7,19 +8,12 @@ public static class GameApp
 {
     public sealed record Result(int ExitCode, string Output, string Errors);
 
-    public static Result Run(string arguments, int timeoutSeconds = 60)
+    public static Result Run(string arguments, int timeoutSeconds = 60) => Run(App, arguments, timeoutSeconds);
+
+    /// <summary>Runs the game at <paramref name="app"/> (a copy with changed assets, say).</summary>
+    public static Result Run(string app, string arguments, int timeoutSeconds)
     {
-        var app = FindApp();
-        var wrap = string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        var psi = new ProcessStartInfo(wrap ? "xvfb-run" : "dotnet",
-            wrap ? $"-a -s \"-screen 0 1280x720x24\" dotnet \"{app}\" {arguments}" : $"\"{app}\" {arguments}")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = Path.GetTempPath(),
-        };
-        using var p = Process.Start(psi)!;
+        using var p = Process.Start(GameProcess.StartInfo(app, arguments))!;
         var output = p.StandardOutput.ReadToEndAsync();
         var errors = p.StandardError.ReadToEndAsync();
         if (!p.WaitForExit(timeoutSeconds * 1000))
@@ -38,17 +32,6 @@ public static class GameApp
         return dir;
     }
 
-    // The app is built beside the tests by the project reference: src/Game.Desktop/bin/<config>/<tfm>/.
-    private static string FindApp()
-    {
-        var testDir = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        var tfm = testDir.Name;
-        var config = testDir.Parent!.Name;
-        for (var dir = testDir; dir != null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "src", "Game.Desktop", "bin", config, tfm, "SandboxSkirmish.dll");
-            if (File.Exists(candidate)) return candidate;
-        }
-        throw new FileNotFoundException("SandboxSkirmish.dll was not built next to the tests.");
-    }
+    /// <summary>The game built beside the tests by the project reference.</summary>
+    public static string App => GameProcess.FindApp(AppContext.BaseDirectory);
 }

@@ -115,5 +115,5 @@ internal sealed class InputPoller
     }
 
     /// <summary>Axes for scripted runs, where keys come from the script instead of the devices.</summary>
-    public void UpdateAxes(InputState input, float deltaTime) => axes.Update(input, Vector2.Zero, deltaTime);
+    public void UpdateAxes(InputState input, Vector2 stick, float deltaTime) => axes.Update(input, stick, deltaTime);
 }

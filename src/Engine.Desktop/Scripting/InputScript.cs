@@ -68,6 +68,11 @@ public sealed class InputScript
                 return new ScriptCommand(keyVerb, line) { Key = key };
             case "screenshot" when w.Length == 2:
                 return new ScriptCommand(ScriptVerb.Screenshot, line) { Path = w[1] };
+            case "stick" when w.Length == 4 && w[1] is "left" or "right" && Point(w, 2, out var deflection):
+                return new ScriptCommand(w[1] == "left" ? ScriptVerb.StickLeft : ScriptVerb.StickRight, line)
+                {
+                    From = Vector2.Clamp(deflection, -Vector2.One, Vector2.One),
+                };
             case "quit" when w.Length == 1:
                 return new ScriptCommand(ScriptVerb.Quit, line);
         }

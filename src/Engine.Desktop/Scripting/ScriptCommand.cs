@@ -16,6 +16,8 @@ public enum ScriptVerb
     KeyUp = 8,
     Screenshot = 9,
     Quit = 10,
+    StickLeft = 11,
+    StickRight = 12,
 }
 
 /// <summary>One line of an input script. Waits and drags are counted in frames at 60 per second.</summary>

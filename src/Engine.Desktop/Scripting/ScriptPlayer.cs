@@ -29,6 +29,10 @@ public sealed class ScriptPlayer
     public bool Finished => next >= script.Commands.Count && waitFrames == 0 && drag == null && !releaseClick && tapped == Key.None;
     public bool QuitRequested { get; private set; }
 
+    /// <summary>The scripted gamepad's sticks, −1..1 with y up; they stay where the last stick command left them.</summary>
+    public Vector2 MoveStick { get; private set; }
+    public Vector2 LookStick { get; private set; }
+
     /// <summary>Applies this frame's commands; fills <paramref name="screenshots"/> with paths to save after drawing.</summary>
     public void Apply(InputState input, List<string> screenshots)
     {
@@ -79,6 +83,8 @@ public sealed class ScriptPlayer
             // The picture is taken after this frame is drawn, so the commands after it wait for the next frame.
             case ScriptVerb.Screenshot: screenshots.Add(c.Path); return true;
             case ScriptVerb.Quit: QuitRequested = true; return true;
+            case ScriptVerb.StickLeft: MoveStick = c.From; return false;
+            case ScriptVerb.StickRight: LookStick = c.From; return false;
         }
         return false;
     }
@@ -110,6 +116,7 @@ public sealed class ScriptPlayer
         ScriptVerb.Key or ScriptVerb.KeyDown or ScriptVerb.KeyUp => $"{c.Verb.ToString().ToLowerInvariant()} {c.Key}",
         ScriptVerb.Screenshot => $"screenshot {c.Path}",
         ScriptVerb.Quit => "quit",
+        ScriptVerb.StickLeft or ScriptVerb.StickRight => $"stick {(c.Verb == ScriptVerb.StickLeft ? "left" : "right")} {c.From.X},{c.From.Y}",
         _ => $"{c.Verb.ToString().ToLowerInvariant()} {c.From.X},{c.From.Y}",
     };
 }

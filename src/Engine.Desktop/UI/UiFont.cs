@@ -21,9 +21,14 @@ internal sealed class UiFont : IFontMetrics, IDisposable
 
     public UiFont(string? path, LogSink log)
     {
-        this.path = path;
         this.log = log;
         if (path == null) log.Line("UI font not found; texts use raylib's built-in font.");
+        else if (!FontFileCheck.IsUsable(path, out var problem))
+        {
+            log.Line($"UI font {path} is unusable: {problem}; texts use raylib's built-in font.");
+            path = null;
+        }
+        this.path = path;
     }
 
     public int Version { get; private set; }

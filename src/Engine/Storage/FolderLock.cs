@@ -13,8 +13,9 @@ internal sealed class FolderLock : IDisposable
     private FolderLock(FileStream stream) => this.stream = stream;
 
     /// <summary>The lock, or null with the reason when another copy holds it or the folder cannot be used.</summary>
-    public static FolderLock? TryTake(DataFolder folder, out string? reason)
+    public static FolderLock? TryTake(DataFolder folder, out string? reason, out bool heldByAnother)
     {
+        heldByAnother = false;
         try
         {
             Directory.CreateDirectory(folder.Path);
@@ -24,6 +25,7 @@ internal sealed class FolderLock : IDisposable
         catch (IOException e) when (File.Exists(folder.Combine(FileName)) && e is not PathTooLongException)
         {
             reason = "another copy of the game is using it";
+            heldByAnother = true;
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

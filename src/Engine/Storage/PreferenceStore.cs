@@ -34,9 +34,10 @@ public sealed class PreferenceStore : IDisposable
             return;
         }
         path = folder.Combine(FileName);
-        folderLock = FolderLock.TryTake(folder, out var lockProblem);
+        folderLock = FolderLock.TryTake(folder, out var lockProblem, out var held);
         if (folderLock == null)
         {
+            HeldByAnotherCopy = held;
             // Without the lock the file may change under us: read it for the settings, never write it.
             Load(readOnly: true);
             NotSaving($"{folder.Path}: {lockProblem}");
@@ -58,6 +59,9 @@ public sealed class PreferenceStore : IDisposable
 
     /// <summary>Why changes stay in memory this run, for the log and the player; null while saving.</summary>
     public string? NotSavingReason { get; private set; }
+
+    /// <summary>Not saving because another copy of the game holds the folder.</summary>
+    public bool HeldByAnotherCopy { get; private set; }
 
     public bool HasKey(string key) => values.ContainsKey(key);
 

@@ -9,7 +9,8 @@ namespace Game.Core;
 /// <summary>
 /// The one holder of state that outlives a scene: hand-off values between scenes (process statics, never saved),
 /// saved settings and progress over the preference store, weapon unlocks and the pause flag.
-/// Six values are cached on the live instance and never re-read from the store during the process.
+/// Six values are cached on the live instance and never re-read from the store during the process. Settings are
+/// clamped to their ranges on read as well as on write, and counts never read below 0.
 /// </summary>
 public sealed class DataMgr : Behaviour
 {
@@ -36,6 +37,9 @@ public sealed class DataMgr : Behaviour
     public const string KeyBudanPrefix = "budan";
 
     public const int ViewMax = 10;
+    public const int VolumeMax = 100;
+    /// <summary>The top of the settings slider; 0 (no turning) stays a value a player may keep.</summary>
+    public const int SensitivityMax = 20;
     public const int SyringeTypeMax = 5;
     public const int LastWeaponIndex = 12;
 
@@ -93,44 +97,44 @@ public sealed class DataMgr : Behaviour
 
     public static int Volume
     {
-        get => Live is { } m ? Load(ref m.volume, KeySound, 100) : Prefs.GetInt(KeySound, 100);
-        set => Save(ref Live is { } m ? ref m.volume : ref uncached, KeySound, value);
+        get => Live is { } m ? Load(ref m.volume, KeySound, 100, 0, VolumeMax) : Read(KeySound, 100, 0, VolumeMax);
+        set => Save(ref Live is { } m ? ref m.volume : ref uncached, KeySound, Math.Clamp(value, 0, VolumeMax));
     }
 
     public static int Sensitivity
     {
-        get => Live is { } m ? Load(ref m.sensitivity, KeySensitivity, 10) : Prefs.GetInt(KeySensitivity, 10);
-        set => Save(ref Live is { } m ? ref m.sensitivity : ref uncached, KeySensitivity, value);
+        get => Live is { } m ? Load(ref m.sensitivity, KeySensitivity, 10, 0, SensitivityMax) : Read(KeySensitivity, 10, 0, SensitivityMax);
+        set => Save(ref Live is { } m ? ref m.sensitivity : ref uncached, KeySensitivity, Math.Clamp(value, 0, SensitivityMax));
     }
 
     public static int WeaponProgress
     {
-        get => Live is { } m ? Load(ref m.weaponProgress, KeyWeaponProgress, 0) : Prefs.GetInt(KeyWeaponProgress, 0);
+        get => Live is { } m ? Load(ref m.weaponProgress, KeyWeaponProgress, 0) : Read(KeyWeaponProgress, 0);
         set => Save(ref Live is { } m ? ref m.weaponProgress : ref uncached, KeyWeaponProgress, value);
     }
 
     public static int ReviveCoinCount
     {
-        get => Live is { } m ? Load(ref m.reviveCoinCount, KeyReviveCoinCount, 0) : Prefs.GetInt(KeyReviveCoinCount, 0);
+        get => Live is { } m ? Load(ref m.reviveCoinCount, KeyReviveCoinCount, 0) : Read(KeyReviveCoinCount, 0);
         set => Save(ref Live is { } m ? ref m.reviveCoinCount : ref uncached, KeyReviveCoinCount, value);
     }
 
     public static int HighScores_Rank
     {
-        get => Live is { } m ? Load(ref m.highScore_Rank, KeyHighScoreRank, 0) : Prefs.GetInt(KeyHighScoreRank, 0);
+        get => Live is { } m ? Load(ref m.highScore_Rank, KeyHighScoreRank, 0) : Read(KeyHighScoreRank, 0);
         set => Save(ref Live is { } m ? ref m.highScore_Rank : ref uncached, KeyHighScoreRank, value);
     }
 
     public static int HighScores_Endless
     {
-        get => Live is { } m ? Load(ref m.highScore_Endless, KeyHighScoreEndless, 0) : Prefs.GetInt(KeyHighScoreEndless, 0);
+        get => Live is { } m ? Load(ref m.highScore_Endless, KeyHighScoreEndless, 0) : Read(KeyHighScoreEndless, 0);
         set => Save(ref Live is { } m ? ref m.highScore_Endless : ref uncached, KeyHighScoreEndless, value);
     }
 
     /// <summary>Field-of-view setting: the play camera's field of view is its base plus this many degrees.</summary>
     public static int View
     {
-        get => Prefs.GetInt(KeyView, 5);
+        get => Read(KeyView, 5, 0, ViewMax);
         set => Prefs.SetInt(KeyView, Math.Clamp(value, 0, ViewMax));
     }
 
@@ -163,13 +167,13 @@ public sealed class DataMgr : Behaviour
 
     public static int SyringeType
     {
-        get => Prefs.GetInt(KeySyringes, 0);
+        get => Read(KeySyringes, 0, 0, SyringeTypeMax);
         set => Prefs.SetInt(KeySyringes, Math.Clamp(value, 0, SyringeTypeMax));
     }
 
     public static int EraseCount
     {
-        get => Prefs.GetInt(KeyEraseCount, 1);
+        get => Read(KeyEraseCount, 1);
         set => Prefs.SetInt(KeyEraseCount, Math.Max(0, value));
     }
 
@@ -206,10 +210,24 @@ public sealed class DataMgr : Behaviour
     // Without a live instance nothing is cached: reads and writes go straight through the store.
     private static int uncached;
 
-    private static int Load(ref int cache, string key, int defaultValue)
+    private static int Load(ref int cache, string key, int defaultValue, int min = 0, int max = int.MaxValue)
     {
-        if (cache < 0) cache = Prefs.GetInt(key, defaultValue);
+        if (cache < 0) cache = Read(key, defaultValue, min, max);
         return cache;
+    }
+
+    /// <summary>
+    /// A saved number within its range. One outside it (a hand-edited or damaged file; a field of view of 2147483647
+    /// would turn the camera to the floor) is logged and stored back clamped, so it is reported once.
+    /// </summary>
+    private static int Read(string key, int defaultValue, int min = 0, int max = int.MaxValue)
+    {
+        var value = Prefs.GetInt(key, defaultValue);
+        if (value >= min && value <= max) return value;
+        var clamped = Math.Clamp(value, min, max);
+        Runtime.Current.Log.Line($"Saved {key} {value} is outside {min}..{max}; using {clamped}");
+        Prefs.SetInt(key, clamped);
+        return clamped;
     }
 
     private static void Save(ref int cache, string key, int value)

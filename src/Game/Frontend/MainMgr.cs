@@ -136,11 +136,19 @@ public sealed class MainMgr : Behaviour, IMenuMusic
         if (DataMgr.FirstEnter)
         {
             DataMgr.FirstEnter = false;
+            TellWhenNotSaving();
             Switch_View(DailyMgr.Received ? MAIN_VIEW.MAIN : MAIN_VIEW.DAILY);
             return;
         }
         Switch_View(DataMgr.MainView);
         DataMgr.MainView = MAIN_VIEW.MAIN;
+    }
+
+    /// <summary>A player whose progress will not be kept this run hears it before playing.</summary>
+    private void TellWhenNotSaving()
+    {
+        if (Runtime.Prefs.Saving) return;
+        MessageMgr.Instance?.Show(Runtime.Prefs.HeldByAnotherCopy ? "另一个游戏窗口正在使用存档，本次进度不会保存" : "存档无法读写，本次进度不会保存", 5f);
     }
 
     /// <summary>Escape steps back as the close buttons do: leaderboard, showcase to modes, views to home, home to settings.</summary>

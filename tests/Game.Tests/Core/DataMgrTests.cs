@@ -55,6 +55,40 @@ public class DataMgrTests
     }
 
     [Theory]
+    // A hand-edited or damaged file: each setting is read within its range, the fix stored back and logged once.
+    [InlineData("View", 2147483647, 10)]
+    [InlineData("View", -8, 0)]
+    [InlineData("Sensitivity", 99, 20)]
+    [InlineData("Sensitivity", -2, 0)]
+    [InlineData("Sound", 500, 100)]
+    [InlineData("Sound", -1, 0)]
+    [InlineData("Syringes", 9, 5)]
+    [InlineData("EraseCount", -4, 0)]
+    [InlineData("ReviveCoinCount", -7, 0)]
+    [InlineData("HighScore_Rank", -1, 0)]
+    public void Saved_values_out_of_range_are_clamped_on_read_and_reported(string key, int saved, int read)
+    {
+        using var world = new GameWorld();
+        world.Runtime.Prefs.SetInt(key, saved);
+        world.Restart();
+        world.Services();
+        int Read() => key switch
+        {
+            "View" => DataMgr.View,
+            "Sensitivity" => DataMgr.Sensitivity,
+            "Sound" => DataMgr.Volume,
+            "Syringes" => DataMgr.SyringeType,
+            "EraseCount" => DataMgr.EraseCount,
+            "ReviveCoinCount" => DataMgr.ReviveCoinCount,
+            _ => DataMgr.HighScores_Rank,
+        };
+        Assert.Equal(read, Read());
+        Assert.Equal(read, Read());
+        Assert.Single(world.Lines, l => l.StartsWith($"Saved {key} {saved} is outside", StringComparison.Ordinal));
+        Assert.Equal(read, world.Runtime.Prefs.GetInt(key));
+    }
+
+    [Theory]
     [InlineData(new int[0], 1)]
     [InlineData(new[] { 1, 2, 3, 5 }, 6)]
     [InlineData(new[] { 1, 2, 3, 4, 5 }, 6)]

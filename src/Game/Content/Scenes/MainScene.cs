@@ -8,7 +8,8 @@ namespace Game.Content.Scenes;
 
 /// <summary>
 /// The main menu ("Main"): the showcase backdrop, the menu's views on one canvas, the calendar, the leaderboard
-/// (kept across scenes), the click sound and the menu music.
+/// (kept across scenes), the click sound, the menu music and a toast above everything (the menu's only one says
+/// when progress is not being saved).
 /// </summary>
 public static class MainScene
 {
@@ -41,5 +42,6 @@ public static class MainScene
         mgr.views[(int)MAIN_VIEW.WEAPON] = WeaponView.Build(canvas, mgr);
         mgr.views[(int)MAIN_VIEW.SETTING] = SettingView.Build(canvas, mgr);
         mgr.views[(int)MAIN_VIEW.DAILY] = DailyView.Build(canvas, mgr, dailyDot);
+        Hud.MessageHud.Build(UiFactory.Canvas("MessageCanvas", RankPanel.SortingOrder + 10));
     }
 }

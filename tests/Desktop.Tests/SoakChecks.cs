@@ -1,0 +1,19 @@
+using Soak;
+using Xunit.Abstractions;
+
+namespace Desktop.Tests;
+
+/// <summary>A short soak: random pointer, key and gamepad input over every scene, a few games at a time.</summary>
+public class SoakChecks(ITestOutputHelper output)
+{
+    [Fact]
+    public void A_minute_of_random_input_over_every_scene_raises_nothing_and_never_hangs()
+    {
+        var options = new SoakOptions { Minutes = 1, Seed = 1, Parallel = 3, App = GameApp.App, Out = GameApp.TempFolder() };
+        var report = SoakRunner.Run(options, output.WriteLine);
+        var summary = report.Summary();
+        output.WriteLine(summary);
+        Assert.True(report.Clean, summary);
+        Assert.Equal(SoakOptions.EveryScene.Length, report.Results.Select(r => r.Scene).Distinct().Count());
+    }
+}

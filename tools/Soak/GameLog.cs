@@ -1,0 +1,38 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Soak;
+
+/// <summary>What a line of the game's log says: an exception, an error, a heartbeat with memory, or nothing of note.</summary>
+public static partial class GameLog
+{
+    public static bool IsException(string line) =>
+        line.StartsWith("Exception in ", StringComparison.Ordinal) || line.StartsWith("Unhandled exception", StringComparison.Ordinal);
+
+    /// <summary>
+    /// A line that reports trouble; script echoes and heartbeats never do, nor a machine without a sound device
+    /// (the game then plays silently, as it should).
+    /// </summary>
+    public static bool IsError(string line) =>
+        !line.StartsWith("script:", StringComparison.Ordinal) && !line.StartsWith("heartbeat:", StringComparison.Ordinal) &&
+        !line.StartsWith("WARNING: AUDIO: Failed to initialize playback device", StringComparison.Ordinal) && Trouble().IsMatch(line);
+
+    /// <summary>Frame count and memory of a "heartbeat:" line.</summary>
+    public static bool TryHeartbeat(string line, out int frame, out double heap, out double workingSet)
+    {
+        var m = Beat().Match(line);
+        frame = 0;
+        heap = workingSet = 0;
+        if (!m.Success) return false;
+        frame = int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);
+        heap = double.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture);
+        workingSet = double.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture);
+        return true;
+    }
+
+    [GeneratedRegex(@"\b(error|errors|failed|fails|cannot|could not|not found|corrupt|no scene)\b", RegexOptions.IgnoreCase)]
+    private static partial Regex Trouble();
+
+    [GeneratedRegex(@"^heartbeat: frame (\d+), .*heap ([\d.]+) MB, working set ([\d.]+) MB")]
+    private static partial Regex Beat();
+}

@@ -1,0 +1,25 @@
+namespace Soak;
+
+/// <summary>One memory reading of a running game, <see cref="Seconds"/> after its start.</summary>
+public readonly record struct MemorySample(double Seconds, int Frame, double HeapMb, double WorkingSetMb);
+
+/// <summary>What one game run of a soak saw.</summary>
+public sealed class SegmentResult
+{
+    public required string Scene { get; init; }
+    public required int Seed { get; init; }
+    public required string ScriptPath { get; init; }
+    public List<string> Exceptions { get; } = new();
+    public List<string> Errors { get; } = new();
+    public List<MemorySample> Memory { get; } = new();
+
+    /// <summary>Set when the game stopped drawing frames for the hang limit (or never started).</summary>
+    public string? Hang { get; set; }
+
+    /// <summary>Set when the game ended by itself with a failure (exit code, signal).</summary>
+    public string? Crash { get; set; }
+
+    public double Seconds { get; set; }
+
+    public bool Failed => Exceptions.Count > 0 || Errors.Count > 0 || Hang != null || Crash != null;
+}

@@ -1,0 +1,56 @@
+using System.Globalization;
+
+namespace Soak;
+
+/// <summary>How long and over which scenes a soak runs, from the command line.</summary>
+public sealed record SoakOptions
+{
+    public const string Usage = "usage: Soak [--minutes M] [--seed N] [--scenes A,B,...] [--parallel P] [--out DIR] [--app PATH]";
+
+    /// <summary>Every scene a player or a check reaches by --scene; the start-up scenes come before each of them.</summary>
+    public static readonly string[] EveryScene =
+    {
+        "Main", "Game", "Run", "Star", "RenderCheck", "UiCheck", "PlayTest", "WeaponRange",
+        "SandboxBattle1", "SandboxBattle2", "SandboxBattle3",
+    };
+
+    public double Minutes { get; init; } = 20;
+    public int Seed { get; init; } = 1;
+    public IReadOnlyList<string> Scenes { get; init; } = EveryScene;
+    public int Parallel { get; init; } = 1;
+    public string? Out { get; init; }
+    public string? App { get; init; }
+
+    /// <summary>Play time per scene: the minutes shared out, at least 10 s so each scene is reached and played.</summary>
+    public double SecondsPerScene => Math.Max(10, Minutes * 60 * Parallel / Scenes.Count);
+
+    public static SoakOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var o = new SoakOptions();
+        error = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var value = i + 1 < args.Count ? args[i + 1] : null;
+            if (string.IsNullOrWhiteSpace(value)) { error = $"{args[i]} needs a value"; return null; }
+            i++;
+            switch (args[i - 1])
+            {
+                case "--minutes" when double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var m) && m > 0 && m <= 24 * 60:
+                    o = o with { Minutes = m }; break;
+                case "--seed" when int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed):
+                    o = o with { Seed = seed }; break;
+                case "--parallel" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var p) && p is >= 1 and <= 16:
+                    o = o with { Parallel = p }; break;
+                case "--scenes":
+                    o = o with { Scenes = value.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries) }; break;
+                case "--out": o = o with { Out = value }; break;
+                case "--app": o = o with { App = value }; break;
+                default:
+                    error = $"bad option '{args[i - 1]} {value}'";
+                    return null;
+            }
+        }
+        if (o.Scenes.Count == 0) { error = "--scenes names no scene"; return null; }
+        return o;
+    }
+}

@@ -1,0 +1,73 @@
+using System.Globalization;
+using System.Text;
+
+namespace Soak;
+
+/// <summary>The runs of a soak and what they add up to: failures with their replay, and memory start, peak and end.</summary>
+public sealed class SoakReport
+{
+    private readonly List<SegmentResult> results = new();
+
+    public SoakReport(string folder) => Folder = folder;
+
+    public string Folder { get; }
+
+    public IReadOnlyList<SegmentResult> Results
+    {
+        get { lock (results) return results.ToArray(); }
+    }
+
+    public bool Clean => Results.All(r => !r.Failed);
+
+    public int ExceptionCount => Results.Sum(r => r.Exceptions.Count);
+
+    public void Add(SegmentResult result)
+    {
+        lock (results) results.Add(result);
+    }
+
+    /// <summary>One line for a run: scene, time, frames, memory, and what went wrong with its replay.</summary>
+    public static string Describe(SegmentResult r)
+    {
+        var text = new StringBuilder(Invariant($"{r.Scene,-15} seed {r.Seed,6}: {r.Seconds,6:F0} s"));
+        if (r.Memory.Count > 0)
+        {
+            var (start, peak, end) = (r.Memory[0], r.Memory.MaxBy(m => m.WorkingSetMb), r.Memory[^1]);
+            text.Append(Invariant($", {end.Frame,6} frames, working set {start.WorkingSetMb:F0}/{peak.WorkingSetMb:F0}/{end.WorkingSetMb:F0} MB"));
+            text.Append(Invariant($", heap {start.HeapMb:F0}/{r.Memory.Max(m => m.HeapMb):F0}/{end.HeapMb:F0} MB (start/peak/end)"));
+        }
+        if (!r.Failed) return text.Append(", clean").ToString();
+        text.Append(Invariant($", {r.Exceptions.Count} exceptions, {r.Errors.Count} error lines"));
+        if (r.Hang != null) text.Append(", hang: ").Append(r.Hang);
+        if (r.Crash != null) text.Append(", crash: ").Append(r.Crash);
+        foreach (var line in r.Exceptions.Concat(r.Errors).Take(5)) text.Append("\n    ").Append(line);
+        text.Append($"\n    replay: dotnet run --project src/Game.Desktop -- --scene {r.Scene} --script \"{r.ScriptPath}\" --data-dir \"$(mktemp -d)\"");
+        return text.ToString();
+    }
+
+    public string Summary()
+    {
+        var all = Results;
+        var text = new StringBuilder();
+        foreach (var r in all.OrderBy(r => r.Scene, StringComparer.Ordinal).ThenBy(r => r.Seed)) text.AppendLine(Describe(r));
+        var samples = all.SelectMany(r => r.Memory).ToArray();
+        text.Append(Invariant($"soak: {all.Count} runs, {all.Sum(r => r.Seconds) / 60:F1} min played, {ExceptionCount} exceptions, "));
+        text.Append(Invariant($"{all.Sum(r => r.Errors.Count)} error lines, {all.Count(r => r.Hang != null)} hangs, {all.Count(r => r.Crash != null)} crashes"));
+        if (samples.Length > 0)
+        {
+            var firsts = all.Where(r => r.Memory.Count > 0).Select(r => r.Memory[0].WorkingSetMb).ToArray();
+            var lasts = all.Where(r => r.Memory.Count > 0).Select(r => r.Memory[^1].WorkingSetMb).ToArray();
+            text.Append(Invariant($"; working set over all runs: start {Median(firsts):F0} MB, peak {samples.Max(s => s.WorkingSetMb):F0} MB, end {Median(lasts):F0} MB (medians of start and end)"));
+        }
+        text.AppendLine().Append(Clean ? "soak: clean" : $"soak: FAILED; scripts and data of the failing runs are kept in {Folder}");
+        return text.ToString();
+    }
+
+    private static double Median(double[] values)
+    {
+        Array.Sort(values);
+        return values.Length == 0 ? 0 : values.Length % 2 == 1 ? values[values.Length / 2] : (values[values.Length / 2 - 1] + values[values.Length / 2]) / 2;
+    }
+
+    private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,41 @@
+namespace Soak;
+
+/// <summary>
+/// Runs a soak: every scene in turn (or a few at once) for its share of the time, each from its own seed, on one
+/// display. A game that quits by itself (its menu has an exit) is started again for the rest of its time. Scripts
+/// and data folders of clean runs are removed; a failing run keeps both, for a replay with --script.
+/// </summary>
+public static class SoakRunner
+{
+    public static SoakReport Run(SoakOptions options, Action<string> progress)
+    {
+        var app = options.App ?? GameProcess.FindApp(AppContext.BaseDirectory);
+        var folder = options.Out ?? Path.Combine(Path.GetTempPath(), $"soak-{options.Seed}-{DateTime.UtcNow:yyyyMMddHHmmss}");
+        Directory.CreateDirectory(folder);
+        using var display = VirtualDisplay.Open();
+        var report = new SoakReport(folder);
+        var scenes = options.Scenes.Select((scene, index) => (scene, index)).ToArray();
+        Parallel.ForEach(scenes, new ParallelOptions { MaxDegreeOfParallelism = options.Parallel }, item =>
+        {
+            var left = options.SecondsPerScene;
+            for (var round = 0; left > 5; round++)
+            {
+                var seed = options.Seed * 1000 + item.index * 37 + round;
+                var result = SceneSoak.Run(app, item.scene, seed, left, folder, display.Display);
+                left -= Math.Max(1, result.Memory.Count > 0 ? result.Memory[^1].Seconds - result.Memory[0].Seconds : result.Seconds);
+                report.Add(result);
+                progress(SoakReport.Describe(result));
+                if (result.Failed) break;
+                Tidy(result);
+            }
+        });
+        return report;
+    }
+
+    private static void Tidy(SegmentResult result)
+    {
+        File.Delete(result.ScriptPath);
+        var data = Path.Combine(Path.GetDirectoryName(result.ScriptPath)!, $"data-{result.Scene}-{result.Seed}");
+        if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
+    }
+}
