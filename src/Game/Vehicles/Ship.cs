@@ -231,9 +231,11 @@ public class Ship : Behaviour, IDamageable
     {
         if (death) return;
         health -= damage;
+        CombatEvents.Hit(this, attacker, damage);
         if (driving) GameCanvas.Instance?.UpdateHealth(false, health);
         if (health > 0f) return;
         death = true;
+        CombatEvents.Killed(this, attacker);
         Destroy();
     }
 

@@ -5,7 +5,7 @@ using Engine.Rendering;
 namespace Game.Vehicles;
 
 /// <summary>
-/// The camera rig of the driven vehicle: behind and above it, turning with it, smoothed. The character's own
+/// The camera rig of the driven vehicle: behind and above it, turning with it (but not rolling), smoothed. The character's own
 /// camera goes out with the hidden character, so this one takes over from boarding to leaving.
 /// </summary>
 public class VehicleCamera : Behaviour
@@ -15,6 +15,8 @@ public class VehicleCamera : Behaviour
 
     public static readonly Framing ShipView = new(3.2f, 12f, 30f);
     public static readonly Framing TurretView = new(1.1f, 3.6f, 40f);
+
+    private const float SteepClimb = 0.9f;
 
     public static VehicleCamera? Instance;
 
@@ -62,11 +64,15 @@ public class VehicleCamera : Behaviour
         Transform.Rotation = Quaternion.Slerp(Transform.Rotation, Aim(target), t);
     }
 
-    private Vector3 Goal(Transform part) => part.Position + part.Up * framing.Up - part.Forward * framing.Away;
+    // The camera keeps the sky up, so a roll shows on the ship (and on its crosshair) rather than on the world;
+    // only in a steep climb or dive, where the sky's up is no guide, does it take the vehicle's up.
+    private Vector3 Goal(Transform part) => part.Position + Up(part) * framing.Up - part.Forward * framing.Away;
 
     private Quaternion Aim(Transform part)
     {
         var look = part.Position + part.Forward * framing.Ahead - Goal(part);
-        return MathUtil.LookRotation(Vector3.Normalize(look), part.Up);
+        return MathUtil.LookRotation(Vector3.Normalize(look), Up(part));
     }
+
+    private static Vector3 Up(Transform part) => MathF.Abs(part.Forward.Y) > SteepClimb ? part.Up : Vector3.UnitY;
 }
