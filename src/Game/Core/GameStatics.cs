@@ -36,6 +36,7 @@ internal static class GameStatics
 
         GameCanvas.ResetStatics();
         TriggerTool.ResetStatics();
+        VehicleCamera.ResetStatics();
         GuideMgr.ResetStatics();
         SandboxMgr.ResetStatics();
 

@@ -56,6 +56,9 @@ public class VehicleCamera : Behaviour
         if (view != null) view.Enabled = false;
     }
 
+    /// <summary>Process start value (a restart of the app).</summary>
+    internal static void ResetStatics() => Instance = null;
+
     protected override void LateUpdate()
     {
         if (target == null) return;

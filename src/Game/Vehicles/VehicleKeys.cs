@@ -1,12 +1,13 @@
 using Engine;
-using Engine.Input;
+using Game.Core.Controls;
 using Game.Sandbox;
 
 namespace Game.Vehicles;
 
 /// <summary>
-/// Desktop keys of the vehicles: E (or the gamepad's west button) enters and leaves, Q and R (shoulders) roll,
-/// Shift (north button) is nitro. They send the same HUD events as the on-screen buttons.
+/// Desktop keys of the vehicles, from the rebindable action table: board (E, the gamepad's west button) enters
+/// and leaves, the roll keys (Q and R, the shoulders) roll, nitro (Shift, the north button) burns nitro. They send
+/// the same HUD events as the on-screen buttons.
 /// </summary>
 public class VehicleKeys : Behaviour
 {
@@ -19,16 +20,15 @@ public class VehicleKeys : Behaviour
     protected override void Update()
     {
         if (canvas == null) return;
-        var keys = Runtime.Input;
         var inShip = Shown(GAME_CONTROLS.SHIP);
-        if (keys.GetKeyDown(Key.E) || keys.GetKeyDown(Key.PadWest))
+        if (ControlBindings.Pressed(ControlAction.Board))
         {
             if (inShip || Shown(GAME_CONTROLS.TURRET)) canvas.Event_Click("Exit");
             else if (canvas.enterBtn is { ActiveInHierarchy: true }) canvas.Event_Click("Enter");
         }
-        Hold(ref rollLeft, inShip && (keys.GetKey(Key.Q) || keys.GetKey(Key.PadLeftShoulder)), "RotateLeftDown", "RotateLeftUp");
-        Hold(ref rollRight, inShip && (keys.GetKey(Key.R) || keys.GetKey(Key.PadRightShoulder)), "RotateRightDown", "RotateRightUp");
-        Hold(ref nitro, inShip && (keys.GetKey(Key.LeftShift) || keys.GetKey(Key.RightShift) || keys.GetKey(Key.PadNorth)), "NitroDown", "NitroUp");
+        Hold(ref rollLeft, inShip && ControlBindings.Held(ControlAction.RollLeft), "RotateLeftDown", "RotateLeftUp");
+        Hold(ref rollRight, inShip && ControlBindings.Held(ControlAction.RollRight), "RotateRightDown", "RotateRightUp");
+        Hold(ref nitro, inShip && ControlBindings.Held(ControlAction.Nitro), "NitroDown", "NitroUp");
     }
 
     private void Hold(ref bool held, bool now, string down, string up)
