@@ -40,6 +40,7 @@ internal static class ShipTemplates
         });
         body.AddComponent<AudioSource>(a =>
         {
+            a.clip = SoundBank.Shared.Get(SoundNames.EngineLoop);
             a.loop = true;
             a.Enabled = false;
         });
