@@ -44,7 +44,7 @@ public class FontFileChecks : TempFolders
         File.WriteAllBytes(Path.Combine(copy, "assets", "fonts", "UiSans.otf"), Damaged("flipped-in-glyphs"));
 
         var shot = Path.Combine(copy, "fallback.png");
-        var run = GameApp.Run(Path.Combine(copy, Path.GetFileName(GameApp.App)), $"--scene UiCheck --frames 60 --screenshot \"{shot}\" --data-dir \"{TempFolder()}\"", 60);
+        var run = GameApp.Run(Path.Combine(copy, Path.GetFileName(GameApp.App)), $"--scene UiCheck --frames 60 --screenshot \"{shot}\" --data-dir \"{TempFolder()}\"", GameApp.HangSeconds);
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
         Assert.Contains("is unusable", run.Output);
         Assert.True(File.Exists(shot));

@@ -8,7 +8,13 @@ public static class GameApp
 {
     public sealed record Result(int ExitCode, string Output, string Errors);
 
-    public static Result Run(string arguments, int timeoutSeconds = 60) => Run(App, arguments, timeoutSeconds);
+    /// <summary>
+    /// The limit only catches a hung game: software rendering of several checks at once on a shared machine can take
+    /// minutes, and a slow frame is no failure here.
+    /// </summary>
+    public const int HangSeconds = 240;
+
+    public static Result Run(string arguments, int timeoutSeconds = HangSeconds) => Run(App, arguments, timeoutSeconds);
 
     /// <summary>Runs the game at <paramref name="app"/> (a copy with changed assets, say).</summary>
     public static Result Run(string app, string arguments, int timeoutSeconds)

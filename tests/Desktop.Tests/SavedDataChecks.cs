@@ -41,7 +41,7 @@ public class SavedDataChecks : TempFolders
             var saved = File.ReadAllText(Path.Combine(dir, "prefs.json"));
 
             var shot = Path.Combine(TempFolder(), "second-copy.png");
-            var second = GameApp.Run($"--scene Main --frames 420 --screenshot \"{shot}\" --data-dir \"{dir}\"", 90);
+            var second = GameApp.Run($"--scene Main --frames 420 --screenshot \"{shot}\" --data-dir \"{dir}\"", GameApp.HangSeconds);
             Assert.True(second.ExitCode == 0, second.Output + second.Errors);
             Assert.Contains("not saving this run", second.Output);
             Assert.Contains("another copy of the game is using it", second.Output);
