@@ -14,6 +14,9 @@ public class CameraShake : Behaviour
     /// <summary>The play camera's shake, while there is one.</summary>
     public static CameraShake? Current { get; private set; }
 
+    /// <summary>Process start values (a restart of the app; tests use it between cases).</summary>
+    internal static void ResetStatics() => Current = null;
+
     public Vector3 Offset => motion.Offset;
 
     public bool Shaking => motion.Active;
