@@ -1,12 +1,12 @@
 namespace Desktop.Tests;
 
 /// <summary>The sandbox tools in the real game: a layout saved from the keyboard gets its picture of the view.</summary>
-public class SandboxToolsChecks
+public class SandboxToolsChecks : TempFolders
 {
     [Fact]
     public void A_layout_saved_with_a_typed_name_lands_in_the_layouts_folder_with_a_256_by_144_picture()
     {
-        var dir = GameApp.TempFolder();
+        var dir = TempFolder();
         File.WriteAllText(Path.Combine(dir, "prefs.json"), """{"lang":"en","Guide":0}""");
         var script = Path.Combine(dir, "layout.txt");
         File.WriteAllText(script, """
