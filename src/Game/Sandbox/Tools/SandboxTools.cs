@@ -227,8 +227,10 @@ public sealed class SandboxTools : Behaviour, ICombatListener
 
     private bool Spectating => spectator is { Spectating: true };
 
+    /// <summary>On foot only: a layout loaded under a driven ship would take the ship away beneath the player.</summary>
     private void OpenLayouts()
     {
+        if (Character.Instance is { } character && !character.SceneObject.ActiveInHierarchy) return;
         if (mgr is { fighting: true }) Toast(KeyNotInBattle);
         else layouts?.Toggle();
     }

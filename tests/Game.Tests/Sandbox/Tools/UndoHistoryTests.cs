@@ -95,4 +95,15 @@ public class UndoHistoryTests
         Assert.Equal(21, t.Mgr.allItems.Count);
         Assert.Equal("战斗中无法修改布局", t.Scene.Toast);
     }
+
+    [Fact]
+    public void Watching_an_unchanged_field_every_frame_allocates_nothing()
+    {
+        using var t = new ToolsScene();
+        for (var i = 0; i < 40; i++) t.Place(ITEM_TYPE.ALLIES, 0, -15f + i % 10 * 3f, -15f + i / 10 * 3f);
+        t.Step(60);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        t.Step(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
