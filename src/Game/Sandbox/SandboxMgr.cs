@@ -89,7 +89,7 @@ public class SandboxMgr : Behaviour
     /// <summary>Places one object of palette entry (<paramref name="kind"/>, <paramref name="index"/>); null when there is none.</summary>
     public SceneObject? Place(ITEM_TYPE kind, int index, Vector3 createPos, Quaternion rotation)
     {
-        Runtime.Log.Line("创建" + kind + "_" + index);
+        Runtime.Log.Line(CreatedLine(kind, index));
         var template = TemplateOf(kind, index);
         if (template == null) return null;
 
@@ -124,6 +124,19 @@ public class SandboxMgr : Behaviour
             allieItems.Remove(item);
         }
         PoolMgr.Instance.Push(placed);
+    }
+
+    // One log line per palette entry, made once: placing units again and again writes no new strings.
+    private readonly Dictionary<(ITEM_TYPE, int), string> createdLines = new();
+
+    private string CreatedLine(ITEM_TYPE kind, int index)
+    {
+        if (!createdLines.TryGetValue((kind, index), out var line))
+        {
+            line = "创建" + kind + "_" + index;
+            createdLines.Add((kind, index), line);
+        }
+        return line;
     }
 
     /// <summary>Starts a battle when enemy-side units exist; every movable unit is set fighting either way.</summary>
