@@ -4,12 +4,12 @@ using Xunit.Abstractions;
 namespace Desktop.Tests;
 
 /// <summary>A short soak: random pointer, key and gamepad input over every scene, a few games at a time.</summary>
-public class SoakChecks(ITestOutputHelper output)
+public class SoakChecks(ITestOutputHelper output) : TempFolders
 {
     [Fact]
     public void A_minute_of_random_input_over_every_scene_raises_nothing_and_never_hangs()
     {
-        var options = new SoakOptions { Minutes = 1, Seed = 1, Parallel = 3, App = GameApp.App, Out = GameApp.TempFolder() };
+        var options = new SoakOptions { Minutes = 1, Seed = 1, Parallel = 3, App = GameApp.App, Out = TempFolder() };
         var report = SoakRunner.Run(options, output.WriteLine);
         var summary = report.Summary();
         output.WriteLine(summary);
