@@ -90,7 +90,7 @@ public class SandboxMgr : Behaviour
     /// <summary>Places one object of palette entry (<paramref name="kind"/>, <paramref name="index"/>); null when there is none.</summary>
     public SceneObject? Place(ITEM_TYPE kind, int index, Vector3 createPos, Quaternion rotation)
     {
-        Runtime.Log.Line(CreatedLine(kind, index));
+        Runtime.Log.Line("创建" + kind + "_" + index);
         var template = TemplateOf(kind, index);
         if (template == null) return null;
 
@@ -129,19 +129,6 @@ public class SandboxMgr : Behaviour
             allieItems.Remove(item);
         }
         PoolMgr.Instance.Push(placed);
-    }
-
-    // One log line per palette entry, made once: placing units again and again writes no new strings.
-    private readonly Dictionary<(ITEM_TYPE, int), string> createdLines = new();
-
-    private string CreatedLine(ITEM_TYPE kind, int index)
-    {
-        if (!createdLines.TryGetValue((kind, index), out var line))
-        {
-            line = "创建" + kind + "_" + index;
-            createdLines.Add((kind, index), line);
-        }
-        return line;
     }
 
     /// <summary>A placed ship or turret starts afresh: full health and nitro, locked, unmanned.</summary>
