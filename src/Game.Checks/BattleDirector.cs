@@ -63,11 +63,27 @@ public class BattleDirector : Behaviour
 
     private void Place(SandboxMgr manager, (ITEM_TYPE Type, int Index)[] kinds, float away, int columns)
     {
-        var (type, index) = kinds[placed % kinds.Length];
+        var (type, index) = kinds[Pick(manager, kinds)];
         DataMgr.ItemType = type;
         DataMgr.ItemIndex = index;
         var column = placed++ % columns - (columns - 1) / 2f;
         manager.Create(center + new Vector3(column * spacing, 0f, away * gap / 2f));
+    }
+
+    /// <summary>
+    /// The next kind in turn with a fallen unit waiting in the pool, so topping up reuses copies; the next in turn
+    /// when none has (while the pools are still filling).
+    /// </summary>
+    private int Pick(SandboxMgr manager, (ITEM_TYPE Type, int Index)[] kinds)
+    {
+        for (var k = 0; k < kinds.Length; k++)
+        {
+            var i = (placed + k) % kinds.Length;
+            var templates = manager.TemplatesOf(kinds[i].Type);
+            if (templates != null && kinds[i].Index < templates.Length && templates[kinds[i].Index] is { } template &&
+                PoolMgr.Instance.objectPool.TryGetValue(template.Name, out var queue) && queue.Count > 0) return i;
+        }
+        return placed % kinds.Length;
     }
 
     private void Rows(SandboxMgr manager, (ITEM_TYPE Type, int Index)[] kinds, Vector3 front)

@@ -65,6 +65,7 @@ internal sealed class MeshPass : IDisposable
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
+            if (r.hidden) continue;
             var world = r.Transform.LocalToWorld;
             var bounds = r.LocalBounds.Transformed(world);
             if (!frustum.Intersects(bounds)) continue;

@@ -18,6 +18,12 @@ public sealed class MeshRenderer : Renderer
     public Color emission = Color.Black;
     public Surface surface = Surface.Plain;
 
+    /// <summary>
+    /// Left out of the picture while the component stays enabled: for parts shown in short bursts (muzzle flashes),
+    /// flipped every few frames without the cost of switching objects or renderers on and off.
+    /// </summary>
+    public bool hidden;
+
     public Mesh SharedMesh => mesh ?? PrimitiveGeometry.Get(primitive);
 
     public bool IsTransparent => color.a < 0.999f;

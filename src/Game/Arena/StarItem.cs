@@ -29,6 +29,12 @@ public class StarItem : Behaviour, IDamageable
     private const int RoamAttempts = 30;
     private const float ReachSlack = 1.5f;
 
+    /// <summary>A target or destination that moved less than this keeps the path worked out for it (as sandbox units do).</summary>
+    private const float RepathDistance = 0.3f;
+
+    /// <summary>A roaming unit that walked this far asks again whether the player can be reached from where it is.</summary>
+    private const float RecheckWalk = 1f;
+
     public bool boss;
     public ITEM_TYPE type = ITEM_TYPE.ENEMIES;
     public ATTACK_TYPE attackType = ATTACK_TYPE.MELEE;
@@ -50,6 +56,16 @@ public class StarItem : Behaviour, IDamageable
     private float maxHealth = 200f;
     private Transform? target;
     private Transform? roamTarget;
+
+    // Kept while the unit lives and reused for every roam, so roaming makes no garbage.
+    private Transform? roamMarker;
+
+    // Whether the player could be reached the last time it was asked, and from where.
+    private Transform? reachTarget;
+    private Vector3 reachCheckedAt;
+    private Vector3 reachCheckedFrom;
+    private int reachMeshVersion = -1;
+    private bool reachable;
     private SceneObject? attacker;
     private SceneObject? lastHitBy;
     private bool inited;
@@ -103,6 +119,7 @@ public class StarItem : Behaviour, IDamageable
         attacker = null;
         lastHitBy = null;
         target = null;
+        reachTarget = null;
         hitPending = lostPending = false;
         SetHealth();
         if (body != null) body.Enabled = true;
@@ -364,7 +381,17 @@ public class StarItem : Behaviour, IDamageable
         if (target == null) return false;
         if (!target.SceneObject.CompareTag(Tags.Player)) return true;
         if (agent == null) return true;
-        return agent.CalculatePath(target.Position, path) && path.status == NavMeshPathStatus.PathComplete;
+        var at = target.Position;
+        var from = Transform.Position;
+        if (reachTarget == target && reachMeshVersion == Runtime.Navigation.Version &&
+            Vector3.DistanceSquared(at, reachCheckedAt) <= RepathDistance * RepathDistance &&
+            Vector3.DistanceSquared(from, reachCheckedFrom) <= RecheckWalk * RecheckWalk) return reachable;
+        reachTarget = target;
+        reachCheckedAt = at;
+        reachCheckedFrom = from;
+        reachMeshVersion = Runtime.Navigation.Version;
+        reachable = agent.CalculatePath(at, path) && path.status == NavMeshPathStatus.PathComplete;
+        return reachable;
     }
 
     public bool OutOfDistance(Vector3 pos) => Vector3.Distance(Transform.Position, pos) > distance_Max;
@@ -388,7 +415,8 @@ public class StarItem : Behaviour, IDamageable
             if (random.Range(0, 1) == 1) dz = -dz;
             var candidate = new Vector3(at.X + dx, 0.5f, at.Z + dz);
             if (!NavMesh.SamplePosition(candidate, out _, 1f, FirstArea)) continue;
-            roamTarget ??= new SceneObject(RoamName).Transform;
+            roamMarker ??= new SceneObject(RoamName).Transform;
+            roamTarget = roamMarker;
             roamTarget.Position = candidate;
             return;
         }
@@ -438,7 +466,9 @@ public class StarItem : Behaviour, IDamageable
 
     private void SetDestination(Vector3 position)
     {
-        if (agent != null && agent.IsActiveAndEnabled) agent.SetDestination(position);
+        if (agent == null || !agent.IsActiveAndEnabled) return;
+        if (agent.hasPath && Vector3.DistanceSquared(position, agent.destination) <= RepathDistance * RepathDistance) return;
+        agent.SetDestination(position);
     }
 
     private void SetAgent(bool on)
@@ -448,11 +478,11 @@ public class StarItem : Behaviour, IDamageable
 
     private void Trigger(string name) => animator?.SetTrigger(name);
 
-    private void DropRoamMarker()
+    private void DropRoamMarker() => roamTarget = null;
+
+    protected override void OnDestroy()
     {
-        if (roamTarget == null) return;
-        Objects.Destroy(roamTarget.SceneObject);
-        roamTarget = null;
+        if (roamMarker != null) Objects.Destroy(roamMarker.SceneObject);
     }
 
     private Collider? FindBody()

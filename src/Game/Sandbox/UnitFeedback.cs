@@ -1,12 +1,14 @@
 using Engine;
 using Engine.Audio;
+using Engine.Rendering;
 
 namespace Game.Sandbox;
 
 /// <summary>
 /// A unit's attack, shot and death sounds and its muzzle flash, played by its animation events ("OnAttack",
 /// "OnShoot", "OnDeath") so they land on the frame the blow, the shot or the fall shows. Sounds obey the volume
-/// rule. Units of every mode share it; a unit whose attack is a shot flashes on "OnAttack" too.
+/// rule. Units of every mode share it; a unit whose attack is a shot flashes on "OnAttack" too. The flash object
+/// stays switched on and its renderers are hidden and shown, so a crowd's blows cause no activation churn.
 /// </summary>
 public class UnitFeedback : Behaviour
 {
@@ -24,18 +26,34 @@ public class UnitFeedback : Behaviour
     public SceneObject? flash;
 
     private float flashLeft;
+    private MeshRenderer[] flashParts = Array.Empty<MeshRenderer>();
+
+    protected override void Awake()
+    {
+        if (flash == null) return;
+        var parts = new List<MeshRenderer>();
+        flash.GetComponentsInChildren(parts, includeInactive: true);
+        flashParts = parts.ToArray();
+        ShowFlash(false);
+        flash.SetActive(true);
+    }
 
     protected override void OnEnable()
     {
         flashLeft = 0f;
-        flash?.SetActive(false);
+        ShowFlash(false);
     }
 
     protected override void Update()
     {
         if (flashLeft <= 0f) return;
         flashLeft -= Time.DeltaTime;
-        if (flashLeft <= 0f) flash?.SetActive(false);
+        if (flashLeft <= 0f) ShowFlash(false);
+    }
+
+    private void ShowFlash(bool on)
+    {
+        foreach (var part in flashParts) part.hidden = !on;
     }
 
     private void OnAttack()
@@ -53,7 +71,7 @@ public class UnitFeedback : Behaviour
     private void Flash()
     {
         if (flash == null) return;
-        flash.SetActive(true);
+        ShowFlash(true);
         flashLeft = FlashSeconds;
     }
 

@@ -122,6 +122,25 @@ public class ArenaUnitTests
     }
 
     [Fact]
+    public void Roaming_again_after_the_player_came_within_reach_reuses_the_one_marker()
+    {
+        using var world = Quiet();
+        world.Player.PlaceAt(new Vector3(-60f, 5.6f, 50f));
+        world.Step(3);
+        var unit = world.Unit(world.Template("Raider"), new Vector3(-20f, 0f, 20f));
+        Assert.True(world.RunUntil(() => unit.RoamTarget != null, 2f));
+        var marker = unit.RoamTarget!;
+
+        world.Player.PlaceAt(new Vector3(-20f, 0.5f, 26f));
+        Assert.True(world.RunUntil(() => unit.RoamTarget == null, 2f));
+        world.Player.PlaceAt(new Vector3(-60f, 5.6f, 50f));
+        Assert.True(world.RunUntil(() => unit.RoamTarget != null, 3f));
+
+        Assert.Same(marker, unit.RoamTarget);
+        Assert.False(marker.SceneObject.IsDestroyed);
+    }
+
+    [Fact]
     public void A_second_boss_of_a_batch_has_no_camera_and_waits_for_the_first()
     {
         using var world = new ArenaWorld(STAR_MODES.ENDLESS);
