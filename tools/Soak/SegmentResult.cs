@@ -1,7 +1,7 @@
 namespace Soak;
 
-/// <summary>One memory reading of a running game, <see cref="Seconds"/> after its start.</summary>
-public readonly record struct MemorySample(double Seconds, int Frame, double HeapMb, double WorkingSetMb);
+/// <summary>One reading of a running game, <see cref="Seconds"/> after its start: live scene objects and memory.</summary>
+public readonly record struct MemorySample(double Seconds, int Frame, int Objects, double HeapMb, double WorkingSetMb);
 
 /// <summary>What one game run of a soak saw.</summary>
 public sealed class SegmentResult

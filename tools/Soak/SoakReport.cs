@@ -33,7 +33,8 @@ public sealed class SoakReport
         if (r.Memory.Count > 0)
         {
             var (start, peak, end) = (r.Memory[0], r.Memory.MaxBy(m => m.WorkingSetMb), r.Memory[^1]);
-            text.Append(Invariant($", {end.Frame,6} frames, working set {start.WorkingSetMb:F0}/{peak.WorkingSetMb:F0}/{end.WorkingSetMb:F0} MB"));
+            text.Append(Invariant($", {end.Frame,6} frames, objects {start.Objects}/{r.Memory.Max(m => m.Objects)}/{end.Objects}"));
+            text.Append(Invariant($", working set {start.WorkingSetMb:F0}/{peak.WorkingSetMb:F0}/{end.WorkingSetMb:F0} MB"));
             text.Append(Invariant($", heap {start.HeapMb:F0}/{r.Memory.Max(m => m.HeapMb):F0}/{end.HeapMb:F0} MB (start/peak/end)"));
         }
         if (!r.Failed) return text.Append(", clean").ToString();
