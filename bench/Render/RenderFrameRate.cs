@@ -13,8 +13,8 @@ public static class RenderFrameRate
 {
     private static readonly string[] Scenes = { "battle-200", "battle-500", "arena-30", "sandbox-idle", "primitives-2000" };
 
-    /// <summary>Boot, loading and the start of a battle come first; only the frames after them are measured.</summary>
-    private const int WarmUpFrames = 480;
+    /// <summary>The game skips its own warm-up (boot, loading, the start of a fight) and measures the rest.</summary>
+    private const int WarmUpFrames = 300;
     private const int MeasuredFrames = 480;
 
     public static int Run(string[] args)

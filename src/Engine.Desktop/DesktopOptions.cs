@@ -29,7 +29,7 @@ public sealed record DesktopOptions
 
     /// <summary>Render benchmark: prints "render: NAME: F fps, M meshes drawn" for the frames after the warm-up.</summary>
     public string? Report { get; init; }
-    public int ReportAfterFrames { get; init; } = 120;
+    public int ReportAfterFrames { get; init; }
 
     /// <summary>Checks and scripts step a fixed 1/60 s per frame, so their runs repeat exactly.</summary>
     public bool FixedFrameTime => Frames != null || Script != null;

@@ -1,3 +1,4 @@
+using Engine.Rendering;
 using Raylib_cs;
 
 namespace Engine.Desktop;
@@ -26,6 +27,45 @@ internal static class Screenshots
         var ok = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
         log.Line(ok ? $"Screenshot saved: {path}" : $"Screenshot '{path}' not saved.");
+    }
+
+    /// <summary>
+    /// Saves what the 3D view shows now (call it before the interface is drawn), cropped to the capture's shape
+    /// and scaled to its size: written beside the target first, then moved over it in one step.
+    /// </summary>
+    public static void SaveView(FrameCapture capture, LogSink log)
+    {
+        var temp = capture.Path + ".tmp.png";
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(capture.Path));
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Line($"Picture '{capture.Path}' not saved: {e.Message}");
+            return;
+        }
+        var image = Raylib.LoadImageFromScreen();
+        var want = capture.Width / (float)capture.Height;
+        var w = image.Width;
+        var h = image.Height;
+        if (w / (float)h > want) w = (int)(h * want);
+        else h = (int)(w / want);
+        Raylib.ImageCrop(ref image, new Rectangle((image.Width - w) / 2f, (image.Height - h) / 2f, w, h));
+        Raylib.ImageResize(ref image, capture.Width, capture.Height);
+        var ok = Raylib.ExportImage(image, temp);
+        Raylib.UnloadImage(image);
+        try
+        {
+            if (ok) File.Move(temp, capture.Path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Line($"Picture '{capture.Path}' not saved: {e.Message}");
+            return;
+        }
+        if (!ok) log.Line($"Picture '{capture.Path}' not saved.");
     }
 
     /// <summary>A fresh file name in the folder, for F12.</summary>

@@ -46,6 +46,7 @@ var app = new DesktopApp(runtime, new DesktopOptions
     ScreenshotFolder = runtime.DataFolder?.Screenshots ?? Directory.GetCurrentDirectory(),
     VSync = options.BenchRender == null,
     Report = options.BenchRender,
+    ReportAfterFrames = Game.Desktop.Bench.RenderBench.WarmUpFrames,
     HeartbeatSeconds = options.Heartbeat,
 });
 

@@ -23,7 +23,7 @@ public static class Boot
     public static void Start(Runtime runtime, string? targetScene, LocalHost? host)
     {
         SceneCatalog.RegisterAll(runtime.Scenes, host);
-        runtime.Rendering.Quality = LaunchOptions.Current.Quality ?? DataMgr.SavedQuality(runtime.Prefs);
+        runtime.Rendering.Quality = DataMgr.StartQuality(LaunchOptions.Current, runtime.Prefs);
         runtime.Scenes.AddStartupHook(Health.Initialize);
         if (targetScene != null) Aim(runtime, targetScene);
         runtime.Scenes.Load(SceneCatalog.First);

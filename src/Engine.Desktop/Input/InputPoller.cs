@@ -21,6 +21,7 @@ internal sealed class InputPoller
 
     private readonly MovementAxes axes = new();
     private readonly Dictionary<KeyboardKey, Key> keyOf = new();
+    private readonly System.Text.StringBuilder typed = new();
     private readonly HashSet<Key> pressedSince = new();
 
     private readonly LogSink log;
@@ -34,6 +35,7 @@ internal sealed class InputPoller
     public void Poll(InputState input, float deltaTime)
     {
         PollKeys(input);
+        PollText(input);
         PollMouseButtons(input);
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel > 0f) input.Tap(Key.WheelUp);
@@ -70,6 +72,15 @@ internal sealed class InputPoller
             // A fresh press of a key that was already held means it was let go in between.
             input.SetKey(key, Raylib.IsKeyDown(rl), pressed, pressed && input.GetKey(key));
         }
+    }
+
+    /// <summary>Typed characters (after the keyboard layout and dead keys), control characters left out.</summary>
+    private void PollText(InputState input)
+    {
+        typed.Clear();
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (c is >= 32 and not 127 and (< 0xD800 or > 0xDFFF) and <= 0x10FFFF) typed.Append(char.ConvertFromUtf32(c));
+        if (typed.Length > 0) input.Type(typed.ToString());
     }
 
     private void PollMouseButtons(InputState input)

@@ -68,6 +68,8 @@ public sealed class InputScript
                 return new ScriptCommand(keyVerb, line) { Key = key };
             case "screenshot" when w.Length == 2:
                 return new ScriptCommand(ScriptVerb.Screenshot, line) { Path = w[1] };
+            case "type" when w.Length >= 2:
+                return new ScriptCommand(ScriptVerb.Type, line) { Text = string.Join(' ', w[1..]) };
             case "stick" when w.Length == 4 && w[1] is "left" or "right" && Point(w, 2, out var deflection):
                 return new ScriptCommand(w[1] == "left" ? ScriptVerb.StickLeft : ScriptVerb.StickRight, line)
                 {

@@ -18,6 +18,7 @@ public enum ScriptVerb
     Quit = 10,
     StickLeft = 11,
     StickRight = 12,
+    Type = 13,
 }
 
 /// <summary>One line of an input script. Waits and drags are counted in frames at 60 per second.</summary>
@@ -28,4 +29,7 @@ public sealed record ScriptCommand(ScriptVerb Verb, int Line)
     public int Frames { get; init; }
     public Key Key { get; init; }
     public string Path { get; init; } = "";
+
+    /// <summary>The characters of a <c>type</c> command.</summary>
+    public string Text { get; init; } = "";
 }

@@ -83,6 +83,7 @@ public sealed class ScriptPlayer
             // The picture is taken after this frame is drawn, so the commands after it wait for the next frame.
             case ScriptVerb.Screenshot: screenshots.Add(c.Path); return true;
             case ScriptVerb.Quit: QuitRequested = true; return true;
+            case ScriptVerb.Type: input.Type(c.Text); return true;
             case ScriptVerb.StickLeft: MoveStick = c.From; return false;
             case ScriptVerb.StickRight: LookStick = c.From; return false;
         }
@@ -115,6 +116,7 @@ public sealed class ScriptPlayer
         ScriptVerb.Drag => $"drag {c.From.X},{c.From.Y} -> {c.To.X},{c.To.Y} over {c.Frames} frames",
         ScriptVerb.Key or ScriptVerb.KeyDown or ScriptVerb.KeyUp => $"{c.Verb.ToString().ToLowerInvariant()} {c.Key}",
         ScriptVerb.Screenshot => $"screenshot {c.Path}",
+        ScriptVerb.Type => $"type {c.Text}",
         ScriptVerb.Quit => "quit",
         ScriptVerb.StickLeft or ScriptVerb.StickRight => $"stick {(c.Verb == ScriptVerb.StickLeft ? "left" : "right")} {c.From.X},{c.From.Y}",
         _ => $"{c.Verb.ToString().ToLowerInvariant()} {c.From.X},{c.From.Y}",

@@ -52,6 +52,15 @@ public sealed class InputState
     /// <summary>The keys behind the named movement axes; the game rebinds them, the backend reads them.</summary>
     public MoveKeys MoveKeys { get; } = new();
 
+    /// <summary>Characters typed this frame, in order (for text fields); empty on most frames.</summary>
+    public string TypedText { get; private set; } = "";
+
+    /// <summary>Adds typed characters for this frame (the backend from the keyboard, a script, a test).</summary>
+    public void Type(string text)
+    {
+        if (text.Length > 0) TypedText += text;
+    }
+
     /// <summary>Mouse movement this frame in pixels, for mouse look while the cursor is captured.</summary>
     public Vector2 LookDelta { get; set; }
 
@@ -112,6 +121,7 @@ public sealed class InputState
         Array.Clear(pressed);
         Array.Clear(released);
         LookDelta = Vector2.Zero;
+        TypedText = "";
         for (var i = pointers.Count - 1; i >= 0; i--)
         {
             var p = pointers[i];

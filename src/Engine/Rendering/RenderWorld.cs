@@ -12,12 +12,42 @@ public sealed class RenderWorld
     private readonly List<ParticleEmitter> emitters = new();
     private readonly List<SpriteRenderer> sprites = new();
     private readonly List<RenderSettings> settings = new();
+    private readonly List<FrameCapture> captures = new();
+    private const int MaxPendingCaptures = 4;
 
     public IReadOnlyList<Camera> Cameras => cameras;
     public IReadOnlyList<MeshRenderer> Meshes => meshes;
     public IReadOnlyList<LineRenderer> Lines => lines;
     public IReadOnlyList<ParticleEmitter> Emitters => emitters;
     public IReadOnlyList<SpriteRenderer> Sprites => sprites;
+
+    /// <summary>Captures asked for and not yet taken (headless runs never draw, so theirs stay here).</summary>
+    public IReadOnlyList<FrameCapture> PendingCaptures => captures;
+
+    /// <summary>
+    /// Asks for a picture of the next drawn 3D view, cropped to the picture's shape, scaled and written atomically
+    /// (a half-written file never replaces an old one). A newer request for the same path replaces the older.
+    /// </summary>
+    public void RequestCapture(FrameCapture capture)
+    {
+        if (capture.Width <= 0 || capture.Height <= 0) throw new ArgumentException("A capture needs a positive size.", nameof(capture));
+        captures.RemoveAll(c => c.Path == capture.Path);
+        if (captures.Count >= MaxPendingCaptures) captures.RemoveAt(0);
+        captures.Add(capture);
+    }
+
+    /// <summary>The oldest capture asked for, for the backend to serve after it drew the 3D view.</summary>
+    public bool TryTakeCapture(out FrameCapture capture)
+    {
+        if (captures.Count == 0)
+        {
+            capture = default;
+            return false;
+        }
+        capture = captures[0];
+        captures.RemoveAt(0);
+        return true;
+    }
 
     /// <summary>The player's graphics setting; the backend reads it each frame.</summary>
     public GraphicsQuality Quality { get; set; } = GraphicsQuality.High;

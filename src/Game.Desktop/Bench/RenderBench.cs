@@ -13,6 +13,9 @@ internal static class RenderBench
 {
     public static readonly string[] Names = { "primitives-200", "primitives-2000", "battle-200", "battle-500", "arena-30", "sandbox-idle" };
 
+    /// <summary>Splash, loading and the first seconds of the fight come before the measured frames.</summary>
+    public const int WarmUpFrames = 300;
+
     private const string BattleScene = "BenchBattle";
 
     public static bool IsKnown(string name) => Array.IndexOf(Names, name) >= 0;

@@ -53,6 +53,10 @@ public class StarCanvas : Behaviour
     public SceneObject? obj_RankingContent;
     public Sprite[] weapon_Masks = [];
     public Sprite[] weapon_Icons = [];
+
+    /// <summary>Weapon names by weapon index, Chinese and English: the random-weapon card names its weapon.</summary>
+    public string[] weapon_NamesZh = [];
+    public string[] weapon_NamesEn = [];
     public Image? weaponImg;
     public AudioClip? clip_Click;
     public AudioSource? audio_Click;
@@ -64,6 +68,7 @@ public class StarCanvas : Behaviour
     private int shownTarget = -1;
     private readonly WaitRealSeconds waitFill = new(FillStep);
     private readonly List<int> candidates = new();
+    private readonly string[] cardTexts = new string[3];
 
     /// <summary>The weapon the weapon-offer button currently lends, or -1 when it is hidden.</summary>
     public int WeaponIndex => weaponIndex;
@@ -217,6 +222,7 @@ public class StarCanvas : Behaviour
     public void Set_BuffInfo(List<BuffInfo> infos)
     {
         if (endless.text_BuffInfo != null) endless.text_BuffInfo.text = StarTexts.LevelUp(StarMgr.EnemyWave);
+        Array.Clear(cardTexts);
         endless.act_Buff1 = Card(infos, 0, endless.img_Buff1, endless.text_Buff1);
         endless.act_Buff2 = Card(infos, 1, endless.img_Buff2, endless.text_Buff2);
         endless.act_Buff3 = Card(infos, 2, endless.img_Buff3, endless.text_Buff3);
@@ -233,6 +239,7 @@ public class StarCanvas : Behaviour
             3 => endless.act_Buff3,
             _ => null,
         };
+        if (index is >= 1 and <= 3 && cardTexts[index - 1] is { } taken) StarBuffList.Instance?.Add(taken);
         action?.Invoke();
         Mgr?.Game_Continue();
     }
@@ -404,8 +411,17 @@ public class StarCanvas : Behaviour
             if (info.icon > 0 && info.icon < weapon_Icons.Length) image.sprite = weapon_Icons[info.icon];
             else if (info.index >= 0 && info.index < endless.buff_Icons.Length) image.sprite = endless.buff_Icons[info.index];
         }
-        if (text != null) text.text = LocalizationManager.GetInstance.Written(info.desc);
+        var desc = LocalizationManager.GetInstance.Written(info.desc);
+        if (info.icon > 0 && WeaponName(info.icon) is { Length: > 0 } name) desc += "\n" + name;
+        cardTexts[k] = desc;
+        if (text != null) text.text = desc;
         return info.action;
+    }
+
+    private string? WeaponName(int weapon)
+    {
+        var names = LocalizationManager.GetInstance.language == "zh" ? weapon_NamesZh : weapon_NamesEn;
+        return weapon < names.Length ? names[weapon] : null;
     }
 
     private static void Video(Action reward)

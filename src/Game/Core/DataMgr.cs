@@ -158,6 +158,9 @@ public sealed class DataMgr : Behaviour
     public static GraphicsQuality SavedQuality(PreferenceStore prefs) =>
         (GraphicsQuality)Math.Clamp(prefs.GetInt(KeyQuality, (int)GraphicsQuality.High), (int)GraphicsQuality.Low, (int)GraphicsQuality.High);
 
+    /// <summary>The quality a launch starts with: the launch option's, else the saved one.</summary>
+    public static GraphicsQuality StartQuality(LaunchOptions launch, PreferenceStore prefs) => launch.Quality ?? SavedQuality(prefs);
+
     /// <summary>The sandbox tutorial is still to be shown.</summary>
     public static bool Guide
     {

@@ -43,6 +43,9 @@ public class SandboxMgr : Behaviour
     [NotSceneData] public float placingYaw;
 
     private int map;
+
+    /// <summary>The map shown in this visit.</summary>
+    public int Map => map;
     private bool obstaclesChanged;
 
     protected override void Awake()

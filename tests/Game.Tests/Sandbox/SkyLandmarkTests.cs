@@ -91,7 +91,7 @@ public class SkyLandmarkTests
         var planet = Objects.FindObjectOfType<PlanetMgr>()!;
         var volume = planet.GetComponent<SphereCollider>()!;
         var points = Squads().SelectMany(p => p.points).ToArray();
-        Assert.True(points.Length >= 8);
+        Assert.True(points.Length >= 6);
         foreach (var p in points)
         {
             Assert.True(Vector3.Distance(p.Position, HollowPlanet.Center) < volume.radius - 5f);

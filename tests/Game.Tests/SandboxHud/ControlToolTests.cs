@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Rendering;
 using Engine.UI;
 using Game.Core;
 using Game.Frontend;
@@ -55,6 +56,42 @@ public class ControlToolTests
         };
         Assert.Equal(saved, stored);
         Assert.Equal(shown, Shown(hud, name));
+    }
+
+    [Theory]
+    [InlineData(0f, GraphicsQuality.Low, "Low")]
+    [InlineData(1f, GraphicsQuality.Medium, "Medium")]
+    [InlineData(2f, GraphicsQuality.High, "High")]
+    public void Moving_the_quality_slider_saves_it_applies_it_at_once_and_names_it(float moved, GraphicsQuality quality, string shown)
+    {
+        using var hud = Settings(() => LocalizationManager.GetInstance.setLang("en"));
+        Assert.Equal((2f, "High"), (Slider(hud, "Quality").value, Shown(hud, "Quality")));
+        Slider(hud, "Quality").value = moved;
+        Assert.Equal(quality, DataMgr.Quality);
+        Assert.Equal(quality, hud.World.Runtime.Rendering.Quality);
+        Assert.Equal(shown, Shown(hud, "Quality"));
+    }
+
+    [Theory]
+    [InlineData(0, GraphicsQuality.Low)]
+    [InlineData(9, GraphicsQuality.High)]
+    [InlineData(-3, GraphicsQuality.Low)]
+    public void The_boot_applies_the_saved_quality_kept_within_range(int saved, GraphicsQuality applied)
+    {
+        using var world = new GameWorld();
+        world.Runtime.Prefs.SetInt(DataMgr.KeyQuality, saved);
+        Boot.Start(world.Runtime, null, null);
+        Assert.Equal(applied, world.Runtime.Rendering.Quality);
+    }
+
+    [Fact]
+    public void A_launch_option_picks_the_quality_over_the_saved_one_without_saving_it()
+    {
+        using var world = new GameWorld();
+        world.Runtime.Prefs.SetInt(DataMgr.KeyQuality, 0);
+        Assert.Equal(GraphicsQuality.Medium, DataMgr.StartQuality(new LaunchOptions { Quality = GraphicsQuality.Medium }, world.Runtime.Prefs));
+        Assert.Equal(GraphicsQuality.Low, DataMgr.StartQuality(new LaunchOptions(), world.Runtime.Prefs));
+        Assert.Equal(0, world.Runtime.Prefs.GetInt(DataMgr.KeyQuality, 99));
     }
 
     [Fact]

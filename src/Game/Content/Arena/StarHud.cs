@@ -7,6 +7,7 @@ using Game.Arena;
 using Game.Content.Hud;
 using Game.Content.Player;
 using Game.Content.Scenes;
+using Game.Content.Weapons;
 using Game.Core;
 using Game.Player;
 
@@ -36,6 +37,8 @@ public static class StarHud
             c.weapon_Icons = StarSprites.WeaponIcons();
             c.weapon_Masks = StarSprites.WeaponMasks();
             c.endless.buff_Icons = StarSprites.BuffIcons();
+            c.weapon_NamesZh = WeaponCatalog.Main.Select(static w => w.NameZh).ToArray();
+            c.weapon_NamesEn = WeaponCatalog.Main.Select(static w => w.NameEn).ToArray();
         });
         Controls(star, root, character);
         star.popups = StarPopups.Build(star, root);
@@ -84,6 +87,7 @@ public static class StarHud
         setting.AddNameListener(star.Button_Click);
 
         Shortcuts(star, t);
+        StarFightHud.Build(star, t);
     }
 
     /// <summary>A caption shrinks to fit its button in either language.</summary>

@@ -4,6 +4,7 @@ using Engine.Animation;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Arena;
+using Game.Content.Frontend;
 using Game.Content.Scenes;
 using Game.Core;
 using Game.Frontend;
@@ -47,12 +48,19 @@ public static class StarPopups
 
     private static SceneObject Setting(StarCanvas star, Transform root)
     {
-        var (popup, panel) = Popup(root, "SettingPopup", new Vector2(900f, 640f));
+        var (popup, panel) = Popup(root, "SettingPopup", new Vector2(900f, 900f));
         Heading(panel, "setting_title");
         ScreenParts.Label("VolumeLabel", panel, "setting_sound", 40f, new Vector2(0.5f, 1f), new Vector2(600f, 60f), new Vector2(0f, -170f));
         var volume = UiFactory.Slider("Volume", panel, new Vector2(0.5f, 1f), new Vector2(600f, 60f), new Vector2(0f, -240f), 0f, 100f,
             DataMgr.Volume, true);
         volume.AddValueListener(static v => DataMgr.Volume = (int)v);
+        var controls = ControlsScreenBuilder.Build(root, popup);
+        var open = Button(star, ButtonNames.Controls, panel, "setting_controls", new Vector2(0.5f, 1f), new Vector2(360f, 84f), new Vector2(0f, -320f),
+            IconKind.Gear);
+        open.RemoveNameListener(star.Button_Click);
+        open.targetGraphic!.color = new Color(1f, 1f, 1f, 0.18f);
+        open.onClick.AddPersistent(controls, nameof(ControlsScreen.Open));
+        BuffList(root, panel);
         Button(star, ButtonNames.SettingClose, panel, "common_resume", new Vector2(0.5f, 0f), new Vector2(420f, 110f), new Vector2(0f, 200f), IconKind.Play);
         var home = Button(star, ButtonNames.Home, panel, "common_home", new Vector2(0.5f, 0f), new Vector2(300f, 90f), new Vector2(-170f, 60f), IconKind.Home);
         home.targetGraphic!.color = new Color(1f, 1f, 1f, 0.18f);
@@ -91,6 +99,23 @@ public static class StarPopups
         var cancel = Button(star, ButtonNames.Cancel, panel, "common_cancel", new Vector2(0.5f, 0f), new Vector2(300f, 80f), new Vector2(0f, 50f));
         cancel.targetGraphic!.color = new Color(1f, 1f, 1f, 0.18f);
         return popup;
+    }
+
+    /// <summary>The endless game's buffs so far, between the controls button and the resume button.</summary>
+    private static void BuffList(Transform root, Transform panel)
+    {
+        var block = UiFactory.Rect("BuffsTaken", panel, new Vector2(0.5f, 1f), new Vector2(800f, 200f), new Vector2(0f, -424f));
+        ScreenParts.Label("Title", block.Transform, "star_buffs_taken", 32f, new Vector2(0.5f, 1f), new Vector2(800f, 44f), Vector2.Zero, Cyan);
+        var list = UiFactory.Text("List", block.Transform, "", 28f, TextAnchor.UpperCenter, new Vector2(0.5f, 1f), new Vector2(800f, 150f),
+            new Vector2(0f, -50f));
+        list.bestFit = true;
+        list.minFontSize = 16f;
+        list.raycastTarget = false;
+        root.SceneObject.AddComponent<StarBuffList>(b =>
+        {
+            b.block = block.SceneObject;
+            b.text_List = list;
+        });
     }
 
     private static SceneObject Buff(StarCanvas star, Transform root)

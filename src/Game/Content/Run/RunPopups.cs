@@ -37,7 +37,7 @@ internal static class RunPopups
     /// <summary>The shared settings rows (field of view, sound, sensitivity, vibration) above resume, retry and home.</summary>
     private static SceneObject Setting(Transform root, RunCanvas canvas)
     {
-        var (screen, panel) = Frame("SettingPopup", root, "setting_title", new Vector2(1180f, 860f), UiFactory.AccentColor);
+        var (screen, panel) = Frame("SettingPopup", root, "setting_title", new Vector2(1180f, 940f), UiFactory.AccentColor);
         SettingsPopupBuilder.AddControls(panel, -150f);
         GhostToggle(panel);
         var row = new Vector2(330f, 110f);

@@ -7,4 +7,5 @@ public enum CONTROL_TYPE
     SOUND = 1,
     VIBRATION = 2,
     SENSITIVITY = 3,
+    QUALITY = 4,
 }

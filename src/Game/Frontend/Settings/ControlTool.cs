@@ -1,14 +1,16 @@
 using System.Globalization;
 using Engine;
+using Engine.Rendering;
 using Engine.UI;
 using Game.Core;
 
 namespace Game.Frontend;
 
 /// <summary>
-/// One control of a settings view (field of view, sound, vibration, sensitivity): loads the saved value when it
-/// starts and saves the control's value whenever the player changes it. Slider values are saved truncated
-/// towards zero; the value text shows the slider's own value (field of view and sensitivity divided by 10).
+/// One control of a settings view (field of view, sound, vibration, sensitivity, graphics quality): loads the saved
+/// value when it starts and saves the control's value whenever the player changes it. Slider values are saved
+/// truncated towards zero; the value text shows the slider's own value (field of view and sensitivity divided by
+/// 10), the quality its name.
 /// </summary>
 public sealed class ControlTool : Behaviour
 {
@@ -32,6 +34,10 @@ public sealed class ControlTool : Behaviour
                 break;
             case CONTROL_TYPE.SENSITIVITY:
                 Load(DataMgr.Sensitivity, 10f);
+                break;
+            case CONTROL_TYPE.QUALITY:
+                Load((int)DataMgr.Quality, 1f);
+                ShowQuality();
                 break;
             case CONTROL_TYPE.VIBRATION:
                 toggleCom ??= GetComponent<Toggle>();
@@ -62,6 +68,14 @@ public sealed class ControlTool : Behaviour
         Show(sliderCom.value / 10f);
     }
 
+    /// <summary>Applies at once, so the player sees the difference while the popup is open.</summary>
+    public void Update_Quality()
+    {
+        if (sliderCom == null) return;
+        DataMgr.Quality = (GraphicsQuality)(int)sliderCom.value;
+        ShowQuality();
+    }
+
     public void Update_Vibration()
     {
         if (toggleCom != null) DataMgr.Vibration = toggleCom.isOn;
@@ -74,6 +88,13 @@ public sealed class ControlTool : Behaviour
         if (sliderCom == null) return;
         sliderCom.SetValueWithoutNotify(saved);
         Show(sliderCom.value / scale);
+    }
+
+    private static readonly string[] QualityKeys = { "setting_quality_low", "setting_quality_medium", "setting_quality_high" };
+
+    private void ShowQuality()
+    {
+        if (textCom != null) textCom.text = LocalizationManager.GetInstance.GetValue(QualityKeys[(int)DataMgr.Quality]) ?? "";
     }
 
     private void Show(float value)

@@ -1,8 +1,10 @@
 using Engine;
 using Engine.Audio;
+using Engine.Storage;
 using Game.Core;
 using Game.Core.Controls;
 using Game.Player;
+using Game.Sandbox.Tools.Layouts;
 
 namespace Game.Sandbox.Tools;
 
@@ -20,6 +22,7 @@ public sealed class SandboxTools : Behaviour, ICombatListener
     public const string RedoButton = "Redo";
     public const string ResultCloseButton = "ResultClose";
     public const string SpectateButton = "Spectate";
+    public const string LayoutsButton = "Layouts";
     public const string TimeStopButton = "TimeStop";
 
     /// <summary>The time-scale buttons, by index into <see cref="SpectatorCamera.Scales"/>.</summary>
@@ -34,16 +37,21 @@ public sealed class SandboxTools : Behaviour, ICombatListener
 
     public ToolsHud? hud;
     public SpectatorCamera? spectator;
+    public LayoutsPanel? layouts;
     public AudioClip? clip_Click;
     public AudioSource? audio_Click;
 
     private readonly List<FieldChange> changes = new();
+    private readonly List<(int Id, UnitState State)> snapshot = new();
     private SandboxMgr? mgr;
 
     public FieldLedger? Ledger { get; private set; }
     public UndoHistory History { get; } = new();
     public BattleControls? Battle { get; private set; }
     public PlacementPreview? Preview { get; private set; }
+
+    /// <summary>The saved layouts beside the saved data; null when there is no data folder.</summary>
+    public LayoutStore? Layouts { get; private set; }
 
     /// <summary>How the last battle that ended by itself ended; cleared when the next one begins.</summary>
     public BattleResult? LastResult { get; private set; }
@@ -67,6 +75,7 @@ public sealed class SandboxTools : Behaviour, ICombatListener
         Ledger = new FieldLedger(manager);
         Battle = new BattleControls(manager, Ledger);
         Preview = new PlacementPreview(manager);
+        Layouts = Runtime.DataFolder is { } data ? new LayoutStore(new DocumentFolder(data.Layouts, Runtime.Log)) : null;
         History.Clear();
     }
 
@@ -81,6 +90,7 @@ public sealed class SandboxTools : Behaviour, ICombatListener
             case RedoButton: Redo(); break;
             case ResultCloseButton: hud?.HideResult(); break;
             case SpectateButton: spectator?.Toggle(); break;
+            case LayoutsButton: OpenLayouts(); break;
             case TimeStopButton: spectator?.ToggleTime(); break;
             default:
                 var speed = Array.IndexOf(SpeedButtons, name);
@@ -116,6 +126,52 @@ public sealed class SandboxTools : Behaviour, ICombatListener
         History.Redo(Ledger!);
     }
 
+    /// <summary>
+    /// Saves the layout the tools last recorded (the one a running battle began from) under <paramref name="name"/>
+    /// for this map; the new file's name, or null with a toast.
+    /// </summary>
+    public string? SaveLayout(string name)
+    {
+        if (mgr == null || Ledger == null || Layouts == null) return null;
+        Ledger.Snapshot(snapshot);
+        if (snapshot.Count == 0)
+        {
+            Toast(LayoutsPanel.KeyNothingToSave);
+            return null;
+        }
+        var units = new List<UnitState>(snapshot.Count);
+        foreach (var (_, state) in snapshot) units.Add(state);
+        var clean = LayoutStore.CleanName(name);
+        var file = Layouts.Save(new Layout(clean.Length > 0 ? clean : ToolsHud.Words(LayoutsPanel.KeyUntitled), mgr.Map, units));
+        Toast(file != null ? LayoutsPanel.KeySaved : LayoutsPanel.KeyNotSaved);
+        return file;
+    }
+
+    /// <summary>
+    /// Clears the field and places the layout's units as saved, at full health; one edit, so undo gives the old
+    /// field back. Refused during a battle and for a layout of another map.
+    /// </summary>
+    public bool LoadLayout(Layout layout)
+    {
+        if (Refused()) return false;
+        if (layout.Map != mgr!.Map)
+        {
+            Toast(LayoutsPanel.KeyOtherMap);
+            return false;
+        }
+        for (var i = mgr.allItems.Count - 1; i >= 0; i--) mgr.Remove(mgr.allItems[i]);
+        GameCanvas.ClearAllEvents();
+        GameCanvas.Instance?.enterBtn?.SetActive(false);
+        foreach (var unit in layout.Units)
+        {
+            var placed = mgr.Place(unit.Kind, unit.Index, unit.Position, unit.Rotation);
+            if (placed?.GetComponent<SandboxItem>() is { } item) item.RestoreState(unit.ScaleRate, unit.Invincible, item.health);
+        }
+        Battle?.ForgetReplay();
+        Toast(LayoutsPanel.KeyLoaded);
+        return true;
+    }
+
     /// <summary>Takes the placed unit under the aim away, free; it is an edit like any other, so undo brings it back.</summary>
     public void DeleteAimed()
     {
@@ -140,6 +196,7 @@ public sealed class SandboxTools : Behaviour, ICombatListener
         if (ControlBindings.Pressed(ControlAction.Redo)) Redo();
         if (ControlBindings.Pressed(ControlAction.DeleteUnit) && !Spectating) DeleteAimed();
         if (ControlBindings.Pressed(ControlAction.Spectate)) spectator?.Toggle();
+        if (ControlBindings.Pressed(ControlAction.Layouts) && !Spectating) OpenLayouts();
     }
 
     /// <summary>After every unit moved this frame: battle bookkeeping, then the layout edits of the frame.</summary>
@@ -170,11 +227,18 @@ public sealed class SandboxTools : Behaviour, ICombatListener
 
     private bool Spectating => spectator is { Spectating: true };
 
+    private void OpenLayouts()
+    {
+        if (mgr is { fighting: true }) Toast(KeyNotInBattle);
+        else layouts?.Toggle();
+    }
+
     private static bool Carrying => Character.Instance?.gravyMovement?.target != null;
 
     /// <summary>Keys act on the open field only: no popup, no tutorial, a living player.</summary>
-    private static bool KeysLive() =>
-        !GuideMgr.guiding && GameCanvas.Instance is not { ShownPopup: not GAME_POPUPS.NONE } && Character.Instance is not { Dead: true };
+    private bool KeysLive() =>
+        !GuideMgr.guiding && GameCanvas.Instance is not { ShownPopup: not GAME_POPUPS.NONE } && Character.Instance is not { Dead: true }
+        && layouts is not { IsOpen: true };
 
     /// <summary>Edits wait for the battle to end; refused with a toast.</summary>
     private bool Refused()

@@ -43,18 +43,17 @@ internal sealed class ToolsScene : IDisposable
 
     public void Step(int frames = 1) => Scene.Step(frames);
 
-    /// <summary>The living units on the field, read from the objects, in the order of the ids the tools gave them.</summary>
+    /// <summary>The living units on the field, read from the objects, in a fixed order (by kind, then place).</summary>
     public List<UnitState> Layout()
     {
-        var states = new List<(int Id, UnitState State)>();
+        var states = new List<UnitState>();
         foreach (var placed in Mgr.allItems)
         {
             var item = placed.GetComponent<SandboxItem>()!;
             if (item.Dead) continue;
-            var state = new UnitState(item.type, 0, placed.Transform.Position, placed.Transform.EulerAngles.Y, item.ScaleRate, item.invincible, item.currHealth);
-            states.Add((Tools.Ledger!.IdOf(placed), state));
+            states.Add(new UnitState(item.type, 0, placed.Transform.Position, placed.Transform.EulerAngles.Y, item.ScaleRate, item.invincible, item.currHealth));
         }
-        return states.OrderBy(s => s.Id).Select(s => s.State).ToList();
+        return states.OrderBy(s => s.Kind).ThenBy(s => MathF.Round(s.Position.X, 2)).ThenBy(s => MathF.Round(s.Position.Z, 2)).ToList();
     }
 
     public static void AssertSame(List<UnitState> expected, List<UnitState> actual)

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Rendering;
 using Engine.UI;
 using Game.Core;
 using Game.Frontend;
@@ -9,8 +10,8 @@ using static Game.Content.Sandbox.Hud.HudStyle;
 namespace Game.Content.Sandbox.Hud;
 
 /// <summary>
-/// The sandbox settings popup: field of view, sound, sensitivity and vibration, and the ways out of the map
-/// (home, retry, run course, arena). <see cref="AddControls"/> builds the four controls for any settings view.
+/// The sandbox settings popup: field of view, sound, sensitivity, vibration and graphics quality, and the ways out of
+/// the map (home, retry, run course, arena). <see cref="AddControls"/> builds the five controls for any settings view.
 /// </summary>
 public static class SettingsPopupBuilder
 {
@@ -23,7 +24,7 @@ public static class SettingsPopupBuilder
     internal static void Build(Transform popup, GameCanvas canvas)
     {
         Backdrop(popup);
-        var panel = UiFactory.Panel("Panel", popup, V(0.5f, 0.5f), V(1180f, 860f), V(0f, 0f));
+        var panel = UiFactory.Panel("Panel", popup, V(0.5f, 0.5f), V(1180f, 940f), V(0f, 0f));
         Label("Title", panel.Transform, "setting_title", 60f, V(0.5f, 1f), V(700f, 90f), V(0f, -30f));
         RoundButton(ButtonNames.SettingClose, panel.Transform, V(1f, 1f), 104f, V(-24f, -24f), IconKind.Close)
             .Bind(canvas, nameof(GameCanvas.Button_Click), ButtonNames.SettingClose);
@@ -45,7 +46,7 @@ public static class SettingsPopupBuilder
     }
 
     /// <summary>
-    /// The four settings rows, the first at <paramref name="top"/> below the parent's top edge, with the button that
+    /// The five settings rows, the first at <paramref name="top"/> below the parent's top edge, with the button that
     /// opens the controls screen beside the vibration switch; the main menu passes its music as
     /// <paramref name="main"/>, so the music follows the sound slider.
     /// </summary>
@@ -69,6 +70,9 @@ public static class SettingsPopupBuilder
         var screen = ControlsScreenBuilder.Build(parent.Root, parent.SceneObject);
         TextButton(ButtonNames.Controls, parent, "setting_controls", V(0f, 1f), V(330f, 84f), V(790f, y - 8f), IconKind.Gear, CardColor)
             .Bind(screen, nameof(ControlsScreen.Open));
+
+        SliderRow(parent, "Quality", "setting_quality", CONTROL_TYPE.QUALITY, (int)GraphicsQuality.Low, (int)GraphicsQuality.High, top - 520f,
+            nameof(ControlTool.Update_Quality), null);
     }
 
     /// <summary>

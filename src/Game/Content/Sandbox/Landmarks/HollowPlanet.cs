@@ -29,10 +29,10 @@ internal static class HollowPlanet
     /// <summary>The squads' spawn points, in the floor's frame around <see cref="Center"/> (y is on the floor).</summary>
     private static readonly Vector3[] MeleePoints =
     {
-        V(-14f, 0f, 18f), V(-20f, 0f, 8f), V(-6f, 0f, 26f), V(-26f, 0f, 20f), V(-12f, 0f, 34f), V(-30f, 0f, 4f),
+        V(-14f, 0f, 18f), V(-22f, 0f, 8f), V(-6f, 0f, 28f), V(-26f, 0f, 22f),
     };
 
-    private static readonly Vector3[] RangedPoints = { V(-28f, 0f, 30f), V(-36f, 0f, 14f), V(-18f, 0f, 40f), V(-38f, 0f, 26f) };
+    private static readonly Vector3[] RangedPoints = { V(-30f, 0f, 32f), V(-38f, 0f, 14f), V(-16f, 0f, 40f) };
 
     public sealed record Built(SceneObject Root, PlanetMgr Melee, PlanetMgr Ranged);
 

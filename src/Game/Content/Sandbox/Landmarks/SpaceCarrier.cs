@@ -74,7 +74,7 @@ internal static class SpaceCarrier
     {
         Block(t, "Hull", V(0f, -7f, -4f), V(DeckWidth - 4f, 12f, DeckLength - 12f), Hull);
         Decor(t, "Keel", PrimitiveType.Box, V(0f, -16f, -8f), V(24f, 8f, DeckLength - 40f), HullDark);
-        Decor(t, "Bow", PrimitiveType.Box, V(0f, -6.2f, DeckLength / 2f - 2f), V(DeckWidth - 4f, 13f, 16f), Hull, V(-35f, 0f, 0f));
+        Decor(t, "Bow", PrimitiveType.Box, V(0f, -9.5f, DeckLength / 2f - 2f), V(DeckWidth - 4f, 10f, 14f), Hull, V(-35f, 0f, 0f));
         Decor(t, "BowKeel", PrimitiveType.Box, V(0f, -14f, DeckLength / 2f - 24f), V(24f, 9f, 14f), HullDark, V(-30f, 0f, 0f));
         Glow(t, "SideLightsL", PrimitiveType.Box, V(-DeckWidth / 2f + 1.9f, -5f, -4f), V(0.3f, 0.6f, DeckLength - 20f), Engine * 0.8f);
         Glow(t, "SideLightsR", PrimitiveType.Box, V(DeckWidth / 2f - 1.9f, -5f, -4f), V(0.3f, 0.6f, DeckLength - 20f), Engine * 0.8f);

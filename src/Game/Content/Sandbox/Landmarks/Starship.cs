@@ -20,10 +20,10 @@ internal static class Starship
     private const float Corridor = 10f;
     private const float HangarLength = 40f;
 
-    private static readonly Color Hull = new(0.7f, 0.72f, 0.78f);
-    private static readonly Color HullDark = new(0.3f, 0.32f, 0.4f);
+    private static readonly Color Hull = new(0.34f, 0.37f, 0.46f);
+    private static readonly Color HullDark = new(0.2f, 0.21f, 0.28f);
     private static readonly Color Inside = new(0.5f, 0.54f, 0.62f);
-    private static readonly Color Floor = new(0.36f, 0.38f, 0.44f);
+    private static readonly Color Floor = new(0.26f, 0.27f, 0.32f);
     private static readonly Color Light = new(0.75f, 0.9f, 1f);
     private static readonly Color Engine = new(1f, 0.55f, 0.2f);
 
@@ -52,6 +52,10 @@ internal static class Starship
         Glow(t, "CorridorLight", PrimitiveType.Box, V(HangarLength / -2f, Height - 0.05f, 0f), V(Length - HangarLength, 0.1f, 1.2f), Light);
         Glow(t, "HangarLightN", PrimitiveType.Box, V(half - HangarLength / 2f, Height - 0.05f, 8f), V(HangarLength - 2f, 0.1f, 0.8f), Light);
         Glow(t, "HangarLightS", PrimitiveType.Box, V(half - HangarLength / 2f, Height - 0.05f, -8f), V(HangarLength - 2f, 0.1f, 0.8f), Light);
+        Glow(t, "GuideStripeN", PrimitiveType.Box, V(HangarLength / -2f, 0.01f, 2.5f), V(Length - HangarLength, 0.02f, 0.25f), Engine * 0.8f);
+        Glow(t, "GuideStripeS", PrimitiveType.Box, V(HangarLength / -2f, 0.01f, -2.5f), V(Length - HangarLength, 0.02f, 0.25f), Engine * 0.8f);
+        Glow(t, "WallStripN", PrimitiveType.Box, V(HangarLength / -2f, 3f, Corridor / 2f - 0.3f), V(Length - HangarLength - 2f, 0.2f, 0.1f), Light * 0.8f);
+        Glow(t, "WallStripS", PrimitiveType.Box, V(HangarLength / -2f, 3f, -Corridor / 2f + 0.3f), V(Length - HangarLength - 2f, 0.2f, 0.1f), Light * 0.8f);
         Glow(t, "HangarStripe", PrimitiveType.Box, V(half - 0.6f, 0.01f, 0f), V(1f, 0.02f, Width - 2f), new Color(1f, 0.8f, 0.2f));
         Glow(t, "MouthFrameTop", PrimitiveType.Box, V(half + 0.2f, Height + 0.3f, 0f), V(0.6f, 0.6f, Width + 2f), Engine);
     }
@@ -77,6 +81,7 @@ internal static class Starship
                 Block(t, "CabinLintel" + tag, V(x + cabin / 2f, Height - 2.5f, z), V(door, 5f, 0.5f), Inside);
                 Block(t, "CabinCross" + tag, V(x + cabin, Height / 2f, side * (Corridor / 2f + depth / 2f)), V(0.5f, Height, depth), Inside);
                 Glow(t, "CabinLamp" + tag, PrimitiveType.Box, V(x + cabin / 2f, Height - 0.05f, side * (Corridor / 2f + depth / 2f)), V(4f, 0.1f, 2f), Light * 0.9f);
+                Glow(t, "DoorFrame" + tag, PrimitiveType.Box, V(x + cabin / 2f, Height - 5.1f, z - side * 0.3f), V(door + 0.4f, 0.2f, 0.1f), Engine);
                 Block(t, "Bunk" + tag, V(x + cabin / 2f, 0.5f, side * (Width / 2f - 1.2f)), V(6f, 1f, 2.2f), HullDark);
             }
         }
@@ -101,6 +106,10 @@ internal static class Starship
         Decor(t, "Nose", PrimitiveType.Cone, V(-half - 14f, Height / 2f, 0f), V(Height + 4f, 28f, Width + 2f), Hull, V(0f, 0f, 90f));
         Decor(t, "Spine", PrimitiveType.Box, V(-6f, Height + 2.5f, 0f), V(Length * 0.7f, 3f, 8f), HullDark);
         Decor(t, "FinTop", PrimitiveType.Box, V(half - 12f, Height + 8f, 0f), V(16f, 12f, 1f), Hull, V(0f, 0f, -25f));
+        // Big lamps on the fin and the nose so the ship reads from the maps, some 1,500 units away.
+        Glow(t, "FinBeacon", PrimitiveType.Sphere, V(half - 8f, Height + 14.5f, 0f), V(4f, 4f, 4f), new Color(1f, 0.3f, 0.2f));
+        Glow(t, "NoseBeacon", PrimitiveType.Sphere, V(-half - 27f, Height / 2f, 0f), V(3f, 3f, 3f), Light);
+        Glow(t, "HullBand", PrimitiveType.Box, V(-6f, Height + 4.05f, 0f), V(Length * 0.7f, 0.1f, 8.2f), Engine);
         for (var side = -1; side <= 1; side += 2)
         {
             var z = side * (Width / 2f + 5f);

@@ -24,7 +24,7 @@ public static class SandboxMaps
     public static readonly MapLook Desert = new(
         SkyTop: new(0.3f, 0.22f, 0.5f), SkyBottom: new(1f, 0.58f, 0.34f), Fog: new(0.92f, 0.6f, 0.45f), FogStart: 120f, FogEnd: 2000f,
         Ambient: new(0.5f, 0.38f, 0.52f), LightDirection: Vector3.Normalize(new Vector3(0.5f, -0.45f, -0.75f)), Light: new(1f, 0.72f, 0.45f),
-        Terrain: new(0.86f, 0.68f, 0.44f), Field: new(0.64f, 0.6f, 0.55f), FieldLines: new(0.5f, 0.45f, 0.4f),
+        Terrain: new(0.86f, 0.68f, 0.44f), Field: new(0.58f, 0.57f, 0.56f), FieldLines: new(0.46f, 0.44f, 0.42f),
         Rock: new(0.62f, 0.36f, 0.24f), Accent: new(1f, 0.62f, 0.2f));
 
     public static readonly MapLook Space = new(

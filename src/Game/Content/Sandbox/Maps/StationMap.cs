@@ -84,7 +84,7 @@ internal static class StationMap
     private static void Lower(Transform map, MapLook look)
     {
         var extent = Plates * Pitch;
-        Block(map, "MaintenanceDeck", V(0f, LowerDeck - 0.5f, 0f), V(extent, 1f, extent), new Color(0.16f, 0.17f, 0.22f));
+        Block(map, "MaintenanceDeck", V(0f, LowerDeck - 0.5f, 0f), V(extent, 1f, extent), new Color(0.08f, 0.08f, 0.12f));
         for (var i = -2; i <= 2; i++)
             Glow(map, "Strip" + i, PrimitiveType.Box, V(i * Pitch + Pitch / 2f, LowerDeck + 0.01f, 0f), V(0.5f, 0.02f, extent - 4f), new Color(0.9f, 0.3f, 0.5f));
         Ramp(map, "RampMaintenance", V(44f, 0f, -60f), Vector3.UnitX, -LowerDeck, 6f, look.FieldLines);

@@ -31,6 +31,7 @@ public static class ToolsHudBuilder
         (SandboxTools.UndoButton, IconKind.Undo, "tools_undo"),
         (SandboxTools.RedoButton, IconKind.Redo, "tools_redo"),
         (SandboxTools.SpectateButton, IconKind.Eye, "tools_spectate"),
+        (SandboxTools.LayoutsButton, IconKind.Folder, "tools_layouts"),
     };
 
     /// <summary>Builds the layer under <paramref name="canvasRoot"/>; the buttons click with the HUD's own sound.</summary>
@@ -55,6 +56,7 @@ public static class ToolsHudBuilder
         Row(root, tools, hud);
         Counts(root, hud);
         Banner(root, tools, hud);
+        tools.layouts = LayoutsHudBuilder.Build(root, tools);
         return tools;
     }
 

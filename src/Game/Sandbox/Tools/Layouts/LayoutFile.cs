@@ -1,0 +1,114 @@
+using System.Numerics;
+using System.Text.Json;
+
+namespace Game.Sandbox.Tools.Layouts;
+
+/// <summary>
+/// A layout as a JSON document: format, name, map and one entry per placed object (side, palette category and
+/// index, position, facing, size factor, invincibility). Reading checks every value and answers false for
+/// anything it does not understand, so a damaged file never becomes a half-right layout.
+/// </summary>
+public static class LayoutFile
+{
+    public const int Format = 1;
+    public const int MaxUnits = 2000;
+    public const int MaxNameLength = 40;
+    private const float MaxCoordinate = 100_000f;
+
+    public static byte[] Write(Layout layout)
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            json.WriteStartObject();
+            json.WriteNumber("format", Format);
+            json.WriteString("name", layout.Name);
+            json.WriteNumber("map", layout.Map);
+            json.WriteStartArray("units");
+            foreach (var u in layout.Units)
+            {
+                json.WriteStartObject();
+                json.WriteString("side", SideOf(u.Kind));
+                json.WriteString("kind", u.Kind.ToString());
+                json.WriteNumber("index", u.Index);
+                json.WriteNumber("x", Finite(u.Position.X));
+                json.WriteNumber("y", Finite(u.Position.Y));
+                json.WriteNumber("z", Finite(u.Position.Z));
+                json.WriteNumber("facing", Finite(u.Yaw));
+                json.WriteNumber("scale", Finite(u.ScaleRate));
+                json.WriteBoolean("invincible", u.Invincible);
+                json.WriteEndObject();
+            }
+            json.WriteEndArray();
+            json.WriteEndObject();
+        }
+        return buffer.ToArray();
+    }
+
+    /// <summary>The layout in <paramref name="document"/>; false when any part of it is missing or out of range.</summary>
+    public static bool TryRead(JsonElement document, out Layout layout)
+    {
+        layout = null!;
+        if (document.ValueKind != JsonValueKind.Object) return false;
+        if (!Int(document, "format", out var format) || format != Format) return false;
+        if (!document.TryGetProperty("name", out var nameNode) || nameNode.ValueKind != JsonValueKind.String) return false;
+        var name = nameNode.GetString() ?? "";
+        if (name.Length > MaxNameLength) return false;
+        if (!Int(document, "map", out var map) || map < 0) return false;
+        if (!document.TryGetProperty("units", out var list) || list.ValueKind != JsonValueKind.Array || list.GetArrayLength() > MaxUnits) return false;
+        var units = new List<UnitState>(list.GetArrayLength());
+        foreach (var entry in list.EnumerateArray())
+        {
+            if (!TryUnit(entry, out var unit)) return false;
+            units.Add(unit);
+        }
+        layout = new Layout(name, map, units);
+        return true;
+    }
+
+    private static bool TryUnit(JsonElement e, out UnitState unit)
+    {
+        unit = default;
+        if (e.ValueKind != JsonValueKind.Object) return false;
+        if (!Text(e, "kind", out var kindName) || !Enum.TryParse<ITEM_TYPE>(kindName, ignoreCase: false, out var kind) || !Enum.IsDefined(kind)) return false;
+        if (!Text(e, "side", out var side) || side != SideOf(kind)) return false;
+        if (!Int(e, "index", out var index) || index < 0) return false;
+        if (!Number(e, "x", out var x) || !Number(e, "y", out var y) || !Number(e, "z", out var z) || !Number(e, "facing", out var facing)) return false;
+        if (!Number(e, "scale", out var scale) || scale < SandboxItem.MinScaleRate || scale > SandboxItem.MaxScaleRate) return false;
+        if (!e.TryGetProperty("invincible", out var inv) || inv.ValueKind is not (JsonValueKind.True or JsonValueKind.False)) return false;
+        unit = new UnitState(kind, index, new Vector3(x, y, z), facing, scale, inv.ValueKind == JsonValueKind.True, 0f);
+        return true;
+    }
+
+    public static string SideOf(ITEM_TYPE kind) => kind switch
+    {
+        ITEM_TYPE.PAPER or ITEM_TYPE.ENEMIES => "enemy",
+        ITEM_TYPE.ALLIES => "ally",
+        _ => "none",
+    };
+
+    private static float Finite(float v) => float.IsFinite(v) ? v : 0f;
+
+    private static bool Int(JsonElement e, string name, out int value)
+    {
+        value = 0;
+        return e.TryGetProperty(name, out var node) && node.ValueKind == JsonValueKind.Number && node.TryGetInt32(out value);
+    }
+
+    private static bool Number(JsonElement e, string name, out float value)
+    {
+        value = 0f;
+        if (!e.TryGetProperty(name, out var node) || node.ValueKind != JsonValueKind.Number || !node.TryGetDouble(out var d)) return false;
+        if (!double.IsFinite(d) || Math.Abs(d) > MaxCoordinate) return false;
+        value = (float)d;
+        return true;
+    }
+
+    private static bool Text(JsonElement e, string name, out string value)
+    {
+        value = "";
+        if (!e.TryGetProperty(name, out var node) || node.ValueKind != JsonValueKind.String) return false;
+        value = node.GetString() ?? "";
+        return true;
+    }
+}

@@ -1,0 +1,172 @@
+using System.Globalization;
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Core;
+
+namespace Game.Sandbox.Tools.Layouts;
+
+/// <summary>
+/// The layouts popup: a name field with the save button, and a card per saved layout (its picture, name, map
+/// and unit count) with load, rename and delete. A card of another map says so and does not load here. The game
+/// holds still (the pause flag) while it is open, so typing a name moves nobody.
+/// </summary>
+public sealed class LayoutsPanel : Behaviour
+{
+    public const string KeyDefaultName = "layouts_default_name";
+    public const string KeyUntitled = "layouts_untitled";
+    public const string KeyInfo = "layouts_info";
+    public const string KeySaved = "layouts_saved";
+    public const string KeyNotSaved = "layouts_not_saved";
+    public const string KeyLoaded = "layouts_loaded";
+    public const string KeyOtherMap = "layouts_other_map";
+    public const string KeyOtherMapTag = "layouts_other_map_tag";
+    public const string KeyDeleted = "layouts_deleted";
+    public const string KeyRenamed = "layouts_renamed";
+    public const string KeyDamaged = "layouts_damaged";
+    public const string KeyNothingToSave = "layouts_nothing_to_save";
+    private const float ToastSeconds = 2.5f;
+    private const float CardWidth = 300f;
+    private const float CardGap = 20f;
+
+    public SandboxTools? tools;
+    public SceneObject? popup;
+    public InputField? nameField;
+    public RectTransform? cards;
+    public SceneObject? cardTemplate;
+    public SceneObject? emptyNote;
+
+    private readonly List<LayoutCard> shownCards = new();
+    private readonly List<string> setAside = new();
+    private List<LayoutEntry> entries = new();
+    private bool pausedByMe;
+    private bool pictureAwaited;
+
+    public bool IsOpen => popup != null && popup.ActiveSelf;
+    public IReadOnlyList<LayoutEntry> Entries => entries;
+
+    protected override void Start() => popup?.SetActive(false);
+
+    /// <summary>A new layout's picture is taken after the frame is drawn: the list shows it once it is there.</summary>
+    protected override void Update()
+    {
+        if (!pictureAwaited || Runtime.Rendering.PendingCaptures.Count > 0) return;
+        pictureAwaited = false;
+        Refresh();
+    }
+
+    protected override void OnDestroy() => Release();
+
+    public void Open()
+    {
+        if (popup == null || tools?.Layouts == null) return;
+        popup.SetActive(true);
+        Runtime.Input.RequestCursorCapture(false);
+        if (!DataMgr.Paused)
+        {
+            DataMgr.Paused = true;
+            pausedByMe = true;
+        }
+        if (nameField != null)
+        {
+            nameField.text = DefaultName();
+            nameField.Focus();
+        }
+        Refresh();
+    }
+
+    public void Close()
+    {
+        nameField?.Blur();
+        popup?.SetActive(false);
+        Release();
+    }
+
+    public void Toggle()
+    {
+        if (IsOpen) Close();
+        else Open();
+    }
+
+    public void Save()
+    {
+        if (tools == null) return;
+        var file = tools.SaveLayout(nameField?.text ?? "");
+        Refresh();
+        if (file == null) return;
+        pictureAwaited = true;
+        if (nameField == null) return;
+        nameField.text = DefaultName();
+        nameField.Focus();
+    }
+
+    public void LoadAt(int index)
+    {
+        if (tools == null || index < 0 || index >= entries.Count) return;
+        if (tools.LoadLayout(entries[index].Layout)) Close();
+    }
+
+    public void RenameAt(int index)
+    {
+        if (tools?.Layouts == null || index < 0 || index >= entries.Count) return;
+        var name = LayoutStore.CleanName(nameField?.text ?? "");
+        if (name.Length == 0) return;
+        if (tools.Layouts.Rename(entries[index].File, name)) Toast(KeyRenamed);
+        Refresh();
+    }
+
+    public void DeleteAt(int index)
+    {
+        if (tools?.Layouts == null || index < 0 || index >= entries.Count) return;
+        if (tools.Layouts.Delete(entries[index].File)) Toast(KeyDeleted);
+        Refresh();
+    }
+
+    /// <summary>Reads the folder again and lays the cards out; damaged files are named in a toast.</summary>
+    public void Refresh()
+    {
+        if (tools?.Layouts == null) return;
+        setAside.Clear();
+        entries = tools.Layouts.List(setAside);
+        if (setAside.Count > 0) MessageMgr.Instance?.Show(string.Format(CultureInfo.InvariantCulture, Words(KeyDamaged), string.Join(", ", setAside)), 4f);
+        while (shownCards.Count < entries.Count && cardTemplate != null && cards != null)
+            shownCards.Add(Objects.Instantiate(cardTemplate, cards.Transform).GetComponent<LayoutCard>()!);
+        var map = SandboxMgr.Instance?.Map ?? 0;
+        for (var i = 0; i < shownCards.Count; i++)
+        {
+            var card = shownCards[i];
+            var shown = i < entries.Count;
+            card.SceneObject.SetActive(shown);
+            if (!shown) continue;
+            card.index = i;
+            card.panel = this;
+            var rect = card.GetComponent<RectTransform>()!;
+            rect.anchoredPosition = new System.Numerics.Vector2(CardGap + i * (CardWidth + CardGap), 0f);
+            var entry = entries[i];
+            if (card.title != null) card.title.text = entry.Layout.Name;
+            if (card.info != null)
+                card.info.text = string.Format(CultureInfo.InvariantCulture, Words(KeyInfo), entry.Layout.Map + 1, entry.Layout.Units.Count)
+                    + (entry.Layout.Map == map ? "" : " · " + Words(KeyOtherMapTag));
+            if (card.thumbnail != null)
+            {
+                card.thumbnail.sprite = entry.Thumbnail != null ? Sprite.FromFile(entry.Thumbnail, entry.File) : null;
+                card.thumbnail.color = card.thumbnail.sprite != null ? Color.White : new Color(0.2f, 0.24f, 0.3f);
+            }
+        }
+        if (cards != null) cards.sizeDelta = new System.Numerics.Vector2(CardGap + entries.Count * (CardWidth + CardGap), cards.sizeDelta.Y);
+        emptyNote?.SetActive(entries.Count == 0);
+    }
+
+    private string DefaultName() => string.Format(CultureInfo.InvariantCulture, Words(KeyDefaultName), entries.Count + 1);
+
+    private void Release()
+    {
+        if (!pausedByMe) return;
+        pausedByMe = false;
+        DataMgr.Paused = false;
+    }
+
+    private static string Words(string key) => ToolsHud.Words(key);
+
+    private static void Toast(string key) => MessageMgr.Instance?.Show(Words(key), ToastSeconds);
+}

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Engine.Storage;
+using Game.Core;
+using Game.Sandbox;
+using Game.Sandbox.Tools;
+using Game.Sandbox.Tools.Layouts;
+
+namespace Game.Tests.Sandbox.Tools;
+
+public class LayoutTests
+{
+    private static ToolsScene Field(out List<UnitState> layout)
+    {
+        var t = new ToolsScene();
+        t.Mgr.placingYaw = 90f;
+        t.Place(ITEM_TYPE.ENEMIES, 0, -4f, 6f);
+        t.Mgr.placingYaw = 0f;
+        var brute = t.Place(ITEM_TYPE.ENEMIES, 1, 3f, 7f);
+        var guard = t.Place(ITEM_TYPE.ALLIES, 0, 0f, -5f);
+        t.Place(ITEM_TYPE.CONSTRUCTION, 0, 8f, 0f);
+        DataMgr.SyringeType = 1;
+        guard.SyringeBuff();
+        DataMgr.SyringeType = 4;
+        brute.SyringeBuff();
+        t.Step();
+        layout = t.Layout();
+        return t;
+    }
+
+    [Fact]
+    public void A_layout_saved_and_loaded_stands_as_it_was_saved_and_loading_it_is_one_undoable_edit()
+    {
+        using var t = Field(out var saved);
+        var file = t.Tools.SaveLayout("Ambush");
+        Assert.Equal("layout-001", file);
+        var capture = Assert.Single(t.Scene.Runtime.Rendering.PendingCaptures);
+        Assert.EndsWith(Path.Combine("layouts", "layout-001.png"), capture.Path, StringComparison.Ordinal);
+        Assert.Equal((256, 144), (capture.Width, capture.Height));
+
+        var entry = Assert.Single(t.Tools.Layouts!.List(new List<string>()));
+        Assert.Equal("Ambush", entry.Layout.Name);
+        Assert.Equal(t.Mgr.Map, entry.Layout.Map);
+        t.Mgr.Erase();
+        t.Step();
+        t.Place(ITEM_TYPE.ALLIES, 0, 12f, 12f);
+        var before = t.Layout();
+
+        Assert.True(t.Tools.LoadLayout(entry.Layout));
+        t.Step();
+        ToolsScene.AssertSame(saved, t.Layout());
+        Assert.Equal(2, t.Mgr.enemyItems.Count);
+
+        t.Tools.Undo();
+        t.Step();
+        ToolsScene.AssertSame(before, t.Layout());
+    }
+
+    [Fact]
+    public void Damaged_layout_files_are_skipped_kept_aside_whole_and_named_while_the_good_ones_still_list()
+    {
+        using var t = Field(out _);
+        t.Tools.SaveLayout("Good");
+        var folder = t.Tools.Layouts!.Path;
+        File.WriteAllText(Path.Combine(folder, "layout-002.json"), "{ \"format\": 1, \"name\": \"cut off");
+        File.WriteAllText(Path.Combine(folder, "layout-002.png"), "picture");
+        var wrongSide = File.ReadAllText(Path.Combine(folder, "layout-001.json")).Replace("\"enemy\"", "\"ally\"", StringComparison.Ordinal);
+        File.WriteAllText(Path.Combine(folder, "layout-003.json"), wrongSide);
+
+        var aside = new List<string>();
+        var entries = t.Tools.Layouts.List(aside);
+
+        Assert.Equal("Good", Assert.Single(entries).Layout.Name);
+        Assert.Equal(new[] { "layout-002.json", "layout-003.json" }, aside);
+        Assert.Equal("{ \"format\": 1, \"name\": \"cut off", File.ReadAllText(Path.Combine(folder, "layout-002.json" + DocumentFolder.AsideMark)));
+        Assert.Equal("picture", File.ReadAllText(Path.Combine(folder, "layout-002.png" + DocumentFolder.AsideMark)));
+        Assert.True(File.Exists(Path.Combine(folder, "layout-003.json" + DocumentFolder.AsideMark)));
+        Assert.Contains(t.Scene.World.Lines, l => l.Contains("layout-002.json is damaged", StringComparison.Ordinal));
+        // The next save does not take a damaged file's place.
+        Assert.Equal("layout-002", t.Tools.SaveLayout("Next"));
+        Assert.Equal(2, t.Tools.Layouts.List(aside).Count);
+    }
+
+    [Fact]
+    public void A_layout_of_another_map_loads_only_there_and_renaming_and_deleting_change_only_that_file()
+    {
+        using var t = Field(out var field);
+        t.Tools.SaveLayout("First");
+        t.Tools.SaveLayout("Second");
+        var other = new Layout("Elsewhere", t.Mgr.Map + 1, new[] { new UnitState(ITEM_TYPE.ALLIES, 0, Vector3.Zero, 0f, 1f, false, 0f) });
+        Assert.False(t.Tools.LoadLayout(other));
+        t.Step();
+        ToolsScene.AssertSame(field, t.Layout());
+        Assert.Equal("该布局只能在它自己的地图上载入", t.Scene.Toast);
+
+        var store = t.Tools.Layouts!;
+        Assert.True(store.Rename("layout-001", "  Renamed\n "));
+        Assert.True(store.Delete("layout-002"));
+        var left = Assert.Single(store.List(new List<string>()));
+        Assert.Equal(("layout-001", "Renamed"), (left.File, left.Layout.Name));
+        Assert.Empty(Directory.GetFiles(store.Path, "*.tmp"));
+    }
+}
