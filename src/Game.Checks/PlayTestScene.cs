@@ -36,14 +36,21 @@ public static class PlayTestScene
         });
     }
 
-    /// <summary>Weapon slot buttons 1 (gravity gun), 2 (main) and 3 (other), as the keys 1/2/3 are.</summary>
+    /// <summary>Weapon slot buttons 1 (gravity gun), 2 (main) and 3 (other), as the keys 1/2/3 are, each with its gun's picture.</summary>
     private static void SlotButtons(Character character, Transform canvas)
     {
+        var icons = new Image?[3];
         for (var slot = 0; slot < 3; slot++)
         {
-            var button = UiFactory.Button("Slot" + (slot + 1), canvas, new Vector2(1f, 1f), new Vector2(110f, 110f),
-                new Vector2(-40f - (2 - slot) * 130f, -30f), (slot + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            var button = UiFactory.Button("Slot" + (slot + 1), canvas, new Vector2(1f, 1f), new Vector2(170f, 110f),
+                new Vector2(-40f - (2 - slot) * 190f, -30f), "");
+            var picture = UiFactory.Image("Gun", button.Transform, new Vector2(0.5f), new Vector2(150f, 75f), new Vector2(0f, 8f), Engine.Rendering.Color.White);
+            picture.raycastTarget = false;
+            icons[slot] = picture;
+            UiFactory.Text("Key", button.Transform, (slot + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 30f, TextAnchor.LowerRight)
+                .rectTransform.Stretch(0f, 4f, 12f, 0f);
             button.onClick.AddPersistent(character, nameof(Character.Switch_Weapon), slot);
         }
+        canvas.SceneObject.AddComponent<SlotIcons>(s => s.icons = icons);
     }
 }

@@ -13,7 +13,7 @@ namespace Game.Checks;
 /// </summary>
 public class RangeGunner : Behaviour
 {
-    public const float StationSeconds = 4f;
+    public const float StationSeconds = 3f;
 
     public List<Weapon> guns = new();
     public List<Vector3> aims = new();

@@ -9,8 +9,8 @@ using Game.Weapons;
 namespace Game.Checks;
 
 /// <summary>
-/// "WeaponRange": the firing range with a shooter that cycles through the rifle, the rocket launcher, the
-/// flamethrower, the water gun and the syringe gun, then a toast and the offer dialog, four seconds each.
+/// "WeaponRange": the firing range with a shooter that cycles through every main gun of the catalogue, the
+/// flamethrower, the water gun and the syringe gun, then a toast and the offer dialog, a few seconds each.
 /// </summary>
 public static class WeaponRangeScene
 {
@@ -37,9 +37,24 @@ public static class WeaponRangeScene
         holder.Position = new Vector3(0.4f, 1.35f, 0f);
 
         var templates = WeaponTemplates.Current;
-        var designs = new[] { WeaponCatalog.Main[2], WeaponCatalog.Main[9], WeaponCatalog.Flame, WeaponCatalog.Water, WeaponCatalog.Syringe };
+        var designs = new List<GunDesign>(WeaponCatalog.Main) { WeaponCatalog.Flame, WeaponCatalog.Water, WeaponCatalog.Syringe };
         var guns = new List<Weapon>();
-        foreach (var design in designs) guns.Add(GunFactory.Build(design, holder, templates));
+        var aims = new List<Vector3>();
+        var spots = new List<Vector3>();
+        var captions = new List<string>();
+        foreach (var design in designs)
+        {
+            guns.Add(GunFactory.Build(design, holder, templates));
+            var (aim, spot) = Station(design);
+            aims.Add(aim);
+            spots.Add(spot);
+            captions.Add(design.NameZh + " " + design.NameEn);
+        }
+        // The toast and the offer dialog are seen from behind the stand.
+        spots.Add(new(1.6f, 2.4f, -3.2f));
+        spots.Add(new(1.6f, 2.4f, -3.2f));
+        captions.Add("提示 Toast");
+        captions.Add("奖励对话框 Offer");
 
         var canvas = UiFactory.Canvas("Canvas");
         MessageHud.Build(canvas);
@@ -52,9 +67,20 @@ public static class WeaponRangeScene
             g.holder = holder;
             g.view = camera.Transform;
             g.caption = caption;
-            g.aims = [new(0f, 1.2f, 15f), new(0f, 2.4f, 26f), new(0f, 0f, 7f), new(0f, 0.3f, 10f), new(0f, 1.2f, 14f)];
-            g.cameraSpots = [new(1.7f, 2.1f, -2.2f), new(2.5f, 3f, 6f), new(3.2f, 2.6f, -2.5f), new(3.4f, 2.2f, -1.8f), new(0.5f, 1.75f, -0.45f), new(1.6f, 2.4f, -3.2f), new(1.6f, 2.4f, -3.2f)];
-            g.captions = ["突击步枪 Assault Rifle", "火箭筒 Rocket Launcher", "喷火器 Flamethrower", "水枪 Water Gun", "注射枪 Syringe Gun", "提示 Toast", "奖励对话框 Offer"];
+            g.aims = aims;
+            g.cameraSpots = spots;
+            g.captions = captions;
         });
     }
+
+    /// <summary>Where a gun aims and where the camera stands to see its shot: beside the stand for bullets, along a rocket's arc, close for sprays.</summary>
+    private static (Vector3 Aim, Vector3 Camera) Station(GunDesign design) => design.Type switch
+    {
+        WEAPON_TYPE.FIRE => (new(0f, 0f, 7f), new(3.2f, 2.6f, -2.5f)),
+        WEAPON_TYPE.WATER => (new(0f, 0.3f, 10f), new(3.4f, 2.2f, -1.8f)),
+        // Far enough back that the whole syringe gun and its tinted screen stay in the picture.
+        WEAPON_TYPE.SERINGE => (new(0f, 1.2f, 14f), new(1.3f, 2.0f, -1.9f)),
+        _ when design.Shot == ShotKind.Rocket => (new(0f, 2.4f, 26f), new(2.5f, 3f, 6f)),
+        _ => (new(0f, 1.2f, 15f), new(1.7f, 2.1f, -2.2f)),
+    };
 }

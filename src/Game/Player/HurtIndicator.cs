@@ -57,7 +57,7 @@ public sealed class HurtIndicator : Behaviour, ICombatListener
     public void OnHit(in CombatHit hit)
     {
         if (hit.Victim is not Character character || character != Character.Instance || hit.Damage <= 0f) return;
-        flashPeak = Math.Clamp(0.35f + hit.Damage / 40f, 0.35f, 0.85f);
+        flashPeak = Math.Clamp(0.3f + hit.Damage / 50f, 0.3f, 0.75f);
         flash = FlashSeconds;
         VolumeRule.PlayOneShot(voice, hurtClip);
         VibrationPulse.Play(Math.Clamp(0.3f + hit.Damage / 50f, 0.3f, 1f), 0.15f);

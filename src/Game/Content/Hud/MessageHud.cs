@@ -43,10 +43,11 @@ public static class MessageHud
 
     private static Transform Toast(Transform parent, out Text message)
     {
-        // Narrow enough to leave the HUDs' corner buttons (the arena's video shortcuts, the palette button) uncovered.
-        var panel = UiFactory.Panel("Toast", parent, new Vector2(0.5f, 0.8f), new Vector2(880f, 116f));
+        // Between the top bars (sandbox battle counts, arena level, course timer) and the arena's kill score, and
+        // narrow enough to leave the corner buttons (the arena's video shortcuts, the palette button) uncovered.
+        var panel = UiFactory.Panel("Toast", parent, new Vector2(0.5f, 0.71f), new Vector2(880f, 100f));
         panel.raycastTarget = false;
-        UiFactory.Image("Accent", panel.Transform, new Vector2(0f, 0.5f), new Vector2(12f, 76f), new Vector2(28f, 0f), UiFactory.AccentColor,
+        UiFactory.Image("Accent", panel.Transform, new Vector2(0f, 0.5f), new Vector2(12f, 64f), new Vector2(28f, 0f), UiFactory.AccentColor,
             UiSprites.RoundedPanel(6)).raycastTarget = false;
         message = UiFactory.Text("Message", panel.Transform, "", 40f);
         message.rectTransform.Stretch(52f, 8f, 32f, 8f);

@@ -25,7 +25,7 @@ internal static class FeedbackSprites
                 var dx = (x + 0.5f) / w * 2f - 1f;
                 var dy = (y + 0.5f) / h * 2f - 1f;
                 var d = MathF.Sqrt(dx * dx * 0.75f + dy * dy * 0.75f + MathF.Max(dx * dx, dy * dy) * 0.25f);
-                var t = Math.Clamp((d - 0.62f) / 0.42f, 0f, 1f);
+                var t = Math.Clamp((d - 0.7f) / 0.38f, 0f, 1f);
                 var a = t * t * (3f - 2f * t);
                 var i = (y * w + x) * 4;
                 px[i] = px[i + 1] = px[i + 2] = 255;
