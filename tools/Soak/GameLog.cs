@@ -23,8 +23,8 @@ public static partial class GameLog
         var m = Beat().Match(line);
         sample = default;
         if (!m.Success) return false;
-        sample = new MemorySample(seconds, Int(m.Groups[1].Value), Int(m.Groups[2].Value),
-            double.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture), double.Parse(m.Groups[4].Value, CultureInfo.InvariantCulture));
+        sample = new MemorySample(seconds, Int(m.Groups[1].Value), m.Groups[2].Value, Int(m.Groups[3].Value),
+            double.Parse(m.Groups[4].Value, CultureInfo.InvariantCulture), double.Parse(m.Groups[5].Value, CultureInfo.InvariantCulture));
         return true;
     }
 
@@ -33,6 +33,6 @@ public static partial class GameLog
     [GeneratedRegex(@"\b(error|errors|failed|fails|cannot|could not|not found|corrupt|no scene)\b", RegexOptions.IgnoreCase)]
     private static partial Regex Trouble();
 
-    [GeneratedRegex(@"^heartbeat: frame (\d+), .*objects (\d+), heap ([\d.]+) MB, working set ([\d.]+) MB")]
+    [GeneratedRegex(@"^heartbeat: frame (\d+), scene (.*), objects (\d+), heap ([\d.]+) MB, working set ([\d.]+) MB")]
     private static partial Regex Beat();
 }

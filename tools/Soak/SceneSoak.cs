@@ -82,8 +82,8 @@ public static class SceneSoak
 
     private static void WriteMemory(string path, List<MemorySample> samples)
     {
-        var lines = new List<string> { "seconds,frame,objects,heap_mb,working_set_mb" };
-        lines.AddRange(samples.Select(m => FormattableString.Invariant($"{m.Seconds:F1},{m.Frame},{m.Objects},{m.HeapMb:F1},{m.WorkingSetMb:F1}")));
+        var lines = new List<string> { "seconds,frame,scene,objects,heap_mb,working_set_mb" };
+        lines.AddRange(samples.Select(m => FormattableString.Invariant($"{m.Seconds:F1},{m.Frame},{m.Scene},{m.Objects},{m.HeapMb:F1},{m.WorkingSetMb:F1}")));
         File.WriteAllLines(path, lines);
     }
 }
