@@ -7,7 +7,9 @@ public enum Space { Self = 0, World = 1 }
 /// <summary>
 /// Position, rotation and scale of a scene object, relative to its parent.
 /// Axes: +X right, +Y up, +Z forward; Euler angles in degrees, applied Z, then X, then Y.
-/// World values are cached and recomputed only after a change up the chain.
+/// World values are cached and recomputed lazily: a write only bumps this transform's own version, and a read checks
+/// the versions up the chain (a few comparisons) instead of every write walking the whole subtree. Writes of the
+/// value already held change nothing.
 /// </summary>
 public sealed class Transform
 {
@@ -19,14 +21,23 @@ public sealed class Transform
 
     private Matrix4x4 worldMatrix = Matrix4x4.Identity;
     private Quaternion worldRotation = Quaternion.Identity;
-    private bool worldDirty = true;
+
+    // What the cached world values were computed from: this transform's own version, the parent and its world version.
+    private int localVersion;
+    private int worldVersion;
+    private int cachedLocalVersion = -1;
+    private Transform? cachedParent;
+    private int cachedParentVersion;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
     public SceneObject SceneObject { get; }
 
-    /// <summary>Incremented on every change of this transform or one of its ancestors.</summary>
-    public int Version { get; private set; }
+    /// <summary>Changes whenever this transform's world pose changed since it was last read, by its own change or an ancestor's.</summary>
+    public int Version
+    {
+        get { UpdateWorld(); return worldVersion; }
+    }
 
     public Transform? Parent => parent;
     public int ChildCount => children.Count;
@@ -36,19 +47,35 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; MarkDirty(); }
+        set
+        {
+            if (localPosition == value) return;
+            localPosition = value;
+            localVersion++;
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set
+        {
+            var q = Quaternion.Normalize(value);
+            if (localRotation == q) return;
+            localRotation = q;
+            localVersion++;
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; MarkDirty(); }
+        set
+        {
+            if (localScale == value) return;
+            localScale = value;
+            localVersion++;
+        }
     }
 
     public Vector3 LocalEulerAngles
@@ -140,7 +167,7 @@ public sealed class Transform
             var ps = newParent?.LossyScale ?? Vector3.One;
             localScale = new Vector3(Div(scale.X, ps.X), Div(scale.Y, ps.Y), Div(scale.Z, ps.Z));
         }
-        MarkDirty();
+        localVersion++;
         SceneObject.OnParentChanged(hadParent);
     }
 
@@ -242,27 +269,15 @@ public sealed class Transform
         Position += space == Space.Self ? TransformDirection(delta) : delta;
     }
 
-    private void MarkDirty()
-    {
-        Version++;
-        if (worldDirty) { MarkChildrenDirty(); return; }
-        worldDirty = true;
-        MarkChildrenDirty();
-    }
-
-    private void MarkChildrenDirty()
-    {
-        foreach (var child in children)
-        {
-            child.Version++;
-            child.worldDirty = true;
-            child.MarkChildrenDirty();
-        }
-    }
-
     private void UpdateWorld()
     {
-        if (!worldDirty) return;
+        var parentVersion = 0;
+        if (parent != null)
+        {
+            parent.UpdateWorld();
+            parentVersion = parent.worldVersion;
+        }
+        if (cachedLocalVersion == localVersion && cachedParent == parent && cachedParentVersion == parentVersion) return;
         var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) *
                     Matrix4x4.CreateTranslation(localPosition);
         if (parent == null)
@@ -272,10 +287,13 @@ public sealed class Transform
         }
         else
         {
-            worldMatrix = local * parent.LocalToWorld;
-            worldRotation = Quaternion.Normalize(parent.Rotation * localRotation);
+            worldMatrix = local * parent.worldMatrix;
+            worldRotation = Quaternion.Normalize(parent.worldRotation * localRotation);
         }
-        worldDirty = false;
+        cachedLocalVersion = localVersion;
+        cachedParent = parent;
+        cachedParentVersion = parentVersion;
+        worldVersion++;
     }
 
     internal void DetachChildrenList(List<Transform> into) => into.AddRange(children);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2;
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using static Engine.Physics.JitterMath;
 
@@ -32,6 +33,7 @@ public sealed partial class PhysicsWorld
         this.runtime = runtime;
         world = new World { Gravity = new Jitter2.LinearMath.JVector(0f, -9.81f, 0f) };
         world.BroadPhaseFilter = new LayerFilter(this);
+        world.DynamicTree.Filter = KeepPair;
         triggers = new TriggerTracker(this);
         contacts = new ContactTracker(this);
         rayPre = AcceptProxy;
@@ -182,7 +184,7 @@ public sealed partial class PhysicsWorld
             var c = kinematicColliders[i];
             // Kinematic bodies carry a velocity for the solver but stay exactly where their transform puts them.
             c.GetBodyPose(out var p, out _);
-            c.OwnBody!.Position = J(p);
+            Place(c.OwnBody!, p);
         }
         for (var i = 0; i < rigidbodies.Count; i++)
         {
@@ -218,13 +220,43 @@ public sealed partial class PhysicsWorld
         c.GetBodyPose(out var p, out var q);
         if (body.MotionType == MotionType.Kinematic)
         {
-            body.Velocity = J((p - V(body.Position)) / dt);
+            var step = p - V(body.Position);
+            var walks = step.LengthSquared() <= SmallMove * SmallMove;
+            // A walk is carried out by the step itself, a jump is placed at once and hits nothing on the way.
+            body.Velocity = walks ? J(step / dt) : default;
             body.SetActivationState(true);
+            if (walks)
+            {
+                body.Data.Orientation = J(q);
+                c.SyncedVersion = c.Transform.Version;
+                return;
+            }
         }
         body.Position = J(p);
         body.Orientation = J(q);
         c.SyncedVersion = c.Transform.Version;
     }
+
+    /// <summary>
+    /// A kinematic body that moves at most this far in a step is moved by its velocity, which Jitter integrates: its
+    /// broad-phase box is only re-inserted when it leaves its padding. Setting <see cref="RigidBody.Position"/>
+    /// instead takes the body out of the tree and puts it back, with two overlap passes, every step for every
+    /// walking unit. Longer jumps (warps, respawns) are placed directly, so queries see them at once.
+    /// </summary>
+    private const float SmallMove = 0.25f;
+
+    /// <summary>Corrects the integration's rounding, straight in the body's data (no broad-phase re-insert).</summary>
+    private static void Place(RigidBody body, Vector3 p) => body.Data.Position = J(p);
+
+    /// <summary>
+    /// Pairs where neither side is dynamic never reach the solver, so they are not stored at all: walking units
+    /// (kinematic) next to each other and the ground churn no pair set. Triggers and queries use the tree directly.
+    /// </summary>
+    private static bool KeepPair(IDynamicTreeProxy a, IDynamicTreeProxy b) =>
+        World.DefaultDynamicTreeFilter(a, b) && (IsDynamic(a) || IsDynamic(b));
+
+    private static bool IsDynamic(IDynamicTreeProxy p) =>
+        p is not RigidBodyShape { RigidBody: { } body } || body.MotionType == MotionType.Dynamic;
 
     /// <summary>Keeps triggers out of the solver and applies the layer collision matrix.</summary>
     private sealed class LayerFilter(PhysicsWorld owner) : IBroadPhaseFilter

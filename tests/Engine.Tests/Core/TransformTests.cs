@@ -58,6 +58,47 @@ public class TransformTests
     }
 
     [Fact]
+    public void A_grandchild_read_after_many_writes_up_the_chain_sees_the_latest_pose_and_a_new_version()
+    {
+        using var f = new EngineFixture();
+        var root = new SceneObject("R").Transform;
+        var mid = new SceneObject("M", root).Transform;
+        var leaf = new SceneObject("L", mid).Transform;
+        leaf.LocalPosition = new Vector3(0, 0, 1);
+        var seen = leaf.Version;
+        Near(new Vector3(0, 0, 1), leaf.Position);
+        Assert.Equal(seen, leaf.Version);
+
+        for (var i = 1; i <= 5; i++) root.Position = new Vector3(i, 0, 0);
+        mid.LocalEulerAngles = new Vector3(0, 90, 0);
+        Assert.NotEqual(seen, leaf.Version);
+        Near(new Vector3(6, 0, 0), leaf.Position);
+
+        var other = new SceneObject("O").Transform;
+        other.Position = new Vector3(0, 10, 0);
+        seen = leaf.Version;
+        mid.SetParent(other, worldPositionStays: false);
+        Assert.NotEqual(seen, leaf.Version);
+        Near(new Vector3(1, 10, 0), leaf.Position);
+    }
+
+    [Fact]
+    public void Writing_the_value_a_transform_already_holds_changes_nothing_below_it()
+    {
+        using var f = new EngineFixture();
+        var parent = new SceneObject("P").Transform;
+        parent.Position = new Vector3(1, 2, 3);
+        parent.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.5f, 0f, 0f);
+        var child = new SceneObject("C", parent).Transform;
+        var before = (parent.Version, child.Version);
+        parent.LocalPosition = new Vector3(1, 2, 3);
+        parent.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.5f, 0f, 0f);
+        parent.LocalScale = Vector3.One;
+        child.LocalPosition = Vector3.Zero;
+        Assert.Equal(before, (parent.Version, child.Version));
+    }
+
+    [Fact]
     public void Find_by_path_and_look_at_and_rotate_around()
     {
         using var f = new EngineFixture();

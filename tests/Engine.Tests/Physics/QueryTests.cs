@@ -91,6 +91,29 @@ public class QueryTests
     }
 
     [Fact]
+    public void AWalkingOrJumpingKinematicBodyIsHitWhereItsTransformIsAfterEachStep()
+    {
+        var f = new PhysicsFixture();
+        var unit = f.Sphere("unit", Vector3.Zero, 0.4f);
+        f.Body(unit, kinematic: true);
+        f.Steps(1);
+        bool HitAt(float x) => f.World.Raycast(new Vector3(x, 5f, 0f), -Vector3.UnitY, out var h, 10f) && h.Collider == unit;
+
+        for (var i = 1; i <= 40; i++)
+        {
+            unit.Transform.Position = new Vector3(i * 0.1f, 0f, 0f);
+            unit.Transform.Rotate(new Vector3(0f, 9f, 0f));
+            f.Steps(1);
+            Assert.True(HitAt(i * 0.1f), $"step {i}");
+            Assert.False(HitAt(i * 0.1f - 0.6f), $"step {i}, behind");
+        }
+        unit.Transform.Position = new Vector3(20f, 0f, 0f);
+        f.Steps(1);
+        Assert.True(HitAt(20f));
+        Assert.False(HitAt(4f));
+    }
+
+    [Fact]
     public void SphereCastHitsWhatARayWouldMiss()
     {
         var f = new PhysicsFixture();
