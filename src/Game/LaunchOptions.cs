@@ -8,6 +8,9 @@ public sealed record LaunchOptions
 {
     public static LaunchOptions Current { get; set; } = new();
 
+    /// <summary>Headless defaults again (a restart of the app; tests use it between cases).</summary>
+    internal static void ResetStatics() => Current = new();
+
     /// <summary>Distribution channel to report instead of the host's answer.</summary>
     public string? Channel { get; init; }
 

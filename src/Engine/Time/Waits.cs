@@ -7,7 +7,11 @@ public sealed class WaitSeconds
     public float Seconds { get; }
 }
 
-/// <summary>Yielded from a routine: resume after this many real seconds, unaffected by pause.</summary>
+/// <summary>
+/// Yielded from a routine: resume after this many real seconds, unaffected by pause, counted from when the routine
+/// was due (the previous real-time wait's deadline when it yields this right after one). Immutable: keep one and
+/// yield it again.
+/// </summary>
 public sealed class WaitRealSeconds
 {
     public WaitRealSeconds(float seconds) => Seconds = seconds;

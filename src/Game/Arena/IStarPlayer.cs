@@ -12,6 +12,9 @@ public interface IStarPlayer
 {
     static IStarPlayer? Current;
 
+    /// <summary>Process start values (a restart of the app; tests use it between cases).</summary>
+    internal static void ResetStatics() => Current = null;
+
     Transform Transform { get; }
     float health { get; set; }
     float healthMax { get; set; }

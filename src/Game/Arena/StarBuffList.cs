@@ -14,6 +14,9 @@ public class StarBuffList : Behaviour
 {
     public static StarBuffList? Instance;
 
+    /// <summary>Process start values (a restart of the app; tests use it between cases).</summary>
+    internal static void ResetStatics() => Instance = null;
+
     public SceneObject? block;
     public Text? text_List;
 

@@ -24,6 +24,9 @@ public class StarCanvas : Behaviour
 
     public static StarCanvas? Instance;
 
+    /// <summary>Process start values (a restart of the app; tests use it between cases).</summary>
+    internal static void ResetStatics() => Instance = null;
+
     /// <summary>Popup panels indexed by <see cref="STAR_POPUPS"/>.</summary>
     public SceneObject[] popups = [];
 

@@ -59,6 +59,9 @@ public class StarMgr : Behaviour, ICharacterScene, ICombatListener
     private bool finished;
     private bool choosingBuff;
     private readonly List<StarItem> enemyCopy = new();
+    private readonly WaitRealSeconds tickWait = new(Tick);
+    private readonly WaitRealSeconds reviveOfferWait = new(ReviveOfferDelay);
+    private readonly WaitRealSeconds winResultWait = new(WinResultDelay);
 
     public List<StarItem> enemyItems { get; } = new();
     public List<StarItem> bossItems { get; } = new();
@@ -364,21 +367,18 @@ public class StarMgr : Behaviour, ICharacterScene, ICombatListener
         bossRoutine = StartRoutine(BossTimerRoutine());
     }
 
+    // The tick waits follow one another as deadlines, so the ticks keep a fixed real-time grid and never lag.
     private IEnumerator BossTimerRoutine()
     {
         yield return null;
         timer = BossDelay;
-        // Ticks are counted on a fixed real-time grid: a wait lasts whole frames, and the timer must not lag.
         var ticks = (int)MathF.Round(BossDelay / Tick);
-        var next = Runtime.Time.RealTime;
         while (ticks > 0)
         {
             if (!DataMgr.Paused) timer = --ticks * Tick;
-            next += Tick;
-            while (Runtime.Time.RealTime < next - 1e-4f) yield return null;
+            yield return tickWait;
         }
-        next += Tick;
-        while (Runtime.Time.RealTime < next - 1e-4f) yield return null;
+        yield return tickWait;
         bossRoutine = null;
         CreateBoss();
     }
@@ -387,12 +387,9 @@ public class StarMgr : Behaviour, ICharacterScene, ICombatListener
     {
         timer_Current = timer_Total;
         var ticks = (int)MathF.Round(timer_Total / Tick);
-        // Laid on a fixed real-time grid: a wait lasts whole frames, and the clock must not fall behind real time.
-        var next = Runtime.Time.RealTime;
         while (ticks > 0)
         {
-            next += Tick;
-            while (Runtime.Time.RealTime < next - 1e-4f) yield return null;
+            yield return tickWait;
             if (DataMgr.Paused || finished) continue;
             timer_Current = --ticks * Tick;
             Canvas?.Update_Timer();
@@ -407,8 +404,7 @@ public class StarMgr : Behaviour, ICharacterScene, ICombatListener
         Canvas?.control?.SetActive(false);
         if (!over)
         {
-            var until = Runtime.Time.RealTime + ReviveOfferDelay;
-            while (Runtime.Time.RealTime < until - 1e-4f) yield return null;
+            yield return reviveOfferWait;
             if (!finished) Canvas?.Set_ReviveView();
             yield break;
         }
@@ -435,8 +431,7 @@ public class StarMgr : Behaviour, ICharacterScene, ICombatListener
                 DataMgr.WeaponProgress += progress;
                 if (score >= ChallengeTarget && BossCount >= 1)
                 {
-                    var until = Runtime.Time.RealTime + WinResultDelay;
-                    while (Runtime.Time.RealTime < until - 1e-4f) yield return null;
+                    yield return winResultWait;
                 }
                 Canvas?.Set_Result(grade, 0);
                 break;

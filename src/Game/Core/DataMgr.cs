@@ -80,6 +80,7 @@ public sealed class DataMgr : Behaviour
         paused = false;
         itemType = ITEM_TYPE.PAPER;
         itemIndex = 1;
+        uncached = 0;
     }
 
     private int volume = -1;

@@ -1,26 +1,54 @@
+using Game.Arena;
+using Game.Content.Weapons;
+using Game.Core.Controls;
 using Game.Frontend;
 using Game.Host;
 using Game.Player;
+using Game.Run;
 using Game.Sandbox;
 
 namespace Game.Core;
 
-/// <summary>Returns every process-wide static of the game to its start value, as a restart of the app would.</summary>
+/// <summary>
+/// Returns every process-wide static of the game to its start value, as a restart of the app would. Every class
+/// that owns mutable statics lists its reset here; a test sets each such static and checks that this restores it.
+/// </summary>
 internal static class GameStatics
 {
     public static void Reset()
     {
+        LaunchOptions.ResetStatics();
+
         DataMgr.ResetStatics();
         CombatEvents.ResetStatics();
-        CharacterScene.ResetStatics();
-        Constant.ResetStatics();
+        PoolMgr.ResetStatics();
+        MessageMgr.ResetStatics();
         LocalizationManager.ResetStatics();
         AudioMgr.ResetStatics();
+        ControlBindings.ResetStatics();
+        Constant.ResetStatics();
+
+        Character.ResetStatics();
+        Character_Movement.ResetStatics();
+        CharacterScene.ResetStatics();
+        GunAction.ResetStatics();
+
         GameCanvas.ResetStatics();
         GuideMgr.ResetStatics();
+        SandboxMgr.ResetStatics();
+
+        StarMgr.ResetStatics();
+        StarCanvas.ResetStatics();
+        StarBuffList.ResetStatics();
+        IStarPlayer.ResetStatics();
+
+        RunMgr.ResetStatics();
+        RunCanvas.ResetStatics();
+        RunGuides.ResetStatics();
+        RunTimer.ResetStatics();
+
         DailyMgr.ResetStatics();
         RankMgr.ResetStatics();
         CheatTool.ResetStatics();
-        Controls.ControlBindings.ResetStatics();
     }
 }

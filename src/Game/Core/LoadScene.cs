@@ -18,7 +18,11 @@ public sealed class LoadScene : Behaviour
     public Engine.UI.Image? progress;
     public Transform? handle;
     public SceneLoadOperation? asyncLoad;
-    public WaitRealSeconds? waitSecond;
+
+    // The real time the next step is due at; steps are due a fixed time after the start, not after the frame that
+    // resumed the bar, so it takes delayTime at any frame rate (frames are often longer than a step).
+    private float stepDue;
+    private WaitUntil? untilStepDue;
 
     /// <summary>The bar's fill, 0.1 to 1.</summary>
     public float Fill { get; private set; }
@@ -41,23 +45,22 @@ public sealed class LoadScene : Behaviour
         asyncLoad.AllowActivation = false;
         var started = Time.RealTime;
         var increment = 0.9f / (delayTime * 50f);
+        untilStepDue ??= new WaitUntil(StepIsDue);
         // The tolerance keeps float drift in the sum of steps from adding a 101st step.
         while (elapsed < delayTime - 1e-4f)
         {
             elapsed += StepSeconds;
             Steps++;
             Show(Fill + increment);
-            // Each step is due a fixed time after the start rather than after the frame that resumed it, so the
-            // bar takes delayTime at any frame rate (frames are often longer than a step).
-            var wait = started + elapsed - Time.RealTime;
-            if (wait <= 0f) continue;
-            waitSecond = new WaitRealSeconds(wait);
-            yield return waitSecond;
+            stepDue = started + elapsed;
+            if (!StepIsDue()) yield return untilStepDue;
         }
-        waitSecond = new WaitRealSeconds(Math.Max(0f, started + elapsed + FinalWaitSeconds - Time.RealTime));
-        yield return waitSecond;
+        stepDue = started + elapsed + FinalWaitSeconds;
+        yield return untilStepDue;
         asyncLoad.AllowActivation = true;
     }
+
+    private bool StepIsDue() => Time.RealTime >= stepDue;
 
     private string Target()
     {

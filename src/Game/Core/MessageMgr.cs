@@ -20,6 +20,9 @@ public class MessageMgr : Behaviour
 
     public static MessageMgr? Instance;
 
+    /// <summary>Process start values (a restart of the app; tests use it between cases).</summary>
+    internal static void ResetStatics() => Instance = null;
+
     /// <summary>The toast panel.</summary>
     public Transform? content;
 
@@ -40,6 +43,7 @@ public class MessageMgr : Behaviour
     [NotSceneData] public Vector3 scale = Vector3.One;
 
     private readonly WaitRealSeconds wait0Second = new(0.01f);
+    private readonly WaitRealSeconds tickWait = new(Tick);
     private Routine? toastRoutine;
     private Routine? countdownRoutine;
     private Action? videoDone;
@@ -124,7 +128,7 @@ public class MessageMgr : Behaviour
 
     private IEnumerator Toast(float duration)
     {
-        yield return Until(Runtime.Time.RealTime + duration);
+        yield return new WaitRealSeconds(duration);
         while (scale.X > ShrinkStep)
         {
             scale -= new Vector3(ShrinkStep);
@@ -140,21 +144,14 @@ public class MessageMgr : Behaviour
     {
         timer = Countdown;
         if (timeText != null) timeText.text = Shown(timer);
-        // Ticks are laid on a fixed real-time grid, so frame lengths do not add up into a late end.
-        var next = Runtime.Time.RealTime;
+        // The tick waits follow one another as deadlines, so frame lengths do not add up into a late end.
         while (timer > 1e-4f)
         {
-            next += Tick;
-            yield return Until(next);
+            yield return tickWait;
             timer -= Tick;
             if (timeText != null) timeText.text = Shown(timer);
         }
-        yield return Until(next + Tick);
+        yield return tickWait;
         Dialog_Yes();
-    }
-
-    private IEnumerator Until(float realTime)
-    {
-        while (Runtime.Time.RealTime < realTime - 1e-4f) yield return null;
     }
 }

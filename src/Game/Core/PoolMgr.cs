@@ -15,6 +15,9 @@ public sealed class PoolMgr
 
     private static PoolMgr? instance;
 
+    /// <summary>Process start values (a restart of the app; tests use it between cases).</summary>
+    internal static void ResetStatics() => instance = null;
+
     public Dictionary<string, Queue<SceneObject>> objectPool = new();
     public SceneObject? pool;
 

@@ -29,6 +29,14 @@ public class Character : Behaviour, IDamageable
     /// <summary>The shoot button is held.</summary>
     public static bool shooting;
 
+    /// <summary>Process start values (a restart of the app; tests use it between cases).</summary>
+    internal static void ResetStatics()
+    {
+        Instance = null;
+        Energy = FullEnergy;
+        shooting = false;
+    }
+
     public GAMEMODE mode;
     public float healthMax = 100f;
     public float health = 100f;

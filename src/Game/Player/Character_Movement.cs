@@ -20,6 +20,9 @@ public class Character_Movement : Behaviour
     /// <summary>Gravity acts on the vertical velocity; off while the jetpack (or a plain jump) lifts.</summary>
     public static bool Use_Gravity = true;
 
+    /// <summary>Process start values (a restart of the app; tests use it between cases).</summary>
+    internal static void ResetStatics() => Use_Gravity = true;
+
     public float speed_Move = 6f;
     public float speed_Jump = 2f;
     public float gravity = -9.81f;

@@ -24,6 +24,9 @@ public class RunCanvas : Behaviour
 
     public static RunCanvas? Instance;
 
+    /// <summary>Process start values (a restart of the app; tests use it between cases).</summary>
+    internal static void ResetStatics() => Instance = null;
+
     public SceneObject[] popups = [];
     public SceneObject? control;
     public LookJoystick? characterLooked;

@@ -26,6 +26,14 @@ public class RunGuides : Behaviour
     /// <summary>The last tip shown.</summary>
     public static int tip_Index;
 
+    /// <summary>Process start values (a restart of the app; tests use it between cases).</summary>
+    internal static void ResetStatics()
+    {
+        Instance = null;
+        guiding = false;
+        tip_Index = 0;
+    }
+
     public GuideMask? mask;
     public RunRects runRects = new();
     public SceneObject[] runTips = [];

@@ -16,6 +16,9 @@ public class RunMgr : Behaviour, ICharacterScene
 
     public static RunMgr? Instance;
 
+    /// <summary>Process start values (a restart of the app; tests use it between cases).</summary>
+    internal static void ResetStatics() => Instance = null;
+
     public SceneObject[] maps = [];
     public Transform[] points_0 = [];
     public Transform[] points_1 = [];

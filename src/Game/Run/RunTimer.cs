@@ -20,6 +20,9 @@ public class RunTimer : Behaviour
 
     public static RunTimer? Instance;
 
+    /// <summary>Process start values (a restart of the app; tests use it between cases).</summary>
+    internal static void ResetStatics() => Instance = null;
+
     public Text? text_Time;
     public Text? text_Best;
     public Text? text_WinTime;

@@ -18,6 +18,9 @@ public class SandboxMgr : Behaviour
 
     public static SandboxMgr? Instance;
 
+    /// <summary>Process start values (a restart of the app; tests use it between cases).</summary>
+    internal static void ResetStatics() => Instance = null;
+
     /// <summary>Sky and light per map, indexed by map number; only the chosen one is enabled.</summary>
     public RenderSettings[] skyboxes = Array.Empty<RenderSettings>();
     public SceneObject[] maps = Array.Empty<SceneObject>();

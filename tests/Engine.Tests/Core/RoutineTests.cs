@@ -88,6 +88,56 @@ public class RoutineTests
         Assert.Equal(1, b.pings);
     }
 
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 24f)]
+    [InlineData(0.07f)]
+    public void Real_time_waits_in_a_row_keep_a_fixed_grid_whatever_the_frame_length(float frame)
+    {
+        using var f = new EngineFixture(frameTime: frame);
+        var b = new SceneObject("R").AddComponent<Host>();
+        var ticks = new List<float>();
+        b.StartRoutine(Ticks(ticks, new WaitRealSeconds(0.1f), f.Runtime));
+
+        f.Runner.RunSeconds(2.001f);
+        // A wait counted from the frame that resumed it would lose up to a frame per tick.
+        Assert.Equal(20, ticks.Count);
+        for (var i = 0; i < ticks.Count; i++) Assert.InRange(ticks[i] - (i + 1) * 0.1f, -1e-3f, frame + 1e-3f);
+    }
+
+    [Fact]
+    public void A_real_time_wait_after_a_frame_wait_counts_from_that_frame()
+    {
+        using var f = new EngineFixture(frameTime: 0.07f);
+        var b = new SceneObject("R").AddComponent<Host>();
+        var marks = new List<string>();
+        b.StartRoutine(FrameThenWait(marks));
+
+        // "first" at 0.14 (due 0.1); the null resumes at 0.21, so the next wait is due at 0.31, not at 0.2.
+        f.Runner.Step(4);
+        Assert.Single(marks);
+        f.Runner.Step(1);
+        Assert.Equal(2, marks.Count);
+    }
+
+    private static IEnumerator FrameThenWait(List<string> marks)
+    {
+        yield return new WaitRealSeconds(0.1f);
+        marks.Add("first");
+        yield return null;
+        yield return new WaitRealSeconds(0.1f);
+        marks.Add("second");
+    }
+
+    private static IEnumerator Ticks(List<float> ticks, WaitRealSeconds wait, Runtime runtime)
+    {
+        while (true)
+        {
+            yield return wait;
+            ticks.Add(runtime.Time.RealTime);
+        }
+    }
+
     private static IEnumerator Sequence(List<string> marks, object? wait)
     {
         marks.Add("begin");

@@ -18,7 +18,6 @@ internal sealed class ArenaWorld : IDisposable
     /// <param name="host">the phone shell's stand-in; its channel sets the interface language</param>
     public ArenaWorld(STAR_MODES mode, Action? beforeLoad = null, Game.Host.LocalHost? host = null)
     {
-        ResetStatics();
         beforeLoad?.Invoke();
         DataMgr.StarMapIndex = (int)mode;
         game.Boot(SceneFlow.Star, host);
@@ -36,12 +35,6 @@ internal sealed class ArenaWorld : IDisposable
 
     /// <summary>The template called <paramref name="name"/> among all three casts.</summary>
     public SceneObject Template(string name) => Array.Find([.. Enemies, .. Bosses, .. Allies], t => t.Name == name)!;
-
-    public static void ResetStatics()
-    {
-        StarMgr.ResetStatics();
-        IStarPlayer.Current = null;
-    }
 
     public Runtime Runtime => game.Runtime;
     public List<string> Lines => game.Lines;
@@ -88,7 +81,5 @@ internal sealed class ArenaWorld : IDisposable
     public void Dispose()
     {
         game.Dispose();
-        ResetStatics();
-        CharacterScene.Current = null;
     }
 }

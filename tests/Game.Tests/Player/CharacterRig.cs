@@ -20,7 +20,7 @@ internal sealed class CharacterRig : IDisposable
 
     public CharacterRig(GAMEMODE mode, Action<FakeCharacterScene>? configure = null, int firstId = 1)
     {
-        ResetStatics();
+        GameStatics.Reset();
         VolumeRule.Provider = static () => DataMgr.Volume;
         Runner = new HeadlessRunner(new Runtime(new RuntimeOptions { DataDirectory = dataDirectory, RethrowHookExceptions = true }));
         configure?.Invoke(Scene);
@@ -75,22 +75,9 @@ internal sealed class CharacterRig : IDisposable
             w.type = type;
         });
 
-    public static void ResetStatics()
-    {
-        Character.Instance = null;
-        Character.Energy = Character.FullEnergy;
-        Character.shooting = false;
-        Character_Movement.Use_Gravity = true;
-        CharacterScene.Current = null;
-        CheatTool.MaxSpeed = CheatTool.MaxDamage = CheatTool.MaxJetpack = false;
-        DataMgr.Paused = false;
-        DataMgr.SavePoint = 0;
-        DataMgr.WeaponIndex = 0;
-    }
-
     public void Dispose()
     {
-        ResetStatics();
+        GameStatics.Reset();
         try { Directory.Delete(dataDirectory, recursive: true); }
         catch (DirectoryNotFoundException) { }
     }

@@ -21,23 +21,10 @@ internal sealed class WeaponWorld : IDisposable
 
     public WeaponWorld()
     {
-        ResetStatics();
         Runtime.Scenes.Register("Range", static () => { });
         Runtime.Scenes.Load("Range");
         Runner.Step();
         Templates = WeaponTemplates.Current;
-    }
-
-    /// <summary>Managers of an earlier test's runtime would otherwise still answer as this scene's.</summary>
-    private static void ResetStatics()
-    {
-        CheatTool.MaxDamage = false;
-        StarMgr.Instance = null;
-        SandboxMgr.Instance = null;
-        Character.Instance = null;
-        StarMgr.Star_Mode = STAR_MODES.RANK;
-        StarMgr.Add_WeaponDamage = 0f;
-        StarMgr.Add_WeaponRate = 0f;
     }
 
     public Runtime Runtime => game.Runtime;
@@ -130,9 +117,5 @@ internal sealed class WeaponWorld : IDisposable
         return n;
     }
 
-    public void Dispose()
-    {
-        ResetStatics();
-        game.Dispose();
-    }
+    public void Dispose() => game.Dispose();
 }

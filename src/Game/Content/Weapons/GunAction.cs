@@ -9,6 +9,9 @@ public static class GunAction
 
     private static AnimatorController? controller;
 
+    /// <summary>Drops the shared controller; the next weapon builds it again (a restart of the app).</summary>
+    internal static void ResetStatics() => controller = null;
+
     public static AnimatorController Controller => controller ??= Build();
 
     private static AnimatorController Build()

@@ -75,7 +75,7 @@ public sealed class SandboxTools : Behaviour, ICombatListener
         Ledger = new FieldLedger(manager);
         Battle = new BattleControls(manager, Ledger);
         Preview = new PlacementPreview(manager);
-        Layouts = Runtime.DataFolder is { } data ? new LayoutStore(new DocumentFolder(data.Layouts, Runtime.Log)) : null;
+        Layouts = Runtime.DataFolder is { } data ? new LayoutStore(new DocumentFolder(data.Layouts, Runtime.Log), Runtime.Prefs.Saving) : null;
         History.Clear();
     }
 

@@ -20,7 +20,7 @@ public sealed class ToolsHud : Behaviour
     public const string KeyWinEnemies = "tools_win_enemies";
     public const string KeyWinNone = "tools_win_none";
     public const string KeyResultLine = "tools_result_line";
-    private const float BannerSeconds = 12f;
+    private const float BannerSeconds = 30f;
     private const float FadedAlpha = 0.3f;
 
     public Image? battleIcon;

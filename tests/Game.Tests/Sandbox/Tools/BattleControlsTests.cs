@@ -1,3 +1,4 @@
+using System.Numerics;
 using Game.Core;
 using Game.Sandbox;
 using Game.Sandbox.Tools;
@@ -10,21 +11,12 @@ public class BattleControlsTests
     public void Stop_puts_every_unit_back_as_it_stood_when_the_battle_began_with_its_health_and_side()
     {
         using var t = new ToolsScene();
-        t.Place(ITEM_TYPE.ENEMIES, 0, -3f, 8f);
-        var brute = t.Place(ITEM_TYPE.ENEMIES, 1, 3f, 8f);
-        var guard = t.Place(ITEM_TYPE.ALLIES, 0, 0f, -6f);
-        t.Place(ITEM_TYPE.CONSTRUCTION, 0, 8f, 0f);
-        DataMgr.SyringeType = 0;
-        guard.SyringeBuff();
-        DataMgr.SyringeType = 4;
-        brute.SyringeBuff();
-        t.Step();
-        var before = t.Layout();
+        var before = t.MixedField();
 
         t.Tools.StartOrPause();
         Assert.True(t.Mgr.fighting);
         t.Scene.Seconds(4f);
-        Assert.NotEqual(before[0].Position, t.Mgr.allItems[0].Transform.Position);
+        Assert.NotEqual(new Vector3(-3f, 0f, 8f), t.Mgr.allItems[0].Transform.Position);
         Assert.Contains(t.Mgr.movableItems, u => u.currHealth < u.health);
 
         t.Tools.StopBattle();

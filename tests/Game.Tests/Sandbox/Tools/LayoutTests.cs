@@ -12,18 +12,7 @@ public class LayoutTests
     private static ToolsScene Field(out List<UnitState> layout)
     {
         var t = new ToolsScene();
-        t.Mgr.placingYaw = 90f;
-        t.Place(ITEM_TYPE.ENEMIES, 0, -4f, 6f);
-        t.Mgr.placingYaw = 0f;
-        var brute = t.Place(ITEM_TYPE.ENEMIES, 1, 3f, 7f);
-        var guard = t.Place(ITEM_TYPE.ALLIES, 0, 0f, -5f);
-        t.Place(ITEM_TYPE.CONSTRUCTION, 0, 8f, 0f);
-        DataMgr.SyringeType = 1;
-        guard.SyringeBuff();
-        DataMgr.SyringeType = 4;
-        brute.SyringeBuff();
-        t.Step();
-        layout = t.Layout();
+        layout = t.MixedField();
         return t;
     }
 

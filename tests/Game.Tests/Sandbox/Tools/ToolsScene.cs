@@ -43,6 +43,26 @@ internal sealed class ToolsScene : IDisposable
 
     public void Step(int frames = 1) => Scene.Step(frames);
 
+    /// <summary>
+    /// Two enemies (the second made invincible), a shrunk ally turned a quarter round and a wall; answers the
+    /// field as it then stands.
+    /// </summary>
+    public List<UnitState> MixedField()
+    {
+        Place(ITEM_TYPE.ENEMIES, 0, -3f, 8f);
+        var brute = Place(ITEM_TYPE.ENEMIES, 1, 3f, 8f);
+        Mgr.placingYaw = 90f;
+        var guard = Place(ITEM_TYPE.ALLIES, 0, 0f, -6f);
+        Mgr.placingYaw = 0f;
+        Place(ITEM_TYPE.CONSTRUCTION, 0, 8f, 0f);
+        DataMgr.SyringeType = 0;
+        guard.SyringeBuff();
+        DataMgr.SyringeType = 4;
+        brute.SyringeBuff();
+        Step();
+        return Layout();
+    }
+
     /// <summary>The living units on the field, read from the objects, in a fixed order (by kind, then place).</summary>
     public List<UnitState> Layout()
     {

@@ -9,7 +9,8 @@ namespace Game.Sandbox.Tools.Layouts;
 /// <summary>
 /// The saved layouts in the "layouts" folder beside the saved data: one JSON document per layout ("layout-001")
 /// with a 256×144 picture of the view beside it. Listing sets aside every document it cannot read and names it,
-/// so one damaged file costs only itself.
+/// so one damaged file costs only itself. A copy of the game that does not save (another one holds the data
+/// folder) reads layouts and changes no file.
 /// </summary>
 public sealed class LayoutStore
 {
@@ -20,7 +21,13 @@ public sealed class LayoutStore
 
     private readonly DocumentFolder folder;
 
-    public LayoutStore(DocumentFolder folder) => this.folder = folder;
+    private readonly bool writable;
+
+    public LayoutStore(DocumentFolder folder, bool writable = true)
+    {
+        this.folder = folder;
+        this.writable = writable;
+    }
 
     public string Path => folder.Path;
 
@@ -35,7 +42,7 @@ public sealed class LayoutStore
                 entries.Add(new LayoutEntry(file, layout, ExistingThumbnail(file)));
                 continue;
             }
-            var aside = folder.SetAside(file);
+            var aside = writable ? folder.SetAside(file) : null;
             Runtime.Current.Log.Line($"Layouts: {file}{DocumentFolder.Extension} is damaged; kept as {aside ?? "(could not move it)"}");
             setAside.Add(file + DocumentFolder.Extension);
         }
@@ -51,6 +58,7 @@ public sealed class LayoutStore
     /// <summary>Saves under a new file and asks for its picture of the view; the new file's name, or null.</summary>
     public string? Save(Layout layout)
     {
+        if (!writable) return null;
         var file = NextFile();
         if (!folder.Write(file, LayoutFile.Write(layout with { Name = CleanName(layout.Name) }))) return null;
         if (folder.FileOf(file + ThumbnailExtension) is { } picture)
@@ -59,9 +67,9 @@ public sealed class LayoutStore
     }
 
     public bool Rename(string file, string name) =>
-        Read(file) is { } layout && folder.Write(file, LayoutFile.Write(layout with { Name = CleanName(name) }));
+        writable && Read(file) is { } layout && folder.Write(file, LayoutFile.Write(layout with { Name = CleanName(name) }));
 
-    public bool Delete(string file) => folder.Delete(file);
+    public bool Delete(string file) => writable && folder.Delete(file);
 
     /// <summary>Names keep to one line of printable text and to the length a file allows.</summary>
     public static string CleanName(string name)
