@@ -12,7 +12,7 @@ public class ParticleAndInputTests
 {
     private static HeadlessRunner Scene()
     {
-        var runner = new HeadlessRunner(new RuntimeOptions { DataDirectory = Path.GetTempPath() });
+        var runner = new HeadlessRunner(new RuntimeOptions { DataDirectory = GameApp.TempFolder() });
         runner.Runtime.Scenes.Register("S", () => { });
         runner.Runtime.Scenes.Load("S");
         // The physics world allocates on its first steps; warm it up so the particle figures stand alone.

@@ -26,6 +26,10 @@ public sealed class CallbackList : ICopyRemappable
         entries.Add(new Entry(target, info, argument == null ? null : new[] { argument }));
     }
 
+    /// <summary>The scene-data entries as (target, method name, argument), for content checks.</summary>
+    public IReadOnlyList<(Component Target, string Method, object? Argument)> PersistentCalls() =>
+        entries.Select(e => (e.Target, e.Method.Name, e.Args?[0])).ToList();
+
     public void AddListener(Action listener) => listeners.Add(listener);
 
     public void RemoveListener(Action listener) => listeners.Remove(listener);

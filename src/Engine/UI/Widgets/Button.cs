@@ -14,6 +14,9 @@ public sealed class Button : Selectable, IPointerClickHandler
 
     public void RemoveNameListener(Action<string> handler) => nameListeners.Remove(handler);
 
+    /// <summary>The name listeners, for content checks (which screen handler each button reaches).</summary>
+    public IReadOnlyList<Action<string>> NameListeners => nameListeners;
+
     public void OnPointerClick(PointerEventData eventData)
     {
         if (!IsInteractable()) return;
