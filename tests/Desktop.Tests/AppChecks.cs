@@ -1,7 +1,7 @@
 namespace Desktop.Tests;
 
 /// <summary>The real game under Xvfb: the render check's picture, scripted input, and option errors.</summary>
-public class AppChecks
+public class AppChecks : TempFolders
 {
     // Long enough for the normal start-up flow (splash, loading) to reach the scene at 1/60 s per frame.
     private const int FramesToScene = 420;
@@ -9,7 +9,7 @@ public class AppChecks
     [Fact]
     public void Render_check_shows_a_lit_scene_with_the_red_crate_on_the_right()
     {
-        var dir = GameApp.TempFolder();
+        var dir = TempFolder();
         var shot = Path.Combine(dir, "out.png");
         var run = GameApp.Run($"--scene RenderCheck --frames {FramesToScene} --screenshot \"{shot}\" --data-dir \"{dir}\"");
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
@@ -38,7 +38,7 @@ public class AppChecks
     [Fact]
     public void Script_clicks_pick_objects_and_drags_orbit_the_camera()
     {
-        var dir = GameApp.TempFolder();
+        var dir = TempFolder();
         var script = Path.Combine(dir, "check.txt");
         var shot = Path.Combine(dir, "after-drag.png");
         File.WriteAllText(script, $"""

@@ -3,7 +3,7 @@ using Engine.Desktop.UI;
 namespace Desktop.Tests;
 
 /// <summary>A damaged interface font is refused before the native font reader sees it, and the game falls back.</summary>
-public class FontFileChecks
+public class FontFileChecks : TempFolders
 {
     private static readonly string RealFont = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "UiSans.otf");
 
@@ -33,7 +33,7 @@ public class FontFileChecks
     [Fact]
     public void The_game_with_a_damaged_font_starts_on_the_built_in_font_instead_of_crashing()
     {
-        var copy = GameApp.TempFolder();
+        var copy = TempFolder();
         var source = Path.GetDirectoryName(GameApp.App)!;
         foreach (var file in Directory.GetFiles(source, "*", SearchOption.AllDirectories))
         {
@@ -45,7 +45,7 @@ public class FontFileChecks
         File.WriteAllBytes(Path.Combine(copy, "assets", "fonts", "UiSans.otf"), Damaged("truncated"));
 
         var shot = Path.Combine(copy, "fallback.png");
-        var run = GameApp.Run(Path.Combine(copy, Path.GetFileName(GameApp.App)), $"--scene UiCheck --frames 60 --screenshot \"{shot}\" --data-dir \"{GameApp.TempFolder()}\"", 60);
+        var run = GameApp.Run(Path.Combine(copy, Path.GetFileName(GameApp.App)), $"--scene UiCheck --frames 60 --screenshot \"{shot}\" --data-dir \"{TempFolder()}\"", 60);
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
         Assert.Contains("is unusable", run.Output);
         Assert.True(File.Exists(shot));

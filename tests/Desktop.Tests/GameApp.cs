@@ -24,33 +24,6 @@ public static class GameApp
         return new Result(p.ExitCode, output.Result, errors.Result);
     }
 
-    private static readonly List<string> Folders = new();
-
-    static GameApp() => AppDomain.CurrentDomain.ProcessExit += static (_, _) => DeleteFolders();
-
-    /// <summary>A fresh folder for one check's files; every such folder is deleted when the test run ends.</summary>
-    public static string TempFolder()
-    {
-        var dir = Path.Combine(Path.GetTempPath(), "desktop-tests-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        lock (Folders) Folders.Add(dir);
-        return dir;
-    }
-
-    private static void DeleteFolders()
-    {
-        lock (Folders)
-        {
-            foreach (var dir in Folders)
-            {
-                try { Directory.Delete(dir, recursive: true); }
-                catch (IOException) { }
-                catch (UnauthorizedAccessException) { }
-            }
-            Folders.Clear();
-        }
-    }
-
     /// <summary>The game built beside the tests by the project reference.</summary>
     public static string App => GameProcess.FindApp(AppContext.BaseDirectory);
 }

@@ -8,11 +8,11 @@ using Engine.Rendering;
 namespace Desktop.Tests;
 
 /// <summary>Particle simulation, axis smoothing and input scripts, headless.</summary>
-public class ParticleAndInputTests
+public class ParticleAndInputTests : TempFolders
 {
-    private static HeadlessRunner Scene()
+    private HeadlessRunner Scene()
     {
-        var runner = new HeadlessRunner(new RuntimeOptions { DataDirectory = GameApp.TempFolder() });
+        var runner = new HeadlessRunner(new RuntimeOptions { DataDirectory = TempFolder() });
         runner.Runtime.Scenes.Register("S", () => { });
         runner.Runtime.Scenes.Load("S");
         // The physics world allocates on its first steps; warm it up so the particle figures stand alone.

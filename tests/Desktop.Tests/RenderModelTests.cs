@@ -6,7 +6,7 @@ using Engine.Rendering;
 namespace Desktop.Tests;
 
 /// <summary>The headless rendering model: shapes, bounds, culling and the camera's projection.</summary>
-public class RenderModelTests
+public class RenderModelTests : TempFolders
 {
     [Theory]
     [InlineData(PrimitiveType.Box)]
@@ -40,7 +40,7 @@ public class RenderModelTests
     [Fact]
     public void Renderer_bounds_follow_the_transform()
     {
-        var runner = new HeadlessRunner(new RuntimeOptions { DataDirectory = GameApp.TempFolder() });
+        var runner = new HeadlessRunner(new RuntimeOptions { DataDirectory = TempFolder() });
         runner.Runtime.Scenes.Register("S", () => { });
         runner.Runtime.Scenes.Load("S");
         var r = Primitives.Create("Box", PrimitiveType.Box, Color.Red, null, new Vector3(3, 1, 5), new Vector3(2, 1, 4));
@@ -69,7 +69,7 @@ public class RenderModelTests
     [Fact]
     public void Camera_projects_right_and_up_as_seen_looking_along_z()
     {
-        var runner = new HeadlessRunner(new RuntimeOptions { DataDirectory = GameApp.TempFolder() });
+        var runner = new HeadlessRunner(new RuntimeOptions { DataDirectory = TempFolder() });
         runner.Runtime.Scenes.Register("S", () => { });
         runner.Runtime.Scenes.Load("S");
         var cam = new SceneObject("Cam").AddComponent<Camera>();

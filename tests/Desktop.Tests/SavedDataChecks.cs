@@ -4,12 +4,12 @@ using Soak;
 namespace Desktop.Tests;
 
 /// <summary>The saved data as the real app meets it: damaged leftovers at start-up, F12, and a second copy.</summary>
-public class SavedDataChecks
+public class SavedDataChecks : TempFolders
 {
     [Fact]
     public void What_the_store_finds_at_start_up_reaches_the_log_and_F12_saves_beside_the_data()
     {
-        var dir = GameApp.TempFolder();
+        var dir = TempFolder();
         File.WriteAllText(Path.Combine(dir, "prefs.json"), "{\"Sound\": 5, \"Sound\": 6, \"View\": 2147483647}");
         File.WriteAllText(Path.Combine(dir, "prefs.json.tmp"), "{\"Sou");
         var script = Path.Combine(dir, "f12.txt");
@@ -29,7 +29,7 @@ public class SavedDataChecks
     [Fact]
     public void A_second_copy_on_the_same_folder_tells_the_player_and_never_touches_the_first_ones_progress()
     {
-        var dir = GameApp.TempFolder();
+        var dir = TempFolder();
         File.WriteAllText(Path.Combine(dir, "prefs.json"), "{\"ReviveCoinCount\": 40, \"lang\": \"en\"}");
         using var first = Process.Start(GameProcess.StartInfo(GameApp.App, $"--scene Main --frames 3000 --heartbeat 1 --data-dir \"{dir}\""))!;
         try
@@ -40,7 +40,7 @@ public class SavedDataChecks
             Assert.True(started.Wait(TimeSpan.FromSeconds(60)), "the first copy never drew a frame");
             var saved = File.ReadAllText(Path.Combine(dir, "prefs.json"));
 
-            var shot = Path.Combine(GameApp.TempFolder(), "second-copy.png");
+            var shot = Path.Combine(TempFolder(), "second-copy.png");
             var second = GameApp.Run($"--scene Main --frames 420 --screenshot \"{shot}\" --data-dir \"{dir}\"", 90);
             Assert.True(second.ExitCode == 0, second.Output + second.Errors);
             Assert.Contains("not saving this run", second.Output);

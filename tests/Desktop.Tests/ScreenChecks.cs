@@ -1,14 +1,14 @@
 namespace Desktop.Tests;
 
 /// <summary>The real screens a player meets first, and the interface check at two window sizes.</summary>
-public class ScreenChecks
+public class ScreenChecks : TempFolders
 {
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
     public void Interface_check_draws_accent_buttons_and_text_at_any_size(int width, int height)
     {
-        var dir = GameApp.TempFolder();
+        var dir = TempFolder();
         var shot = Path.Combine(dir, "ui.png");
         var run = GameApp.Run($"--scene UiCheck --size {width}x{height} --frames 420 --screenshot \"{shot}\" --data-dir \"{dir}\"");
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
@@ -32,7 +32,7 @@ public class ScreenChecks
     [Fact]
     public void A_new_player_sees_the_advice_then_the_loading_bar_then_the_menu()
     {
-        var dir = GameApp.TempFolder();
+        var dir = TempFolder();
         var script = Path.Combine(dir, "start.txt");
         string Shot(string name) => Path.Combine(dir, name + ".png");
         File.WriteAllText(script, $"""
@@ -60,7 +60,7 @@ public class ScreenChecks
     [Fact]
     public void Play_test_shows_the_soldier_with_his_hud()
     {
-        var dir = GameApp.TempFolder();
+        var dir = TempFolder();
         var shot = Path.Combine(dir, "play.png");
         var run = GameApp.Run($"--scene PlayTest --frames 480 --screenshot \"{shot}\" --data-dir \"{dir}\"");
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
@@ -88,7 +88,7 @@ public class ScreenChecks
     [InlineData("Star")]
     public void Each_play_scene_opens_with_its_hud_over_the_world(string scene)
     {
-        var dir = GameApp.TempFolder();
+        var dir = TempFolder();
         var shot = Path.Combine(dir, scene + ".png");
         var run = GameApp.Run($"--scene {scene} --frames 660 --screenshot \"{shot}\" --data-dir \"{dir}\"");
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);

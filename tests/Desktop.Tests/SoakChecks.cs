@@ -8,14 +8,14 @@ namespace Desktop.Tests;
 /// its games neither slow the other checks past their time limits nor are slowed by them.
 /// </summary>
 [Collection(Name)]
-public class SoakChecks(ITestOutputHelper output)
+public class SoakChecks(ITestOutputHelper output) : TempFolders
 {
     public const string Name = "Soak";
 
     [Fact]
     public void A_minute_of_random_input_over_every_scene_raises_nothing_and_never_hangs()
     {
-        var options = new SoakOptions { Minutes = 1, Seed = 1, Parallel = 3, App = GameApp.App, Out = GameApp.TempFolder() };
+        var options = new SoakOptions { Minutes = 1, Seed = 1, Parallel = 3, App = GameApp.App, Out = TempFolder() };
         var report = SoakRunner.Run(options, output.WriteLine);
         var summary = report.Summary();
         output.WriteLine(summary);

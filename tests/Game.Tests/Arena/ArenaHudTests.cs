@@ -21,6 +21,24 @@ public class ArenaHudTests
     }
 
     [Fact]
+    public void The_revive_offer_keeps_a_clear_gap_between_the_coin_and_its_count()
+    {
+        using var world = new ArenaWorld(STAR_MODES.RANK);
+        world.Begin();
+        world.Canvas.Set_ReviveView();
+        world.Runtime.Ui.UpdateLayout();
+        var corners = new System.Numerics.Vector3[4];
+        Engine.UI.RectTransform.Of(Engine.Objects.Find("CoinIcon")!).GetWorldCorners(corners);
+        var iconRight = corners[2].X;
+        var count = world.Canvas.text_ReviveCoin!;
+        var glyphs = count.GetLayout(world.Runtime.Ui.FontMetrics);
+        count.rectTransform.GetWorldCorners(corners);
+        // Left-aligned, so the first digit starts at the box's left edge.
+        Assert.NotEmpty(glyphs);
+        Assert.True(corners[0].X - iconRight >= 12f, $"the count starts {corners[0].X - iconRight} units after the coin");
+    }
+
+    [Fact]
     public void A_challenge_result_that_passes_two_hundreds_unlocks_two_weapons_and_keeps_the_rest()
     {
         using var world = new ArenaWorld(STAR_MODES.CHALLENGE);

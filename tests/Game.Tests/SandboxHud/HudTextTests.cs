@@ -44,4 +44,29 @@ public class HudTextTests
         // Shrinking to fit keeps captions readable.
         Assert.All(texts, t => Assert.True(t.UsedFontSize >= 18f, $"'{t.text}' shrank to {t.UsedFontSize}"));
     }
+
+    [Theory]
+    [InlineData("zh")]
+    [InlineData("en")]
+    public void The_settings_ways_out_keep_their_captions_on_one_line_and_the_vibration_switch_says_its_state(string language)
+    {
+        using var hud = new HudWorld();
+        hud.Canvas.Open_Popup(GAME_POPUPS.SETTING);
+        var texts = AllTexts(hud, language);
+        foreach (var name in new[] { ButtonNames.Home, ButtonNames.Retry, ButtonNames.ModeRun, ButtonNames.ModeStar })
+        {
+            var popup = hud.Canvas.popups[(int)GAME_POPUPS.SETTING]!.Transform;
+            var caption = texts.Single(t => t.Name == "Text" && t.Transform.Parent!.SceneObject.Name == name && t.Transform.IsChildOf(popup));
+            var lines = caption.GetLayout(hud.World.Runtime.Ui.FontMetrics).Select(g => g.y).Distinct().Count();
+            Assert.True(lines == 1, $"'{caption.text}' takes {lines} lines in {language}");
+        }
+
+        var vibration = Engine.Objects.Find("Vibration")!.GetComponent<Toggle>()!;
+        var state = texts.Single(t => t.Name == "State" && t.Transform.IsChildOf(hud.Canvas.popups[(int)GAME_POPUPS.SETTING]!.Transform));
+        Assert.Equal(LocalizationManager.GetInstance.GetValue("setting_on"), state.text);
+        vibration.isOn = false;
+        hud.World.Runner.Step();
+        Assert.Equal(LocalizationManager.GetInstance.GetValue("setting_off"), state.text);
+        Assert.False(DataMgr.Vibration);
+    }
 }
