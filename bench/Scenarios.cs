@@ -14,6 +14,8 @@ public static class Scenarios
         yield return new Sandbox.SandboxBattleScenario(500);
         yield return new Run.RunCourseScenario();
         yield return new Arena.EndlessArenaScenario();
+        yield return new Vehicles.ShipVolleyScenario();
+        yield return new Vehicles.TurretBeamScenario();
     }
 
     /// <summary>Measurements that report their own figures (rates, per-step costs) after the frame table.</summary>

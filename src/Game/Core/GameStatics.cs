@@ -6,6 +6,7 @@ using Game.Host;
 using Game.Player;
 using Game.Run;
 using Game.Sandbox;
+using Game.Vehicles;
 
 namespace Game.Core;
 
@@ -34,6 +35,8 @@ internal static class GameStatics
         GunAction.ResetStatics();
 
         GameCanvas.ResetStatics();
+        TriggerTool.ResetStatics();
+        VehicleCamera.ResetStatics();
         GuideMgr.ResetStatics();
         SandboxMgr.ResetStatics();
 

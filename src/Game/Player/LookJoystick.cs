@@ -76,6 +76,8 @@ public class LookJoystick : Behaviour, IPointerDownHandler, IPointerUpHandler, I
         // A control set hidden mid-press must not leave the character shooting.
         if (touched) Release();
         ReleaseHeldButtons();
+        // Nor leave its last look for whoever reads the pad first when it shows again.
+        input = Vector2.Zero;
     }
 
     public void OnInitializePotentialDrag(PointerEventData e) => e.useDragThreshold = false;

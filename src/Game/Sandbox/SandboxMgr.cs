@@ -4,6 +4,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Game.Core;
 using Game.Player;
+using Game.Vehicles;
 
 namespace Game.Sandbox;
 
@@ -96,7 +97,11 @@ public class SandboxMgr : Behaviour
         var placed = PoolMgr.Instance.Get(template, createPos, rotation);
         allItems.Add(placed);
         var item = placed.GetComponent<SandboxItem>();
-        if (item == null) return placed;
+        if (item == null)
+        {
+            InitVehicle(placed, kind);
+            return placed;
+        }
         item.Init(fighting);
         if (!item.movable) obstaclesChanged = true;
         if (item.movable) movableItems.Add(item);
@@ -124,6 +129,13 @@ public class SandboxMgr : Behaviour
             allieItems.Remove(item);
         }
         PoolMgr.Instance.Push(placed);
+    }
+
+    /// <summary>A placed ship or turret starts afresh: full health and nitro, locked, unmanned.</summary>
+    private static void InitVehicle(SceneObject placed, ITEM_TYPE kind)
+    {
+        if (kind == ITEM_TYPE.SHIPS) placed.GetComponentInChildren<Ship>()?.Init();
+        else placed.GetComponentInChildren<Turret>()?.Init();
     }
 
     /// <summary>Starts a battle when enemy-side units exist; every movable unit is set fighting either way.</summary>

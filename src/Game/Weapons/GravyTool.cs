@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine;
 using Engine.Physics;
 using Game.Sandbox;
+using Game.Vehicles;
 
 namespace Game.Weapons;
 
@@ -62,14 +63,20 @@ public class GravyTool : Behaviour
     /// <summary>Placed units stay put while a battle is on.</summary>
     public static bool CarryAllowed => SandboxMgr.Instance is not { fighting: true };
 
-    /// <summary>The placed unit under the aim: the collider's own object, or its direct parent when a unit sits above it.</summary>
+    /// <summary>
+    /// The placed unit or turret under the aim: the collider's own object, or its direct parent when a unit or a
+    /// turret sits above it.
+    /// </summary>
     public Transform? CanMovment()
     {
         if (!Cast(ray_U, HoldReach, layerMask_2, QueryTriggers.UseGlobal, out hit_U)) return null;
         var collider = hit_U.Collider!;
         if (collider.GetComponent<SandboxItem>() != null) return collider.Transform;
         var parent = collider.Transform.Parent;
-        return parent?.SceneObject.GetComponentInParent<SandboxItem>() != null ? parent : null;
+        if (parent == null) return null;
+        return parent.SceneObject.GetComponentInParent<SandboxItem>() != null || parent.SceneObject.GetComponentInParent<Turret>() != null
+            ? parent
+            : null;
     }
 
     /// <summary>The point a carried object follows, or zero when the aim hits nothing.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Physics;
 using Engine.Rendering;
+using Game.Content.Vehicles;
 using Game.Player;
 using Game.Sandbox;
 
@@ -42,6 +43,7 @@ public static class ArenaMap
         fall.Transform.Position = new Vector3(0f, -40f, 0f);
         fall.AddComponent<BoxCollider>(c => { c.isTrigger = true; c.size = new Vector3(2000f, 20f, 2000f); });
         fall.AddComponent<GameFailTool>(t => t.mode = GAMEMODE.Star);
+        PickupStands.BuildArena(root);
         var spawn = new SceneObject("Spawn0", root).Transform;
         spawn.Position = new Vector3(0f, 0.02f, -6f);
         map.SetActive(false);

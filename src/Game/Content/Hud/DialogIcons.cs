@@ -25,8 +25,8 @@ internal static class DialogIcons
         [new(86, 40), new(106, 40), new(106, 28), new(86, 28)],
     ]);
 
-    /// <summary>Filled polygons (pixels, y down) with a dark rim, on a transparent background.</summary>
-    private static Sprite Draw(string name, Color fill, Vector2[][] shapes)
+    /// <summary>Filled polygons (pixels, y down, 192×96) with a dark rim, on a transparent background.</summary>
+    internal static Sprite Draw(string name, Color fill, Vector2[][] shapes)
     {
         var px = new byte[W * H * 4];
         var solid = new bool[W * H];

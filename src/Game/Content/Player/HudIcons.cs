@@ -33,7 +33,7 @@ internal static class HudIcons
         Circle(p, new(48 + 34, 48), 7f),
         Circle(p, new(48 - 24, 48 + 24), 7f)));
 
-    private static Sprite Draw(string name, Func<Vector2, float> sdf)
+    internal static Sprite Draw(string name, Func<Vector2, float> sdf)
     {
         var rgba = new byte[Size * Size * 4];
         for (var y = 0; y < Size; y++)
@@ -46,18 +46,18 @@ internal static class HudIcons
         return Sprite.FromPixels(name, Size, Size, rgba);
     }
 
-    private static float Min(params float[] d)
+    internal static float Min(params float[] d)
     {
         var m = d[0];
         for (var i = 1; i < d.Length; i++) m = MathF.Min(m, d[i]);
         return m;
     }
 
-    private static float Circle(Vector2 p, Vector2 c, float r) => Vector2.Distance(p, c) - r;
+    internal static float Circle(Vector2 p, Vector2 c, float r) => Vector2.Distance(p, c) - r;
 
-    private static float Ring(Vector2 p, Vector2 c, float r, float halfWidth) => MathF.Abs(Vector2.Distance(p, c) - r) - halfWidth;
+    internal static float Ring(Vector2 p, Vector2 c, float r, float halfWidth) => MathF.Abs(Vector2.Distance(p, c) - r) - halfWidth;
 
-    private static float Segment(Vector2 p, Vector2 a, Vector2 b, float halfWidth)
+    internal static float Segment(Vector2 p, Vector2 a, Vector2 b, float halfWidth)
     {
         var pa = p - a;
         var ba = b - a;

@@ -73,7 +73,7 @@ public static class PlayerHud
 
     private static string Whole(float health) => ((int)MathF.Max(health, 0f)).ToString(CultureInfo.InvariantCulture);
 
-    private static RectTransform RoundButton(string name, Transform parent, Vector2 anchor, float size, Vector2 offset, Color color, Sprite icon)
+    internal static RectTransform RoundButton(string name, Transform parent, Vector2 anchor, float size, Vector2 offset, Color color, Sprite icon)
     {
         var back = UiFactory.Image(name, parent, anchor, new Vector2(size), offset, color, UiSprites.Circle());
         back.rectTransform.pivot = new Vector2(0.5f);
@@ -106,7 +106,7 @@ public static class PlayerHud
         });
     }
 
-    private static RectTransform Crosshair(Transform canvas)
+    internal static RectTransform Crosshair(Transform canvas)
     {
         var root = UiFactory.Rect("Crosshair", canvas, new Vector2(0.5f), new Vector2(64f));
         var reticle = UiFactory.Rect("Reticle", root.Transform, new Vector2(0.5f), new Vector2(64f));

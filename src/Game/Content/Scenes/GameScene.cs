@@ -4,6 +4,7 @@ using Game.Content.Sandbox;
 using Game.Content.Sandbox.Hud;
 using Game.Content.Sandbox.Maps;
 using Game.Content.Sandbox.Units;
+using Game.Content.Vehicles;
 using Game.Content.Weapons;
 using Game.Core;
 using Game.Sandbox;
@@ -12,7 +13,8 @@ namespace Game.Content.Scenes;
 
 /// <summary>
 /// The sandbox scene ("Game"): the three maps (the manager shows the one chosen in the menu), the unit templates
-/// of the palette, the character with the gravity gun's aiming, the HUD and the sandbox manager.
+/// of the palette, the ships and the turret, the character with the gravity gun's aiming, the HUD, the vehicle
+/// camera and the sandbox manager.
 /// </summary>
 public static class GameScene
 {
@@ -31,7 +33,11 @@ public static class GameScene
         var built = SandboxMaps.Build(units);
         var spawn = built.Spawns[Math.Clamp(DataMgr.GameMapIndex, 0, built.Spawns.Length - 1)].Position;
         var character = SandboxPlayer.Build(spawn);
-        var hud = SandboxHudBuilder.Build(new SandboxHudSetup { Character = character, Units = Palette(units) });
+        var vehicles = VehicleTemplates.Current;
+        var palette = Palette(units);
+        VehicleTemplates.AddToPalette(palette);
+        var hud = SandboxHudBuilder.Build(new SandboxHudSetup { Character = character, Units = palette });
+        VehicleCameraRig.Build();
         var manager = new SceneObject("SandboxMgr").AddComponent<SandboxMgr>(m =>
         {
             m.maps = built.Maps;
@@ -40,7 +46,8 @@ public static class GameScene
             m.papers = units.Templates(ITEM_TYPE.PAPER);
             m.enemies = units.Templates(ITEM_TYPE.ENEMIES);
             m.allies = units.Templates(ITEM_TYPE.ALLIES);
-            m.construction = units.Templates(ITEM_TYPE.CONSTRUCTION);
+            m.ships = vehicles.Ships;
+            m.construction = vehicles.Construction(units.Templates(ITEM_TYPE.CONSTRUCTION));
             m.video = hud.EraseVideo;
         });
         parts = new SandboxParts(manager, units, built);

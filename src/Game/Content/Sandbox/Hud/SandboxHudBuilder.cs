@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Content.Hud;
 using Game.Content.Sandbox.Tools;
+using Game.Content.Vehicles;
 using Game.Core;
 using Game.Player;
 using Game.Sandbox;
@@ -37,7 +38,12 @@ public static class SandboxHudBuilder
 
         var foot = Layer("Controls_Character", root.Transform);
         var (movement, eraseVideo) = FootControlsBuilder.Build(foot, canvas, character, rects);
-        canvas.controls = new SceneObject?[] { foot.SceneObject, Layer("Controls_Ship", root.Transform).SceneObject, Layer("Controls_Turret", root.Transform).SceneObject };
+        var ship = Layer("Controls_Ship", root.Transform);
+        var turret = Layer("Controls_Turret", root.Transform);
+        VehicleControlsBuilder.Build(ship, turret, canvas);
+        canvas.controls = new SceneObject?[] { foot.SceneObject, ship.SceneObject, turret.SceneObject };
+        ship.SceneObject.SetActive(false);
+        turret.SceneObject.SetActive(false);
         ToolsHudBuilder.Build(root.Transform, canvas);
 
         var settings = Layer("Popup_Setting", root.Transform);

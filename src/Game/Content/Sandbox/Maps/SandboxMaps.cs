@@ -3,6 +3,7 @@ using Engine;
 using Engine.Rendering;
 using Game.Content.Sandbox.Landmarks;
 using Game.Content.Sandbox.Units;
+using Game.Content.Vehicles;
 
 namespace Game.Content.Sandbox.Maps;
 
@@ -71,6 +72,7 @@ public static class SandboxMaps
                     MapScenery.Space(root.Transform);
                     break;
             }
+            MapVehicles.PlaceStanding(root.Transform, i);
             spawns[i] = new SceneObject("Spawn", root.Transform).Transform;
             spawns[i].LocalPosition = MapField.Spawn;
             maps[i] = root;

@@ -1,0 +1,283 @@
+using System.Numerics;
+using Engine;
+using Engine.Audio;
+using Engine.Input;
+using Engine.Physics;
+using Engine.UI;
+using Game.Core;
+using Game.Frontend;
+using Game.Player;
+using Game.Sandbox;
+
+namespace Game.Vehicles;
+
+/// <summary>
+/// A drivable craft on the sandbox map. The boarding volume wires its operations to the HUD's vehicle buttons;
+/// while driven it flies in its own frame from the stick (or the "Horizontal"/"Vertical" axes), turns with the
+/// ship look pad, rolls with two held buttons, fires its guns in volleys and doubles its speed on nitro. A premium
+/// (<see cref="bs"/>) ship is unlocked by a video and its nitro drains a gauge. It sits on a body under the
+/// pooled root, which goes back to the pool when the ship is destroyed.
+/// </summary>
+public class Ship : Behaviour, IDamageable
+{
+    public const float FullNitro = 100f;
+    public const float NitroDrain = 4f;
+    public const float NitroRefill = 1f;
+    public const float RollSpeed = 40f;
+    public const float CheatSpeed = 100f;
+
+    public bool bs;
+    [NotSceneData] public bool unlocked;
+    [NotSceneData] public float health = 100f;
+    [NotSceneData] public float nitro = FullNitro;
+    public float speed_Move = 10f;
+    public float speed_Rotate = 100f;
+    public SceneObject? explosion;
+    public SceneObject? exhausts;
+    public Transform? exitPoint;
+    public SceneObject? active;
+    public ShipWeapon[] weapons = Array.Empty<ShipWeapon>();
+    public float interval = 0.5f;
+    public AudioClip? clip_Deafult;
+    public AudioClip? clip_Sprinting;
+
+    private Joystick? joy_Movement;
+    private LookJoystick? joy_Looked;
+    private AudioSource? audioSource;
+    private Rigidbody? rb;
+    private Vector3 velocity;
+    private Vector3 eulerAngles;
+    private Vector3 initPos;
+    private Quaternion initRotation = Quaternion.Identity;
+    private bool inited;
+    private bool death;
+    private bool driving;
+    private bool shooting;
+    private bool rotate_L;
+    private bool rotate_R;
+    private bool sprinting;
+    private float time;
+
+    public bool Driving => driving;
+    public bool Shooting => shooting;
+    public bool Sprinting => sprinting;
+    public bool Dead => death;
+
+    /// <summary>The last movement input, (horizontal, 0, vertical).</summary>
+    public Vector3 Velocity => velocity;
+
+    /// <summary>The speed the ship flies at this frame at full input.</summary>
+    public float CurrentSpeed => (CheatTool.MaxSpeed ? CheatSpeed : speed_Move) * (sprinting ? 2f : 1f);
+
+    // Taken on creation: the sandbox manager may run Init on a fresh copy before its first frame.
+    protected override void Awake()
+    {
+        initPos = Transform.LocalPosition;
+        initRotation = Transform.LocalRotation;
+    }
+
+    protected override void Start() => Init();
+
+    /// <summary>Fresh and locked: full health and nitro. Also run by the sandbox manager each time it places the ship.</summary>
+    public void Init()
+    {
+        health = 100f;
+        nitro = FullNitro;
+        inited = true;
+        death = false;
+        unlocked = false;
+        sprinting = false;
+        // A ship placed again stands as built, not rolled or pitched from its last flight.
+        if (!driving)
+        {
+            Transform.LocalPosition = initPos;
+            Transform.LocalRotation = initRotation;
+        }
+        active?.SetActive(false);
+        exhausts?.SetActive(false);
+        rb ??= GetComponent<Rigidbody>();
+        var hud = GameCanvas.Instance;
+        joy_Looked = hud?.shipLooked;
+        joy_Movement = hud?.shipMovement;
+        audioSource ??= GetComponent<AudioSource>();
+    }
+
+    public void Enter()
+    {
+        driving = true;
+        shooting = rotate_L = rotate_R = sprinting = false;
+        active?.SetActive(true);
+        exhausts?.SetActive(true);
+        Character.Instance?.SceneObject.SetActive(false);
+        var hud = GameCanvas.Instance;
+        if (hud != null)
+        {
+            hud.bsActive?.SetActive(bs);
+            if (hud.crosshair != null) hud.crosshair.ship = Transform;
+            hud.UpdateHealth(false, health);
+            hud.Switch_Control(GAME_CONTROLS.SHIP);
+        }
+        VehicleCamera.Instance?.Follow(Transform, VehicleCamera.ShipView);
+        PlayEngine(clip_Deafult);
+    }
+
+    public void Exit()
+    {
+        var hud = GameCanvas.Instance;
+        hud?.Switch_Control(GAME_CONTROLS.CHARACTER);
+        PutCharacterBack();
+        if (hud?.crosshair != null) hud.crosshair.ship = null;
+        if (audioSource != null) audioSource.Enabled = false;
+        exhausts?.SetActive(false);
+        active?.SetActive(false);
+        sprinting = false;
+        driving = false;
+    }
+
+    public void Shoot_Start()
+    {
+        time = 0f;
+        shooting = true;
+    }
+
+    public void Shoot_Stop() => shooting = false;
+    public void Rotate_Left_Start() => rotate_L = true;
+    public void Rotate_Left_Stop() => rotate_L = false;
+    public void Rotate_Right_Start() => rotate_R = true;
+    public void Rotate_Right_Stop() => rotate_R = false;
+
+    public void Nitro_Start()
+    {
+        sprinting = true;
+        if (VolumeRule.Audible) PlayEngine(clip_Sprinting);
+    }
+
+    public void Nitro_Stop()
+    {
+        sprinting = false;
+        if (VolumeRule.Audible) PlayEngine(clip_Deafult);
+    }
+
+    protected override void Update()
+    {
+        if (!inited || !driving) return;
+        var dt = Time.DeltaTime;
+        UpdateNitro(dt);
+        Look(dt);
+        Roll(dt);
+        Move(dt);
+        Volley(dt);
+    }
+
+    private void UpdateNitro(float dt)
+    {
+        if (!bs) return;
+        if (sprinting)
+        {
+            if (nitro > 0f) nitro -= NitroDrain * dt;
+            else
+            {
+                nitro = 0f;
+                sprinting = false;
+            }
+        }
+        else if (nitro < FullNitro) nitro += NitroRefill * dt;
+        else nitro = FullNitro;
+        GameCanvas.Instance?.UpdateNitro(nitro / FullNitro);
+    }
+
+    private void Look(float dt)
+    {
+        if (joy_Looked == null) return;
+        var s = speed_Rotate * dt * (shooting ? 0.5f : 1f);
+        var body = Transform;
+        body.RotateAround(body.Position, body.Up, joy_Looked.Horizontal * s);
+        body.RotateAround(body.Position, body.Right, -joy_Looked.vertical * s);
+    }
+
+    private void Roll(float dt)
+    {
+        if (!rotate_L && !rotate_R) return;
+        eulerAngles = Transform.LocalEulerAngles;
+        if (rotate_L) eulerAngles.Z += RollSpeed * dt;
+        if (rotate_R) eulerAngles.Z -= RollSpeed * dt;
+        Transform.LocalEulerAngles = eulerAngles;
+    }
+
+    private void Move(float dt)
+    {
+        var input = Runtime.Input;
+        var h = input.GetAxis("Horizontal");
+        var v = input.GetAxis("Vertical");
+        if (h == 0f && joy_Movement != null) h = joy_Movement.Horizontal;
+        if (v == 0f && joy_Movement != null) v = joy_Movement.Vertical;
+        velocity = new Vector3(h, 0f, v);
+        Transform.Translate(velocity * (CurrentSpeed * dt), Space.Self);
+    }
+
+    private void Volley(float dt)
+    {
+        if (!shooting) return;
+        if (time <= 0f)
+        {
+            for (var i = 0; i < weapons.Length; i++) weapons[i]?.Shoot();
+            time = interval;
+        }
+        else time -= dt;
+    }
+
+    /// <summary>Damage to the ship; at 0 it explodes, taking a driver with it.</summary>
+    public void Hurt(float damage, SceneObject? attacker)
+    {
+        if (death) return;
+        health -= damage;
+        CombatEvents.Hit(this, attacker, damage);
+        if (driving) GameCanvas.Instance?.UpdateHealth(false, health);
+        if (health > 0f) return;
+        death = true;
+        CombatEvents.Killed(this, attacker);
+        Destroy();
+    }
+
+    private void Destroy()
+    {
+        inited = false;
+        if (driving)
+        {
+            driving = false;
+            var hud = GameCanvas.Instance;
+            if (hud != null)
+            {
+                hud.Switch_Control(GAME_CONTROLS.NONE);
+                hud.Open_Popup(GAME_POPUPS.DEATH);
+                if (hud.crosshair != null) hud.crosshair.ship = null;
+            }
+            GameCanvas.ClearAllEvents();
+            SandboxMgr.Instance?.StopFight();
+            VehicleCamera.Instance?.Release();
+            if (audioSource != null) audioSource.Enabled = false;
+            // The dead body lies where the ship fell; the revive clears it as it clears any other.
+            if (Character.Instance is { deathObj: { } body } character)
+                character.deadBody = PoolMgr.Instance.Get(body, Transform.Position, Transform.Rotation);
+        }
+        if (explosion != null) PoolMgr.Instance.Get(explosion, Transform.Position);
+        Transform.LocalPosition = initPos;
+        if (Transform.Parent is { } root) PoolMgr.Instance.Push(root.SceneObject);
+    }
+
+    private void PutCharacterBack()
+    {
+        VehicleCamera.Instance?.Release();
+        var character = Character.Instance;
+        if (character == null) return;
+        if (exitPoint != null) character.Transform.Position = exitPoint.Position;
+        character.SceneObject.SetActive(true);
+    }
+
+    private void PlayEngine(AudioClip? clip)
+    {
+        if (audioSource == null) return;
+        audioSource.clip = clip;
+        VolumeRule.PlayLoop(audioSource, restart: true);
+    }
+}

@@ -1,0 +1,31 @@
+using Engine;
+using Engine.UI;
+using Game.Sandbox;
+
+namespace Game.Vehicles;
+
+/// <summary>A held vehicle button of the sandbox HUD: its press and release reach the HUD's vehicle events by name.</summary>
+public class VehicleButton : Behaviour, IPointerDownHandler, IPointerUpHandler
+{
+    public GameCanvas? canvas;
+    public string down = "";
+    public string up = "";
+
+    private bool held;
+
+    public bool Held => held;
+
+    public void OnPointerDown(PointerEventData e) => Press(true);
+
+    public void OnPointerUp(PointerEventData e) => Press(false);
+
+    /// <summary>A control set hidden mid-press lets go, so a ship does not roll on by itself.</summary>
+    protected override void OnDisable() => Press(false);
+
+    public void Press(bool state)
+    {
+        if (held == state) return;
+        held = state;
+        canvas?.Event_Click(state ? down : up);
+    }
+}

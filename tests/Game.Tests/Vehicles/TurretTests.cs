@@ -1,0 +1,112 @@
+using System.Numerics;
+using Engine;
+using Game.Core;
+using Game.Sandbox;
+using Game.Vehicles;
+using Game.Weapons;
+
+namespace Game.Tests.Vehicles;
+
+public class TurretTests
+{
+    private static readonly Vector3 At = new(0f, 0f, 0f);
+
+    private static Turret Mount(VehicleWorld world)
+    {
+        var turret = world.PlaceTurret(At);
+        turret.unlocked = true;
+        world.PutPlayer(At + new Vector3(0f, 0f, -2.5f));
+        world.Canvas.Event_Click("Enter");
+        world.Step();
+        return turret;
+    }
+
+    [Fact]
+    public void A_placed_turret_is_locked_with_its_unmanned_look()
+    {
+        using var world = new VehicleWorld();
+        var turret = world.PlaceTurret(At);
+        Assert.False(turret.unlocked);
+        Assert.True(turret.disabled!.ActiveSelf);
+        Assert.False(turret.active!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Mounting_hides_the_character_shows_the_turret_controls_and_the_gun_swings_past_the_vertical()
+    {
+        using var world = new VehicleWorld();
+        var turret = Mount(world);
+        Assert.True(turret.Driving);
+        Assert.False(world.Character.SceneObject.ActiveSelf);
+        Assert.Equal(GAME_CONTROLS.TURRET, world.Controls);
+        Assert.True(turret.active!.ActiveSelf);
+
+        world.Runtime.Input.StickLook = new Vector2(0f, 1f);
+        world.Seconds(1.5f);
+        var aim = turret.vertical!.Forward;
+        Assert.True(aim.Y > 0.3f && Vector3.Dot(aim, turret.Transform.Forward) < -0.5f, aim.ToString());
+    }
+
+    [Fact]
+    public void A_turret_mounted_again_faces_straight_ahead()
+    {
+        using var world = new VehicleWorld();
+        var turret = Mount(world);
+        world.Runtime.Input.StickLook = new Vector2(1f, 0.5f);
+        world.Seconds(1f);
+        world.Runtime.Input.StickLook = Vector2.Zero;
+        world.Canvas.Event_Click("Exit");
+        world.Step(3);
+        Assert.True(world.Character.SceneObject.ActiveSelf);
+        Assert.Equal(GAME_CONTROLS.CHARACTER, world.Controls);
+        Assert.NotEqual(Quaternion.Identity, turret.horizontal!.LocalRotation);
+
+        world.Canvas.Event_Click("Enter");
+        world.Step();
+        Assert.True(turret.Driving);
+        Assert.Equal(Quaternion.Identity, turret.horizontal.LocalRotation);
+        Assert.Equal(Quaternion.Identity, turret.vertical!.LocalRotation);
+    }
+
+    [Fact]
+    public void Fire_holds_the_beam_on_without_restarting_its_sound_and_is_silent_at_volume_0()
+    {
+        using var world = new VehicleWorld();
+        var turret = Mount(world);
+        var sound = turret.GetComponent<Engine.Audio.AudioSource>()!;
+        world.Canvas.Event_Click("ShootDown");
+        world.Seconds(0.5f);
+        Assert.True(turret.weapon!.shooting);
+        var played = sound.time;
+        world.Canvas.Event_Click("ShootDown");
+        Assert.Equal(played, sound.time);
+        world.Canvas.Event_Click("ShootUp");
+        Assert.False(turret.weapon.shooting);
+        Assert.False(sound.isPlaying);
+
+        DataMgr.Volume = 0;
+        world.Canvas.Event_Click("ShootDown");
+        world.Step();
+        Assert.True(turret.weapon.shooting);
+        Assert.False(sound.isPlaying);
+    }
+
+    [Fact]
+    public void The_gravity_gun_picks_a_turret_by_its_part_and_carries_it_centred_at_its_own_height()
+    {
+        using var world = new VehicleWorld();
+        var turret = world.PlaceTurret(new Vector3(0f, 0f, -30f));
+        var tool = world.Character.gravyTool!;
+        var eye = tool.ray_U!;
+        eye.Position = new Vector3(0f, 6f, -30f);
+        eye.Rotation = MathUtil.LookRotation(-Vector3.UnitY, Vector3.UnitZ);
+        Assert.Same(turret.Transform, tool.CanMovment());
+
+        var carry = world.Character.gravyMovement!;
+        carry.target = turret.Transform;
+        eye.Position = new Vector3(6f, 6f, -24f);
+        world.Step();
+        var expected = new Vector3(6f + turret.OffsetPos.X, 0f, -24f + turret.OffsetPos.Z);
+        Assert.True(Vector3.Distance(expected, turret.Transform.Position) < 1e-3f, turret.Transform.Position.ToString());
+    }
+}
