@@ -109,7 +109,7 @@ internal sealed class InputPoller
     }
 
     /// <summary>Esc frees the cursor; otherwise the cursor follows what the game asked for.</summary>
-    private static void UpdateCursor(InputState input)
+    private void UpdateCursor(InputState input)
     {
         if (input.GetKeyDown(Key.Escape)) input.RequestCursorCapture(false);
         if (input.CursorCaptureRequested && !input.CursorCaptured && Raylib.IsWindowFocused())
@@ -117,11 +117,13 @@ internal sealed class InputPoller
             input.SetPointer(0, Raylib.GetMousePosition(), false);
             Raylib.DisableCursor();
             input.CursorCaptured = true;
+            log.Line("Input: cursor captured for mouse look");
         }
         else if (!input.CursorCaptureRequested && input.CursorCaptured)
         {
             Raylib.EnableCursor();
             input.CursorCaptured = false;
+            log.Line("Input: cursor freed");
         }
     }
 

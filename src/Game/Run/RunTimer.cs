@@ -23,7 +23,9 @@ public class RunTimer : Behaviour
     /// <summary>Process start values (a restart of the app; tests use it between cases).</summary>
     internal static void ResetStatics() => Instance = null;
 
+    /// <summary>The running clock in two parts: "1:05" (redrawn once a second) and ".42".</summary>
     public Text? text_Time;
+    public Text? text_Hundredths;
     public Text? text_Best;
     public Text? text_WinTime;
     public Text? text_WinBest;
@@ -32,6 +34,7 @@ public class RunTimer : Behaviour
 
     private readonly GhostPath recording = new();
     private float nextSample;
+    private int shownSecond = -1;
 
     public bool Running { get; private set; }
     public bool Finished { get; private set; }
@@ -100,7 +103,11 @@ public class RunTimer : Behaviour
 
     private void ShowTime()
     {
-        if (text_Time != null) text_Time.text = CourseTime.Format(CourseTime.ToMillis(Elapsed));
+        var millis = CourseTime.ToMillis(Elapsed);
+        if (text_Hundredths != null) text_Hundredths.text = CourseTime.Hundredths(millis);
+        if (text_Time == null || millis / 1000 == shownSecond) return;
+        shownSecond = millis / 1000;
+        text_Time.text = CourseTime.WholeSeconds(millis);
     }
 
     /// <summary>"最佳 1:05.42", or the bare label before any best exists.</summary>

@@ -15,10 +15,10 @@ namespace Game.Content.Frontend;
 /// </summary>
 public static class ControlsScreenBuilder
 {
-    private const int RowsPerColumn = 13;
-    private const float RowStep = 50f;
-    private const float RowHeight = 46f;
     private const float FirstRow = -160f;
+    /// <summary>The rows share the height down to the status line; never taller than this.</summary>
+    private const float RowsHeight = 640f;
+    private const float MaxRowStep = 50f;
     private const float CaptionWidth = 300f;
     private const float KeyWidth = 160f;
     private const float PadWidth = 190f;
@@ -45,9 +45,13 @@ public static class ControlsScreenBuilder
             .Bind(screen, nameof(ControlsScreen.Button_Click), ButtonNames.ControlsReset);
 
         var actions = ControlActions.All;
+        var rowsPerColumn = (actions.Length + 1) / 2;
+        var rowStep = MathF.Min(MaxRowStep, RowsHeight / rowsPerColumn);
+        var rowHeight = rowStep - 4f;
+        var font = MathF.Min(28f, rowHeight * 0.62f);
         var images = new Image[actions.Length * 3];
         var texts = new Text[actions.Length * 3];
-        for (var column = 0; column * RowsPerColumn < actions.Length; column++)
+        for (var column = 0; column * rowsPerColumn < actions.Length; column++)
         {
             var x = Margin + column * (ColumnWidth + ColumnGap);
             Label("Head_Action" + column, frame, "controls_action", 28f, V(0f, 1f), V(CaptionWidth, 40f), V(x, -110f), TextAnchor.MiddleLeft).color = Muted;
@@ -56,19 +60,19 @@ public static class ControlsScreenBuilder
         }
         for (var i = 0; i < actions.Length; i++)
         {
-            var x = Margin + i / RowsPerColumn * (ColumnWidth + ColumnGap);
-            var y = FirstRow - i % RowsPerColumn * RowStep;
-            Label("Caption_" + actions[i].Action, frame, actions[i].TextKey, 28f, V(0f, 1f), V(CaptionWidth, RowHeight), V(x, y), TextAnchor.MiddleLeft);
+            var x = Margin + i / rowsPerColumn * (ColumnWidth + ColumnGap);
+            var y = FirstRow - i % rowsPerColumn * rowStep;
+            Label("Caption_" + actions[i].Action, frame, actions[i].TextKey, font, V(0f, 1f), V(CaptionWidth, rowHeight), V(x, y), TextAnchor.MiddleLeft);
             var cellX = x + CaptionWidth + Gap;
             for (var slot = 0; slot < 3; slot++)
             {
                 var width = slot == (int)BindingSlot.Pad ? PadWidth : KeyWidth;
                 var index = i * 3 + slot;
-                var cell = UiFactory.Button("Bind_" + actions[i].Action + "_" + (BindingSlot)slot, frame, V(0f, 1f), V(width, RowHeight), V(cellX, y),
+                var cell = UiFactory.Button("Bind_" + actions[i].Action + "_" + (BindingSlot)slot, frame, V(0f, 1f), V(width, rowHeight), V(cellX, y),
                     "", color: ControlsScreen.CellColor);
                 cell.Bind(screen, nameof(ControlsScreen.Cell_Click), index);
                 images[index] = (Image)cell.targetGraphic!;
-                texts[index] = Value("Text", cell.Transform, "", 26f, V(0.5f, 0.5f), V(width - 12f, RowHeight - 6f), Vector2.Zero);
+                texts[index] = Value("Text", cell.Transform, "", font - 2f, V(0.5f, 0.5f), V(width - 12f, rowHeight - 4f), Vector2.Zero);
                 texts[index].raycastTarget = false;
                 cellX += width + Gap;
             }

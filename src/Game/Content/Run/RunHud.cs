@@ -112,9 +112,12 @@ public static class RunHud
     {
         var panel = UiFactory.Panel("Clock", parent, new Vector2(0.5f, 1f), new Vector2(520f, 70f), new Vector2(0f, -136f));
         panel.raycastTarget = false;
-        timer.text_Time = UiFactory.Text("Time", panel.Transform, "0:00.00", 44f, TextAnchor.MiddleLeft, new Vector2(0f, 0.5f), new Vector2(220f, 60f),
-            new Vector2(24f, 0f));
+        timer.text_Time = UiFactory.Text("Time", panel.Transform, "0:00", 44f, TextAnchor.MiddleRight, new Vector2(0f, 0.5f), new Vector2(130f, 60f),
+            new Vector2(20f, 0f));
         timer.text_Time.raycastTarget = false;
+        timer.text_Hundredths = UiFactory.Text("Hundredths", panel.Transform, ".00", 44f, TextAnchor.MiddleLeft, new Vector2(0f, 0.5f),
+            new Vector2(90f, 60f), new Vector2(152f, 0f));
+        timer.text_Hundredths.raycastTarget = false;
         timer.text_Best = UiFactory.Text("Best", panel.Transform, "", 30f, TextAnchor.MiddleRight, new Vector2(1f, 0.5f), new Vector2(260f, 60f),
             new Vector2(-24f, 0f));
         timer.text_Best.color = new Color(0.72f, 0.77f, 0.86f);

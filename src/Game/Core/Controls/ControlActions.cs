@@ -46,8 +46,11 @@ public static class ControlActions
         Row(ControlAction.Layouts, "controls_layouts", SandboxFoot, Key.L, Key.None, Key.None),
     };
 
-    /// <summary>Keys the window itself answers (debug view, fullscreen, screenshot) and Escape: never bound to an action.</summary>
-    public static bool Reserved(Key key) => key is Key.Escape or Key.F3 or Key.F11 or Key.F12 or Key.None;
+    /// <summary>
+    /// Keys the window itself answers (frame-time and debug overlays, fullscreen, screenshot), the developer keys
+    /// (cheats panel, shortcuts) and Escape: never bound to an action.
+    /// </summary>
+    public static bool Reserved(Key key) => key is Key.Escape or Key.F1 or Key.F2 or Key.F3 or Key.F9 or Key.F11 or Key.F12 or Key.None;
 
     public static ControlActionInfo Info(ControlAction action) => All[(int)action];
 
