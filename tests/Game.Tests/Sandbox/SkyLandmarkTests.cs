@@ -79,13 +79,14 @@ public class SkyLandmarkTests
     public void Units_have_nav_mesh_on_the_carrier_deck_and_the_planet_floor_but_none_in_the_starship()
     {
         using var g = new GameMap(0);
-        foreach (var spot in SpaceCarrier.ShipSpots)
+        Vector3[] deck = { SpaceCarrier.Center + new Vector3(8f, 0f, -60f), SpaceCarrier.Center + new Vector3(8f, 0f, 60f) };
+        foreach (var spot in deck)
         {
             Assert.True(NavMesh.SamplePosition(spot, out var hit, 1f, NavMesh.AllAreas));
             Assert.Equal(SpaceCarrier.DeckTop, hit.position.Y, 1);
         }
         var path = new NavMeshPath();
-        Assert.True(NavMesh.CalculatePath(SpaceCarrier.ShipSpots[0], SpaceCarrier.ShipSpots[^1], NavMesh.AllAreas, path));
+        Assert.True(NavMesh.CalculatePath(deck[0], deck[1], NavMesh.AllAreas, path));
         Assert.Equal(NavMeshPathStatus.PathComplete, path.status);
 
         var planet = Objects.FindObjectOfType<PlanetMgr>()!;

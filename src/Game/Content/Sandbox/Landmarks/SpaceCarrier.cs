@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Content.Vehicles;
 using Game.Core;
 using Engine.Rendering;
 using static Game.Content.Sandbox.Maps.MapParts;
@@ -26,16 +27,16 @@ internal static class SpaceCarrier
     private static readonly Color Port = new(1f, 0.2f, 0.15f);
     private static readonly Color Starboard = new(0.2f, 1f, 0.4f);
 
-    /// <summary>Where ships stand on the deck (world positions, on the deck's top).</summary>
-    public static readonly Vector3[] ShipSpots =
+    /// <summary>Where ships park on the deck (world positions on the deck's top), noses towards the bow.</summary>
+    public static readonly MapVehicles.Spot[] ShipSpots =
     {
-        new(238f, DeckTop, 430f), new(238f, DeckTop, 455f), new(238f, DeckTop, 505f), new(238f, DeckTop, 530f),
+        new(new(238f, DeckTop, 430f), 0f), new(new(238f, DeckTop, 455f), 0f), new(new(238f, DeckTop, 505f), 0f), new(new(238f, DeckTop, 530f), 0f),
     };
 
-    /// <summary>Where turrets stand: the deck's four corners.</summary>
-    public static readonly Vector3[] TurretSpots =
+    /// <summary>Where turrets stand: the deck's four corners, facing out.</summary>
+    public static readonly MapVehicles.Spot[] TurretSpots =
     {
-        new(232f, DeckTop, 402f), new(268f, DeckTop, 402f), new(232f, DeckTop, 548f), new(268f, DeckTop, 548f),
+        new(new(232f, DeckTop, 402f), 225f), new(new(268f, DeckTop, 402f), 135f), new(new(232f, DeckTop, 548f), 315f), new(new(268f, DeckTop, 548f), 45f),
     };
 
     public static SceneObject Build(Transform parent)
@@ -49,6 +50,7 @@ internal static class SpaceCarrier
         HullParts(t);
         Island(t);
         Engines(t);
+        MapVehicles.Place(t, ShipSpots, TurretSpots);
         return root;
     }
 

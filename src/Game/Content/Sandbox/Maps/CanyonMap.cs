@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
+using Game.Content.Vehicles;
 using static Game.Content.Sandbox.Maps.MapField;
 using static Game.Content.Sandbox.Maps.MapParts;
 
@@ -16,6 +17,10 @@ internal static class CanyonMap
     private const float FloorHalfX = 62f;
     private const float South = -120f;
     private const float North = 160f;
+
+    /// <summary>Standing vehicles: one ship by the spawn on the outpost, one on the road north; turrets guard the outpost.</summary>
+    public static readonly MapVehicles.Spot[] Ships = { new(V(-12f, 0f, -42f), 20f), new(V(0f, 0f, 60f), 180f) };
+    public static readonly MapVehicles.Spot[] Turrets = { new(V(12f, 0f, -28f), 0f), new(V(-18f, 0f, 16f), 150f) };
 
     public static void Build(Transform map, MapLook look)
     {

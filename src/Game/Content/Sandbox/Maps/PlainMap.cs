@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.Core;
 using Engine.Rendering;
+using Game.Content.Vehicles;
 using static Game.Content.Sandbox.Maps.MapField;
 using static Game.Content.Sandbox.Maps.MapParts;
 
@@ -17,6 +18,10 @@ internal static class PlainMap
     private const float RiverSouth = 84f;
     private const float RiverNorth = 100f;
     private const float RiverBed = -2.6f;
+
+    /// <summary>Standing vehicles: clear of the platforms, steps and rocks.</summary>
+    public static readonly MapVehicles.Spot[] Ships = { new(V(-14f, 0f, -24f), 20f), new(V(27f, 0f, -10f), -130f) };
+    public static readonly MapVehicles.Spot[] Turrets = { new(V(12f, 0f, -28f), 0f), new(V(-26f, 0f, 20f), 150f) };
 
     public static void Build(Transform map, MapLook look)
     {

@@ -72,11 +72,20 @@ public static class SandboxMaps
                     MapScenery.Space(root.Transform);
                     break;
             }
-            MapVehicles.PlaceStanding(root.Transform, i);
+            // A ship and a turret beside the spawn point and another pair out on the field; the premium starship in space.
+            var (ships, turrets) = StandingVehicles(i);
+            MapVehicles.Place(root.Transform, ships, turrets, firstShip: i switch { 0 => 0, 1 => 2, _ => 3 });
             spawns[i] = new SceneObject("Spawn", root.Transform).Transform;
             spawns[i].LocalPosition = MapField.Spawn;
             maps[i] = root;
         }
         return new Built(maps, spawns, skies, SkyLandmarks.Build(units));
     }
+
+    private static (MapVehicles.Spot[] Ships, MapVehicles.Spot[] Turrets) StandingVehicles(int map) => map switch
+    {
+        0 => (PlainMap.Ships, PlainMap.Turrets),
+        1 => (CanyonMap.Ships, CanyonMap.Turrets),
+        _ => (StationMap.Ships, StationMap.Turrets),
+    };
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.Core;
 using Engine.Rendering;
+using Game.Content.Vehicles;
 using static Game.Content.Sandbox.Maps.MapField;
 using static Game.Content.Sandbox.Maps.MapParts;
 
@@ -19,6 +20,10 @@ internal static class StationMap
     private const float PlateSize = 28f;
     private const float LowerDeck = -8f;
     private static readonly (int X, int Z)[] Holes = { (1, 2), (-2, -1), (2, -2) };
+
+    /// <summary>Standing vehicles, each well inside one plate.</summary>
+    public static readonly MapVehicles.Spot[] Ships = { new(V(-6f, 0f, -28f), 20f), new(V(30f, 0f, 26f), -130f) };
+    public static readonly MapVehicles.Spot[] Turrets = { new(V(8f, 0f, -32f), 0f), new(V(-26f, 0f, 22f), 150f) };
 
     public static void Build(Transform map, MapLook look)
     {
