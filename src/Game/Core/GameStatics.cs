@@ -31,6 +31,7 @@ internal static class GameStatics
 
         Character.ResetStatics();
         Character_Movement.ResetStatics();
+        CameraShake.ResetStatics();
         CharacterScene.ResetStatics();
         GunAction.ResetStatics();
 

@@ -18,9 +18,11 @@ public class CameraCollision : Behaviour
     public Vector3 offset;
 
     private int mask;
+    private CameraShake? shake;
 
     protected override void Awake()
     {
+        shake = GetComponent<CameraShake>();
         mask = Physics.DefaultRaycastLayers & ~(1 << Layers.Character) & ~Layers.GetMask("Projectile", "PlayerProjectile");
         offset = Transform.LocalPosition;
     }
@@ -38,6 +40,6 @@ public class CameraCollision : Behaviour
         var reach = Physics.SphereCast(from, ProbeRadius, direction, out var hit, length, mask, QueryTriggers.Ignore)
             ? MathF.Max(hit.Distance - Clearance, 0f)
             : length;
-        Transform.LocalPosition = offset * (reach / length);
+        Transform.LocalPosition = offset * (reach / length) + (shake?.Offset ?? Vector3.Zero);
     }
 }

@@ -17,6 +17,9 @@ public class Character_Movement : Behaviour
     private const float GroundedFallSpeed = -2f;
     private const float CheatSpeed = 20f;
 
+    /// <summary>Time off the ground after which touching down kicks up dust: more than a step down or a stumble.</summary>
+    public const float DustAirSeconds = 0.4f;
+
     /// <summary>Gravity acts on the vertical velocity; off while the jetpack (or a plain jump) lifts.</summary>
     public static bool Use_Gravity = true;
 
@@ -31,7 +34,11 @@ public class Character_Movement : Behaviour
     public AudioSource? audioSource;
     public Vector3 velocity;
 
+    /// <summary>Pooled ring of dust shown at the feet on landing from a flight or a fall.</summary>
+    public SceneObject? landingDust;
+
     private Character? owner;
+    private float airSeconds;
 
     public bool IsGrounded => character is { isGrounded: true };
 
@@ -47,6 +54,7 @@ public class Character_Movement : Behaviour
         if (DataMgr.Paused || character == null) return;
         var animation = owner?.animation;
         var grounded = IsGrounded;
+        TrackLanding(grounded);
         if (grounded && velocity.Y < 0f)
         {
             velocity.Y = GroundedFallSpeed;
@@ -69,6 +77,17 @@ public class Character_Movement : Behaviour
         character.Move(direction * (Speed() * dt));
         if (Use_Gravity) velocity.Y += gravity * dt;
         character.Move(velocity * dt);
+    }
+
+    private void TrackLanding(bool grounded)
+    {
+        if (!grounded)
+        {
+            airSeconds += Time.DeltaTime;
+            return;
+        }
+        if (airSeconds >= DustAirSeconds && landingDust != null) PoolMgr.Instance.Get(landingDust, Transform.Position);
+        airSeconds = 0f;
     }
 
     private float Speed()

@@ -27,6 +27,9 @@ public class Bullet : Behaviour
     public SceneObject? explosion;
     public SceneObject? blood;
 
+    /// <summary>Hot sparks shown with the hit effect on whatever a plain bullet hits.</summary>
+    public SceneObject? sparks;
+
     [NotSceneData] public float speed = 100f;
     [NotSceneData] public float damage = 10f;
     [NotSceneData] public float distance = 500f;
@@ -66,6 +69,7 @@ public class Bullet : Behaviour
 
     private void Hit(SceneObject other)
     {
+        if (!rocket && !shipBullet) CreateEffect(sparks);
         var tag = other.Tag;
         if (tag != Tags.Enemy && tag != Tags.Allies && tag != Tags.Player)
         {

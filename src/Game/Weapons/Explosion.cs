@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Audio;
 using Game.Core;
+using Game.Player;
 
 namespace Game.Weapons;
 
@@ -16,12 +17,16 @@ public class Explosion : Behaviour
     /// <summary>Loudness against the volume setting: a splash of blood is quieter than a rocket.</summary>
     public float volumeScale = 1f;
 
+    /// <summary>How hard it shakes the play camera close by (0: not at all).</summary>
+    public float shake;
+
     private float remaining;
 
     protected override void OnEnable()
     {
         remaining = delay;
         VolumeRule.Play(audioSource, volumeScale);
+        CameraShake.Explode(Transform.Position, shake);
     }
 
     protected override void Update()

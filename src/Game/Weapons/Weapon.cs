@@ -52,6 +52,9 @@ public class Weapon : Behaviour
 
     public Transform? muzzle;
     public SceneObject? flash;
+
+    /// <summary>Pooled puff left at the muzzle by each shot.</summary>
+    public SceneObject? smoke;
     public SceneObject? magazine;
     public AudioSource? reloadAudio;
 
@@ -244,6 +247,7 @@ public class Weapon : Behaviour
             flashShown = true;
             flashHideAt = Runtime.Time.RealTime + FlashSeconds;
         }
+        if (smoke != null && muzzle != null) PoolMgr.Instance.Get(smoke, muzzle.Position);
 
         var character = Character.Instance;
         character?.animation?.CrossFade("Fire", FadeDuration, FireLayer, 0f);

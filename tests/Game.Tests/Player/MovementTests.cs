@@ -54,6 +54,36 @@ public class MovementTests
         Assert.Equal(20f, rig.Character.Transform.Position.Z - start.Z, 0);
     }
 
+    /// <summary>Counts the copies of the landing dust taken from the pool (none goes back in this test).</summary>
+    private sealed class DustCounter : Engine.Behaviour
+    {
+        public static int Shown;
+
+        protected override void Start() => Shown++;
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void Landing_after_a_flight_kicks_up_dust_once_and_walking_does_not(bool fly, int puffs)
+    {
+        using var rig = Standing();
+        var dust = Engine.SceneObject.CreateTemplate("LandingDust");
+        dust.AddComponent<DustCounter>();
+        rig.Movement.landingDust = dust;
+        DustCounter.Shown = 0;
+        if (fly)
+        {
+            rig.Movement.Jump();
+            rig.Runner.RunSeconds(1f);
+            rig.Movement.Fall();
+        }
+        rig.Runtime.Input.SetAxis("Vertical", 1f);
+        rig.Runner.RunSeconds(3f);
+        Assert.True(rig.Movement.IsGrounded);
+        Assert.Equal(puffs, DustCounter.Shown);
+    }
+
     [Fact]
     public void A_jump_rises_at_about_four_point_four_three_while_gravity_stays_off_then_lands()
     {

@@ -5,6 +5,7 @@ using Engine.Animation;
 using Engine.Audio;
 using Engine.Physics;
 using Engine.Rendering;
+using Game.Content.Weapons;
 using Game.Player;
 
 namespace Game.Content.Player;
@@ -54,11 +55,16 @@ public static class PlayerBuilder
         eye.Transform.LocalPosition = CameraOffset;
         eye.AddComponent<Camera>(c => c.fieldOfView = 55f);
         eye.AddComponent<ViewTool>();
+        eye.AddComponent<CameraShake>();
         eye.AddComponent<CameraCollision>();
         model.Find("Pelvis/Spine/Aim")!.SceneObject.AddComponent<AimPitch>(a => a.pivot = pivot);
         model.Find("Pelvis/Spine/Aim/Gun")!.SceneObject.AddComponent<GunAim>(a => a.eye = eye.Transform);
 
-        var movement = root.AddComponent<Character_Movement>(m => m.audioSource = footsteps);
+        var movement = root.AddComponent<Character_Movement>(m =>
+        {
+            m.audioSource = footsteps;
+            m.landingDust = WeaponTemplates.Current.LandingDust;
+        });
         root.AddComponent<Camera_Rotation>(r => r.root = pivot);
         var character = root.AddComponent<Character>(c =>
         {

@@ -7,39 +7,48 @@ using Game.Weapons;
 namespace Game.Content.Weapons;
 
 /// <summary>
-/// Pooled one-shot effects: the explosion (flash, fireball, smoke, boom), the small impact puff of bullets on
-/// walls, blood, and a short flame. Each is an <see cref="Explosion"/> that replays its particles when reused.
+/// Pooled one-shot effects: the explosion (flash, fireball, debris, smoke, boom, camera shake), the small impact puff
+/// of bullets on walls, the hot sparks of every bullet hit, blood, a short flame, the puff of smoke after a shot and
+/// the dust of a landing. Each is an <see cref="Explosion"/> that replays its particles when reused.
 /// </summary>
 internal static class EffectTemplates
 {
-    public static SceneObject BigExplosion() => Effect("Explosion", 2.2f, SoundNames.Explosion, 1f, root =>
+    /// <summary>How hard a rocket's blast shakes the play camera right beside it.</summary>
+    public const float ExplosionShake = 1f;
+
+    /// <summary>A ship's shell lands lighter than a rocket.</summary>
+    public const float ShellShake = 0.6f;
+
+    public static SceneObject BigExplosion() => Effect("Explosion", 2.2f, SoundNames.Explosion, 1f, ExplosionShake, root =>
     {
         Burst(root, "Flash", 8, 0.1f, 0.2f, 0.5f, 1.5f, 5f, 2.5f, new Color(1f, 0.97f, 0.8f), new Color(1f, 0.8f, 0.4f, 0f), 0f);
         Burst(root, "Fireball", 60, 0.3f, 0.7f, 3f, 8f, 2f, 0.5f, new Color(1f, 0.62f, 0.12f), new Color(0.8f, 0.15f, 0.02f, 0f), -0.1f);
         Burst(root, "Debris", 24, 0.5f, 1.0f, 6f, 12f, 0.14f, 0.08f, new Color(0.3f, 0.28f, 0.25f), new Color(0.2f, 0.2f, 0.2f, 0f), 1.2f);
+        Chunks(root, 10);
         var smoke = Burst(root, "Smoke", 36, 1.2f, 2.2f, 0.8f, 2.4f, 1.4f, 3.2f, new Color(0.35f, 0.33f, 0.32f, 0.8f), new Color(0.5f, 0.5f, 0.5f, 0f), -0.15f);
         smoke.radius = 0.8f;
     });
 
-    public static SceneObject Impact() => Effect("BulletImpact", 0.6f, SoundNames.Impact, 0.35f, root =>
+    public static SceneObject Impact() => Effect("BulletImpact", 0.6f, SoundNames.Impact, 0.35f, 0f, root =>
     {
         Burst(root, "Sparks", 12, 0.15f, 0.35f, 2f, 5f, 0.09f, 0.02f, new Color(1f, 0.9f, 0.5f), new Color(1f, 0.5f, 0.1f, 0f), 0.8f);
         Burst(root, "Dust", 5, 0.3f, 0.5f, 0.3f, 0.8f, 0.2f, 0.45f, new Color(0.7f, 0.68f, 0.64f, 0.7f), new Color(0.7f, 0.68f, 0.64f, 0f), -0.05f);
     });
 
-    public static SceneObject PlasmaImpact() => Effect("PlasmaImpact", 0.6f, SoundNames.Impact, 0.3f, root =>
+    public static SceneObject PlasmaImpact() => Effect("PlasmaImpact", 0.6f, SoundNames.Impact, 0.3f, 0f, root =>
         Burst(root, "Sparks", 16, 0.15f, 0.4f, 2f, 6f, 0.12f, 0.02f, new Color(0.6f, 1f, 1f), new Color(0.2f, 0.6f, 1f, 0f), 0.2f));
 
-    public static SceneObject ShellBlast() => Effect("ShellBlast", 1.4f, SoundNames.Explosion, 0.7f, root =>
+    public static SceneObject ShellBlast() => Effect("ShellBlast", 1.4f, SoundNames.Explosion, 0.7f, ShellShake, root =>
     {
         Burst(root, "Fireball", 24, 0.2f, 0.45f, 2f, 5f, 0.8f, 0.2f, new Color(1f, 0.7f, 0.2f), new Color(0.8f, 0.2f, 0.05f, 0f), -0.1f);
+        Chunks(root, 6);
         Burst(root, "Smoke", 12, 0.7f, 1.3f, 0.5f, 1.5f, 0.6f, 1.6f, new Color(0.35f, 0.33f, 0.32f, 0.7f), new Color(0.5f, 0.5f, 0.5f, 0f), -0.1f);
     });
 
-    public static SceneObject Blood() => Effect("Blood", 0.7f, SoundNames.Impact, 0.25f, root =>
+    public static SceneObject Blood() => Effect("Blood", 0.7f, SoundNames.Impact, 0.25f, 0f, root =>
         Burst(root, "Drops", 18, 0.3f, 0.55f, 1.5f, 4f, 0.12f, 0.05f, new Color(0.75f, 0.05f, 0.05f), new Color(0.4f, 0.02f, 0.02f, 0f), 1.4f));
 
-    public static SceneObject Flame() => Effect("Flame", 1f, null, 0f, root =>
+    public static SceneObject Flame() => Effect("Flame", 1f, null, 0f, 0f, root =>
     {
         var fire = Burst(root, "Fire", 10, 0.3f, 0.6f, 0.5f, 1.5f, 0.45f, 0.1f, new Color(1f, 0.75f, 0.2f), new Color(1f, 0.2f, 0.02f, 0f), -0.3f);
         fire.rateOverTime = 40f;
@@ -47,7 +56,42 @@ internal static class EffectTemplates
         fire.radius = 0.3f;
     });
 
-    private static SceneObject Effect(string name, float delay, string? sound, float loudness, Action<Transform> build)
+    /// <summary>A short spray of white-hot sparks that arc down: added to every bullet hit, on walls and on units.</summary>
+    public static SceneObject HitSparks() => Effect("HitSparks", 0.5f, null, 0f, 0f, root =>
+    {
+        var sparks = Burst(root, "Sparks", 14, 0.12f, 0.3f, 4f, 9f, 0.07f, 0.015f, new Color(1f, 1f, 0.85f), new Color(1f, 0.45f, 0.05f, 0f), 1.6f);
+        sparks.endSpeedFactor = 0.6f;
+        sparks.coneAngle = 75f;
+    });
+
+    /// <summary>A small grey puff that drifts up from the muzzle after a shot.</summary>
+    public static SceneObject MuzzleSmoke() => Effect("MuzzleSmoke", 1.1f, null, 0f, 0f, root =>
+    {
+        var smoke = Burst(root, "Smoke", 4, 0.6f, 1f, 0.2f, 0.5f, 0.08f, 0.35f, new Color(0.62f, 0.62f, 0.6f, 0.45f), new Color(0.7f, 0.7f, 0.7f, 0f), -0.06f);
+        smoke.endSpeedFactor = 0.2f;
+        smoke.coneAngle = 25f;
+        smoke.radius = 0.03f;
+    });
+
+    /// <summary>A ring of dust kicked out flat at the feet where the character lands.</summary>
+    public static SceneObject LandingDust() => Effect("LandingDust", 1f, null, 0f, 0f, root =>
+    {
+        var dust = Burst(root, "Dust", 18, 0.5f, 0.8f, 2f, 3.2f, 0.18f, 0.5f, new Color(0.72f, 0.68f, 0.6f, 0.6f), new Color(0.75f, 0.72f, 0.66f, 0f), -0.02f);
+        dust.endSpeedFactor = 0.08f;
+        dust.shape = EmitterShape.Cone;
+        dust.coneAngle = 86f;
+        dust.Transform.LocalPosition = new Vector3(0f, 0.1f, 0f);
+    });
+
+    /// <summary>A few dark chunks flung high and falling back hard, fading as they go.</summary>
+    private static void Chunks(Transform root, int count)
+    {
+        var chunks = Burst(root, "Chunks", count, 0.8f, 1.3f, 5f, 10f, 0.3f, 0.2f, new Color(0.16f, 0.14f, 0.12f), new Color(0.12f, 0.11f, 0.1f, 0f), 2.2f);
+        chunks.endSpeedFactor = 1f;
+        chunks.coneAngle = 50f;
+    }
+
+    private static SceneObject Effect(string name, float delay, string? sound, float loudness, float shake, Action<Transform> build)
     {
         var root = SceneObject.CreateTemplate(name);
         AudioSource? source = null;
@@ -67,6 +111,7 @@ internal static class EffectTemplates
             e.delay = delay;
             e.audioSource = source;
             e.volumeScale = scale;
+            e.shake = shake;
         });
         build(root.Transform);
         root.AddComponent<ReplayEmitters>();

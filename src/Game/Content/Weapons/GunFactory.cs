@@ -60,6 +60,7 @@ public static class GunFactory
         {
             case WEAPON_TYPE.MAIN:
                 weapon.flash = Flash(muzzle, design);
+                weapon.smoke = templates.MuzzleSmoke;
                 weapon.animator = root.AddComponent<Animator>(a => a.Controller = GunAction.Controller);
                 break;
             case WEAPON_TYPE.SERINGE: weapon.screen = Screen(root.Transform); break;

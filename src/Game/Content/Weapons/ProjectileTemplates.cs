@@ -18,9 +18,10 @@ internal static class ProjectileTemplates
     private static readonly Color Shell = new(0.35f, 0.36f, 0.34f);
     private static readonly Color RocketOlive = new(0.36f, 0.40f, 0.26f);
 
-    public static SceneObject PlayerBullet(SceneObject impact, SceneObject blood)
+    public static SceneObject PlayerBullet(SceneObject impact, SceneObject blood, SceneObject sparks)
     {
         var root = Shot("PlayerBullet", ProjectileLayers.PlayerProjectile, 0.08f, impact, blood, false, false, false);
+        root.GetComponent<Bullet>()!.sparks = sparks;
         Glowing(root, PrimitiveType.Capsule, Tracer, new Vector3(0.06f, 0.5f, 0.06f), new Vector3(90f, 0f, 0f));
         return root;
     }
@@ -45,9 +46,10 @@ internal static class ProjectileTemplates
         return root;
     }
 
-    public static SceneObject EnemyBullet(SceneObject impact, SceneObject blood)
+    public static SceneObject EnemyBullet(SceneObject impact, SceneObject blood, SceneObject sparks)
     {
         var root = Shot("EnemyBullet", ProjectileLayers.Projectile, 0.09f, impact, blood, true, false, false);
+        root.GetComponent<Bullet>()!.sparks = sparks;
         Glowing(root, PrimitiveType.Sphere, EnemyOrange, new Vector3(0.14f, 0.14f, 0.28f), Vector3.Zero);
         return root;
     }

@@ -19,12 +19,15 @@ public sealed class WeaponTemplates
         PlasmaImpact = EffectTemplates.PlasmaImpact();
         ShellBlast = EffectTemplates.ShellBlast();
         Blood = EffectTemplates.Blood();
+        HitSparks = EffectTemplates.HitSparks();
+        MuzzleSmoke = EffectTemplates.MuzzleSmoke();
+        LandingDust = EffectTemplates.LandingDust();
         Flame = EffectTemplates.Flame();
         BurningPatch = ProjectileTemplates.BurningPatch();
-        PlayerBullet = ProjectileTemplates.PlayerBullet(Impact, Blood);
+        PlayerBullet = ProjectileTemplates.PlayerBullet(Impact, Blood, HitSparks);
         PlayerPlasma = ProjectileTemplates.PlayerPlasma(PlasmaImpact, Blood);
         PlayerRocket = ProjectileTemplates.PlayerRocket(Explosion);
-        EnemyBullet = ProjectileTemplates.EnemyBullet(Impact, Blood);
+        EnemyBullet = ProjectileTemplates.EnemyBullet(Impact, Blood, HitSparks);
         ShipShell = ProjectileTemplates.ShipShell(ShellBlast);
         FlameBall = ProjectileTemplates.FlameBall(BurningPatch);
     }
@@ -57,6 +60,15 @@ public sealed class WeaponTemplates
     public SceneObject PlasmaImpact { get; }
     public SceneObject ShellBlast { get; }
     public SceneObject Blood { get; }
+
+    /// <summary>White-hot sparks added to every bullet hit, on scenery and on units.</summary>
+    public SceneObject HitSparks { get; }
+
+    /// <summary>A grey puff drifting up from a gun's muzzle after a shot.</summary>
+    public SceneObject MuzzleSmoke { get; }
+
+    /// <summary>A ring of dust at the feet where the character lands from a flight or a fall.</summary>
+    public SceneObject LandingDust { get; }
 
     /// <summary>A short fire burst, e.g. on a burning unit.</summary>
     public SceneObject Flame { get; }

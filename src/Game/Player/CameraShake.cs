@@ -1,0 +1,41 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Player;
+
+/// <summary>
+/// Shakes the play camera it sits on when an explosion goes off near it. <see cref="CameraCollision"/> adds the
+/// offset to the camera's place, so the shake never pushes the camera into a wall it was kept out of.
+/// </summary>
+public class CameraShake : Behaviour
+{
+    private ShakeMotion motion;
+
+    /// <summary>The play camera's shake, while there is one.</summary>
+    public static CameraShake? Current { get; private set; }
+
+    /// <summary>Process start values (a restart of the app; tests use it between cases).</summary>
+    internal static void ResetStatics() => Current = null;
+
+    public Vector3 Offset => motion.Offset;
+
+    public bool Shaking => motion.Active;
+
+    /// <summary>An explosion of <paramref name="power"/> at <paramref name="source"/>, felt by distance.</summary>
+    public static void Explode(Vector3 source, float power)
+    {
+        var shake = Current;
+        if (shake == null || power <= 0f) return;
+        shake.motion.Kick(Vector3.Distance(shake.Transform.Position, source), power);
+    }
+
+    protected override void OnEnable() => Current = this;
+
+    protected override void OnDisable()
+    {
+        if (Current == this) Current = null;
+        motion = default;
+    }
+
+    protected override void Update() => motion.Advance(Time.DeltaTime);
+}
