@@ -145,7 +145,7 @@ public sealed class DesktopApp
     {
         const double MiB = 1024.0 * 1024.0;
         runtime.Log.Line(FormattableString.Invariant(
-            $"heartbeat: frame {frame}, scene {runtime.Scenes.ActiveSceneName}, heap {GC.GetTotalMemory(false) / MiB:F1} MB, working set {Environment.WorkingSet / MiB:F1} MB"));
+            $"heartbeat: frame {frame}, scene {runtime.Scenes.ActiveSceneName}, objects {runtime.Scenes.CountLiveObjects()}, heap {GC.GetTotalMemory(false) / MiB:F1} MB, working set {Environment.WorkingSet / MiB:F1} MB"));
     }
 
     private void UpdateScreen()

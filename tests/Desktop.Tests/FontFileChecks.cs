@@ -41,7 +41,8 @@ public class FontFileChecks : TempFolders
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             File.Copy(file, target);
         }
-        File.WriteAllBytes(Path.Combine(copy, "assets", "fonts", "UiSans.otf"), Damaged("flipped-in-glyphs"));
+        // A cut-short file is what took the game down (exit 139) before the check.
+        File.WriteAllBytes(Path.Combine(copy, "assets", "fonts", "UiSans.otf"), Damaged("truncated"));
 
         var shot = Path.Combine(copy, "fallback.png");
         var run = GameApp.Run(Path.Combine(copy, Path.GetFileName(GameApp.App)), $"--scene UiCheck --frames 60 --screenshot \"{shot}\" --data-dir \"{TempFolder()}\"", GameApp.HangSeconds);

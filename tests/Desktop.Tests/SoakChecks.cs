@@ -3,9 +3,15 @@ using Xunit.Abstractions;
 
 namespace Desktop.Tests;
 
-/// <summary>A short soak: random pointer, key and gamepad input over every scene, a few games at a time.</summary>
+/// <summary>
+/// A short soak: random pointer, key and gamepad input over every scene, a few games at a time. It runs alone, so
+/// its games neither slow the other checks past their time limits nor are slowed by them.
+/// </summary>
+[Collection(Name)]
 public class SoakChecks(ITestOutputHelper output) : TempFolders
 {
+    public const string Name = "Soak";
+
     [Fact]
     public void A_minute_of_random_input_over_every_scene_raises_nothing_and_never_hangs()
     {
@@ -17,3 +23,6 @@ public class SoakChecks(ITestOutputHelper output) : TempFolders
         Assert.Equal(SoakOptions.EveryScene.Length, report.Results.Select(r => r.Scene).Distinct().Count());
     }
 }
+
+[CollectionDefinition(SoakChecks.Name, DisableParallelization = true)]
+public sealed class SoakCollection;

@@ -17,22 +17,22 @@ public static partial class GameLog
         !line.StartsWith("script:", StringComparison.Ordinal) && !line.StartsWith("heartbeat:", StringComparison.Ordinal) &&
         !line.StartsWith("WARNING: AUDIO: Failed to initialize playback device", StringComparison.Ordinal) && Trouble().IsMatch(line);
 
-    /// <summary>Frame count and memory of a "heartbeat:" line.</summary>
-    public static bool TryHeartbeat(string line, out int frame, out double heap, out double workingSet)
+    /// <summary>Frame count, live objects and memory of a "heartbeat:" line, <paramref name="seconds"/> into the run.</summary>
+    public static bool TryHeartbeat(string line, double seconds, out MemorySample sample)
     {
         var m = Beat().Match(line);
-        frame = 0;
-        heap = workingSet = 0;
+        sample = default;
         if (!m.Success) return false;
-        frame = int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);
-        heap = double.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture);
-        workingSet = double.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture);
+        sample = new MemorySample(seconds, Int(m.Groups[1].Value), m.Groups[2].Value, Int(m.Groups[3].Value),
+            double.Parse(m.Groups[4].Value, CultureInfo.InvariantCulture), double.Parse(m.Groups[5].Value, CultureInfo.InvariantCulture));
         return true;
     }
+
+    private static int Int(string s) => int.Parse(s, CultureInfo.InvariantCulture);
 
     [GeneratedRegex(@"\b(error|errors|failed|fails|cannot|could not|not found|corrupt|no scene)\b", RegexOptions.IgnoreCase)]
     private static partial Regex Trouble();
 
-    [GeneratedRegex(@"^heartbeat: frame (\d+), .*heap ([\d.]+) MB, working set ([\d.]+) MB")]
+    [GeneratedRegex(@"^heartbeat: frame (\d+), scene (.*), objects (\d+), heap ([\d.]+) MB, working set ([\d.]+) MB")]
     private static partial Regex Beat();
 }

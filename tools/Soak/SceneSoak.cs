@@ -33,11 +33,11 @@ public static class SceneSoak
             if (e.Data == null) return;
             lock (sync)
             {
-                if (GameLog.TryHeartbeat(e.Data, out var frame, out var heap, out var ws))
+                if (GameLog.TryHeartbeat(e.Data, clock.Elapsed.TotalSeconds, out var sample))
                 {
-                    lastBeat = clock.Elapsed.TotalSeconds;
+                    lastBeat = sample.Seconds;
                     if (firstBeat < 0) firstBeat = lastBeat;
-                    result.Memory.Add(new MemorySample(lastBeat, frame, heap, ws));
+                    result.Memory.Add(sample);
                 }
                 else if (GameLog.IsException(e.Data)) result.Exceptions.Add(e.Data);
                 else if (GameLog.IsError(e.Data)) result.Errors.Add(e.Data);
@@ -69,6 +69,7 @@ public static class SceneSoak
         if (stopped) game.Kill(entireProcessTree: true);
         game.WaitForExit();
         result.Seconds = clock.Elapsed.TotalSeconds;
+        WriteMemory(Path.ChangeExtension(script, ".memory.csv"), result.Memory);
         lock (sync)
         {
             foreach (var line in errors)
@@ -77,5 +78,12 @@ public static class SceneSoak
                 result.Crash = $"exit code {game.ExitCode}" + (errors.Count > 0 ? ": " + string.Join(" | ", errors.TakeLast(5)) : "");
         }
         return result;
+    }
+
+    private static void WriteMemory(string path, List<MemorySample> samples)
+    {
+        var lines = new List<string> { "seconds,frame,scene,objects,heap_mb,working_set_mb" };
+        lines.AddRange(samples.Select(m => FormattableString.Invariant($"{m.Seconds:F1},{m.Frame},{m.Scene},{m.Objects},{m.HeapMb:F1},{m.WorkingSetMb:F1}")));
+        File.WriteAllLines(path, lines);
     }
 }

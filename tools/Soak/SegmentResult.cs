@@ -1,7 +1,7 @@
 namespace Soak;
 
-/// <summary>One memory reading of a running game, <see cref="Seconds"/> after its start.</summary>
-public readonly record struct MemorySample(double Seconds, int Frame, double HeapMb, double WorkingSetMb);
+/// <summary>One reading of a running game, <see cref="Seconds"/> after its start: its scene, live scene objects and memory.</summary>
+public readonly record struct MemorySample(double Seconds, int Frame, string Scene, int Objects, double HeapMb, double WorkingSetMb);
 
 /// <summary>What one game run of a soak saw.</summary>
 public sealed class SegmentResult
@@ -12,6 +12,16 @@ public sealed class SegmentResult
     public List<string> Exceptions { get; } = new();
     public List<string> Errors { get; } = new();
     public List<MemorySample> Memory { get; } = new();
+
+    /// <summary>The readings from the first one past the start-up scenes (splash and loading bar) on: the play.</summary>
+    public IReadOnlyList<MemorySample> Play
+    {
+        get
+        {
+            var first = Memory.FindIndex(m => m.Scene is not ("health" or "Loading"));
+            return first < 0 ? Memory : Memory.GetRange(first, Memory.Count - first);
+        }
+    }
 
     /// <summary>Set when the game stopped drawing frames for the hang limit (or never started).</summary>
     public string? Hang { get; set; }

@@ -30,11 +30,13 @@ public sealed class SoakReport
     public static string Describe(SegmentResult r)
     {
         var text = new StringBuilder(Invariant($"{r.Scene,-15} seed {r.Seed,6}: {r.Seconds,6:F0} s"));
-        if (r.Memory.Count > 0)
+        var play = r.Play;
+        if (play.Count > 0)
         {
-            var (start, peak, end) = (r.Memory[0], r.Memory.MaxBy(m => m.WorkingSetMb), r.Memory[^1]);
-            text.Append(Invariant($", {end.Frame,6} frames, working set {start.WorkingSetMb:F0}/{peak.WorkingSetMb:F0}/{end.WorkingSetMb:F0} MB"));
-            text.Append(Invariant($", heap {start.HeapMb:F0}/{r.Memory.Max(m => m.HeapMb):F0}/{end.HeapMb:F0} MB (start/peak/end)"));
+            var (start, end) = (play[0], play[^1]);
+            text.Append(Invariant($", {end.Frame,6} frames; from the first frame of play, objects {start.Objects}/{play.Max(m => m.Objects)}/{end.Objects}"));
+            text.Append(Invariant($", working set {start.WorkingSetMb:F0}/{play.Max(m => m.WorkingSetMb):F0}/{end.WorkingSetMb:F0} MB"));
+            text.Append(Invariant($", heap {start.HeapMb:F0}/{play.Max(m => m.HeapMb):F0}/{end.HeapMb:F0} MB (start/peak/end)"));
         }
         if (!r.Failed) return text.Append(", clean").ToString();
         text.Append(Invariant($", {r.Exceptions.Count} exceptions, {r.Errors.Count} error lines"));
@@ -50,13 +52,13 @@ public sealed class SoakReport
         var all = Results;
         var text = new StringBuilder();
         foreach (var r in all.OrderBy(r => r.Scene, StringComparer.Ordinal).ThenBy(r => r.Seed)) text.AppendLine(Describe(r));
-        var samples = all.SelectMany(r => r.Memory).ToArray();
+        var samples = all.SelectMany(r => r.Play).ToArray();
         text.Append(Invariant($"soak: {all.Count} runs, {all.Sum(r => r.Seconds) / 60:F1} min played, {ExceptionCount} exceptions, "));
         text.Append(Invariant($"{all.Sum(r => r.Errors.Count)} error lines, {all.Count(r => r.Hang != null)} hangs, {all.Count(r => r.Crash != null)} crashes"));
         if (samples.Length > 0)
         {
-            var firsts = all.Where(r => r.Memory.Count > 0).Select(r => r.Memory[0].WorkingSetMb).ToArray();
-            var lasts = all.Where(r => r.Memory.Count > 0).Select(r => r.Memory[^1].WorkingSetMb).ToArray();
+            var firsts = all.Where(r => r.Play.Count > 0).Select(r => r.Play[0].WorkingSetMb).ToArray();
+            var lasts = all.Where(r => r.Play.Count > 0).Select(r => r.Play[^1].WorkingSetMb).ToArray();
             text.Append(Invariant($"; working set over all runs: start {Median(firsts):F0} MB, peak {samples.Max(s => s.WorkingSetMb):F0} MB, end {Median(lasts):F0} MB (medians of start and end)"));
         }
         text.AppendLine().Append(Clean ? "soak: clean" : $"soak: FAILED; scripts and data of the failing runs are kept in {Folder}");

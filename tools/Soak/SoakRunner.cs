@@ -3,7 +3,8 @@ namespace Soak;
 /// <summary>
 /// Runs a soak: every scene in turn (or a few at once) for its share of the time, each from its own seed, on one
 /// display. A game that quits by itself (its menu has an exit) is started again for the rest of its time. Scripts
-/// and data folders of clean runs are removed; a failing run keeps both, for a replay with --script.
+/// and data folders of clean runs are removed; a failing run keeps both, for a replay with --script. Every run
+/// leaves its readings over time in a .memory.csv beside.
 /// </summary>
 public static class SoakRunner
 {

@@ -36,6 +36,9 @@ public sealed class SceneManager
 
     public IEnumerable<string> RegisteredScenes => builders.Keys;
 
+    /// <summary>Scene objects alive in the active scene and among those kept across loads (leak checks, soaks).</summary>
+    public int CountLiveObjects() => Count(ActiveScene) + Count(Persistent);
+
     public void Register(string name, Action builder)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
@@ -66,6 +69,20 @@ public sealed class SceneManager
     public void ReleaseUnusedAssets() => UnusedAssetsReleased?.Invoke();
 
     public static void CollectGarbage() => GC.Collect();
+
+    private static int Count(Scene scene)
+    {
+        var n = 0;
+        foreach (var root in scene.Roots) n += Count(root.Transform);
+        return n;
+    }
+
+    private static int Count(Transform t)
+    {
+        var n = 1;
+        for (var i = 0; i < t.ChildCount; i++) n += Count(t.GetChild(i));
+        return n;
+    }
 
     internal void ProcessPending()
     {

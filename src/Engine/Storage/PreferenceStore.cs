@@ -164,37 +164,30 @@ public sealed class PreferenceStore : IDisposable
         if (!PreferenceFormat.TryRead(bytes, values, problems, out var error))
         {
             if (readOnly) log.Line($"Preferences: {path} is corrupt ({error}); using defaults");
-            else MoveAside(error!);
+            else KeepAside(move: true, $"is corrupt ({error})");
             return;
         }
         if (problems.Count == 0) return;
         foreach (var problem in problems) log.Line($"Preferences: {path}: {problem}");
-        if (readOnly) return;
-        var copy = AsidePath();
-        try
-        {
-            File.Copy(path!, copy, overwrite: true);
-            log.Line($"Preferences: kept the file as it was in {copy}");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            NotSaving($"{path} has values that cannot be used and no copy of it could be kept ({e.Message})");
-            return;
-        }
-        Save();
+        // The file is written clean at once, after a copy of it as it was, so nothing it held is lost.
+        if (!readOnly && KeepAside(move: false, "has values that cannot be used")) Save();
     }
 
-    private void MoveAside(string error)
+    /// <summary>Keeps the file beside itself as it is, moved (the store starts empty) or copied; false when it cannot, and then nothing is saved.</summary>
+    private bool KeepAside(bool move, string why)
     {
         var aside = AsidePath();
         try
         {
-            File.Move(path!, aside, overwrite: true);
-            log.Line($"Preferences: {path} is corrupt ({error}); kept it as {aside} and started from defaults");
+            if (move) File.Move(path!, aside, overwrite: true);
+            else File.Copy(path!, aside, overwrite: true);
+            log.Line($"Preferences: {path} {why}; kept it as {aside}" + (move ? " and started from defaults" : ""));
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            NotSaving($"{path} is corrupt ({error}) and could not be moved aside ({e.Message})");
+            NotSaving($"{path} {why} and could not be kept aside ({e.Message})");
+            return false;
         }
     }
 
