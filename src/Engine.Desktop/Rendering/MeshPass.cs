@@ -85,7 +85,7 @@ internal sealed class MeshPass : IDisposable
                 transparent.Add(new Transparent(mesh, r.texture, r.surface, instance, distanceSq));
                 continue;
             }
-            var key = (mesh, r.texture, CastsShadow(bounds.Extents), r.surface);
+            var key = (mesh, r.texture, quality.ShadowMapSize > 0 && CastsShadow(bounds.Extents), r.surface);
             if (!groups.TryGetValue(key, out var g))
             {
                 g = new Group { Mesh = mesh, Texture = r.texture, Caster = key.Item3, Surface = r.surface };

@@ -81,7 +81,7 @@ public sealed class SceneRenderer : IDisposable
         var light = Space.ToRaylib(settings.lightDirection.LengthSquared() > 1e-9f ? settings.lightDirection : -Vector3.UnitY);
         if (!shadows.Begin(quality.ShadowMapSize, focus, light)) return;
         meshPass.DrawDepth(material, shadows.ViewProjection);
-        ShadowMap.End(0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        ShadowMap.End();
         material.UseShadows(shadows.ViewProjection, shadows.Texture, shadows.Size, quality.ShadowTaps);
     }
 

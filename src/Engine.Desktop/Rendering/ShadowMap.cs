@@ -48,13 +48,12 @@ internal sealed class ShadowMap : IDisposable
         return true;
     }
 
-    /// <summary>Back to the picture being drawn, at its own size.</summary>
-    public static void End(uint target, int width, int height)
+    /// <summary>Back to the window's framebuffer at its own size (the scene target, if any, is bound after).</summary>
+    public static void End()
     {
         Rlgl.EnableBackfaceCulling();
-        if (target != 0) Rlgl.EnableFramebuffer(target);
-        else Rlgl.DisableFramebuffer();
-        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.DisableFramebuffer();
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 
     private bool Ensure(int wanted)

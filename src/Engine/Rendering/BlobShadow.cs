@@ -53,15 +53,16 @@ public sealed class BlobShadow : Renderer
         point = default;
         var count = Runtime.Physics.RaycastAll(position + new Vector3(0f, 0.5f, 0f), -Vector3.UnitY, Hits, Reach, Physics.Physics.DefaultRaycastLayers, QueryTriggers.Ignore);
         var found = false;
-        for (var i = 0; i < count && !found; i++)
+        for (var i = 0; i < count; i++)
         {
             var c = Hits[i].Collider;
             // Only still scenery: not the object itself nor anything else that moves.
-            if (c != null && c.AttachedRigidbody == null && !c.Transform.IsChildOf(Transform) && c is not CharacterController)
+            if (!found && c != null && c.AttachedRigidbody == null && !c.Transform.IsChildOf(Transform) && c is not CharacterController)
             {
                 point = Hits[i].Point;
                 found = true;
             }
+            // The shared buffer keeps no colliders alive.
             Hits[i] = default;
         }
         return found;
