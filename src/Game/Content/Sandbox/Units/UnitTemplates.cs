@@ -211,6 +211,7 @@ internal static class UnitTemplates
             p.endSize = 0.1f;
             p.startColor = new Color(1f, 0.75f, 0.2f);
             p.endColor = new Color(0.9f, 0.15f, 0.05f, 0f);
+            p.glow = true;
         });
         fire.SetActive(false);
         return fire;
