@@ -11,16 +11,6 @@ public class TurretTests
 {
     private static readonly Vector3 At = new(0f, 0f, 0f);
 
-    private static Turret Mount(VehicleWorld world)
-    {
-        var turret = world.PlaceTurret(At);
-        turret.unlocked = true;
-        world.PutPlayer(At + new Vector3(0f, 0f, -2.5f));
-        world.Canvas.Event_Click("Enter");
-        world.Step();
-        return turret;
-    }
-
     [Fact]
     public void A_placed_turret_is_locked_with_its_unmanned_look()
     {
@@ -35,7 +25,7 @@ public class TurretTests
     public void Mounting_hides_the_character_shows_the_turret_controls_and_the_gun_swings_past_the_vertical()
     {
         using var world = new VehicleWorld();
-        var turret = Mount(world);
+        var turret = world.Mount(At);
         Assert.True(turret.Driving);
         Assert.False(world.Character.SceneObject.ActiveSelf);
         Assert.Equal(GAME_CONTROLS.TURRET, world.Controls);
@@ -51,7 +41,7 @@ public class TurretTests
     public void A_turret_mounted_again_faces_straight_ahead()
     {
         using var world = new VehicleWorld();
-        var turret = Mount(world);
+        var turret = world.Mount(At);
         world.Runtime.Input.StickLook = new Vector2(1f, 0.5f);
         world.Seconds(1f);
         world.Runtime.Input.StickLook = Vector2.Zero;
@@ -80,7 +70,7 @@ public class TurretTests
     public void The_beam_burns_a_real_enemy_unit_90_a_frame_and_the_kill_is_the_guns()
     {
         using var world = new VehicleWorld();
-        var turret = Mount(world);
+        var turret = world.Mount(At);
         var enemy = world.Place(ITEM_TYPE.ENEMIES, 0, At + new Vector3(0f, 0f, 12f)).GetComponent<SandboxItem>()!;
         // Ten frames of beam need more than a trooper's 100 health to show in full.
         enemy.currHealth = 1000f;
@@ -100,7 +90,7 @@ public class TurretTests
     public void The_beam_on_a_real_ally_unit_hurts_it_not_and_still_shows_the_hit()
     {
         using var world = new VehicleWorld();
-        var turret = Mount(world);
+        var turret = world.Mount(At);
         var ally = world.Place(ITEM_TYPE.ALLIES, 0, At + new Vector3(0f, 0f, 12f)).GetComponent<SandboxItem>()!;
         AimAt(turret, ally);
         world.Canvas.Event_Click("ShootDown");
@@ -114,7 +104,7 @@ public class TurretTests
     public void Fire_holds_the_beam_on_without_restarting_its_sound_and_is_silent_at_volume_0()
     {
         using var world = new VehicleWorld();
-        var turret = Mount(world);
+        var turret = world.Mount(At);
         var sound = turret.GetComponent<Engine.Audio.AudioSource>()!;
         world.Canvas.Event_Click("ShootDown");
         world.Seconds(0.5f);

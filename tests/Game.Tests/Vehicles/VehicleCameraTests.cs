@@ -39,11 +39,7 @@ public class VehicleCameraTests
     public void The_rig_sits_over_and_behind_a_manned_turrets_gun_and_swings_with_it()
     {
         using var world = new VehicleWorld();
-        var turret = world.PlaceTurret(Vector3.Zero);
-        turret.unlocked = true;
-        world.PutPlayer(new Vector3(0f, 0f, -2.5f));
-        world.Canvas.Event_Click("Enter");
-        world.Step();
+        var turret = world.Mount(Vector3.Zero);
         world.Runtime.Input.StickLook = new Vector2(1f, 0f);
         world.Seconds(0.5f);
         world.Runtime.Input.StickLook = Vector2.Zero;

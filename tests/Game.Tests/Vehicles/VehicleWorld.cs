@@ -100,6 +100,17 @@ internal sealed class VehicleWorld : IDisposable
         return ship;
     }
 
+    /// <summary>Mans an unlocked turret placed at <paramref name="at"/>, through its volume and the enter button.</summary>
+    public Turret Mount(Vector3 at)
+    {
+        var turret = PlaceTurret(at);
+        turret.unlocked = true;
+        PutPlayer(at + new Vector3(0f, 0f, -2.5f));
+        Canvas.Event_Click("Enter");
+        Step();
+        return turret;
+    }
+
     public bool EnterShown => Canvas.enterBtn!.ActiveSelf;
 
     public GAME_CONTROLS Controls
