@@ -7,20 +7,22 @@ namespace Engine.Desktop.Rendering;
 
 /// <summary>
 /// Draws camera-facing geometry through raylib's batched immediate mode with the unlit shader: blob shadows (the
-/// only shadows without a shadow map, a contact darkening under feet with one), sprites, line ribbons (beams, which
-/// glow), then particles (soft round dots, no depth writes; hot ones glow).
+/// only shadows without a shadow map, a contact darkening under feet with one), line ribbons (beams, which glow),
+/// sprites, then particles (soft round dots, no depth writes; hot ones glow). What glows is marked in its texture
+/// coordinates (<see cref="GlowShift"/>), so glowing and plain quads share one batch.
 /// </summary>
 internal sealed class BillboardPass : IDisposable
 {
+    /// <summary>Added to the u coordinate of glowing quads; the unlit shader reads u ≥ 1.5 as glowing, and the textures repeat.</summary>
+    private const float GlowShift = 2f;
+
     private readonly SpriteTextures textures;
-    private readonly LitMaterial material;
     private readonly Texture2D dot;
     private Vector3 camRight, camUp, camPos;
 
-    public BillboardPass(SpriteTextures textures, LitMaterial material)
+    public BillboardPass(SpriteTextures textures)
     {
         this.textures = textures;
-        this.material = material;
         var image = Raylib.GenImageGradientRadial(32, 32, 0.35f, Raylib_cs.Color.White, new Raylib_cs.Color(255, 255, 255, 0));
         dot = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
@@ -35,13 +37,12 @@ internal sealed class BillboardPass : IDisposable
         camPos = t.Position;
         Rlgl.DisableBackfaceCulling();
         if (blobDarkness > 0f) DrawBlobs(world.Blobs, frustum, frame, blobDarkness);
-        DrawSprites(world.Sprites, frustum);
-        material.SetUnlitGlow(true);
         DrawLines(world.Lines, frustum);
+        DrawSprites(world.Sprites, frustum);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         DrawParticles(world.Emitters, frustum);
-        material.SetUnlitGlow(false);
+        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
     }
@@ -84,7 +85,7 @@ internal sealed class BillboardPass : IDisposable
                 if (side.LengthSquared() > 1e-12f)
                 {
                     side = Vector3.Normalize(side) * half;
-                    Quad(a - side, a + side, b + side, b - side, c);
+                    Quad(a - side, a + side, b + side, b - side, c, GlowShift);
                 }
                 a = b;
             }
@@ -107,21 +108,14 @@ internal sealed class BillboardPass : IDisposable
         }
     }
 
-    /// <summary>In the emitters' own order (smoke after the fire it rises from); the glow switch flushes the batch.</summary>
     private void DrawParticles(IReadOnlyList<ParticleEmitter> emitters, in Frustum frustum)
     {
-        var glowing = true;
         Rlgl.SetTexture(dot.Id);
         for (var i = 0; i < emitters.Count; i++)
         {
             var e = emitters[i];
             if (!e.visible || e.ParticleCount == 0 || !frustum.Intersects(e.Bounds)) continue;
-            if (e.glow != glowing)
-            {
-                glowing = e.glow;
-                material.SetUnlitGlow(glowing);
-                Rlgl.SetTexture(dot.Id);
-            }
+            var shift = e.glow ? GlowShift : 0f;
             var particles = e.Particles;
             for (var p = 0; p < particles.Length; p++)
             {
@@ -131,21 +125,21 @@ internal sealed class BillboardPass : IDisposable
                 var right = camRight * half;
                 var up = camUp * half;
                 var centre = particles[p].Position;
-                Quad(centre - right - up, centre + right - up, centre + right + up, centre - right + up, Space.ToRaylib(e.ColorAt(life)));
+                Quad(centre - right - up, centre + right - up, centre + right + up, centre - right + up, Space.ToRaylib(e.ColorAt(life)), shift);
             }
         }
     }
 
     /// <summary>Corners bottom-left, bottom-right, top-right, top-left in world space.</summary>
-    private static void Quad(Vector3 bl, Vector3 br, Vector3 tr, Vector3 tl, Raylib_cs.Color c)
+    private static void Quad(Vector3 bl, Vector3 br, Vector3 tr, Vector3 tl, Raylib_cs.Color c, float uShift = 0f)
     {
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Vertex(bl, 0f, 1f);
-        Vertex(br, 1f, 1f);
-        Vertex(tr, 1f, 0f);
-        Vertex(tl, 0f, 0f);
+        Vertex(bl, uShift, 1f);
+        Vertex(br, uShift + 1f, 1f);
+        Vertex(tr, uShift + 1f, 0f);
+        Vertex(tl, uShift, 0f);
         Rlgl.End();
     }
 
