@@ -7,7 +7,7 @@ namespace Engine.Desktop.Rendering;
 
 /// <summary>
 /// Draws mesh renderers in two steps. <see cref="Collect"/> culls them against the view, drops parts too small to
-/// see, swaps built-in shapes for coarser ones far away (both by projected size, per <see cref="QualityProfile"/>),
+/// see, swaps built-in shapes for coarser ones (two steps) far away (both by projected size, per <see cref="QualityProfile"/>),
 /// and groups the rest by mesh and texture into one instance buffer. <see cref="DrawOpaque"/> then issues one
 /// instanced draw per group (glow is per instance, so glowing parts batch too; the surface pattern is per group, so
 /// the shader branches once per draw) and
@@ -62,6 +62,7 @@ internal sealed class MeshPass : IDisposable
         var drawn = 0;
         var cull = quality.CullBelowPixels / pixelsPerUnit;
         var coarse = quality.CoarseBelowPixels / pixelsPerUnit;
+        var far = quality.FarBelowPixels / pixelsPerUnit;
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -74,7 +75,9 @@ internal sealed class MeshPass : IDisposable
             var radiusSq = bounds.Extents.LengthSquared();
             if (radiusSq < cull * cull * distanceSq) continue;
             drawn++;
-            var mesh = r.mesh ?? (radiusSq < coarse * coarse * distanceSq ? PrimitiveGeometry.GetCoarse(r.primitive) : PrimitiveGeometry.Get(r.primitive));
+            var detail = radiusSq >= coarse * coarse * distanceSq ? ShapeDetail.Full
+                : radiusSq >= far * far * distanceSq ? ShapeDetail.Coarse : ShapeDetail.Far;
+            var mesh = r.mesh ?? PrimitiveGeometry.Get(r.primitive, detail);
             var instance = new InstanceData
             {
                 Transform = Space.InstanceMatrix(world, r.color),
