@@ -75,9 +75,7 @@ internal sealed class MeshPass : IDisposable
             var radiusSq = bounds.Extents.LengthSquared();
             if (radiusSq < cull * cull * distanceSq) continue;
             drawn++;
-            var detail = radiusSq >= coarse * coarse * distanceSq ? ShapeDetail.Full
-                : radiusSq >= far * far * distanceSq ? ShapeDetail.Coarse : ShapeDetail.Far;
-            var mesh = r.mesh ?? PrimitiveGeometry.Get(r.primitive, detail);
+            var mesh = r.mesh ?? PrimitiveGeometry.Get(r.primitive, Detail(r.primitive, world, distanceSq, coarse, far));
             var instance = new InstanceData
             {
                 Transform = Space.InstanceMatrix(world, r.color),
@@ -100,6 +98,22 @@ internal sealed class MeshPass : IDisposable
         }
         DrawnLastFrame = drawn;
         Fill();
+    }
+
+    /// <summary>
+    /// Roundness shows across a part's thinnest side (a limb's width, not its length), so the level of detail goes by
+    /// the smallest half-size along the part's own axes.
+    /// </summary>
+    private static ShapeDetail Detail(PrimitiveType type, in Matrix4x4 world, float distanceSq, float coarse, float far)
+    {
+        if (coarse <= 0f) return ShapeDetail.Full;
+        var e = PrimitiveGeometry.LocalBounds(type).Extents;
+        var thinSq = float.MaxValue;
+        if (e.X > 0f) thinSq = MathF.Min(thinSq, e.X * e.X * new Vector3(world.M11, world.M12, world.M13).LengthSquared());
+        if (e.Y > 0f) thinSq = MathF.Min(thinSq, e.Y * e.Y * new Vector3(world.M21, world.M22, world.M23).LengthSquared());
+        if (e.Z > 0f) thinSq = MathF.Min(thinSq, e.Z * e.Z * new Vector3(world.M31, world.M32, world.M33).LengthSquared());
+        if (thinSq >= coarse * coarse * distanceSq) return ShapeDetail.Full;
+        return thinSq >= far * far * distanceSq ? ShapeDetail.Coarse : ShapeDetail.Far;
     }
 
     private static bool CastsShadow(Vector3 extents)
