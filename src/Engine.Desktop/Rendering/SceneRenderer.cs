@@ -31,7 +31,7 @@ public sealed class SceneRenderer : IDisposable
         meshes = new GpuMeshes(log);
         textures = new SpriteTextures(log);
         meshPass = new MeshPass(meshes, textures);
-        billboards = new BillboardPass(textures);
+        billboards = new BillboardPass(textures, material.Unlit);
     }
 
     /// <summary>Shows the debug overlays (toggled with F3).</summary>
