@@ -7,8 +7,8 @@ namespace Engine.Desktop.Rendering;
 
 /// <summary>
 /// Draws camera-facing geometry with the unlit shader through one <see cref="QuadBatch"/>: blob shadows (the only
-/// shadows without a shadow map, a contact darkening under feet with one; no depth writes), line ribbons and sprites,
-/// then particles (soft round dots, no depth writes).
+/// shadows without a shadow map, a contact darkening under feet with one; no depth writes), sprites, line ribbons
+/// (beams, which glow), then particles (soft round dots, no depth writes; hot ones glow).
 /// </summary>
 internal sealed class BillboardPass : IDisposable
 {
@@ -17,10 +17,10 @@ internal sealed class BillboardPass : IDisposable
     private readonly Texture2D dot;
     private Vector3 camRight, camUp, camPos;
 
-    public BillboardPass(SpriteTextures textures, Shader unlit)
+    public BillboardPass(SpriteTextures textures, LitMaterial material)
     {
         this.textures = textures;
-        batch = new QuadBatch(unlit);
+        batch = new QuadBatch(material.Unlit);
         var image = Raylib.GenImageGradientRadial(32, 32, 0.35f, Raylib_cs.Color.White, new Raylib_cs.Color(255, 255, 255, 0));
         dot = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
@@ -37,8 +37,8 @@ internal sealed class BillboardPass : IDisposable
         var blobStage = batch.BeginStage();
         if (blobDarkness > 0f) AddBlobs(world.Blobs, frustum, frame, blobDarkness);
         var solidStage = batch.BeginStage();
-        AddLines(world.Lines, frustum);
         AddSprites(world.Sprites, frustum);
+        AddLines(world.Lines, frustum);
         var particleStage = batch.BeginStage();
         AddParticles(world.Emitters, frustum);
         batch.Upload();
@@ -65,7 +65,7 @@ internal sealed class BillboardPass : IDisposable
             var size = b.WorldRadius * 1.6f;
             var x = new Vector3(size, 0f, 0f);
             var z = new Vector3(0f, 0f, size);
-            Quad(dot.Id, centre - x - z, centre + x - z, centre + x + z, centre - x + z, new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)(255f * darkness * strength)));
+            Quad(dot.Id, false, centre - x - z, centre + x - z, centre + x + z, centre - x + z, new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)(255f * darkness * strength)));
         }
     }
 
@@ -86,7 +86,7 @@ internal sealed class BillboardPass : IDisposable
                 if (side.LengthSquared() > 1e-12f)
                 {
                     side = Vector3.Normalize(side) * half;
-                    Quad(white, a - side, a + side, b + side, b - side, c);
+                    Quad(white, true, a - side, a + side, b + side, b - side, c);
                 }
                 a = b;
             }
@@ -104,10 +104,11 @@ internal sealed class BillboardPass : IDisposable
             var right = (s.billboard ? camRight : tr.Right) * size.X;
             var up = (s.billboard ? camUp : tr.Up) * size.Y;
             var centre = tr.Position;
-            Quad(textures.Get(s.sprite), centre - right - up, centre + right - up, centre + right + up, centre - right + up, Space.ToRaylib(s.color));
+            Quad(textures.Get(s.sprite), false, centre - right - up, centre + right - up, centre + right + up, centre - right + up, Space.ToRaylib(s.color));
         }
     }
 
+    /// <summary>In the emitters' own order (smoke after the fire it rises from).</summary>
     private void AddParticles(IReadOnlyList<ParticleEmitter> emitters, in Frustum frustum)
     {
         for (var i = 0; i < emitters.Count; i++)
@@ -123,14 +124,14 @@ internal sealed class BillboardPass : IDisposable
                 var right = camRight * half;
                 var up = camUp * half;
                 var centre = particles[p].Position;
-                Quad(dot.Id, centre - right - up, centre + right - up, centre + right + up, centre - right + up, Space.ToRaylib(e.ColorAt(life)));
+                Quad(dot.Id, e.glow, centre - right - up, centre + right - up, centre + right + up, centre - right + up, Space.ToRaylib(e.ColorAt(life)));
             }
         }
     }
 
     /// <summary>Corners bottom-left, bottom-right, top-right, top-left in world space.</summary>
-    private void Quad(uint texture, Vector3 bl, Vector3 br, Vector3 tr, Vector3 tl, Raylib_cs.Color c) =>
-        batch.Add(texture, Space.ToRaylib(bl), Space.ToRaylib(br), Space.ToRaylib(tr), Space.ToRaylib(tl), c);
+    private void Quad(uint texture, bool glow, Vector3 bl, Vector3 br, Vector3 tr, Vector3 tl, Raylib_cs.Color c) =>
+        batch.Add(texture, glow, Space.ToRaylib(bl), Space.ToRaylib(br), Space.ToRaylib(tr), Space.ToRaylib(tl), c);
 
     public void Dispose()
     {

@@ -8,10 +8,10 @@ namespace Engine.Desktop.Rendering;
 /// <summary>
 /// Draws mesh renderers in two steps. <see cref="Collect"/> culls them against the view, drops parts too small to
 /// see, swaps built-in round shapes for coarser ones (two steps) when they are thin on screen (both by projected size,
-/// per <see cref="QualityProfile"/>), and groups the rest by mesh and texture into one instance buffer. <see cref="DrawOpaque"/> then issues one
-/// instanced draw per group (glow is per instance, so glowing parts batch too; the surface pattern is per group, so
-/// the shader branches once per draw) and
-/// <see cref="DrawTransparent"/> the transparent ones far to near. <see cref="DrawDepth"/> draws the groups that cast
+/// per <see cref="QualityProfile"/>), and groups the rest by mesh and texture into one instance buffer.
+/// <see cref="DrawOpaque"/> then issues one instanced draw per group (glow is per instance, so glowing parts batch
+/// too; the surface pattern is per group, so the shader branches once per draw) and <see cref="DrawTransparent"/> the
+/// transparent ones far to near. <see cref="DrawDepth"/> draws the groups that cast
 /// shadows into the sun's shadow map: everything opaque but wide flat slabs (floors cast onto nothing).
 /// </summary>
 internal sealed class MeshPass : IDisposable
