@@ -92,12 +92,10 @@ public class SandboxMgr : Behaviour
 
     private string PlacementLine(ITEM_TYPE kind, int index)
     {
-        if (!placementLines.TryGetValue((kind, index), out var line))
-        {
-            line = "创建" + kind + "_" + index;
-            placementLines.Add((kind, index), line);
-        }
-        return line;
+        if (placementLines.TryGetValue((kind, index), out var line)) return line;
+        var placedLog = "创建" + kind + "_" + index;
+        placementLines.Add((kind, index), placedLog);
+        return placedLog;
     }
 
     /// <summary>Places one object of palette entry (<paramref name="kind"/>, <paramref name="index"/>); null when there is none.</summary>
