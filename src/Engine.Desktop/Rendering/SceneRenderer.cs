@@ -75,8 +75,9 @@ public sealed class SceneRenderer : IDisposable
         target.BeginGlow();
         if (camera != null) DrawView(runtime, camera, frustum, quality);
         if (!offscreen) return;
-        target.EndAndStretch(screen.Width, screen.Height);
-        if (glow) bloom.Draw(target.Glow, screen.Width, screen.Height);
+        target.End();
+        if (glow) bloom.Present(target.Picture, target.Glow, screen.Width, screen.Height);
+        else SceneTarget.Present(target.Picture, screen.Width, screen.Height);
     }
 
     /// <summary>The sun's view of the shadow casters around where the camera looks.</summary>
