@@ -6,9 +6,10 @@ namespace Engine.Desktop.Rendering;
 
 /// <summary>
 /// Camera-facing quads of a frame (blob shadows, line ribbons, sprites such as health bars, particles) gathered in
-/// one vertex buffer, uploaded once and drawn with the unlit shader: one draw per run of quads that share a texture
-/// and glow setting, so the health bars of a whole battle are one draw. Quads are added in stages that the caller draws in order with
-/// its own depth state. Raylib's immediate mode would cost a dozen native calls per quad instead.
+/// one vertex buffer, uploaded once and drawn with the unlit shader: one draw per run of quads that share a texture,
+/// so the health bars of a whole battle are one draw. Glowing quads are marked in their texture coordinates
+/// (<see cref="GlowShift"/>), so glowing and plain quads share runs too. Quads are added in stages that the caller
+/// draws in order with its own depth state. Raylib's immediate mode would cost a dozen native calls per quad instead.
 /// </summary>
 internal sealed unsafe class QuadBatch : IDisposable
 {
@@ -20,7 +21,10 @@ internal sealed unsafe class QuadBatch : IDisposable
         public uint Rgba;
     }
 
-    private readonly record struct Run(uint Texture, bool Glow, int First, int Count);
+    private readonly record struct Run(uint Texture, int First, int Count);
+
+    /// <summary>Added to the u coordinate of glowing quads; the unlit shader reads u ≥ 1.5 as glowing, and the textures repeat.</summary>
+    private const float GlowShift = 2f;
 
     private const int GlFloat = 0x1406;
     private const int GlUnsignedByte = 0x1401;
@@ -29,14 +33,13 @@ internal sealed unsafe class QuadBatch : IDisposable
     private readonly List<Run> runs = new();
     private readonly List<int> stageStarts = new();
     private readonly Shader shader;
-    private readonly int mvp, glow, position, uv, color;
+    private readonly int mvp, position, uv, color;
     private uint vao;
 
     public QuadBatch(Shader unlit)
     {
         shader = unlit;
         mvp = Raylib.GetShaderLocation(unlit, "mvp");
-        glow = Raylib.GetShaderLocation(unlit, "glow");
         position = Raylib.GetShaderLocationAttrib(unlit, "vertexPosition");
         uv = Raylib.GetShaderLocationAttrib(unlit, "vertexTexCoord");
         color = Raylib.GetShaderLocationAttrib(unlit, "vertexColor");
@@ -64,15 +67,16 @@ internal sealed unsafe class QuadBatch : IDisposable
     {
         var first = vertices.Count;
         var rgba = c.R | (uint)c.G << 8 | (uint)c.B << 16 | (uint)c.A << 24;
-        Put(bl, new Vector2(0f, 1f), rgba);
-        Put(br, new Vector2(1f, 1f), rgba);
-        Put(tr, new Vector2(1f, 0f), rgba);
-        Put(bl, new Vector2(0f, 1f), rgba);
-        Put(tr, new Vector2(1f, 0f), rgba);
-        Put(tl, new Vector2(0f, 0f), rgba);
-        if (runs.Count > stageStarts[^1] && runs[^1].Texture == texture && runs[^1].Glow == glows)
+        var u = glows ? GlowShift : 0f;
+        Put(bl, new Vector2(u, 1f), rgba);
+        Put(br, new Vector2(u + 1f, 1f), rgba);
+        Put(tr, new Vector2(u + 1f, 0f), rgba);
+        Put(bl, new Vector2(u, 1f), rgba);
+        Put(tr, new Vector2(u + 1f, 0f), rgba);
+        Put(tl, new Vector2(u, 0f), rgba);
+        if (runs.Count > stageStarts[^1] && runs[^1].Texture == texture)
             runs[^1] = runs[^1] with { Count = runs[^1].Count + 6 };
-        else runs.Add(new Run(texture, glows, first, 6));
+        else runs.Add(new Run(texture, first, 6));
     }
 
     private void Put(Vector3 p, Vector2 texCoord, uint rgba)
@@ -105,25 +109,16 @@ internal sealed unsafe class QuadBatch : IDisposable
         Attribute(uv, 2, GlFloat, false, stride, 12);
         Attribute(color, 4, GlUnsignedByte, true, stride, 20);
         Rlgl.ActiveTextureSlot(0);
-        var glowing = false;
         for (var i = start; i < end; i++)
         {
             var run = runs[i];
-            if (run.Glow != glowing) SetGlow(glowing = run.Glow);
             Rlgl.EnableTexture(run.Texture);
             Rlgl.DrawVertexArray(run.First, run.Count);
         }
-        if (glowing) SetGlow(false);
         Rlgl.DisableVertexArray();
         Rlgl.DisableVertexBuffer();
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
-    }
-
-    private void SetGlow(bool on)
-    {
-        var value = on ? 1f : 0f;
-        Rlgl.SetUniform(glow, &value, (int)ShaderUniformDataType.Float, 1);
     }
 
     private static void Attribute(int location, int size, int type, bool normalized, int stride, int offset)

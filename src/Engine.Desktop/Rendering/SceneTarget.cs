@@ -12,13 +12,17 @@ internal sealed unsafe class SceneTarget : IDisposable
 {
     private RenderTexture2D texture;
     private Texture2D glow;
+    private bool glowWanted;
 
     /// <summary>What the lit and unlit shaders wrote to their glow output; empty (id 0) without one.</summary>
     public Texture2D Glow => glow;
 
-    /// <summary>Whether the picture already has this size and glow buffer (what it holds then is still shown as it is).</summary>
+    /// <summary>
+    /// Whether the picture already has this size and glow buffer (what it holds is then still good to show). Compared
+    /// with what was asked, not what was made: a driver that refused the glow buffer is not asked every frame.
+    /// </summary>
     public bool Fits(int width, int height, bool withGlow) =>
-        texture.Id != 0 && texture.Texture.Width == width && texture.Texture.Height == height && (glow.Id != 0) == withGlow;
+        texture.Id != 0 && texture.Texture.Width == width && texture.Texture.Height == height && glowWanted == withGlow;
 
     /// <summary>Binds the picture as the draw target; the glow buffer, if any, is cleared to black.</summary>
     public void Begin(int width, int height, bool withGlow)
@@ -26,6 +30,7 @@ internal sealed unsafe class SceneTarget : IDisposable
         if (!Fits(width, height, withGlow))
         {
             Release();
+            glowWanted = withGlow;
             texture = Raylib.LoadRenderTexture(width, height);
             Raylib.SetTextureFilter(texture.Texture, TextureFilter.Bilinear);
             if (withGlow) AttachGlow(width, height);
