@@ -17,11 +17,17 @@ internal sealed unsafe class SceneTarget : IDisposable
     /// <summary>What the lit and unlit shaders wrote to their glow output; empty (id 0) without one.</summary>
     public Texture2D Glow => glow;
 
+    /// <summary>
+    /// Whether the picture already has this size and glow buffer (what it holds is then still good to show). Compared
+    /// with what was asked, not what was made: a driver that refused the glow buffer is not asked every frame.
+    /// </summary>
+    public bool Fits(int width, int height, bool withGlow) =>
+        texture.Id != 0 && texture.Texture.Width == width && texture.Texture.Height == height && glowWanted == withGlow;
+
     /// <summary>Binds the picture as the draw target; the glow buffer, if any, is cleared to black.</summary>
     public void Begin(int width, int height, bool withGlow)
     {
-        // Compared with what was asked, not what was made: a driver that refused the glow buffer is not asked every frame.
-        if (texture.Id == 0 || texture.Texture.Width != width || texture.Texture.Height != height || glowWanted != withGlow)
+        if (!Fits(width, height, withGlow))
         {
             Release();
             glowWanted = withGlow;
@@ -64,12 +70,15 @@ internal sealed unsafe class SceneTarget : IDisposable
     /// <summary>The 3D view as drawn (valid after <see cref="End"/>).</summary>
     public Texture2D Picture => texture.Texture;
 
-    /// <summary>Back to the window.</summary>
+    /// <summary>Back to the window; the picture keeps what was drawn until the next <see cref="Begin"/>.</summary>
     public void End()
     {
         DrawBuffers(1);
         Raylib.EndTextureMode();
     }
+
+    /// <summary>Copies the picture over the window, stretched to its size.</summary>
+    public void Stretch(int screenWidth, int screenHeight) => Present(texture.Texture, screenWidth, screenHeight);
 
     /// <summary>
     /// Copies <paramref name="picture"/> over the window (through the current shader) without blending: transparent
