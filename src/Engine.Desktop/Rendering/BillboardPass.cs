@@ -7,18 +7,20 @@ namespace Engine.Desktop.Rendering;
 
 /// <summary>
 /// Draws camera-facing geometry through raylib's batched immediate mode with the unlit shader: blob shadows (the
-/// only shadows without a shadow map, a contact darkening under feet with one), line ribbons, sprites, then
-/// particles (soft round dots, no depth writes).
+/// only shadows without a shadow map, a contact darkening under feet with one), sprites, line ribbons (beams, which
+/// glow), then particles (soft round dots, no depth writes; hot ones glow).
 /// </summary>
 internal sealed class BillboardPass : IDisposable
 {
     private readonly SpriteTextures textures;
+    private readonly LitMaterial material;
     private readonly Texture2D dot;
     private Vector3 camRight, camUp, camPos;
 
-    public BillboardPass(SpriteTextures textures)
+    public BillboardPass(SpriteTextures textures, LitMaterial material)
     {
         this.textures = textures;
+        this.material = material;
         var image = Raylib.GenImageGradientRadial(32, 32, 0.35f, Raylib_cs.Color.White, new Raylib_cs.Color(255, 255, 255, 0));
         dot = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
@@ -33,12 +35,13 @@ internal sealed class BillboardPass : IDisposable
         camPos = t.Position;
         Rlgl.DisableBackfaceCulling();
         if (blobDarkness > 0f) DrawBlobs(world.Blobs, frustum, frame, blobDarkness);
-        DrawLines(world.Lines, frustum);
         DrawSprites(world.Sprites, frustum);
+        material.SetUnlitGlow(true);
+        DrawLines(world.Lines, frustum);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         DrawParticles(world.Emitters, frustum);
-        Rlgl.DrawRenderBatchActive();
+        material.SetUnlitGlow(false);
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
     }
@@ -104,13 +107,21 @@ internal sealed class BillboardPass : IDisposable
         }
     }
 
+    /// <summary>In the emitters' own order (smoke after the fire it rises from); the glow switch flushes the batch.</summary>
     private void DrawParticles(IReadOnlyList<ParticleEmitter> emitters, in Frustum frustum)
     {
+        var glowing = true;
         Rlgl.SetTexture(dot.Id);
         for (var i = 0; i < emitters.Count; i++)
         {
             var e = emitters[i];
             if (!e.visible || e.ParticleCount == 0 || !frustum.Intersects(e.Bounds)) continue;
+            if (e.glow != glowing)
+            {
+                glowing = e.glow;
+                material.SetUnlitGlow(glowing);
+                Rlgl.SetTexture(dot.Id);
+            }
             var particles = e.Particles;
             for (var p = 0; p < particles.Length; p++)
             {

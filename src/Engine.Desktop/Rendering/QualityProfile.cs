@@ -8,14 +8,17 @@ namespace Engine.Desktop.Rendering;
 /// with its coarse mesh. Up close every quality draws the same parts with the same shapes. Shadows: a sun shadow
 /// map of <see cref="ShadowMapSize"/> texels looked up with <see cref="ShadowTaps"/> samples (1, or 4 for softer
 /// edges); blob shadows under figures and vehicles stand in for it without a map and darken their feet with one.
+/// <see cref="Bloom"/>: glowing parts light the air around them (High only: the picture then
+/// goes through a render texture and three small passes).
 /// </summary>
-internal readonly record struct QualityProfile(float ResolutionScale, float CullBelowPixels, float CoarseBelowPixels, int ShadowMapSize, int ShadowTaps)
+internal readonly record struct QualityProfile(float ResolutionScale, float CullBelowPixels, float CoarseBelowPixels, int ShadowMapSize, int ShadowTaps,
+    bool Bloom)
 {
     public static QualityProfile For(GraphicsQuality quality) => quality switch
     {
-        GraphicsQuality.Low => new QualityProfile(0.5f, 1.5f, 14f, 0, 0),
-        GraphicsQuality.Medium => new QualityProfile(0.75f, 0.75f, 8f, 1024, 1),
-        _ => new QualityProfile(1f, 0f, 0f, 2048, 4),
+        GraphicsQuality.Low => new QualityProfile(0.5f, 1.5f, 14f, 0, 0, false),
+        GraphicsQuality.Medium => new QualityProfile(0.75f, 0.75f, 8f, 1024, 1, false),
+        _ => new QualityProfile(1f, 0f, 0f, 2048, 4, true),
     };
 
     /// <summary>Rim light, darkened box edges and surface patterns come with the shadow map; Low draws plain light.</summary>

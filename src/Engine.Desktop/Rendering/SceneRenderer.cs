@@ -8,9 +8,10 @@ namespace Engine.Desktop.Rendering;
 /// Draws a runtime's scene: the sky, then the main camera's view of meshes and billboards with one directional
 /// light (shadowed through a shadow map above Low quality, blob shadows at Low), hemisphere ambient, rim light,
 /// grading and distance fog, then any debug overlays. Below High quality the 3D view is drawn into a smaller
-/// <see cref="SceneTarget"/> and stretched over the window; the UI is drawn afterwards at full size.
+/// <see cref="SceneTarget"/> and stretched over the window; at High it is drawn into a full-size one with a glow
+/// buffer for <see cref="Bloom"/>. The UI is drawn afterwards at full size.
 /// Frame order: collect (cull, detail, batch) → shadow map → sky → opaque → transparent → blobs and billboards →
-/// overlays.
+/// overlays → bloom.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -21,6 +22,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly BillboardPass billboards;
     private readonly SceneTarget target = new();
     private readonly ShadowMap shadows = new();
+    private readonly Bloom bloom = new();
     private readonly List<IDebugOverlay> overlays = new();
     private int frame;
 
@@ -31,7 +33,7 @@ public sealed class SceneRenderer : IDisposable
         meshes = new GpuMeshes(log);
         textures = new SpriteTextures(log);
         meshPass = new MeshPass(meshes, textures);
-        billboards = new BillboardPass(textures);
+        billboards = new BillboardPass(textures, material);
     }
 
     /// <summary>Shows the debug overlays (toggled with F3).</summary>
@@ -65,11 +67,16 @@ public sealed class SceneRenderer : IDisposable
             if (quality.ShadowMapSize > 0 && settings.shadowStrength > 0f) DrawShadowMap(camera, settings, quality);
         }
 
-        if (scaled) target.Begin(width, height);
+        var glow = quality.Bloom && bloom.IsValid && camera != null;
+        var offscreen = scaled || glow;
+        if (offscreen) target.Begin(width, height, glow);
         else target.Release();
         DrawSky(settings, screen, camera, width, height);
+        target.BeginGlow();
         if (camera != null) DrawView(runtime, camera, frustum, quality);
-        if (scaled) target.EndAndStretch(screen.Width, screen.Height);
+        if (!offscreen) return;
+        target.EndAndStretch(screen.Width, screen.Height);
+        if (glow) bloom.Draw(target.Glow, screen.Width, screen.Height);
     }
 
     /// <summary>The sun's view of the shadow casters around where the camera looks.</summary>
@@ -137,6 +144,7 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         shadows.Dispose();
+        bloom.Dispose();
         target.Dispose();
         meshPass.Dispose();
         billboards.Dispose();

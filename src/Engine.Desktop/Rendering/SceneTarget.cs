@@ -4,22 +4,58 @@ using Raylib_cs;
 namespace Engine.Desktop.Rendering;
 
 /// <summary>
-/// The reduced-resolution picture the 3D view is drawn into at lower qualities, then stretched (bilinear) over the
-/// window. Remade only when the size it needs changes.
+/// The picture the 3D view is drawn into when it is not drawn straight to the window: at reduced resolution at lower
+/// qualities (stretched, bilinear, over the window), or at full size with a second colour buffer of what glows, for
+/// bloom. Remade only when what it needs changes.
 /// </summary>
-internal sealed class SceneTarget : IDisposable
+internal sealed unsafe class SceneTarget : IDisposable
 {
     private RenderTexture2D texture;
+    private Texture2D glow;
 
-    public void Begin(int width, int height)
+    /// <summary>What the lit and unlit shaders wrote to their glow output; empty (id 0) without one.</summary>
+    public Texture2D Glow => glow;
+
+    /// <summary>Binds the picture as the draw target; the glow buffer, if any, is cleared to black.</summary>
+    public void Begin(int width, int height, bool withGlow)
     {
-        if (texture.Id == 0 || texture.Texture.Width != width || texture.Texture.Height != height)
+        if (texture.Id == 0 || texture.Texture.Width != width || texture.Texture.Height != height || (glow.Id != 0) != withGlow)
         {
             Release();
             texture = Raylib.LoadRenderTexture(width, height);
             Raylib.SetTextureFilter(texture.Texture, TextureFilter.Bilinear);
+            if (withGlow) AttachGlow(width, height);
         }
         Raylib.BeginTextureMode(texture);
+        if (glow.Id == 0) return;
+        DrawBuffers(2);
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        DrawBuffers(1);
+    }
+
+    /// <summary>Lets the next draws write their glow too (the sky is drawn before, so it never glows).</summary>
+    public void BeginGlow() => DrawBuffers(2);
+
+    private void DrawBuffers(int count)
+    {
+        if (glow.Id == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ActiveDrawBuffers(count);
+    }
+
+    private void AttachGlow(int width, int height)
+    {
+        var id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        if (id == 0) return;
+        glow = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib.SetTextureFilter(glow, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(glow, TextureWrap.Clamp);
+        Rlgl.FramebufferAttach(texture.Id, id, FramebufferAttachType.ColorChannel1, FramebufferAttachTextureType.Texture2D, 0);
+        if (Rlgl.FramebufferComplete(texture.Id)) return;
+        // A driver that cannot draw to two buffers gets the picture without bloom.
+        Rlgl.FramebufferAttach(texture.Id, 0, FramebufferAttachType.ColorChannel1, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.UnloadTexture(id);
+        glow = default;
     }
 
     /// <summary>
@@ -29,17 +65,26 @@ internal sealed class SceneTarget : IDisposable
     /// </summary>
     public void EndAndStretch(int screenWidth, int screenHeight)
     {
+        DrawBuffers(1);
         Raylib.EndTextureMode();
-        var source = new Rectangle(0, 0, texture.Texture.Width, -texture.Texture.Height);
         Rlgl.DisableColorBlend();
-        Raylib.DrawTexturePro(texture.Texture, source, new Rectangle(0, 0, screenWidth, screenHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        DrawFlipped(texture.Texture, screenWidth, screenHeight, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
     }
 
+    /// <summary>Draws a render texture's picture the right way up over a <paramref name="width"/> × <paramref name="height"/> area at the origin.</summary>
+    public static void DrawFlipped(Texture2D picture, int width, int height, Raylib_cs.Color tint)
+    {
+        var source = new Rectangle(0, 0, picture.Width, -picture.Height);
+        Raylib.DrawTexturePro(picture, source, new Rectangle(0, 0, width, height), Vector2.Zero, 0f, tint);
+    }
+
     public void Release()
     {
+        if (glow.Id != 0) Rlgl.UnloadTexture(glow.Id);
         if (texture.Id != 0) Raylib.UnloadRenderTexture(texture);
+        glow = default;
         texture = default;
     }
 

@@ -2,8 +2,9 @@ namespace Engine.Desktop.Rendering;
 
 /// <summary>
 /// GLSL 330 sources: a lit, fogged shader for instanced meshes (in a detailed and a plain variant), a depth-only one
-/// for the sun's shadow map, and an unlit, fogged one for billboards. Attribute locations are pinned: mesh data at raylib's defaults (0-2), instances
-/// from 8 (see <see cref="InstanceBuffer"/>).
+/// for the sun's shadow map, an unlit, fogged one for billboards, and bloom's downsample and blur. The detailed lit
+/// and the unlit shader also write what glows to a second draw buffer, which only bloom binds. Attribute locations
+/// are pinned: mesh data at raylib's defaults (0-2), instances from 8 (see <see cref="InstanceBuffer"/>).
 /// </summary>
 internal static class Shaders
 {
@@ -96,7 +97,11 @@ internal static class Shaders
         uniform vec3 viewPos;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
-        out vec4 finalColor;
+        layout(location = 0) out vec4 finalColor;
+        #ifdef DETAIL
+        // Read only where a glow buffer is bound as the second draw buffer (bloom); discarded elsewhere.
+        layout(location = 1) out vec4 glowColor;
+        #endif
 
         #ifdef DETAIL
         float hash(vec2 p) { p = fract(p * vec2(0.1031, 0.1030)); p += dot(p, p.yx + 33.33); return fract((p.x + p.y) * p.x); }
@@ -170,6 +175,15 @@ internal static class Shaders
             // Only sides catch the rim: floors seen at a glancing angle would wash out.
             float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * (1.0 - a.y * a.y);
             vec3 lit = albedo.rgb * shade * (ambient + lightColor * diffuse) + rimColor * rim * (0.4 + 0.6 * ndotl);
+            if (kind == 6)
+            {
+                // Polished: the sun's highlight and a faint mirror of sky, horizon and ground, so dark metal shows its shape.
+                vec3 r = reflect(-v, n);
+                vec3 mirrored = mix(groundColor, ambientColor, smoothstep(-0.2, 0.5, r.y)) + rimColor * (1.0 - abs(r.y));
+                float spec = pow(max(dot(n, normalize(v - lightDir)), 0.0), 12.0) * (diffuse > 0.0 ? 1.0 : 0.0);
+                float fresnel = pow(1.0 - max(dot(n, v), 0.0), 3.0);
+                lit += mirrored * (0.05 + 0.45 * fresnel) + lightColor * spec * 0.6;
+            }
             #else
             vec3 lit = albedo.rgb * (ambient + lightColor * ndotl);
             #endif
@@ -179,6 +193,9 @@ internal static class Shaders
             lit = max(mix(vec3(luma), lit, grade.x), 0.0) * grade.z * gradeTint + fragEmission.rgb;
             float fog = clamp((length(fragPosition - viewPos) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(lit, fogColor, fog), albedo.a);
+            #ifdef DETAIL
+            glowColor = vec4(fragEmission.rgb * (1.0 - fog), albedo.a);
+            #endif
         }
         """;
 
@@ -224,13 +241,51 @@ internal static class Shaders
         uniform vec3 viewPos;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
-        out vec4 finalColor;
+        uniform float glow;
+        layout(location = 0) out vec4 finalColor;
+        layout(location = 1) out vec4 glowColor;
         void main()
         {
             vec4 c = texture(texture0, fragTexCoord) * fragColor;
             if (c.a < 0.01) discard;
             float fog = clamp((length(fragPosition - viewPos) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(c.rgb, fogColor, fog), c.a);
+            // Billboards that do not glow still cover the glow behind them as much as they cover its colour.
+            glowColor = vec4(c.rgb * glow * (1.0 - fog), c.a);
+        }
+        """;
+
+    /// <summary>
+    /// Bloom's first step: a quarter-size copy of the glow buffer, four bilinear taps so each output texel averages
+    /// its whole four-by-four block (thin beams neither vanish nor flicker).
+    /// </summary>
+    public const string BloomDownsample = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec2 texel;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 c = texture(texture0, fragTexCoord + texel * vec2(-1.0, -1.0)).rgb + texture(texture0, fragTexCoord + texel * vec2(1.0, -1.0)).rgb
+                + texture(texture0, fragTexCoord + texel * vec2(-1.0, 1.0)).rgb + texture(texture0, fragTexCoord + texel * vec2(1.0, 1.0)).rgb;
+            finalColor = vec4(c * 0.25, 1.0);
+        }
+        """;
+
+    /// <summary>A nine-texel Gaussian along <c>direction</c> (one texel in the blur's direction) in five bilinear taps.</summary>
+    public const string BloomBlur = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec2 direction;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 c = texture(texture0, fragTexCoord).rgb * 0.2270;
+            c += (texture(texture0, fragTexCoord + direction * 1.3846).rgb + texture(texture0, fragTexCoord - direction * 1.3846).rgb) * 0.3162;
+            c += (texture(texture0, fragTexCoord + direction * 3.2308).rgb + texture(texture0, fragTexCoord - direction * 3.2308).rgb) * 0.0703;
+            finalColor = vec4(c, 1.0);
         }
         """;
 }

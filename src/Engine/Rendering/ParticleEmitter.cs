@@ -44,6 +44,9 @@ public sealed class ParticleEmitter : Renderer
     /// <summary>Shown or hidden; a hidden emitter keeps simulating.</summary>
     public bool visible = true;
 
+    /// <summary>Hot particles (fire, sparks, flashes) that light up their surroundings where bloom is drawn.</summary>
+    public bool glow;
+
     private Particle[] particles = Array.Empty<Particle>();
     private int count;
     private float cycleTime;

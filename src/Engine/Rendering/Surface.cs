@@ -17,4 +17,6 @@ public enum Surface
     Paper = 4,
     /// <summary>Patches of lighter and darker growth.</summary>
     Grass = 5,
+    /// <summary>Polished metal (guns): no pattern, but a highlight from the sun and the sky mirrored faintly.</summary>
+    Polished = 6,
 }

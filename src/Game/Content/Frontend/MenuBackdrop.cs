@@ -34,9 +34,12 @@ public static class MenuBackdrop
             s.fogStart = 12f;
             s.fogEnd = 55f;
             s.ambientColor = new Color(0.46f, 0.48f, 0.62f);
-            s.lightColor = new Color(1f, 0.84f, 0.64f);
-            s.lightDirection = Vector3.Normalize(new Vector3(-0.6f, -0.8f, 0.5f));
+            // A key light from over the camera's left shoulder lights the gun's side the camera sees; the dusk
+            // behind the stand outlines it (a strong rim), as a product shot would.
+            s.lightColor = new Color(1f, 0.9f, 0.76f);
+            s.lightDirection = Vector3.Normalize(new Vector3(0.5f, -0.75f, 0.45f));
             s.TakeLightFrom(new Color(0.5f, 0.4f, 0.36f), s.skyBottom);
+            s.rimColor = s.skyBottom * 0.85f;
         });
         var camera = new SceneObject("Main Camera");
         camera.Transform.Position = new Vector3(0f, 1.4f, -4.8f);

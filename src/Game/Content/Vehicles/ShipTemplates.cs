@@ -118,6 +118,7 @@ internal static class ShipTemplates
                 e.endSize = 0.1f;
                 e.startColor = new Color(design.Glow.r, design.Glow.g, design.Glow.b, 0.9f);
                 e.endColor = new Color(1f, 1f, 1f, 0f);
+                e.glow = true;
             });
         }
         return group;

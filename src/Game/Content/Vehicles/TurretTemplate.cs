@@ -136,6 +136,7 @@ internal static class TurretTemplate
             e.gravity = 1f;
             e.startColor = new Color(0.8f, 1f, 1f);
             e.endColor = new Color(0.2f, 0.6f, 1f, 0f);
+            e.glow = true;
         });
         return hit.Transform;
     }

@@ -111,6 +111,7 @@ public static class GunFactory
         var r = Primitives.Create(part.Finish.ToString(), part.Shape, color, parent, part.Position, part.Scale);
         if (part.AlongBarrel) r.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         if (part.Finish == PartFinish.Glow) r.emission = design.AccentColor * 0.8f;
+        else r.surface = Surface.Polished;
     }
 
     /// <summary>A bright star of crossed blades at the muzzle, energy guns in their own colour.</summary>

@@ -163,6 +163,7 @@ internal static class ProjectileTemplates
             e.endSize = 0.55f;
             e.startColor = new Color(1f, 0.75f, 0.35f, 0.9f);
             e.endColor = new Color(0.55f, 0.55f, 0.55f, 0f);
+            e.glow = true;
         });
     }
 }

@@ -48,6 +48,7 @@ internal static class WeaponEffects
             e.endSize = 0.9f;
             e.startColor = new Color(1f, 0.92f, 0.45f);
             e.endColor = new Color(0.9f, 0.15f, 0.02f, 0f);
+            e.glow = true;
         });
         var core = Primitives.Create("Pilot", PrimitiveType.Sphere, new Color(0.4f, 0.7f, 1f), obj.Transform, new Vector3(0f, 0f, 0.03f), new Vector3(0.06f));
         core.emission = new Color(0.4f, 0.7f, 1f);

@@ -7,7 +7,7 @@ namespace Game.Content.Sandbox.Units;
 
 /// <summary>
 /// Two-legged figures, about 1.8 units tall at size 1, feet at the origin, facing +Z: solid fighters or flat white
-/// paper cut-outs with markings on both faces. Arms and legs hang from single bones that the clips swing.
+/// paper cut-outs with markings on both faces (and a face printed on the head, see <see cref="PaperCard"/>). Arms and legs hang from single bones that the clips swing.
 /// </summary>
 internal static class BipedFigure
 {
@@ -29,7 +29,6 @@ internal static class BipedFigure
         if (flat)
         {
             Part(head, "Face", PrimitiveType.Cylinder, V(0f, 0.17f, 0f), V(0.38f, d / 2f, 0.38f), PaperCard.White, V(90f, 0f, 0f));
-            Marking(head, "Eyes", V(0f, 0.2f, 0f), new(0.26f, 0.06f), look.Accent, d);
             Marking(spine, "Emblem", V(0f, 0.36f, 0f), new(0.2f, 0.2f), look.Body, d, 45f);
             Marking(spine, "Belt", V(0f, 0.04f, 0f), new(0.5f * w, 0.07f), look.Limbs, d);
         }

@@ -1,20 +1,100 @@
+using System.Numerics;
 using Engine;
 using Engine.Rendering;
 
 namespace Game.Content.Sandbox.Units;
 
-/// <summary>The card paper units are cut from: its thickness, its white, and the finish that makes it read as paper.</summary>
+/// <summary>
+/// The card paper units are cut from: its thickness, its white, and the print that makes a figure read as a
+/// cut-out at every quality: an inked border round every face of its white parts, and a face printed on its head in
+/// the side's colour.
+/// </summary>
 internal static class PaperCard
 {
     public const float Depth = 0.05f;
     public static readonly Color White = new(0.96f, 0.96f, 0.93f);
 
-    /// <summary>Every white part of a built figure gets the paper surface: faint fibres and inked cut edges.</summary>
-    public static void Finish(Transform model)
+    private const int Size = 32;
+    private static readonly (byte R, byte G, byte B) Ink = (34, 30, 38);
+    private static readonly Lazy<Sprite> Card = new(BorderedCard);
+    private static readonly Dictionary<Color, Sprite> Faces = new();
+
+    /// <summary>
+    /// Every white box of a built figure gets the inked card and the paper surface (fibres above Low); the head's
+    /// disc gets the printed face.
+    /// </summary>
+    public static void Finish(Transform model, Color side)
     {
         var parts = new List<MeshRenderer>();
         model.SceneObject.GetComponentsInChildren(parts, includeInactive: true);
         foreach (var r in parts)
-            if (r.color == White) r.surface = Surface.Paper;
+        {
+            if (r.color != White) continue;
+            r.surface = Surface.Paper;
+            r.texture = r.primitive == PrimitiveType.Cylinder ? Face(side) : Card.Value;
+        }
+    }
+
+    private static Sprite Face(Color side)
+    {
+        if (!Faces.TryGetValue(side, out var face))
+        {
+            face = PrintedFace(side);
+            Faces[side] = face;
+        }
+        return face;
+    }
+
+    /// <summary>White card with a dark border two texels wide: the cut edge, inked.</summary>
+    private static Sprite BorderedCard()
+    {
+        var px = new byte[Size * Size * 4];
+        for (var y = 0; y < Size; y++)
+            for (var x = 0; x < Size; x++)
+            {
+                var border = x < 2 || y < 2 || x >= Size - 2 || y >= Size - 2;
+                Put(px, x, y, border ? Ink : ((byte)255, (byte)255, (byte)255));
+            }
+        return Sprite.FromPixels("PaperCard", Size, Size, px);
+    }
+
+    /// <summary>
+    /// A round face filling the head's disc: an inked rim, scowling brows, eyes in the side's colour with dark pupils
+    /// and a flat mouth. Drawn from distances to shapes, in texels from the centre (y up: the disc's texture
+    /// coordinates run up the head).
+    /// </summary>
+    private static Sprite PrintedFace(Color side)
+    {
+        var eye = ((byte)(side.r * 255f), (byte)(side.g * 255f), (byte)(side.b * 255f));
+        var px = new byte[Size * Size * 4];
+        for (var y = 0; y < Size; y++)
+            for (var x = 0; x < Size; x++)
+            {
+                var p = new Vector2(x + 0.5f - Size / 2f, y + 0.5f - Size / 2f);
+                var q = new Vector2(MathF.Abs(p.X), p.Y);
+                var c = ((byte)255, (byte)255, (byte)255);
+                var eyeAt = new Vector2(6f, 2.5f);
+                var inEye = Ellipse(q - eyeAt, 3.6f, 2.6f);
+                if (inEye < 1f) c = inEye < 0.78f ? eye : Ink;
+                if (Vector2.Distance(q, eyeAt + new Vector2(-0.6f, -0.3f)) < 1.3f) c = Ink;
+                // Brows slope down towards the nose.
+                var brow = q.Y - (6.2f + 0.45f * (q.X - 3f));
+                if (q.X > 2.5f && q.X < 10f && MathF.Abs(brow) < 0.9f) c = Ink;
+                if (q.X < 5f && MathF.Abs(p.Y + 7.5f + 0.12f * q.X) < 0.9f) c = Ink;
+                if (p.Length() > 14.2f) c = Ink;
+                Put(px, x, y, c);
+            }
+        return Sprite.FromPixels("PaperFace" + side, Size, Size, px);
+    }
+
+    private static float Ellipse(Vector2 d, float rx, float ry) => d.X * d.X / (rx * rx) + d.Y * d.Y / (ry * ry);
+
+    private static void Put(byte[] px, int x, int y, (byte R, byte G, byte B) c)
+    {
+        var i = (y * Size + x) * 4;
+        px[i] = c.R;
+        px[i + 1] = c.G;
+        px[i + 2] = c.B;
+        px[i + 3] = 255;
     }
 }

@@ -46,7 +46,7 @@ internal static class UnitTemplates
 
         if (design.FourLegged) BeastFigure.Build(model, design);
         else BipedFigure.Build(model, design);
-        if (design.Flat) PaperCard.Finish(model);
+        if (design.Flat) PaperCard.Finish(model, design.Look.Accent);
         var height = design.FourLegged ? 1.1f : 1.85f;
         root.AddComponent<BlobShadow>(b => b.radius = design.FourLegged ? 0.8f : 0.55f);
         var voice = model.SceneObject.AddComponent<AudioSource>(a => Spatial(a, null));
@@ -211,6 +211,7 @@ internal static class UnitTemplates
             p.endSize = 0.1f;
             p.startColor = new Color(1f, 0.75f, 0.2f);
             p.endColor = new Color(0.9f, 0.15f, 0.05f, 0f);
+            p.glow = true;
         });
         fire.SetActive(false);
         return fire;
