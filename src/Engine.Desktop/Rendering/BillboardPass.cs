@@ -6,21 +6,21 @@ using EngineColor = Engine.Rendering.Color;
 namespace Engine.Desktop.Rendering;
 
 /// <summary>
-/// Draws camera-facing geometry through raylib's batched immediate mode with the unlit shader: blob shadows (the
-/// only shadows without a shadow map, a contact darkening under feet with one), sprites, line ribbons (beams, which
-/// glow), then particles (soft round dots, no depth writes; hot ones glow).
+/// Draws camera-facing geometry with the unlit shader through one <see cref="QuadBatch"/>: blob shadows (the only
+/// shadows without a shadow map, a contact darkening under feet with one; no depth writes), sprites, line ribbons
+/// (beams, which glow), then particles (soft round dots, no depth writes; hot ones glow).
 /// </summary>
 internal sealed class BillboardPass : IDisposable
 {
     private readonly SpriteTextures textures;
-    private readonly LitMaterial material;
+    private readonly QuadBatch batch;
     private readonly Texture2D dot;
     private Vector3 camRight, camUp, camPos;
 
     public BillboardPass(SpriteTextures textures, LitMaterial material)
     {
         this.textures = textures;
-        this.material = material;
+        batch = new QuadBatch(material.Unlit);
         var image = Raylib.GenImageGradientRadial(32, 32, 0.35f, Raylib_cs.Color.White, new Raylib_cs.Color(255, 255, 255, 0));
         dot = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
@@ -33,26 +33,30 @@ internal sealed class BillboardPass : IDisposable
         camRight = t.Right;
         camUp = t.Up;
         camPos = t.Position;
+        batch.Clear();
+        var blobStage = batch.BeginStage();
+        if (blobDarkness > 0f) AddBlobs(world.Blobs, frustum, frame, blobDarkness);
+        var solidStage = batch.BeginStage();
+        AddSprites(world.Sprites, frustum);
+        AddLines(world.Lines, frustum);
+        var particleStage = batch.BeginStage();
+        AddParticles(world.Emitters, frustum);
+        batch.Upload();
+
         Rlgl.DisableBackfaceCulling();
-        if (blobDarkness > 0f) DrawBlobs(world.Blobs, frustum, frame, blobDarkness);
-        DrawSprites(world.Sprites, frustum);
-        material.SetUnlitGlow(true);
-        DrawLines(world.Lines, frustum);
-        Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        DrawParticles(world.Emitters, frustum);
-        material.SetUnlitGlow(false);
+        batch.Draw(blobStage);
+        Rlgl.EnableDepthMask();
+        batch.Draw(solidStage);
+        Rlgl.DisableDepthMask();
+        batch.Draw(particleStage);
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
     }
 
     /// <summary>Flat dark discs a hair above the scenery, blended over it without writing depth.</summary>
-    private void DrawBlobs(IReadOnlyList<BlobShadow> blobs, in Frustum frustum, int frame, float darkness)
+    private void AddBlobs(IReadOnlyList<BlobShadow> blobs, in Frustum frustum, int frame, float darkness)
     {
-        if (blobs.Count == 0) return;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthMask();
-        Rlgl.SetTexture(dot.Id);
         for (var i = 0; i < blobs.Count; i++)
         {
             var b = blobs[i];
@@ -61,15 +65,13 @@ internal sealed class BillboardPass : IDisposable
             var size = b.WorldRadius * 1.6f;
             var x = new Vector3(size, 0f, 0f);
             var z = new Vector3(0f, 0f, size);
-            Quad(centre - x - z, centre + x - z, centre + x + z, centre - x + z, new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)(255f * darkness * strength)));
+            Quad(dot.Id, false, centre - x - z, centre + x - z, centre + x + z, centre - x + z, new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)(255f * darkness * strength)));
         }
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthMask();
     }
 
-    private void DrawLines(IReadOnlyList<LineRenderer> lines, in Frustum frustum)
+    private void AddLines(IReadOnlyList<LineRenderer> lines, in Frustum frustum)
     {
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        var white = Rlgl.GetTextureIdDefault();
         for (var i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
@@ -84,14 +86,14 @@ internal sealed class BillboardPass : IDisposable
                 if (side.LengthSquared() > 1e-12f)
                 {
                     side = Vector3.Normalize(side) * half;
-                    Quad(a - side, a + side, b + side, b - side, c);
+                    Quad(white, true, a - side, a + side, b + side, b - side, c);
                 }
                 a = b;
             }
         }
     }
 
-    private void DrawSprites(IReadOnlyList<SpriteRenderer> sprites, in Frustum frustum)
+    private void AddSprites(IReadOnlyList<SpriteRenderer> sprites, in Frustum frustum)
     {
         for (var i = 0; i < sprites.Count; i++)
         {
@@ -102,26 +104,17 @@ internal sealed class BillboardPass : IDisposable
             var right = (s.billboard ? camRight : tr.Right) * size.X;
             var up = (s.billboard ? camUp : tr.Up) * size.Y;
             var centre = tr.Position;
-            Rlgl.SetTexture(textures.Get(s.sprite));
-            Quad(centre - right - up, centre + right - up, centre + right + up, centre - right + up, Space.ToRaylib(s.color));
+            Quad(textures.Get(s.sprite), false, centre - right - up, centre + right - up, centre + right + up, centre - right + up, Space.ToRaylib(s.color));
         }
     }
 
-    /// <summary>In the emitters' own order (smoke after the fire it rises from); the glow switch flushes the batch.</summary>
-    private void DrawParticles(IReadOnlyList<ParticleEmitter> emitters, in Frustum frustum)
+    /// <summary>In the emitters' own order (smoke after the fire it rises from).</summary>
+    private void AddParticles(IReadOnlyList<ParticleEmitter> emitters, in Frustum frustum)
     {
-        var glowing = true;
-        Rlgl.SetTexture(dot.Id);
         for (var i = 0; i < emitters.Count; i++)
         {
             var e = emitters[i];
             if (!e.visible || e.ParticleCount == 0 || !frustum.Intersects(e.Bounds)) continue;
-            if (e.glow != glowing)
-            {
-                glowing = e.glow;
-                material.SetUnlitGlow(glowing);
-                Rlgl.SetTexture(dot.Id);
-            }
             var particles = e.Particles;
             for (var p = 0; p < particles.Length; p++)
             {
@@ -131,30 +124,18 @@ internal sealed class BillboardPass : IDisposable
                 var right = camRight * half;
                 var up = camUp * half;
                 var centre = particles[p].Position;
-                Quad(centre - right - up, centre + right - up, centre + right + up, centre - right + up, Space.ToRaylib(e.ColorAt(life)));
+                Quad(dot.Id, e.glow, centre - right - up, centre + right - up, centre + right + up, centre - right + up, Space.ToRaylib(e.ColorAt(life)));
             }
         }
     }
 
     /// <summary>Corners bottom-left, bottom-right, top-right, top-left in world space.</summary>
-    private static void Quad(Vector3 bl, Vector3 br, Vector3 tr, Vector3 tl, Raylib_cs.Color c)
-    {
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Vertex(bl, 0f, 1f);
-        Vertex(br, 1f, 1f);
-        Vertex(tr, 1f, 0f);
-        Vertex(tl, 0f, 0f);
-        Rlgl.End();
-    }
+    private void Quad(uint texture, bool glow, Vector3 bl, Vector3 br, Vector3 tr, Vector3 tl, Raylib_cs.Color c) =>
+        batch.Add(texture, glow, Space.ToRaylib(bl), Space.ToRaylib(br), Space.ToRaylib(tr), Space.ToRaylib(tl), c);
 
-    private static void Vertex(Vector3 world, float u, float v)
+    public void Dispose()
     {
-        var p = Space.ToRaylib(world);
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+        batch.Dispose();
+        Raylib.UnloadTexture(dot);
     }
-
-    public void Dispose() => Raylib.UnloadTexture(dot);
 }

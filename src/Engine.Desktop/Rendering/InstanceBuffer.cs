@@ -3,59 +3,30 @@ using Raylib_cs;
 namespace Engine.Desktop.Rendering;
 
 /// <summary>
-/// The GPU buffer holding every instance of a frame, uploaded once and read by each instanced draw at its own
-/// offset. Frames take turns over a few buffers, so an upload never waits for the driver to finish drawing from the
-/// one before. They only grow: steady frames neither allocate nor create buffers (raylib's own instanced draw makes
-/// and frees a buffer per call).
+/// Every instance of a frame in one <see cref="StreamBuffer{T}"/>; each instanced draw points the lit shader's
+/// instance attributes at its own run of it.
 /// </summary>
-internal sealed unsafe class InstanceBuffer : IDisposable
+internal sealed class InstanceBuffer : IDisposable
 {
     /// <summary>Attribute locations the lit shader pins: four matrix columns, then the glow.</summary>
     public const int TransformLocation = 8;
     public const int EmissionLocation = 12;
     private const int GlFloat = 0x1406;
 
-    private const int Frames = 3;
-    private readonly uint[] vbos = new uint[Frames];
-    private readonly int[] capacities = new int[Frames];
-    private int turn;
+    private readonly StreamBuffer<InstanceData> stream = new(1024);
 
-    public InstanceData[] Data { get; private set; } = new InstanceData[1024];
-    public int Count { get; private set; }
+    public int Count => stream.Count;
 
-    public void Clear() => Count = 0;
+    public void Clear() => stream.Clear();
 
-    public ref InstanceData Add()
-    {
-        if (Count == Data.Length)
-        {
-            var grown = new InstanceData[Data.Length * 2];
-            Array.Copy(Data, grown, Count);
-            Data = grown;
-        }
-        return ref Data[Count++];
-    }
+    public ref InstanceData Add() => ref stream.Add();
 
-    public void Upload()
-    {
-        if (Count == 0) return;
-        turn = (turn + 1) % Frames;
-        fixed (InstanceData* p = Data)
-        {
-            if (vbos[turn] == 0 || Count > capacities[turn])
-            {
-                if (vbos[turn] != 0) Rlgl.UnloadVertexBuffer(vbos[turn]);
-                capacities[turn] = Data.Length;
-                vbos[turn] = Rlgl.LoadVertexBuffer(p, Data.Length * InstanceData.Size, true);
-            }
-            else Rlgl.UpdateVertexBuffer(vbos[turn], p, Count * InstanceData.Size, 0);
-        }
-    }
+    public void Upload() => stream.Upload();
 
     /// <summary>Points the bound vertex array's instance attributes at the instances from <paramref name="first"/>.</summary>
     public void Bind(int first)
     {
-        Rlgl.EnableVertexBuffer(vbos[turn]);
+        Rlgl.EnableVertexBuffer(stream.Current);
         var stride = InstanceData.Size;
         var offset = first * stride;
         for (var i = 0; i < 4; i++) Attribute(TransformLocation + i, offset + i * 16, stride);
@@ -69,10 +40,5 @@ internal sealed unsafe class InstanceBuffer : IDisposable
         Rlgl.SetVertexAttributeDivisor((uint)location, 1);
     }
 
-    public void Dispose()
-    {
-        for (var i = 0; i < Frames; i++)
-            if (vbos[i] != 0) Rlgl.UnloadVertexBuffer(vbos[i]);
-        Array.Clear(vbos);
-    }
+    public void Dispose() => stream.Dispose();
 }

@@ -14,7 +14,7 @@ internal sealed class LitMaterial : IDisposable
     private readonly LitProgram detailed = new(detail: true);
     private readonly LitProgram plain = new(detail: false);
     private readonly int depthMvp;
-    private readonly int unlitView, unlitFogColor, unlitFogRange, unlitGlow;
+    private readonly int unlitView, unlitFogColor, unlitFogRange;
     private LitProgram lit;
     private Matrix4x4 lightViewProjection = Matrix4x4.Identity;
     private uint shadowTexture;
@@ -29,7 +29,6 @@ internal sealed class LitMaterial : IDisposable
         unlitView = Raylib.GetShaderLocation(Unlit, "viewPos");
         unlitFogColor = Raylib.GetShaderLocation(Unlit, "fogColor");
         unlitFogRange = Raylib.GetShaderLocation(Unlit, "fogRange");
-        unlitGlow = Raylib.GetShaderLocation(Unlit, "glow");
     }
 
     public Shader Depth { get; }
@@ -52,13 +51,6 @@ internal sealed class LitMaterial : IDisposable
         Set(Unlit, unlitFogColor, new Vector3(s.fogColor.r, s.fogColor.g, s.fogColor.b));
         Raylib.SetShaderValue(Unlit, unlitFogRange, fog, ShaderUniformDataType.Vec2);
         shadowTexture = 0;
-    }
-
-    /// <summary>Whether the unlit billboards drawn next glow (flushes what is batched so far under the old setting).</summary>
-    public void SetUnlitGlow(bool glow)
-    {
-        Rlgl.DrawRenderBatchActive();
-        Raylib.SetShaderValue(Unlit, unlitGlow, glow ? 1f : 0f, ShaderUniformDataType.Float);
     }
 
     /// <summary>Lets the lit pass read this frame's shadow map; without a call the sun reaches everywhere.</summary>

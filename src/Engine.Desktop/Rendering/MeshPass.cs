@@ -7,11 +7,11 @@ namespace Engine.Desktop.Rendering;
 
 /// <summary>
 /// Draws mesh renderers in two steps. <see cref="Collect"/> culls them against the view, drops parts too small to
-/// see, swaps built-in shapes for coarser ones far away (both by projected size, per <see cref="QualityProfile"/>),
-/// and groups the rest by mesh and texture into one instance buffer. <see cref="DrawOpaque"/> then issues one
-/// instanced draw per group (glow is per instance, so glowing parts batch too; the surface pattern is per group, so
-/// the shader branches once per draw) and
-/// <see cref="DrawTransparent"/> the transparent ones far to near. <see cref="DrawDepth"/> draws the groups that cast
+/// see, swaps built-in round shapes for coarser ones (two steps) when they are thin on screen (both by projected size,
+/// per <see cref="QualityProfile"/>), and groups the rest by mesh and texture into one instance buffer.
+/// <see cref="DrawOpaque"/> then issues one instanced draw per group (glow is per instance, so glowing parts batch
+/// too; the surface pattern is per group, so the shader branches once per draw) and <see cref="DrawTransparent"/> the
+/// transparent ones far to near. <see cref="DrawDepth"/> draws the groups that cast
 /// shadows into the sun's shadow map: everything opaque but wide flat slabs (floors cast onto nothing).
 /// </summary>
 internal sealed class MeshPass : IDisposable
@@ -62,6 +62,7 @@ internal sealed class MeshPass : IDisposable
         var drawn = 0;
         var cull = quality.CullBelowPixels / pixelsPerUnit;
         var coarse = quality.CoarseBelowPixels / pixelsPerUnit;
+        var far = quality.FarBelowPixels / pixelsPerUnit;
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -74,7 +75,7 @@ internal sealed class MeshPass : IDisposable
             var radiusSq = bounds.Extents.LengthSquared();
             if (radiusSq < cull * cull * distanceSq) continue;
             drawn++;
-            var mesh = r.mesh ?? (radiusSq < coarse * coarse * distanceSq ? PrimitiveGeometry.GetCoarse(r.primitive) : PrimitiveGeometry.Get(r.primitive));
+            var mesh = r.mesh ?? PrimitiveGeometry.Get(r.primitive, Detail(r.primitive, world, distanceSq, coarse, far));
             var instance = new InstanceData
             {
                 Transform = Space.InstanceMatrix(world, r.color),
@@ -97,6 +98,22 @@ internal sealed class MeshPass : IDisposable
         }
         DrawnLastFrame = drawn;
         Fill();
+    }
+
+    /// <summary>
+    /// Roundness shows across a part's thinnest side (a limb's width, not its length), so the level of detail goes by
+    /// the smallest half-size along the part's own axes.
+    /// </summary>
+    private static ShapeDetail Detail(PrimitiveType type, in Matrix4x4 world, float distanceSq, float coarse, float far)
+    {
+        if (coarse <= 0f) return ShapeDetail.Full;
+        var e = PrimitiveGeometry.LocalBounds(type).Extents;
+        var thinSq = float.MaxValue;
+        if (e.X > 0f) thinSq = MathF.Min(thinSq, e.X * e.X * new Vector3(world.M11, world.M12, world.M13).LengthSquared());
+        if (e.Y > 0f) thinSq = MathF.Min(thinSq, e.Y * e.Y * new Vector3(world.M21, world.M22, world.M23).LengthSquared());
+        if (e.Z > 0f) thinSq = MathF.Min(thinSq, e.Z * e.Z * new Vector3(world.M31, world.M32, world.M33).LengthSquared());
+        if (thinSq >= coarse * coarse * distanceSq) return ShapeDetail.Full;
+        return thinSq >= far * far * distanceSq ? ShapeDetail.Coarse : ShapeDetail.Far;
     }
 
     private static bool CastsShadow(Vector3 extents)

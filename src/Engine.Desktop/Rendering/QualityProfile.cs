@@ -3,22 +3,23 @@ using Engine.Rendering;
 namespace Engine.Desktop.Rendering;
 
 /// <summary>
-/// What each <see cref="GraphicsQuality"/> spends. Sizes are on-screen pixels of a part's bounding radius: below
-/// <see cref="CullBelowPixels"/> a part is not drawn, below <see cref="CoarseBelowPixels"/> a built-in shape is drawn
-/// with its coarse mesh. Up close every quality draws the same parts with the same shapes. Shadows: a sun shadow
-/// map of <see cref="ShadowMapSize"/> texels looked up with <see cref="ShadowTaps"/> samples (1, or 4 for softer
-/// edges); blob shadows under figures and vehicles stand in for it without a map and darken their feet with one.
+/// What each <see cref="GraphicsQuality"/> spends. Sizes are on-screen pixels: below <see cref="CullBelowPixels"/> of
+/// bounding radius a part is not drawn; a built-in round shape whose thinnest half-size is below
+/// <see cref="CoarseBelowPixels"/> is drawn with its coarse mesh, below <see cref="FarBelowPixels"/> with its far one.
+/// Up close every quality draws the same parts with the same shapes. Shadows: a sun shadow map of
+/// <see cref="ShadowMapSize"/> texels looked up with <see cref="ShadowTaps"/> samples (1, or 4 for softer edges); blob
+/// shadows under figures and vehicles stand in for it without a map and darken their feet with one.
 /// <see cref="Bloom"/>: glowing parts light the air around them (High only: the picture then
 /// goes through a render texture and three small passes).
 /// </summary>
-internal readonly record struct QualityProfile(float ResolutionScale, float CullBelowPixels, float CoarseBelowPixels, int ShadowMapSize, int ShadowTaps,
-    bool Bloom)
+internal readonly record struct QualityProfile(float ResolutionScale, float CullBelowPixels, float CoarseBelowPixels, float FarBelowPixels,
+    int ShadowMapSize, int ShadowTaps, bool Bloom)
 {
     public static QualityProfile For(GraphicsQuality quality) => quality switch
     {
-        GraphicsQuality.Low => new QualityProfile(0.5f, 1.5f, 14f, 0, 0, false),
-        GraphicsQuality.Medium => new QualityProfile(0.75f, 0.75f, 8f, 1024, 1, false),
-        _ => new QualityProfile(1f, 0f, 0f, 2048, 4, true),
+        GraphicsQuality.Low => new QualityProfile(0.5f, 1.5f, 6f, 2.5f, 0, 0, false),
+        GraphicsQuality.Medium => new QualityProfile(0.75f, 0.75f, 4f, 1.5f, 1024, 1, false),
+        _ => new QualityProfile(1f, 0f, 0f, 0f, 2048, 4, true),
     };
 
     /// <summary>Rim light, darkened box edges and surface patterns come with the shadow map; Low draws plain light.</summary>

@@ -108,9 +108,7 @@ public sealed class SceneRenderer : IDisposable
         Raylib.BeginMode3D(view);
         meshPass.DrawOpaque(material);
         meshPass.DrawTransparent(material);
-        Raylib.BeginShaderMode(material.Unlit);
         billboards.Draw(runtime.Rendering, camera, frustum, frame, quality.BlobDarkness);
-        Raylib.EndShaderMode();
         if (ShowDebug)
             foreach (var o in overlays) o.Draw(runtime);
         Raylib.EndMode3D();

@@ -12,6 +12,7 @@ internal sealed unsafe class SceneTarget : IDisposable
 {
     private RenderTexture2D texture;
     private Texture2D glow;
+    private bool glowWanted;
 
     /// <summary>What the lit and unlit shaders wrote to their glow output; empty (id 0) without one.</summary>
     public Texture2D Glow => glow;
@@ -19,9 +20,11 @@ internal sealed unsafe class SceneTarget : IDisposable
     /// <summary>Binds the picture as the draw target; the glow buffer, if any, is cleared to black.</summary>
     public void Begin(int width, int height, bool withGlow)
     {
-        if (texture.Id == 0 || texture.Texture.Width != width || texture.Texture.Height != height || (glow.Id != 0) != withGlow)
+        // Compared with what was asked, not what was made: a driver that refused the glow buffer is not asked every frame.
+        if (texture.Id == 0 || texture.Texture.Width != width || texture.Texture.Height != height || glowWanted != withGlow)
         {
             Release();
+            glowWanted = withGlow;
             texture = Raylib.LoadRenderTexture(width, height);
             Raylib.SetTextureFilter(texture.Texture, TextureFilter.Bilinear);
             if (withGlow) AttachGlow(width, height);

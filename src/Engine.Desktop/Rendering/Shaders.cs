@@ -241,7 +241,6 @@ internal static class Shaders
         uniform vec3 viewPos;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
-        uniform float glow;
         layout(location = 0) out vec4 finalColor;
         layout(location = 1) out vec4 glowColor;
         void main()
@@ -250,7 +249,10 @@ internal static class Shaders
             if (c.a < 0.01) discard;
             float fog = clamp((length(fragPosition - viewPos) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(c.rgb, fogColor, fog), c.a);
-            // Billboards that do not glow still cover the glow behind them as much as they cover its colour.
+            // Glowing billboards come with texture coordinates shifted by GlowShift (the textures repeat), so the
+            // batch never breaks between glowing and plain ones. Those that do not glow still cover the glow behind
+            // them as much as they cover its colour.
+            float glow = fragTexCoord.x >= 1.5 ? 1.0 : 0.0;
             glowColor = vec4(c.rgb * glow * (1.0 - fog), c.a);
         }
         """;

@@ -149,17 +149,21 @@ public sealed class Animator : Behaviour
 
     // ---- hooks ----
 
+    /// <summary>
+    /// Coming back (a pooled unit reused) restarts every layer on the bones already bound, so it allocates nothing;
+    /// after changing the hierarchy under an animator, call <see cref="Rebind"/>.
+    /// </summary>
     protected internal override void OnEnable()
     {
-        if (resetOnEnable || boundTo != controller) Bind();
+        if (boundTo != controller || (controller != null && layers.Length != controller.Layers.Count)) Bind();
+        else if (resetOnEnable) Restart();
         resetOnEnable = false;
     }
 
     protected internal override void OnDisable()
     {
         resetOnEnable = true;
-        parametersOf = null;
-        EnsureParameters();
+        ResetParameters();
     }
 
     protected internal override void LateUpdate() => Evaluate(Time.DeltaTime * speed, allowRestart: true);
@@ -347,12 +351,41 @@ public sealed class Animator : Behaviour
         }
         rig.Bind(Transform, controller.AllClips());
         layers = new LayerPlayback[controller.Layers.Count];
+        for (var i = 0; i < layers.Length; i++) layers[i] = new LayerPlayback();
+        StartDefaultStates(controller);
+    }
+
+    private void Restart()
+    {
+        bindVersion++;
+        if (controller != null) StartDefaultStates(controller);
+    }
+
+    private void StartDefaultStates(AnimatorController c)
+    {
         for (var i = 0; i < layers.Length; i++)
         {
-            var def = controller.Layers[i];
-            var lp = new LayerPlayback { Weight = def.DefaultWeight };
+            var def = c.Layers[i];
+            var lp = layers[i];
+            lp.Reset(def.DefaultWeight);
             if (def.DefaultState != null) StartState(lp.Current, def.DefaultState, 0f);
-            layers[i] = lp;
+        }
+    }
+
+    /// <summary>Every parameter back to its default, in place when the layout still fits.</summary>
+    private void ResetParameters()
+    {
+        if (controller == null || parametersOf != controller || floats.Length != controller.Parameters.Count)
+        {
+            parametersOf = null;
+            EnsureParameters();
+            return;
+        }
+        for (var i = 0; i < floats.Length; i++)
+        {
+            var p = controller.Parameters[i];
+            floats[i] = p.Type == AnimatorParameterType.Int ? p.DefaultInt : p.DefaultFloat;
+            ints[i] = p.DefaultInt;
         }
     }
 

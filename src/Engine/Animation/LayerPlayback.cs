@@ -33,6 +33,15 @@ internal sealed class LayerPlayback
         Fading = false;
     }
 
+    /// <summary>Nothing playing, no fade, at <paramref name="weight"/>: as new.</summary>
+    public void Reset(float weight)
+    {
+        Current.Clear();
+        CancelFade();
+        FadeElapsed = FadeDuration = 0f;
+        Weight = weight;
+    }
+
     public void CancelFade()
     {
         Next.Clear();

@@ -21,6 +21,8 @@ public sealed class Transform
 
     private Matrix4x4 worldMatrix = Matrix4x4.Identity;
     private Quaternion worldRotation = Quaternion.Identity;
+    // Worked out when asked for: most transforms (a figure's parts) are only ever read as a matrix.
+    private int rotationVersion = -1;
 
     // What the cached world values were computed from: this transform's own version, the parent and its world version.
     private int localVersion;
@@ -92,7 +94,16 @@ public sealed class Transform
 
     public Quaternion Rotation
     {
-        get { UpdateWorld(); return worldRotation; }
+        get
+        {
+            UpdateWorld();
+            if (rotationVersion != worldVersion)
+            {
+                worldRotation = parent == null ? localRotation : Quaternion.Normalize(parent.Rotation * localRotation);
+                rotationVersion = worldVersion;
+            }
+            return worldRotation;
+        }
         set => LocalRotation = parent == null ? value : Quaternion.Inverse(parent.Rotation) * value;
     }
 
@@ -278,22 +289,23 @@ public sealed class Transform
             parentVersion = parent.worldVersion;
         }
         if (cachedLocalVersion == localVersion && cachedParent == parent && cachedParentVersion == parentVersion) return;
-        var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) *
-                    Matrix4x4.CreateTranslation(localPosition);
-        if (parent == null)
-        {
-            worldMatrix = local;
-            worldRotation = localRotation;
-        }
-        else
-        {
-            worldMatrix = local * parent.worldMatrix;
-            worldRotation = Quaternion.Normalize(parent.worldRotation * localRotation);
-        }
+        var local = LocalMatrix(localPosition, localRotation, localScale);
+        worldMatrix = parent == null ? local : local * parent.worldMatrix;
         cachedLocalVersion = localVersion;
         cachedParent = parent;
         cachedParentVersion = parentVersion;
         worldVersion++;
+    }
+
+    /// <summary>Scale, then rotation, then translation, built in place instead of multiplying three matrices.</summary>
+    private static Matrix4x4 LocalMatrix(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        var m = Matrix4x4.CreateFromQuaternion(rotation);
+        m.M11 *= scale.X; m.M12 *= scale.X; m.M13 *= scale.X;
+        m.M21 *= scale.Y; m.M22 *= scale.Y; m.M23 *= scale.Y;
+        m.M31 *= scale.Z; m.M32 *= scale.Z; m.M33 *= scale.Z;
+        m.M41 = position.X; m.M42 = position.Y; m.M43 = position.Z;
+        return m;
     }
 
     internal void DetachChildrenList(List<Transform> into) => into.AddRange(children);

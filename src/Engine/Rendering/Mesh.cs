@@ -33,8 +33,13 @@ public sealed class Mesh
 
     public void MarkChanged() => Version++;
 
+    private (Vector3 Min, Vector3 Max) bounds;
+    private int boundsVersion = -1;
+
+    /// <summary>The box around the vertices, worked out again only after <see cref="MarkChanged"/> (renderers ask every frame).</summary>
     public (Vector3 Min, Vector3 Max) Bounds()
     {
+        if (boundsVersion == Version) return bounds;
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
         foreach (var v in Vertices)
@@ -42,6 +47,8 @@ public sealed class Mesh
             min = Vector3.Min(min, v);
             max = Vector3.Max(max, v);
         }
-        return Vertices.Length == 0 ? (Vector3.Zero, Vector3.Zero) : (min, max);
+        bounds = Vertices.Length == 0 ? (Vector3.Zero, Vector3.Zero) : (min, max);
+        boundsVersion = Version;
+        return bounds;
     }
 }

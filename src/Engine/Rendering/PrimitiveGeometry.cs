@@ -12,28 +12,45 @@ public static class PrimitiveGeometry
     /// <summary>Segments around and from pole to pole of the round shapes.</summary>
     private readonly record struct Detail(int Slices, int Stacks);
 
-    private static readonly Detail Full = new(10, 6);
-    private static readonly Detail Low = new(6, 4);
+    private static readonly Detail[] Details = { new(10, 6), new(6, 4), new(6, 2) };
+    private static readonly string[] Suffixes = { "", " (coarse)", " (far)" };
 
-    private static readonly Mesh[] Meshes = BuildAll(Full, "");
-    private static readonly Mesh[] CoarseMeshes = BuildAll(Low, " (coarse)");
-
-    private static Mesh[] BuildAll(Detail d, string suffix) =>
-    [
-        BuildBox(), BuildSphere(d, suffix), BuildCapsule(d, suffix), BuildCylinder(d, suffix), BuildCone(d, suffix), BuildPlane(), BuildQuad(),
-    ];
-
-    public static Mesh Get(PrimitiveType type) =>
-        (uint)type < (uint)Meshes.Length ? Meshes[(int)type] : throw new ArgumentException($"Unknown primitive {type}.", nameof(type));
+    private static readonly Mesh[][] Meshes = BuildLevels();
 
     /// <summary>
-    /// The shape with fewer segments, for far away: the same bounds, a rounder shape drawn with fewer vertices.
-    /// Flat shapes have no coarser form and come back as they are.
+    /// Flat-sided shapes have one form, and shapes without stacks (cylinder, cone) one per slice count: levels
+    /// that would repeat a mesh share it, so their parts batch together.
     /// </summary>
-    public static Mesh GetCoarse(PrimitiveType type) =>
-        (uint)type < (uint)CoarseMeshes.Length
-            ? (type is PrimitiveType.Box or PrimitiveType.Plane or PrimitiveType.Quad ? Meshes[(int)type] : CoarseMeshes[(int)type])
-            : throw new ArgumentException($"Unknown primitive {type}.", nameof(type));
+    private static Mesh[][] BuildLevels()
+    {
+        Mesh box = BuildBox(), plane = BuildPlane(), quad = BuildQuad();
+        var levels = new Mesh[Details.Length][];
+        for (var i = 0; i < levels.Length; i++)
+        {
+            var d = Details[i];
+            var suffix = Suffixes[i];
+            var sameSlices = i > 0 && Details[i - 1].Slices == d.Slices;
+            levels[i] =
+            [
+                box, BuildSphere(d, suffix), BuildCapsule(d, suffix),
+                sameSlices ? levels[i - 1][(int)PrimitiveType.Cylinder] : BuildCylinder(d, suffix),
+                sameSlices ? levels[i - 1][(int)PrimitiveType.Cone] : BuildCone(d, suffix),
+                plane, quad,
+            ];
+        }
+        return levels;
+    }
+
+    public static Mesh Get(PrimitiveType type) => Get(type, ShapeDetail.Full);
+
+    /// <summary>
+    /// The shape at a level of detail: coarser round shapes have fewer segments (same bounds, drawn with fewer
+    /// vertices, for parts small on screen). Flat shapes have no coarser form and come back as they are.
+    /// </summary>
+    public static Mesh Get(PrimitiveType type, ShapeDetail detail) =>
+        (uint)type < (uint)Meshes[0].Length && (uint)detail < (uint)Meshes.Length
+            ? Meshes[(int)detail][(int)type]
+            : throw new ArgumentException($"Unknown primitive {type} or detail {detail}.", nameof(type));
 
     /// <summary>Local bounds of a shape (the plane and quad are flat).</summary>
     public static Bounds LocalBounds(PrimitiveType type) => type switch

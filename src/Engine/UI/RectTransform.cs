@@ -30,14 +30,9 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>The rectangle in this element's own local space (relative to its pivot).</summary>
-    public UiRect rect
-    {
-        get
-        {
-            var size = Size;
-            return new UiRect(-pivotValue.X * size.X, -pivotValue.Y * size.Y, size.X, size.Y);
-        }
-    }
+    public UiRect rect => RectOfSize(Size);
+
+    private UiRect RectOfSize(Vector2 size) => new(-pivotValue.X * size.X, -pivotValue.Y * size.Y, size.X, size.Y);
 
     public Vector2 Size
     {
@@ -107,22 +102,33 @@ public sealed class RectTransform : Component
         anchorMinValue = anchorMaxValue = Vector2.Zero;
     }
 
-    /// <summary>Recomputes this element's local position from its parent rectangle, then its children's.</summary>
-    internal void LayoutTree()
-    {
-        ApplyLayout();
-        LayoutChildren();
-    }
+    /// <summary>
+    /// Recomputes the children's local positions from this element's rectangle, then theirs, down the tree. Each
+    /// level's size is worked out once and handed down (asking each element for its size would climb to the root).
+    /// Inactive branches (closed popups, other pages: most of a HUD) wait until they are shown, see <see cref="OnEnable"/>.
+    /// </summary>
+    internal void LayoutChildren() => LayoutChildren(Size);
 
-    internal void LayoutChildren()
+    private void LayoutChildren(Vector2 size)
     {
+        var own = RectOfSize(size);
         var t = Transform;
         for (var i = 0; i < t.ChildCount; i++)
         {
-            var child = t.GetChild(i).SceneObject;
-            var rt = child.GetComponent<RectTransform>();
-            if (rt != null) rt.LayoutTree();
+            var o = t.GetChild(i).SceneObject;
+            if (!o.ActiveInHierarchy) continue;
+            var child = o.GetComponent<RectTransform>();
+            if (child == null) continue;
+            child.ApplyLayout(own);
+            child.LayoutChildren(size * (child.anchorMaxValue - child.anchorMinValue) + child.sizeDeltaValue);
         }
+    }
+
+    /// <summary>A branch shown again is placed at once, before anything reads its corners in the same frame.</summary>
+    protected internal override void OnEnable()
+    {
+        ApplyLayout();
+        LayoutChildren();
     }
 
     private void AbsorbDirectMove()
@@ -136,9 +142,12 @@ public sealed class RectTransform : Component
     private void ApplyLayout()
     {
         var parent = ParentRect;
-        if (parent == null) return;
+        if (parent != null) ApplyLayout(parent.rect);
+    }
+
+    private void ApplyLayout(in UiRect pr)
+    {
         AbsorbDirectMove();
-        var pr = parent.rect;
         var anchorRef = pr.min + pr.size * Vector2.Lerp(anchorMinValue, anchorMaxValue, pivotValue);
         var target = anchorRef + anchoredPositionValue;
         var local = Transform.LocalPosition;

@@ -14,7 +14,7 @@ public struct ShakeMotion
     public const float Duration = 0.45f;
 
     /// <summary>The offset in metres of a full-power kick right beside the camera.</summary>
-    public const float MaxOffset = 0.22f;
+    public const float MaxOffset = 0.3f;
 
     private float strength;
     private float remaining;

@@ -48,6 +48,9 @@ public class SandboxMgr : Behaviour
 
     private int map;
 
+    /// <summary>The diagnostic line per palette entry, built once: a battle's refills place units every few frames.</summary>
+    private readonly Dictionary<(ITEM_TYPE, int), string> placementLines = new();
+
     /// <summary>The map shown in this visit.</summary>
     public int Map => map;
     private bool obstaclesChanged;
@@ -87,10 +90,18 @@ public class SandboxMgr : Behaviour
         Place(DataMgr.ItemType, DataMgr.ItemIndex, createPos, rotation);
     }
 
+    private string PlacementLine(ITEM_TYPE kind, int index)
+    {
+        if (placementLines.TryGetValue((kind, index), out var line)) return line;
+        var placedLog = "创建" + kind + "_" + index;
+        placementLines.Add((kind, index), placedLog);
+        return placedLog;
+    }
+
     /// <summary>Places one object of palette entry (<paramref name="kind"/>, <paramref name="index"/>); null when there is none.</summary>
     public SceneObject? Place(ITEM_TYPE kind, int index, Vector3 createPos, Quaternion rotation)
     {
-        Runtime.Log.Line("创建" + kind + "_" + index);
+        Runtime.Log.Line(PlacementLine(kind, index));
         var template = TemplateOf(kind, index);
         if (template == null) return null;
 

@@ -14,7 +14,7 @@ public class VehicleCamera : Behaviour
     public readonly record struct Framing(float Up, float Away, float Ahead);
 
     public static readonly Framing ShipView = new(3.2f, 12f, 30f);
-    public static readonly Framing TurretView = new(1.1f, 3.6f, 40f);
+    public static readonly Framing TurretView = new(1.8f, 4.6f, 40f);
 
     private const float SteepClimb = 0.9f;
 

@@ -6,15 +6,18 @@ namespace Engine.Tests.Meshes;
 public class PrimitiveGeometryTests
 {
     [Theory]
-    [InlineData(PrimitiveType.Sphere)]
-    [InlineData(PrimitiveType.Capsule)]
-    [InlineData(PrimitiveType.Cylinder)]
-    [InlineData(PrimitiveType.Cone)]
-    public void A_coarse_round_shape_stays_within_the_culling_bounds_with_fewer_vertices_facing_outwards(PrimitiveType type)
+    [InlineData(PrimitiveType.Sphere, ShapeDetail.Coarse)]
+    [InlineData(PrimitiveType.Sphere, ShapeDetail.Far)]
+    [InlineData(PrimitiveType.Capsule, ShapeDetail.Coarse)]
+    [InlineData(PrimitiveType.Capsule, ShapeDetail.Far)]
+    [InlineData(PrimitiveType.Cylinder, ShapeDetail.Coarse)]
+    [InlineData(PrimitiveType.Cone, ShapeDetail.Coarse)]
+    public void A_coarser_round_shape_stays_within_the_culling_bounds_with_fewer_vertices_facing_outwards(PrimitiveType type, ShapeDetail detail)
     {
-        var full = PrimitiveGeometry.Get(type);
-        var coarse = PrimitiveGeometry.GetCoarse(type);
-        Assert.True(coarse.Vertices.Length < full.Vertices.Length);
+        var finer = PrimitiveGeometry.Get(type, detail - 1);
+        var coarse = PrimitiveGeometry.Get(type, detail);
+        Assert.True(coarse.Vertices.Length < finer.Vertices.Length);
+        Assert.True(coarse.Triangles.Length < finer.Triangles.Length);
         var (min, max) = coarse.Bounds();
         var expected = PrimitiveGeometry.LocalBounds(type);
         // Culling uses the shape's bounds, so the coarse mesh must not poke out of them; it still spans their height.
@@ -30,10 +33,14 @@ public class PrimitiveGeometryTests
         }
     }
 
+    /// <summary>Levels that would repeat a mesh share it, so parts at either level batch into one draw.</summary>
     [Theory]
-    [InlineData(PrimitiveType.Box)]
-    [InlineData(PrimitiveType.Plane)]
-    [InlineData(PrimitiveType.Quad)]
-    public void Flat_sided_shapes_have_no_coarser_form(PrimitiveType type) =>
-        Assert.Same(PrimitiveGeometry.Get(type), PrimitiveGeometry.GetCoarse(type));
+    [InlineData(PrimitiveType.Box, ShapeDetail.Coarse)]
+    [InlineData(PrimitiveType.Box, ShapeDetail.Far)]
+    [InlineData(PrimitiveType.Plane, ShapeDetail.Far)]
+    [InlineData(PrimitiveType.Quad, ShapeDetail.Far)]
+    [InlineData(PrimitiveType.Cylinder, ShapeDetail.Far)]
+    [InlineData(PrimitiveType.Cone, ShapeDetail.Far)]
+    public void Shapes_with_nothing_left_to_simplify_share_the_finer_level_mesh(PrimitiveType type, ShapeDetail detail) =>
+        Assert.Same(PrimitiveGeometry.Get(type, detail - 1), PrimitiveGeometry.Get(type, detail));
 }

@@ -1,5 +1,6 @@
 using Engine.Animation;
 using Engine.Navigation;
+using Engine.Rendering;
 using Game.Content.Sandbox.Units;
 using Game.Content.Scenes;
 using Game.Core;
@@ -53,6 +54,46 @@ public class SandboxContentTests
             Assert.Equal(item.attack == ATTACK_TYPE.RANGE, item.bullet != null);
             Assert.Equal(item.flammable, item.fireEffect != null);
         }
+    }
+
+    [Fact]
+    public void Paper_units_are_printed_card_with_a_face_in_their_side_colour()
+    {
+        using var world = new GameWorld();
+        world.Services();
+        GameScene.SandboxParts? parts = null;
+        world.Runtime.Scenes.Register("Game", () => GameScene.Build(out parts));
+        world.Runtime.Scenes.Load("Game");
+        world.Runner.Step();
+
+        Sprite? card = null;
+        var faces = new Dictionary<Color, Sprite>();
+        var renderers = new List<MeshRenderer>();
+        foreach (var entry in parts!.Units.Of(ITEM_TYPE.PAPER))
+        {
+            renderers.Clear();
+            entry.Template.GetComponentsInChildren(renderers, includeInactive: true);
+            var white = renderers.Where(r => r.color == PaperCard.White).ToList();
+            Assert.NotEmpty(white);
+            foreach (var r in white)
+            {
+                Assert.Equal(Surface.Paper, r.surface);
+                Assert.NotNull(r.texture);
+                if (r.primitive != PrimitiveType.Cylinder)
+                {
+                    // One card texture for every unit, so their parts still batch together.
+                    card ??= r.texture;
+                    Assert.Same(card, r.texture);
+                    continue;
+                }
+                var accent = UnitCatalog.Papers[entry.Index].Look.Accent;
+                if (faces.TryGetValue(accent, out var face)) Assert.Same(face, r.texture);
+                else faces[accent] = r.texture!;
+            }
+        }
+        Assert.NotNull(card);
+        Assert.True(faces.Count >= 2, "side colours print different faces");
+        Assert.DoesNotContain(card, faces.Values);
     }
 
     [Fact]

@@ -19,7 +19,7 @@ public class HolderTriggerTests
         public HolderTrigger Stand = null!;
         public Character Player = null!;
 
-        public Arena(HOLDER_TYPE type, bool reward = false, bool popup = false, bool silentShell = false)
+        public Arena(HOLDER_TYPE type, bool reward = false, bool popup = false, bool silentShell = false, int weaponID = 2)
         {
             if (silentShell) World.ServicesWithSilentShell();
             else World.Services();
@@ -33,7 +33,7 @@ public class HolderTriggerTests
                 body.Transform.Position = new Vector3(0f, 0f, -10f);
                 body.AddComponent<CharacterController>(c => c.center = new Vector3(0f, 1f, 0f));
                 Player = body.AddComponent<Character>(c => c.mode = GAMEMODE.Star);
-                Stand = PickupStands.Stand(new SceneObject("Map").Transform, type, Vector3.Zero, weaponID: 2, reward: reward, popup: popup);
+                Stand = PickupStands.Stand(new SceneObject("Map").Transform, type, Vector3.Zero, weaponID: weaponID, reward: reward, popup: popup);
             });
             World.Runtime.Scenes.Load("Arena");
             World.Runner.Step(2);
@@ -100,6 +100,18 @@ public class HolderTriggerTests
         arena.World.Runner.Step();
         Assert.Equal(50f, arena.Player.health);
         Assert.True(arena.Shown);
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(10)]
+    public void A_weapon_stands_dialog_shows_that_weapon_also_past_the_vehicle_icons(int weaponID)
+    {
+        using var arena = new Arena(HOLDER_TYPE.WEAPON, reward: true, popup: true, weaponID: weaponID);
+        arena.WalkIn();
+        var icons = MessageMgr.Instance!.icons;
+        Assert.True(icons.Count > weaponID);
+        for (var i = 0; i < icons.Count; i++) Assert.Equal(i == weaponID, icons[i].ActiveSelf);
     }
 
     [Theory]

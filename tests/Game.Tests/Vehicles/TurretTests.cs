@@ -11,16 +11,6 @@ public class TurretTests
 {
     private static readonly Vector3 At = new(0f, 0f, 0f);
 
-    private static Turret Mount(VehicleWorld world)
-    {
-        var turret = world.PlaceTurret(At);
-        turret.unlocked = true;
-        world.PutPlayer(At + new Vector3(0f, 0f, -2.5f));
-        world.Canvas.Event_Click("Enter");
-        world.Step();
-        return turret;
-    }
-
     [Fact]
     public void A_placed_turret_is_locked_with_its_unmanned_look()
     {
@@ -35,7 +25,7 @@ public class TurretTests
     public void Mounting_hides_the_character_shows_the_turret_controls_and_the_gun_swings_past_the_vertical()
     {
         using var world = new VehicleWorld();
-        var turret = Mount(world);
+        var turret = world.Mount(At);
         Assert.True(turret.Driving);
         Assert.False(world.Character.SceneObject.ActiveSelf);
         Assert.Equal(GAME_CONTROLS.TURRET, world.Controls);
@@ -51,7 +41,7 @@ public class TurretTests
     public void A_turret_mounted_again_faces_straight_ahead()
     {
         using var world = new VehicleWorld();
-        var turret = Mount(world);
+        var turret = world.Mount(At);
         world.Runtime.Input.StickLook = new Vector2(1f, 0.5f);
         world.Seconds(1f);
         world.Runtime.Input.StickLook = Vector2.Zero;
@@ -68,11 +58,53 @@ public class TurretTests
         Assert.Equal(Quaternion.Identity, turret.vertical!.LocalRotation);
     }
 
+    /// <summary>Swings the manned gun, as the look pad would, until its muzzle points at the middle of <paramref name="unit"/>.</summary>
+    private static void AimAt(Turret turret, SandboxItem unit)
+    {
+        var muzzle = turret.weapon!.unit!.Position;
+        var aim = Vector3.Normalize(unit.Transform.Position + new Vector3(0f, 1f, 0f) - muzzle);
+        turret.vertical!.Rotation = MathUtil.LookRotation(aim, Vector3.UnitY);
+    }
+
+    [Fact]
+    public void The_beam_burns_a_real_enemy_unit_90_a_frame_and_the_kill_is_the_guns()
+    {
+        using var world = new VehicleWorld();
+        var turret = world.Mount(At);
+        var enemy = world.Place(ITEM_TYPE.ENEMIES, 0, At + new Vector3(0f, 0f, 12f)).GetComponent<SandboxItem>()!;
+        // Ten frames of beam need more than a trooper's 100 health to show in full.
+        enemy.currHealth = 1000f;
+        AimAt(turret, enemy);
+        world.Canvas.Event_Click("ShootDown");
+        world.Step(10);
+        Assert.Equal(100f, enemy.currHealth, 3);
+        Assert.Same(turret.weapon!.SceneObject, enemy.Attacker);
+        Assert.True(turret.weapon.hitEffect!.SceneObject.ActiveSelf);
+
+        world.Seconds(3f);
+        Assert.Equal(ITEM_STATE.DEATH, enemy.state);
+        Assert.DoesNotContain(enemy, world.Mgr.enemyItems);
+    }
+
+    [Fact]
+    public void The_beam_on_a_real_ally_unit_hurts_it_not_and_still_shows_the_hit()
+    {
+        using var world = new VehicleWorld();
+        var turret = world.Mount(At);
+        var ally = world.Place(ITEM_TYPE.ALLIES, 0, At + new Vector3(0f, 0f, 12f)).GetComponent<SandboxItem>()!;
+        AimAt(turret, ally);
+        world.Canvas.Event_Click("ShootDown");
+        world.Step(10);
+        Assert.Equal(ally.health, ally.currHealth);
+        Assert.True(turret.weapon!.hitEffect!.SceneObject.ActiveSelf);
+        Assert.True(turret.weapon.beamLine!.GetPosition(1).Z < 12f);
+    }
+
     [Fact]
     public void Fire_holds_the_beam_on_without_restarting_its_sound_and_is_silent_at_volume_0()
     {
         using var world = new VehicleWorld();
-        var turret = Mount(world);
+        var turret = world.Mount(At);
         var sound = turret.GetComponent<Engine.Audio.AudioSource>()!;
         world.Canvas.Event_Click("ShootDown");
         world.Seconds(0.5f);

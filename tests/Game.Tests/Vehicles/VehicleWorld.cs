@@ -3,7 +3,9 @@ using Engine;
 using Engine.Physics;
 using Game.Content.Sandbox;
 using Game.Content.Sandbox.Hud;
+using Game.Content.Sandbox.Units;
 using Game.Content.Vehicles;
+using Game.Content.Weapons;
 using Game.Core;
 using Game.Player;
 using Game.Sandbox;
@@ -13,8 +15,8 @@ namespace Game.Tests.Vehicles;
 
 /// <summary>
 /// A sandbox with the real HUD, character, vehicle camera and vehicle templates on a wide "Concrete" floor, over
-/// the persistent services (videos complete at once unless the shell never answers). Vehicles are placed through
-/// the sandbox manager as the palette would place them.
+/// the persistent services (videos complete at once unless the shell never answers). Vehicles and the game's first
+/// enemy and ally units are placed through the sandbox manager as the palette would place them.
 /// </summary>
 internal sealed class VehicleWorld : IDisposable
 {
@@ -29,15 +31,19 @@ internal sealed class VehicleWorld : IDisposable
         World.Runtime.Scenes.Register(SceneFlow.Loading, static () => { });
         World.Runtime.Scenes.Register("VehicleTest", () =>
         {
+            UnitLayers.Setup(World.Runtime.Physics);
             var ground = new SceneObject("Ground") { Tag = Tags.Concrete };
             ground.AddComponent<BoxCollider>(b => b.size = new Vector3(400f, 1f, 400f));
             ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
             Character = SandboxPlayer.Build(new Vector3(0f, 0f, -40f));
             var vehicles = VehicleTemplates.Current;
+            var shots = WeaponTemplates.Current;
             Hud = SandboxHudBuilder.Build(new SandboxHudSetup { Character = Character });
             Camera = VehicleCameraRig.Build();
             Mgr = new SceneObject("SandboxMgr").AddComponent<SandboxMgr>(m =>
             {
+                m.enemies = [UnitTemplates.Build(UnitCatalog.Enemies[0], shots.EnemyBullet)];
+                m.allies = [UnitTemplates.Build(UnitCatalog.Allies[1], shots.PlayerPlasma)];
                 m.ships = vehicles.Ships;
                 m.construction = vehicles.Construction([]);
                 m.video = Hud.EraseVideo;
@@ -92,6 +98,17 @@ internal sealed class VehicleWorld : IDisposable
         Canvas.Event_Click("Enter");
         Step();
         return ship;
+    }
+
+    /// <summary>Mans an unlocked turret placed at <paramref name="at"/>, through its volume and the enter button.</summary>
+    public Turret Mount(Vector3 at)
+    {
+        var turret = PlaceTurret(at);
+        turret.unlocked = true;
+        PutPlayer(at + new Vector3(0f, 0f, -2.5f));
+        Canvas.Event_Click("Enter");
+        Step();
+        return turret;
     }
 
     public bool EnterShown => Canvas.enterBtn!.ActiveSelf;

@@ -68,9 +68,16 @@ public static class MessageHud
         var iconBox = UiFactory.Image("IconBox", panel.Transform, new Vector2(0.5f, 1f), new Vector2(400f, 190f), new Vector2(0f, -36f),
             new Color(1f, 1f, 1f, 0.08f), UiSprites.RoundedPanel(20));
         icons = new List<SceneObject>();
-        for (var id = 0; id < ShipIcon; id++) icons.Add(Icon(iconBox.Transform, WeaponIcons.For(WeaponCatalog.Main[id])));
-        icons.Add(Icon(iconBox.Transform, DialogIcons.Ship()));
-        icons.Add(Icon(iconBox.Transform, DialogIcons.Turret()));
+        // Every number is the main weapon with that number (a pickup stand's dialog shows its weapon), except the two
+        // that stand for the premium ship and the turret.
+        var count = Math.Max(WeaponCatalog.Main.Length, TurretIcon + 1);
+        for (var id = 0; id < count; id++)
+            icons.Add(Icon(iconBox.Transform, id switch
+            {
+                ShipIcon => DialogIcons.Ship(),
+                TurretIcon => DialogIcons.Turret(),
+                _ => WeaponIcons.For(WeaponCatalog.Main[id]),
+            }));
 
         title = UiFactory.Text("Title", panel.Transform, "", 42f, TextAnchor.MiddleCenter, new Vector2(0.5f, 0.5f), new Vector2(780f, 90f), new Vector2(0f, 15f));
         title.bestFit = true;

@@ -52,7 +52,7 @@ internal sealed class CourseKit
     public Transform Platform(Vector3 top, Vector3 size, Color? color = null)
     {
         var slab = Solid("Platform", top - new Vector3(0f, size.Y * 0.5f, 0f), size, palette.Side);
-        Visual(slab.Transform, "Top", new Vector3(0f, 0.5f, 0f), new Vector3(1f, 0.02f / size.Y, 1f), color ?? palette.Top);
+        Visual(slab.Transform, "Top", new Vector3(0f, 0.5f, 0f), new Vector3(1f, 0.02f / size.Y, 1f), color ?? palette.Top).surface = palette.Ground;
         Trim(slab.Transform, "TrimL", new Vector3(-0.5f, 0.5f, 0f), new Vector3(0.06f / size.X, 0.04f / size.Y, 1.001f));
         Trim(slab.Transform, "TrimR", new Vector3(0.5f, 0.5f, 0f), new Vector3(0.06f / size.X, 0.04f / size.Y, 1.001f));
         if (size.X > 1.5f && size.Z > 1.5f)

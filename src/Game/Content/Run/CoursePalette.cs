@@ -3,7 +3,7 @@ using Engine.Rendering;
 
 namespace Game.Content.Run;
 
-/// <summary>The colours and light of one course, so each course reads as its own place.</summary>
+/// <summary>The colours, light and walking surface of one course, so each course reads as its own place.</summary>
 internal sealed record CoursePalette(
     Color Top,
     Color Side,
@@ -17,21 +17,24 @@ internal sealed record CoursePalette(
     Color Ambient,
     Color Light,
     Vector3 LightDirection,
-    float TrimGlow = 0f)
+    float TrimGlow = 0f,
+    Surface Ground = Surface.Plain)
 {
     /// <summary>Course 1: a bright day over meadow islands.</summary>
     public static readonly CoursePalette Meadow = new(
         Top: new Color(0.42f, 0.78f, 0.36f), Side: new Color(0.55f, 0.4f, 0.26f), Trim: new Color(0.95f, 0.95f, 0.9f),
         Obstacle: new Color(0.95f, 0.8f, 0.25f), Mover: new Color(0.3f, 0.62f, 0.95f), Waiting: new Color(0.25f, 0.75f, 1f),
         SkyTop: new Color(0.3f, 0.55f, 0.92f), SkyBottom: new Color(0.82f, 0.9f, 0.98f), Fog: new Color(0.8f, 0.88f, 0.96f),
-        Ambient: new Color(0.4f, 0.45f, 0.55f), Light: new Color(1f, 0.95f, 0.85f), LightDirection: Vector3.Normalize(new Vector3(0.4f, -1f, 0.6f)));
+        Ambient: new Color(0.4f, 0.45f, 0.55f), Light: new Color(1f, 0.95f, 0.85f), LightDirection: Vector3.Normalize(new Vector3(0.4f, -1f, 0.6f)),
+        Ground: Surface.Grass);
 
     /// <summary>Course 2: sandstone mesas at dusk.</summary>
     public static readonly CoursePalette Canyon = new(
         Top: new Color(0.9f, 0.74f, 0.5f), Side: new Color(0.72f, 0.45f, 0.28f), Trim: new Color(0.98f, 0.9f, 0.72f),
         Obstacle: new Color(0.45f, 0.3f, 0.22f), Mover: new Color(0.25f, 0.6f, 0.7f), Waiting: new Color(0.3f, 0.85f, 0.95f),
         SkyTop: new Color(0.28f, 0.2f, 0.45f), SkyBottom: new Color(0.98f, 0.6f, 0.35f), Fog: new Color(0.9f, 0.62f, 0.45f),
-        Ambient: new Color(0.42f, 0.34f, 0.42f), Light: new Color(1f, 0.78f, 0.55f), LightDirection: Vector3.Normalize(new Vector3(-0.7f, -0.55f, 0.45f)));
+        Ambient: new Color(0.42f, 0.34f, 0.42f), Light: new Color(1f, 0.78f, 0.55f), LightDirection: Vector3.Normalize(new Vector3(-0.7f, -0.55f, 0.45f)),
+        Ground: Surface.Sand);
 
     /// <summary>Course 3: dark steel walkways under a night sky, lit in neon.</summary>
     public static readonly CoursePalette Night = new(
@@ -39,5 +42,5 @@ internal sealed record CoursePalette(
         Obstacle: new Color(0.75f, 0.3f, 0.95f), Mover: new Color(0.2f, 0.5f, 0.85f), Waiting: new Color(0.3f, 0.95f, 1f),
         SkyTop: new Color(0.02f, 0.02f, 0.08f), SkyBottom: new Color(0.18f, 0.1f, 0.32f), Fog: new Color(0.12f, 0.08f, 0.22f),
         Ambient: new Color(0.3f, 0.3f, 0.45f), Light: new Color(0.75f, 0.8f, 1f), LightDirection: Vector3.Normalize(new Vector3(0.3f, -1f, 0.3f)),
-        TrimGlow: 0.9f);
+        TrimGlow: 0.9f, Ground: Surface.Metal);
 }

@@ -9,7 +9,7 @@ namespace Game.Content.Vehicles;
 
 /// <summary>
 /// The arena's pickup stands: a lit pad in the kind's colour with a turning, bobbing icon above it (a gun, a
-/// jetpack, two allies, a medkit) that walking into picks up. A stand behind a video wears a golden ring. While a
+/// jetpack, two allies, a medkit) under a tall thin shaft of light, that walking into picks up. A stand behind a video wears a golden ring. While a
 /// stand is hidden its pad stays, so the player can see where it will come back.
 /// </summary>
 public static class PickupStands
@@ -47,6 +47,9 @@ public static class PickupStands
         });
         var beam = Glow(pickup.Transform, "Beam", PrimitiveType.Cylinder, new Vector3(0f, 1.4f, 0f), new Vector3(1.2f, 1.2f, 1.2f), color);
         beam.color = new Color(color.r, color.g, color.b, 0.18f);
+        // A thin shaft of the kind's colour over the column: the stand shows across the arena, and goes with the pickup.
+        Glow(pickup.Transform, "Shaft", PrimitiveType.Cylinder, new Vector3(0f, 5.8f, 0f), new Vector3(0.16f, 3.2f, 0.16f), color).color =
+            new Color(color.r, color.g, color.b, 0.45f);
         var icon = Bone(pickup.Transform, "Icon", new Vector3(0f, 1.4f, 0f));
         icon.SceneObject.AddComponent<StandSpin>();
         Icon(icon, type, color);

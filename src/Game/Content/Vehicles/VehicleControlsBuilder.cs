@@ -144,11 +144,13 @@ internal static class VehicleControlsBuilder
         bar.raycastTarget = false;
     }
 
-    /// <summary>The desktop keys of the control set, small and dim along the bottom edge.</summary>
+    /// <summary>The desktop keys of the control set, small along the bottom edge on a dim strip that keeps them readable over sky or ground.</summary>
     private static void Hint(Transform layer, string key)
     {
-        var hint = Label("Keys", layer, key, 28f, V(0.5f, 0f), V(900f, 44f), V(0f, 16f));
-        hint.color = new Color(1f, 1f, 1f, 0.7f);
+        var strip = UiFactory.Image("Keys", layer, V(0.5f, 0f), V(940f, 50f), V(0f, 12f), Dim, UiSprites.RoundedPanel(20));
+        strip.raycastTarget = false;
+        var hint = Label("Text", strip.Transform, key, 28f, V(0.5f, 0.5f), V(900f, 44f), default);
+        hint.color = new Color(1f, 1f, 1f, 0.85f);
         hint.raycastTarget = false;
     }
 }

@@ -21,17 +21,18 @@ internal static class EffectTemplates
 
     public static SceneObject BigExplosion() => Effect("Explosion", 2.2f, SoundNames.Explosion, 1f, ExplosionShake, root =>
     {
-        Burst(root, "Flash", 8, 0.1f, 0.2f, 0.5f, 1.5f, 5f, 2.5f, new Color(1f, 0.97f, 0.8f), new Color(1f, 0.8f, 0.4f, 0f), 0f).glow = true;
-        Burst(root, "Fireball", 60, 0.3f, 0.7f, 3f, 8f, 2f, 0.5f, new Color(1f, 0.62f, 0.12f), new Color(0.8f, 0.15f, 0.02f, 0f), -0.1f).glow = true;
-        Burst(root, "Debris", 24, 0.5f, 1.0f, 6f, 12f, 0.14f, 0.08f, new Color(0.3f, 0.28f, 0.25f), new Color(0.2f, 0.2f, 0.2f, 0f), 1.2f);
-        Chunks(root, 10);
+        // Smoke first: particles are drawn in their emitters' order, and the fire must burn in front of its smoke.
         var smoke = Burst(root, "Smoke", 36, 1.2f, 2.2f, 0.8f, 2.4f, 1.4f, 3.2f, new Color(0.35f, 0.33f, 0.32f, 0.8f), new Color(0.5f, 0.5f, 0.5f, 0f), -0.15f);
         smoke.radius = 0.8f;
+        Burst(root, "Debris", 24, 0.5f, 1.0f, 6f, 12f, 0.14f, 0.08f, new Color(0.3f, 0.28f, 0.25f), new Color(0.2f, 0.2f, 0.2f, 0f), 1.2f);
+        Chunks(root, 10);
+        Burst(root, "Fireball", 60, 0.3f, 0.7f, 3f, 8f, 2f, 0.5f, new Color(1f, 0.62f, 0.12f), new Color(0.8f, 0.15f, 0.02f, 0f), -0.1f).glow = true;
+        Burst(root, "Flash", 8, 0.1f, 0.2f, 0.5f, 1.5f, 5f, 2.5f, new Color(1f, 0.97f, 0.8f), new Color(1f, 0.8f, 0.4f, 0f), 0f).glow = true;
     });
 
     public static SceneObject Impact() => Effect("BulletImpact", 0.6f, SoundNames.Impact, 0.35f, 0f, root =>
     {
-        Burst(root, "Sparks", 12, 0.15f, 0.35f, 2f, 5f, 0.09f, 0.02f, new Color(1f, 0.9f, 0.5f), new Color(1f, 0.5f, 0.1f, 0f), 0.8f).glow = true;
+        Burst(root, "Sparks", 12, 0.15f, 0.35f, 2f, 5f, 0.12f, 0.03f, new Color(1f, 0.82f, 0.35f), new Color(1f, 0.42f, 0.06f, 0f), 0.8f).glow = true;
         Burst(root, "Dust", 5, 0.3f, 0.5f, 0.3f, 0.8f, 0.2f, 0.45f, new Color(0.7f, 0.68f, 0.64f, 0.7f), new Color(0.7f, 0.68f, 0.64f, 0f), -0.05f);
     });
 
@@ -40,9 +41,9 @@ internal static class EffectTemplates
 
     public static SceneObject ShellBlast() => Effect("ShellBlast", 1.4f, SoundNames.Explosion, 0.7f, ShellShake, root =>
     {
-        Burst(root, "Fireball", 24, 0.2f, 0.45f, 2f, 5f, 0.8f, 0.2f, new Color(1f, 0.7f, 0.2f), new Color(0.8f, 0.2f, 0.05f, 0f), -0.1f).glow = true;
-        Chunks(root, 6);
         Burst(root, "Smoke", 12, 0.7f, 1.3f, 0.5f, 1.5f, 0.6f, 1.6f, new Color(0.35f, 0.33f, 0.32f, 0.7f), new Color(0.5f, 0.5f, 0.5f, 0f), -0.1f);
+        Chunks(root, 6);
+        Burst(root, "Fireball", 24, 0.2f, 0.45f, 2f, 5f, 0.8f, 0.2f, new Color(1f, 0.7f, 0.2f), new Color(0.8f, 0.2f, 0.05f, 0f), -0.1f).glow = true;
     });
 
     public static SceneObject Blood() => Effect("Blood", 0.7f, SoundNames.Impact, 0.25f, 0f, root =>
@@ -60,7 +61,8 @@ internal static class EffectTemplates
     /// <summary>A short spray of white-hot sparks that arc down: added to every bullet hit, on walls and on units.</summary>
     public static SceneObject HitSparks() => Effect("HitSparks", 0.5f, null, 0f, 0f, root =>
     {
-        var sparks = Burst(root, "Sparks", 14, 0.12f, 0.3f, 4f, 9f, 0.07f, 0.015f, new Color(1f, 1f, 0.85f), new Color(1f, 0.45f, 0.05f, 0f), 1.6f);
+        // Yellow-orange and a tenth of a unit across, so they still read against pale concrete.
+        var sparks = Burst(root, "Sparks", 14, 0.15f, 0.35f, 4f, 9f, 0.11f, 0.03f, new Color(1f, 0.86f, 0.4f), new Color(1f, 0.38f, 0.04f, 0f), 1.6f);
         sparks.glow = true;
         sparks.endSpeedFactor = 0.6f;
         sparks.coneAngle = 75f;

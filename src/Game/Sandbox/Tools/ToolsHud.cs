@@ -63,10 +63,10 @@ public sealed class ToolsHud : Behaviour
         if (battleCaption != null) battleCaption.key = !running ? KeyStart : paused ? KeyResume : KeyPause;
         counts?.SetActive(running);
         if (!running) return;
-        if (enemies != shownEnemies && text_Enemies != null) text_Enemies.text = enemies.ToString(CultureInfo.InvariantCulture);
-        if (allies != shownAllies && text_Allies != null) text_Allies.text = allies.ToString(CultureInfo.InvariantCulture);
+        if (enemies != shownEnemies && text_Enemies != null) text_Enemies.text = NumberTexts.Of(enemies);
+        if (allies != shownAllies && text_Allies != null) text_Allies.text = NumberTexts.Of(allies);
         var whole = (int)seconds;
-        if (whole != shownSeconds && text_Clock != null) text_Clock.text = Clock(whole);
+        if (whole != shownSeconds && text_Clock != null) text_Clock.text = NumberTexts.Clock(whole);
         shownEnemies = enemies;
         shownAllies = allies;
         shownSeconds = whole;
@@ -97,7 +97,7 @@ public sealed class ToolsHud : Behaviour
                 _ => KeyWinNone,
             });
         if (text_Result != null)
-            text_Result.text = string.Format(CultureInfo.InvariantCulture, Words(KeyResultLine), Clock((int)result.Seconds), result.Enemies, result.Allies);
+            text_Result.text = string.Format(CultureInfo.InvariantCulture, Words(KeyResultLine), NumberTexts.Clock((int)result.Seconds), result.Enemies, result.Allies);
         banner?.SetActive(true);
     }
 
@@ -108,7 +108,4 @@ public sealed class ToolsHud : Behaviour
     }
 
     public static string Words(string key) => LocalizationManager.GetInstance.GetValue(key) ?? key;
-
-    private static string Clock(int seconds) =>
-        (seconds / 60).ToString(CultureInfo.InvariantCulture) + ":" + (seconds % 60).ToString("00", CultureInfo.InvariantCulture);
 }

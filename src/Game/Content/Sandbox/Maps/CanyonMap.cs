@@ -26,8 +26,8 @@ internal static class CanyonMap
     {
         var length = North - South;
         var middle = (North + South) / 2f;
-        Block(map, "CanyonFloor", V(0f, -1.02f, middle), V(FloorHalfX * 2f, 2f, length), look.Terrain);
-        Surround(map, new Vector2(-FloorHalfX - 36f, South), new Vector2(FloorHalfX + 36f, North), -0.02f, look.Terrain * 0.95f);
+        Block(map, "CanyonFloor", V(0f, -1.02f, middle), V(FloorHalfX * 2f, 2f, length), look.Terrain).surface = Surface.Sand;
+        Surround(map, new Vector2(-FloorHalfX - 36f, South), new Vector2(FloorHalfX + 36f, North), -0.02f, look.Terrain * 0.95f, Surface.Sand);
         Cliffs(map, look, length, middle);
 
         Slab(map, "Outpost", V(0f, 0f, -15f), 0f, new Vector2(50f, 70f), look);

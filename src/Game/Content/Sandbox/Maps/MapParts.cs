@@ -41,18 +41,22 @@ internal static class MapParts
     /// Solid ground reaching to the horizon around the playable rectangle (<paramref name="min"/> to <paramref name="max"/>
     /// on x and z), so nobody walks off the world; kept out of the nav mesh, which stays the size of the playable ground.
     /// </summary>
-    public static void Surround(Transform parent, Vector2 min, Vector2 max, float top, Color color)
+    public static void Surround(Transform parent, Vector2 min, Vector2 max, float top, Color color, Surface surface = Surface.Plain)
     {
         const float reach = 2500f;
         var y = top - 0.5f;
         var width = max.X - min.X;
-        Outer(Block(parent, "OuterSouth", V((min.X + max.X) / 2f, y, min.Y - reach / 2f), V(width + reach * 2f, 1f, reach), color));
-        Outer(Block(parent, "OuterNorth", V((min.X + max.X) / 2f, y, max.Y + reach / 2f), V(width + reach * 2f, 1f, reach), color));
-        Outer(Block(parent, "OuterWest", V(min.X - reach / 2f, y, (min.Y + max.Y) / 2f), V(reach, 1f, max.Y - min.Y), color));
-        Outer(Block(parent, "OuterEast", V(max.X + reach / 2f, y, (min.Y + max.Y) / 2f), V(reach, 1f, max.Y - min.Y), color));
+        Outer(surface, Block(parent, "OuterSouth", V((min.X + max.X) / 2f, y, min.Y - reach / 2f), V(width + reach * 2f, 1f, reach), color));
+        Outer(surface, Block(parent, "OuterNorth", V((min.X + max.X) / 2f, y, max.Y + reach / 2f), V(width + reach * 2f, 1f, reach), color));
+        Outer(surface, Block(parent, "OuterWest", V(min.X - reach / 2f, y, (min.Y + max.Y) / 2f), V(reach, 1f, max.Y - min.Y), color));
+        Outer(surface, Block(parent, "OuterEast", V(max.X + reach / 2f, y, (min.Y + max.Y) / 2f), V(reach, 1f, max.Y - min.Y), color));
     }
 
-    private static void Outer(MeshRenderer r) => r.SceneObject.Layer = Layers.IgnoreNav;
+    private static void Outer(Surface surface, MeshRenderer r)
+    {
+        r.SceneObject.Layer = Layers.IgnoreNav;
+        r.surface = surface;
+    }
 
     public static MeshRenderer Decor(Transform parent, string name, PrimitiveType shape, Vector3 center, Vector3 size, Color color,
         Vector3 euler = default) => RigParts.Part(parent, name, shape, center, size, color, euler);

@@ -58,9 +58,9 @@ internal static class PlainMap
         const float south = -115f;
         const float north = 180f;
         var depth = -RiverBed + 0.5f;
-        Block(map, "Terrain", V(0f, -0.02f - depth / 2f, (south + RiverSouth) / 2f), V(230f, depth, RiverSouth - south), look.Terrain);
-        Block(map, "TerrainNorth", V(0f, -0.02f - depth / 2f, (RiverNorth + north) / 2f), V(230f, depth, north - RiverNorth), look.Terrain);
-        Surround(map, new Vector2(-115f, south), new Vector2(115f, north), -0.02f, look.Terrain * 0.92f);
+        Block(map, "Terrain", V(0f, -0.02f - depth / 2f, (south + RiverSouth) / 2f), V(230f, depth, RiverSouth - south), look.Terrain).surface = Surface.Grass;
+        Block(map, "TerrainNorth", V(0f, -0.02f - depth / 2f, (RiverNorth + north) / 2f), V(230f, depth, north - RiverNorth), look.Terrain).surface = Surface.Grass;
+        Surround(map, new Vector2(-115f, south), new Vector2(115f, north), -0.02f, look.Terrain * 0.92f, Surface.Grass);
     }
 
     /// <summary>Raised placing ground: two platforms with ramps and a tall one reached from a lower tier.</summary>
@@ -84,7 +84,7 @@ internal static class PlainMap
     {
         var width = RiverNorth - RiverSouth;
         var middle = (RiverSouth + RiverNorth) / 2f;
-        Block(map, "RiverBed", V(0f, RiverBed - 0.5f, middle), V(230f, 1f, width), new Color(0.42f, 0.38f, 0.3f));
+        Block(map, "RiverBed", V(0f, RiverBed - 0.5f, middle), V(230f, 1f, width), new Color(0.42f, 0.38f, 0.3f)).surface = Surface.Sand;
         Decor(map, "Water", PrimitiveType.Box, V(0f, RiverBed + 1.2f, middle), V(230f, 0.1f, width), new Color(0.2f, 0.5f, 0.85f, 0.72f));
 
         Block(map, "Bridge", V(0f, -0.25f, middle), V(12f, 0.5f, width + 8f), look.Field, Tags.Concrete);
@@ -106,10 +106,10 @@ internal static class PlainMap
     private static void Hills(Transform map)
     {
         var hill = new Color(0.33f, 0.56f, 0.28f);
-        Mound(map, "HillWest", V(-94f, 0f, -70f), 34f, 6f, hill);
-        Mound(map, "HillEast", V(96f, 0f, 30f), 30f, 5f, hill);
-        Mound(map, "HillNorth", V(-40f, 0f, 145f), 46f, 8f, hill);
-        Mound(map, "HillNorthEast", V(50f, 0f, 150f), 36f, 6f, hill * 1.08f);
+        Mound(map, "HillWest", V(-94f, 0f, -70f), 34f, 6f, hill).surface = Surface.Grass;
+        Mound(map, "HillEast", V(96f, 0f, 30f), 30f, 5f, hill).surface = Surface.Grass;
+        Mound(map, "HillNorth", V(-40f, 0f, 145f), 46f, 8f, hill).surface = Surface.Grass;
+        Mound(map, "HillNorthEast", V(50f, 0f, 150f), 36f, 6f, hill * 1.08f).surface = Surface.Grass;
         MapScenery.Trees(map, new[]
         {
             V(-88f, 0f, -30f), V(-92f, 0f, 20f), V(-84f, 0f, 62f), V(-40f, 0f, -92f), V(36f, 0f, -92f), V(88f, 0f, -58f),

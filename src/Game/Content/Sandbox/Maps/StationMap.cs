@@ -64,7 +64,7 @@ internal static class StationMap
             {
                 if (IsHole(x, z)) continue;
                 var c = V(x * Pitch, 0f, z * Pitch);
-                Block(map, "Plate", c + V(0f, -0.5f, 0f), V(PlateSize, 1f, PlateSize), look.Field, Tags.Concrete);
+                Block(map, "Plate", c + V(0f, -0.5f, 0f), V(PlateSize, 1f, PlateSize), look.Field, Tags.Concrete).surface = Surface.Metal;
                 Decor(map, "Panel", PrimitiveType.Box, c + V(0f, 0.004f, 0f), V(PlateSize - 6f, 0.01f, PlateSize - 6f), look.FieldLines);
                 if (x < half && !IsHole(x + 1, z)) Catwalk(map, look, c + V(Pitch / 2f, 0f, 0f), V(2.2f, 1f, 6f));
                 if (z < half && !IsHole(x, z + 1)) Catwalk(map, look, c + V(0f, 0f, Pitch / 2f), V(6f, 1f, 2.2f));
@@ -81,7 +81,7 @@ internal static class StationMap
 
     private static void Catwalk(Transform map, MapLook look, Vector3 at, Vector3 size)
     {
-        Block(map, "Catwalk", at + V(0f, -0.5f, 0f), size, look.Rock, Tags.Concrete);
+        Block(map, "Catwalk", at + V(0f, -0.5f, 0f), size, look.Rock, Tags.Concrete).surface = Surface.Metal;
         Glow(map, "CatwalkLight", PrimitiveType.Box, at + V(0f, 0.01f, 0f), V(MathF.Min(size.X, size.Z) * 0.3f, 0.02f, MathF.Min(size.X, size.Z) * 0.3f), look.Accent);
     }
 
@@ -89,7 +89,7 @@ internal static class StationMap
     private static void Lower(Transform map, MapLook look)
     {
         var extent = Plates * Pitch;
-        Block(map, "MaintenanceDeck", V(0f, LowerDeck - 0.5f, 0f), V(extent, 1f, extent), new Color(0.08f, 0.08f, 0.12f));
+        Block(map, "MaintenanceDeck", V(0f, LowerDeck - 0.5f, 0f), V(extent, 1f, extent), new Color(0.08f, 0.08f, 0.12f)).surface = Surface.Metal;
         for (var i = -2; i <= 2; i++)
             Glow(map, "Strip" + i, PrimitiveType.Box, V(i * Pitch + Pitch / 2f, LowerDeck + 0.01f, 0f), V(0.5f, 0.02f, extent - 4f), new Color(0.9f, 0.3f, 0.5f));
         Ramp(map, "RampMaintenance", V(44f, 0f, -60f), Vector3.UnitX, -LowerDeck, 6f, look.FieldLines);
@@ -98,7 +98,7 @@ internal static class StationMap
     private static void Tower(Transform map, MapLook look)
     {
         var hull = new Color(0.62f, 0.66f, 0.74f);
-        Block(map, "Tower", V(60f, 7f, 30f), V(10f, 14f, 10f), hull);
+        Block(map, "Tower", V(60f, 7f, 30f), V(10f, 14f, 10f), hull).surface = Surface.Metal;
         Glow(map, "TowerWindows", PrimitiveType.Box, V(60f, 11.5f, 30f), V(10.3f, 1.6f, 10.3f), look.Accent);
         Decor(map, "TowerMast", PrimitiveType.Cylinder, V(60f, 18f, 30f), V(0.6f, 4f, 0.6f), hull);
         Glow(map, "TowerBeacon", PrimitiveType.Sphere, V(60f, 22.4f, 30f), V(1.2f, 1.2f, 1.2f), new Color(1f, 0.25f, 0.2f));

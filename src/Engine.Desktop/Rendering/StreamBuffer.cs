@@ -1,0 +1,61 @@
+using Raylib_cs;
+
+namespace Engine.Desktop.Rendering;
+
+/// <summary>
+/// A GPU buffer a frame fills from scratch and uploads once, for every draw of the frame to read at its own offset.
+/// Frames take turns over a few buffers, so an upload never waits for the driver to finish drawing from the one
+/// before. They only grow: steady frames neither allocate nor create buffers (raylib's own instanced draw makes
+/// and frees a buffer per call).
+/// </summary>
+internal sealed unsafe class StreamBuffer<T> : IDisposable where T : unmanaged
+{
+    private const int Frames = 3;
+    private readonly uint[] vbos = new uint[Frames];
+    private readonly int[] capacities = new int[Frames];
+    private int turn;
+
+    public StreamBuffer(int capacity) => Data = new T[capacity];
+
+    public T[] Data { get; private set; }
+    public int Count { get; private set; }
+
+    /// <summary>The buffer the last <see cref="Upload"/> filled.</summary>
+    public uint Current => vbos[turn];
+
+    public void Clear() => Count = 0;
+
+    public ref T Add()
+    {
+        if (Count == Data.Length)
+        {
+            var grown = new T[Data.Length * 2];
+            Array.Copy(Data, grown, Count);
+            Data = grown;
+        }
+        return ref Data[Count++];
+    }
+
+    public void Upload()
+    {
+        if (Count == 0) return;
+        turn = (turn + 1) % Frames;
+        fixed (T* p = Data)
+        {
+            if (vbos[turn] == 0 || Count > capacities[turn])
+            {
+                if (vbos[turn] != 0) Rlgl.UnloadVertexBuffer(vbos[turn]);
+                capacities[turn] = Data.Length;
+                vbos[turn] = Rlgl.LoadVertexBuffer(p, Data.Length * sizeof(T), true);
+            }
+            else Rlgl.UpdateVertexBuffer(vbos[turn], p, Count * sizeof(T), 0);
+        }
+    }
+
+    public void Dispose()
+    {
+        for (var i = 0; i < Frames; i++)
+            if (vbos[i] != 0) Rlgl.UnloadVertexBuffer(vbos[i]);
+        Array.Clear(vbos);
+    }
+}
