@@ -15,7 +15,7 @@ internal static class ProjectileTemplates
     private static readonly Color Tracer = new(1f, 0.86f, 0.35f);
     private static readonly Color PlasmaCyan = new(0.35f, 0.95f, 1f);
     private static readonly Color EnemyOrange = new(1f, 0.35f, 0.12f);
-    private static readonly Color Shell = new(0.35f, 0.36f, 0.34f);
+    private static readonly Color ShellTracer = new(1f, 0.62f, 0.22f);
     private static readonly Color RocketOlive = new(0.36f, 0.40f, 0.26f);
 
     public static SceneObject PlayerBullet(SceneObject impact, SceneObject blood, SceneObject sparks)
@@ -57,8 +57,8 @@ internal static class ProjectileTemplates
     public static SceneObject ShipShell(SceneObject blast)
     {
         var root = Shot("ShipShell", ProjectileLayers.Projectile, 0.15f, blast, blast, false, true, false);
-        Part(root.Transform, PrimitiveType.Capsule, Shell, Vector3.Zero, new Vector3(0.18f, 0.22f, 0.18f), new Vector3(90f, 0f, 0f))
-            .emission = new Color(0.5f, 0.3f, 0.05f);
+        // A hot tracer: seen from behind the ship, a volley must read as streaks heading for the crosshair.
+        Glowing(root, PrimitiveType.Capsule, ShellTracer, new Vector3(0.24f, 0.8f, 0.24f), new Vector3(90f, 0f, 0f));
         return root;
     }
 
