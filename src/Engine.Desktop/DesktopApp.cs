@@ -121,6 +121,9 @@ public sealed class DesktopApp
             times.Begin(FramePhase.Swap);
             Raylib.EndDrawing();
             times.End(FramePhase.Swap);
+            var ahead = Stopwatch.GetTimestamp();
+            scene.DrawAhead(runtime);
+            times.Add(FramePhase.Draw, ahead);
             times.EndFrame(scene.MeshesDrawn);
             bench?.Frame(frame, times);
             if (options.HeartbeatSeconds is { } beat && clock.Elapsed.TotalSeconds >= nextBeat)

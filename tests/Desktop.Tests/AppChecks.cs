@@ -6,12 +6,15 @@ public class AppChecks : TempFolders
     // Long enough for the normal start-up flow (splash, loading) to reach the scene at 1/60 s per frame.
     private const int FramesToScene = 420;
 
-    [Fact]
-    public void Render_check_shows_a_lit_scene_with_the_red_crate_on_the_right()
+    /// <summary>Low shows the reduced picture drawn ahead after the previous frame, High draws the view in the frame.</summary>
+    [Theory]
+    [InlineData("High")]
+    [InlineData("Low")]
+    public void Render_check_shows_a_lit_scene_with_the_red_crate_on_the_right(string quality)
     {
         var dir = TempFolder();
         var shot = Path.Combine(dir, "out.png");
-        var run = GameApp.Run($"--scene RenderCheck --frames {FramesToScene} --screenshot \"{shot}\" --data-dir \"{dir}\"");
+        var run = GameApp.Run($"--scene RenderCheck --frames {FramesToScene} --screenshot \"{shot}\" --data-dir \"{dir}\" --quality {quality}");
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
         var png = Png.Read(shot);
         Assert.Equal((1280, 720), (png.Width, png.Height));

@@ -24,6 +24,10 @@ public sealed class FrameTimes
     public void End(FramePhase phase) =>
         samples[(int)phase, next] = (float)Stopwatch.GetElapsedTime(started[(int)phase]).TotalMilliseconds;
 
+    /// <summary>Adds the time since <paramref name="startedTimestamp"/> to what the phase took in this frame.</summary>
+    public void Add(FramePhase phase, long startedTimestamp) =>
+        samples[(int)phase, next] += (float)Stopwatch.GetElapsedTime(startedTimestamp).TotalMilliseconds;
+
     /// <summary>Closes the frame: the total runs from one call to the next.</summary>
     public void EndFrame(int meshesDrawn)
     {

@@ -10,8 +10,9 @@ namespace Engine.Desktop.Rendering;
 /// grading and distance fog, then any debug overlays. Below High quality the 3D view is drawn into a smaller
 /// <see cref="SceneTarget"/> and stretched over the window; at High it is drawn into a full-size one with a glow
 /// buffer for <see cref="Bloom"/>. The UI is drawn afterwards at full size.
-/// Frame order: collect (cull, detail, batch) → shadow map → sky → opaque → transparent → blobs and billboards →
-/// overlays → bloom.
+/// Picture order: collect (cull, detail, batch) → shadow map → sky → opaque → transparent → blobs and billboards →
+/// overlays; then stretch (or bloom) in the window. An offscreen picture is drawn ahead, after the previous frame
+/// was shown (<see cref="DrawAhead"/>), so software GL rasterises it during the next simulation step.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -25,6 +26,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly Bloom bloom = new();
     private readonly List<IDebugOverlay> overlays = new();
     private int frame;
+    private bool drawnAhead;
+    private Camera? aheadCamera;
 
     public SceneRenderer(LogSink log)
     {
@@ -44,17 +47,64 @@ public sealed class SceneRenderer : IDisposable
 
     public void AddDebugOverlay(IDebugOverlay overlay) => overlays.Add(overlay);
 
+    /// <summary>What this frame's quality and window ask of the picture.</summary>
+    private readonly record struct Plan(QualityProfile Quality, int Width, int Height, bool Glow, bool Offscreen, Camera? Camera);
+
+    private Plan PlanFor(Runtime runtime)
+    {
+        var screen = runtime.Screen;
+        var quality = QualityProfile.For(runtime.Rendering.Quality);
+        var width = Math.Max(1, (int)(screen.Width * quality.ResolutionScale));
+        var height = Math.Max(1, (int)(screen.Height * quality.ResolutionScale));
+        var camera = runtime.Rendering.MainCamera;
+        var glow = quality.Bloom && bloom.IsValid && camera != null;
+        return new Plan(quality, width, height, glow, width < screen.Width || height < screen.Height || glow, camera);
+    }
+
+    /// <summary>
+    /// Shows the 3D view in the window. A view drawn into the offscreen picture is the one <see cref="DrawAhead"/>
+    /// drew after the last frame was shown (so the 3D lags the interface by one frame); a picture that is missing or
+    /// no longer fits (first frame, new size, quality or camera) is drawn now.
+    /// </summary>
     public void Draw(Runtime runtime)
+    {
+        var plan = PlanFor(runtime);
+        if (!plan.Offscreen)
+        {
+            target.Release();
+            drawnAhead = false;
+            DrawPicture(runtime, plan);
+            return;
+        }
+        if (!drawnAhead || aheadCamera != plan.Camera || !target.Fits(plan.Width, plan.Height, plan.Glow)) DrawPicture(runtime, plan);
+        drawnAhead = false;
+        var screen = runtime.Screen;
+        target.Stretch(screen.Width, screen.Height);
+        if (plan.Glow) bloom.Draw(target.Glow, screen.Width, screen.Height);
+    }
+
+    /// <summary>
+    /// After a frame is shown: draws the offscreen picture of the state it showed, for the next <see cref="Draw"/>.
+    /// Software GL rasterises a picture only when something samples it; drawn here, it is finished by its worker
+    /// threads while the next simulation step runs instead of holding up the next frame.
+    /// </summary>
+    public void DrawAhead(Runtime runtime)
+    {
+        var plan = PlanFor(runtime);
+        if (!plan.Offscreen) return;
+        DrawPicture(runtime, plan);
+        drawnAhead = true;
+        aheadCamera = plan.Camera;
+    }
+
+    private void DrawPicture(Runtime runtime, in Plan plan)
     {
         frame++;
         var world = runtime.Rendering;
         var settings = world.Settings;
         var screen = runtime.Screen;
-        var quality = QualityProfile.For(world.Quality);
-        var width = Math.Max(1, (int)(screen.Width * quality.ResolutionScale));
-        var height = Math.Max(1, (int)(screen.Height * quality.ResolutionScale));
-        var scaled = width < screen.Width || height < screen.Height;
-        var camera = world.MainCamera;
+        var quality = plan.Quality;
+        var camera = plan.Camera;
         var frustum = default(Frustum);
         if (camera != null)
         {
@@ -67,16 +117,11 @@ public sealed class SceneRenderer : IDisposable
             if (quality.ShadowMapSize > 0 && settings.shadowStrength > 0f) DrawShadowMap(camera, settings, quality);
         }
 
-        var glow = quality.Bloom && bloom.IsValid && camera != null;
-        var offscreen = scaled || glow;
-        if (offscreen) target.Begin(width, height, glow);
-        else target.Release();
-        DrawSky(settings, screen, camera, width, height);
+        if (plan.Offscreen) target.Begin(plan.Width, plan.Height, plan.Glow);
+        DrawSky(settings, screen, camera, plan.Width, plan.Height);
         target.BeginGlow();
         if (camera != null) DrawView(runtime, camera, frustum, quality);
-        if (!offscreen) return;
-        target.EndAndStretch(screen.Width, screen.Height);
-        if (glow) bloom.Draw(target.Glow, screen.Width, screen.Height);
+        if (plan.Offscreen) target.End();
     }
 
     /// <summary>The sun's view of the shadow casters around where the camera looks.</summary>

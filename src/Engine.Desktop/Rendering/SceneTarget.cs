@@ -17,11 +17,17 @@ internal sealed unsafe class SceneTarget : IDisposable
     /// <summary>What the lit and unlit shaders wrote to their glow output; empty (id 0) without one.</summary>
     public Texture2D Glow => glow;
 
+    /// <summary>
+    /// Whether the picture already has this size and glow buffer (what it holds is then still good to show). Compared
+    /// with what was asked, not what was made: a driver that refused the glow buffer is not asked every frame.
+    /// </summary>
+    public bool Fits(int width, int height, bool withGlow) =>
+        texture.Id != 0 && texture.Texture.Width == width && texture.Texture.Height == height && glowWanted == withGlow;
+
     /// <summary>Binds the picture as the draw target; the glow buffer, if any, is cleared to black.</summary>
     public void Begin(int width, int height, bool withGlow)
     {
-        // Compared with what was asked, not what was made: a driver that refused the glow buffer is not asked every frame.
-        if (texture.Id == 0 || texture.Texture.Width != width || texture.Texture.Height != height || glowWanted != withGlow)
+        if (!Fits(width, height, withGlow))
         {
             Release();
             glowWanted = withGlow;
@@ -61,15 +67,20 @@ internal sealed unsafe class SceneTarget : IDisposable
         glow = default;
     }
 
+    /// <summary>Back to the window; the picture keeps what was drawn until the next <see cref="Begin"/>.</summary>
+    public void End()
+    {
+        DrawBuffers(1);
+        Raylib.EndTextureMode();
+    }
+
     /// <summary>
     /// Copied without blending: transparent effects leave the picture's alpha below one, which must not let the
     /// window's previous contents through. Render textures are stored upside down: the negative source height
     /// flips it back.
     /// </summary>
-    public void EndAndStretch(int screenWidth, int screenHeight)
+    public void Stretch(int screenWidth, int screenHeight)
     {
-        DrawBuffers(1);
-        Raylib.EndTextureMode();
         Rlgl.DisableColorBlend();
         DrawFlipped(texture.Texture, screenWidth, screenHeight, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
