@@ -11,7 +11,7 @@ namespace Bench.Render;
 /// </summary>
 public static class RenderFrameRate
 {
-    private static readonly string[] Scenes = { "battle-200", "battle-500", "arena-30", "sandbox-idle", "primitives-2000" };
+    private static readonly string[] Scenes = { "battle-200", "battle-500", "arena-30", "sandbox-idle", "sandbox-plain", "sandbox-canyon", "sandbox-station", "primitives-2000" };
 
     /// <summary>The game skips its own warm-up (boot, loading, the start of a fight) and measures the rest.</summary>
     private const int WarmUpFrames = 300;

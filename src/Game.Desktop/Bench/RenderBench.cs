@@ -2,6 +2,7 @@ using Engine;
 using Game.Arena;
 using Game.Checks;
 using Game.Core;
+using Game.Player;
 
 namespace Game.Desktop.Bench;
 
@@ -11,7 +12,7 @@ namespace Game.Desktop.Bench;
 /// </summary>
 internal static class RenderBench
 {
-    public static readonly string[] Names = { "primitives-200", "primitives-2000", "battle-200", "battle-500", "arena-30", "sandbox-idle" };
+    public static readonly string[] Names = { "primitives-200", "primitives-2000", "battle-200", "battle-500", "arena-30", "sandbox-idle", "sandbox-plain", "sandbox-canyon", "sandbox-station" };
 
     /// <summary>Splash, loading and the first seconds of the fight come before the measured frames.</summary>
     public const int WarmUpFrames = 300;
@@ -30,6 +31,9 @@ internal static class RenderBench
             case "battle-200": Battle(runtime, 100); break;
             case "battle-500": Battle(runtime, 250); break;
             case "arena-30": Arena(runtime); break;
+            case "sandbox-plain": SandboxMap(runtime, 0); break;
+            case "sandbox-canyon": SandboxMap(runtime, 1); break;
+            case "sandbox-station": SandboxMap(runtime, 2); break;
             default: Boot.Start(runtime, SceneFlow.Game); break;
         }
     }
@@ -44,6 +48,29 @@ internal static class RenderBench
             director.refill = true;
         });
         Boot.Start(runtime, BattleScene);
+    }
+
+    /// <summary>A sandbox map from its spawn point, the tutorial done, the camera held on the carrier and the planet.</summary>
+    private static void SandboxMap(Runtime runtime, int map)
+    {
+        DataMgr.GameMapIndex = map;
+        runtime.Prefs.SetInt(DataMgr.KeyGuide, 0);
+        var driver = new SceneObject("BenchLandmarkView");
+        Objects.DontDestroyOnLoad(driver);
+        driver.AddComponent<LandmarkView>();
+        Boot.Start(runtime, SceneFlow.Game);
+    }
+
+    /// <summary>Holds the player's camera on the sky between the carrier (ahead right) and the planet (up left), with the field below.</summary>
+    private sealed class LandmarkView : Behaviour
+    {
+        private const float Pitch = -12f;
+        private const float Yaw = -12f;
+
+        protected override void LateUpdate()
+        {
+            if (Runtime.Scenes.ActiveSceneName == SceneFlow.Game) Objects.FindObjectOfType<Camera_Rotation>()?.SetGuideAngle(Pitch, Yaw);
+        }
     }
 
     private static void Arena(Runtime runtime)

@@ -14,28 +14,6 @@ namespace Game.Tests.Sandbox;
 /// <summary>The real sandbox scene on each map: the ground under the spawn, the three landmarks and the planet's garrison in play.</summary>
 public class SkyLandmarkTests
 {
-    private sealed class GameMap : IDisposable
-    {
-        public GameMap(int map)
-        {
-            World.Services();
-            World.Runtime.Prefs.SetInt(DataMgr.KeyGuide, 0);
-            DataMgr.GameMapIndex = map;
-            SceneCatalog.RegisterAll(World.Runtime.Scenes, null);
-            World.Runtime.Scenes.Load(SceneFlow.Game);
-            World.Runner.Step();
-            Cheat = new SceneObject("CheatTool").AddComponent<CheatTool>();
-        }
-
-        public GameWorld World { get; } = new();
-        public CheatTool Cheat { get; }
-        public Character Player => Character.Instance!;
-
-        public void Seconds(float seconds) => World.Runner.RunSeconds(seconds);
-
-        public void Dispose() => World.Dispose();
-    }
-
     private static List<PlanetMgr> Squads()
     {
         var squads = new List<PlanetMgr>();

@@ -26,13 +26,14 @@ internal static class HollowPlanet
     private static readonly Color Ember = new(1f, 0.45f, 0.25f);
     private static readonly Color Crystal = new(0.4f, 1f, 0.85f);
 
-    /// <summary>The squads' spawn points, in the floor's frame around <see cref="Center"/> (y is on the floor).</summary>
-    private static readonly Vector3[] MeleePoints =
-    {
-        V(-14f, 0f, 18f), V(-22f, 0f, 8f), V(-6f, 0f, 28f), V(-26f, 0f, 22f),
-    };
+    /// <summary>
+    /// The squads' spawn points, in the floor's frame around <see cref="Center"/> (y is on the floor): strung out
+    /// along the far side so that the imps arrive one at a time, two seconds apart, and the troopers follow behind
+    /// them and stop at their range in turn, instead of the whole garrison striking at once.
+    /// </summary>
+    private static readonly Vector3[] MeleePoints = { V(6f, 0f, 9.5f), V(-4.5f, 0f, 13f), V(-9f, 0f, 22.5f) };
 
-    private static readonly Vector3[] RangedPoints = { V(-30f, 0f, 32f), V(-38f, 0f, 14f), V(-16f, 0f, 40f) };
+    private static readonly Vector3[] RangedPoints = { V(-13.5f, 0f, 14.5f), V(-11f, 0f, 29.5f), V(-22f, 0f, 29f) };
 
     public sealed record Built(SceneObject Root, PlanetMgr Melee, PlanetMgr Ranged);
 
