@@ -11,7 +11,7 @@ namespace Engine.Desktop.Rendering;
 /// <see cref="SceneTarget"/> and stretched over the window; at High it is drawn into a full-size one with a glow
 /// buffer for <see cref="Bloom"/>. The UI is drawn afterwards at full size.
 /// Picture order: collect (cull, detail, batch) → shadow map → sky → opaque → transparent → blobs and billboards →
-/// overlays; then stretch (or bloom) in the window. An offscreen picture is drawn ahead, after the previous frame
+/// overlays; then stretch (or, at High, copy with bloom added) in the window. An offscreen picture is drawn ahead, after the previous frame
 /// was shown (<see cref="DrawAhead"/>), so software GL rasterises it during the next simulation step.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
@@ -79,8 +79,8 @@ public sealed class SceneRenderer : IDisposable
         if (!drawnAhead || aheadCamera != plan.Camera || !target.Fits(plan.Width, plan.Height, plan.Glow)) DrawPicture(runtime, plan);
         drawnAhead = false;
         var screen = runtime.Screen;
-        target.Stretch(screen.Width, screen.Height);
-        if (plan.Glow) bloom.Draw(target.Glow, screen.Width, screen.Height);
+        if (plan.Glow) bloom.Present(target.Picture, target.Glow, screen.Width, screen.Height);
+        else target.Stretch(screen.Width, screen.Height);
     }
 
     /// <summary>

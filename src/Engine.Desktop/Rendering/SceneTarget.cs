@@ -67,6 +67,9 @@ internal sealed unsafe class SceneTarget : IDisposable
         glow = default;
     }
 
+    /// <summary>The 3D view as drawn (valid after <see cref="End"/>).</summary>
+    public Texture2D Picture => texture.Texture;
+
     /// <summary>Back to the window; the picture keeps what was drawn until the next <see cref="Begin"/>.</summary>
     public void End()
     {
@@ -74,20 +77,25 @@ internal sealed unsafe class SceneTarget : IDisposable
         Raylib.EndTextureMode();
     }
 
+    /// <summary>Copies the picture over the window, stretched to its size.</summary>
+    public void Stretch(int screenWidth, int screenHeight) => Present(texture.Texture, screenWidth, screenHeight);
+
     /// <summary>
-    /// Copied without blending: transparent effects leave the picture's alpha below one, which must not let the
-    /// window's previous contents through. Render textures are stored upside down: the negative source height
-    /// flips it back.
+    /// Copies <paramref name="picture"/> over the window (through the current shader) without blending: transparent
+    /// effects leave the picture's alpha below one, which must not let the window's previous contents through.
     /// </summary>
-    public void Stretch(int screenWidth, int screenHeight)
+    public static void Present(Texture2D picture, int screenWidth, int screenHeight)
     {
         Rlgl.DisableColorBlend();
-        DrawFlipped(texture.Texture, screenWidth, screenHeight, Raylib_cs.Color.White);
+        DrawFlipped(picture, screenWidth, screenHeight, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
     }
 
-    /// <summary>Draws a render texture's picture the right way up over a <paramref name="width"/> × <paramref name="height"/> area at the origin.</summary>
+    /// <summary>
+    /// Draws a render texture's picture the right way up over a <paramref name="width"/> × <paramref name="height"/>
+    /// area at the origin. Render textures are stored upside down: the negative source height flips it back.
+    /// </summary>
     public static void DrawFlipped(Texture2D picture, int width, int height, Raylib_cs.Color tint)
     {
         var source = new Rectangle(0, 0, picture.Width, -picture.Height);

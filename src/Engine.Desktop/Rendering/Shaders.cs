@@ -275,6 +275,17 @@ internal static class Shaders
         }
         """;
 
+    /// <summary>Bloom's last step: the scene picture with the blurred glow added, copied to the window in one pass.</summary>
+    public const string BloomComposite = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform sampler2D glow;
+        uniform float strength;
+        out vec4 finalColor;
+        void main() { finalColor = vec4(texture(texture0, fragTexCoord).rgb + texture(glow, fragTexCoord).rgb * strength, 1.0); }
+        """;
+
     /// <summary>A nine-texel Gaussian along <c>direction</c> (one texel in the blur's direction) in five bilinear taps.</summary>
     public const string BloomBlur = """
         #version 330
