@@ -17,7 +17,7 @@ internal readonly record struct QualityProfile(float ResolutionScale, float Cull
 {
     public static QualityProfile For(GraphicsQuality quality) => quality switch
     {
-        GraphicsQuality.Low => new QualityProfile(0.5f, 1.5f, 6f, 2.5f, 0, 0, false),
+        GraphicsQuality.Low => new QualityProfile(0.5f, 1.5f, 12f, 5f, 0, 0, false),
         GraphicsQuality.Medium => new QualityProfile(0.75f, 0.75f, 4f, 1.5f, 1024, 1, false),
         _ => new QualityProfile(1f, 0f, 0f, 0f, 2048, 4, true),
     };
