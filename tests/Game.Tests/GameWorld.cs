@@ -56,6 +56,17 @@ public sealed class GameWorld : IDisposable
         Runner.Step();
     }
 
+    /// <summary>The services, then the sandbox scene as the game builds it, one frame stepped; its parts to look into.</summary>
+    public Game.Content.Scenes.GameScene.SandboxParts LoadSandbox()
+    {
+        Services();
+        Game.Content.Scenes.GameScene.SandboxParts? parts = null;
+        Runtime.Scenes.Register("Game", () => Game.Content.Scenes.GameScene.Build(out parts));
+        Runtime.Scenes.Load("Game");
+        Runner.Step();
+        return parts!;
+    }
+
     /// <summary>Builds the services with a bridge whose videos never complete; the shell records the calls.</summary>
     public NeverCompletingShell ServicesWithSilentShell()
     {

@@ -18,13 +18,9 @@ public class SandboxContentTests
     public void Every_entry_has_names_an_icon_and_a_template_of_its_category(ITEM_TYPE category)
     {
         using var world = new GameWorld();
-        world.Services();
-        GameScene.SandboxParts? parts = null;
-        world.Runtime.Scenes.Register("Game", () => GameScene.Build(out parts));
-        world.Runtime.Scenes.Load("Game");
-        world.Runner.Step();
+        var parts = world.LoadSandbox();
 
-        var entries = parts!.Units.Of(category);
+        var entries = parts.Units.Of(category);
         Assert.True(entries.Count >= 6);
         for (var i = 0; i < entries.Count; i++)
         {
@@ -60,16 +56,12 @@ public class SandboxContentTests
     public void Paper_units_are_printed_card_with_a_face_in_their_side_colour()
     {
         using var world = new GameWorld();
-        world.Services();
-        GameScene.SandboxParts? parts = null;
-        world.Runtime.Scenes.Register("Game", () => GameScene.Build(out parts));
-        world.Runtime.Scenes.Load("Game");
-        world.Runner.Step();
+        var parts = world.LoadSandbox();
 
         Sprite? card = null;
         var faces = new Dictionary<Color, Sprite>();
         var renderers = new List<MeshRenderer>();
-        foreach (var entry in parts!.Units.Of(ITEM_TYPE.PAPER))
+        foreach (var entry in parts.Units.Of(ITEM_TYPE.PAPER))
         {
             renderers.Clear();
             entry.Template.GetComponentsInChildren(renderers, includeInactive: true);

@@ -17,12 +17,8 @@ public class SyringeFeedbackTests
     public void A_syringe_that_takes_hold_flashes_the_unit_in_its_tint_with_a_puff_and_invincibility_shows_a_bubble(int syringe)
     {
         using var world = new GameWorld();
-        world.Services();
-        GameScene.SandboxParts? parts = null;
-        world.Runtime.Scenes.Register("Game", () => GameScene.Build(out parts));
-        world.Runtime.Scenes.Load("Game");
-        world.Runner.Step();
-        var template = parts!.Units.Of(ITEM_TYPE.ENEMIES)[0].Template;
+        var parts = world.LoadSandbox();
+        var template = parts.Units.Of(ITEM_TYPE.ENEMIES)[0].Template;
         var unit = PoolMgr.Instance.Get(template, new System.Numerics.Vector3(0f, 0f, 6f), System.Numerics.Quaternion.Identity).GetComponent<SandboxItem>()!;
         unit.scalable = true;
         unit.Init(false);

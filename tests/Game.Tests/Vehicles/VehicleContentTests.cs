@@ -7,21 +7,11 @@ namespace Game.Tests.Vehicles;
 /// <summary>The vehicles as the Game scene builds them: the palette's ships and turret, and those standing in every map.</summary>
 public class VehicleContentTests
 {
-    private static GameScene.SandboxParts Build(GameWorld world)
-    {
-        world.Services();
-        GameScene.SandboxParts? parts = null;
-        world.Runtime.Scenes.Register("Game", () => GameScene.Build(out parts));
-        world.Runtime.Scenes.Load("Game");
-        world.Runner.Step();
-        return parts!;
-    }
-
     [Fact]
     public void Every_map_has_ships_and_turrets_standing_each_with_its_boarding_volume()
     {
         using var world = new GameWorld();
-        var parts = Build(world);
+        var parts = world.LoadSandbox();
         foreach (var map in parts.Maps.Maps)
         {
             var ships = new List<Ship>();
@@ -40,7 +30,7 @@ public class VehicleContentTests
     public void The_palette_offers_four_armed_ships_one_of_them_premium_and_the_turret_last_among_the_constructions()
     {
         using var world = new GameWorld();
-        var manager = Build(world).Manager;
+        var manager = world.LoadSandbox().Manager;
         Assert.True(manager.ships.Length >= 4);
         var premium = 0;
         foreach (var template in manager.ships)
