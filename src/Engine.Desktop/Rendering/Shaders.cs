@@ -180,9 +180,9 @@ internal static class Shaders
                 // Polished: the sun's highlight and a faint mirror of sky, horizon and ground, so dark metal shows its shape.
                 vec3 r = reflect(-v, n);
                 vec3 mirrored = mix(groundColor, ambientColor, smoothstep(-0.2, 0.5, r.y)) + rimColor * (1.0 - abs(r.y));
-                float spec = pow(max(dot(n, normalize(v - lightDir)), 0.0), 12.0) * (diffuse > 0.0 ? 1.0 : 0.0);
+                float highlight = pow(max(dot(n, normalize(v - lightDir)), 0.0), 12.0) * (diffuse > 0.0 ? 1.0 : 0.0);
                 float fresnel = pow(1.0 - max(dot(n, v), 0.0), 3.0);
-                lit += mirrored * (0.05 + 0.45 * fresnel) + lightColor * spec * 0.6;
+                lit += mirrored * (0.05 + 0.45 * fresnel) + lightColor * highlight * 0.6;
             }
             #else
             vec3 lit = albedo.rgb * (ambient + lightColor * ndotl);
