@@ -12,7 +12,7 @@ public static class NumberTexts
     private const int Cached = 10000;
     private const int ClockTable = 100 * 60;
     private static readonly string?[] Numbers = new string?[Cached];
-    private static string[]? clocks;
+    private static readonly Lazy<string[]> Clocks = new(MakeClocks);
 
     public static string Of(int n) =>
         (uint)n < Cached ? Numbers[n] ??= n.ToString(CultureInfo.InvariantCulture) : n.ToString(CultureInfo.InvariantCulture);
@@ -20,9 +20,8 @@ public static class NumberTexts
     /// <summary>"m:ss", e.g. "1:05"; negative seconds show as "0:00".</summary>
     public static string Clock(int seconds)
     {
-        var table = clocks ??= MakeClocks();
         seconds = Math.Max(0, seconds);
-        return seconds < ClockTable ? table[seconds] : MakeClock(seconds);
+        return seconds < ClockTable ? Clocks.Value[seconds] : MakeClock(seconds);
     }
 
     private static string[] MakeClocks()
