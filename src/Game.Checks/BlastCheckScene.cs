@@ -19,18 +19,19 @@ public static class BlastCheckScene
 
     public static void RegisterAll(SceneManager scenes)
     {
-        scenes.Register(Name, () => Build(new Vector3(-7f, 2.4f, -1.2f), new Vector3(0.6f, 0.5f, 0.9f)));
-        scenes.Register(HoundName, () => Build(new Vector3(-4.3f, 1.15f, 2.0f), new Vector3(-2.7f, 0.72f, 2.75f)));
+        scenes.Register(Name, () => Build(false));
+        scenes.Register(HoundName, () => Build(true));
     }
 
-    private static void Build(Vector3 eye, Vector3 target)
+    private static void Build(bool houndUpClose)
     {
         DataMgr.GameMapIndex = 0;
         GameScene.Build(out _);
         var camera = new SceneObject("Main Camera");
-        camera.Transform.Position = eye;
-        camera.Transform.LookAt(target);
+        camera.Transform.Position = new Vector3(-7f, 2.4f, -1.2f);
+        camera.Transform.LookAt(new Vector3(0.6f, 0.5f, 0.9f));
         camera.AddComponent<Camera>(c => { c.fieldOfView = 50f; c.depth = 10f; });
+        if (houndUpClose) camera.AddComponent<SideViewCamera>(v => { v.target = "Paper_Hound(Clone)"; v.part = "Head"; });
         new SceneObject("Units").AddComponent<BattleDirector>(d =>
         {
             d.perSide = 3;

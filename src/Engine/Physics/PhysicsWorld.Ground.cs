@@ -9,12 +9,13 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// The first still collider (no rigid body, not a character, not under <paramref name="ignore"/>) on a ray straight
-    /// down from <paramref name="from"/>, within <paramref name="reach"/>. Triggers never count.
+    /// down from <paramref name="from"/>, within <paramref name="reach"/>, on the layers of <paramref name="layerMask"/>.
+    /// Triggers never count.
     /// </summary>
-    public bool GroundBelow(Vector3 from, float reach, Transform? ignore, out RaycastHit ground)
+    public bool GroundBelow(Vector3 from, float reach, Transform? ignore, out RaycastHit ground, int layerMask = DefaultRaycastLayers)
     {
         ground = default;
-        var count = RaycastAll(from, -Vector3.UnitY, groundHits, reach, DefaultRaycastLayers, QueryTriggers.Ignore);
+        var count = RaycastAll(from, -Vector3.UnitY, groundHits, reach, layerMask, QueryTriggers.Ignore);
         var found = false;
         for (var i = 0; i < count; i++)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Physics;
 using Engine.Rendering;
 
 namespace Game.Weapons;
@@ -19,6 +20,9 @@ public class Debris : Behaviour
     public const int MaxAliveLow = 48;
 
     private const float Reach = 30f;
+
+    /// <summary>Pieces fall through units and the player: a blast on a figure's chest still showers the ground.</summary>
+    private const int GroundLayers = PhysicsWorld.DefaultRaycastLayers & ~(1 << Layers.GravyGunObject) & ~(1 << Layers.Character);
     private const float ShrinkTime = 0.4f;
     private const float EmberTime = 0.35f;
     private const float Restitution = 0.35f;
@@ -67,7 +71,7 @@ public class Debris : Behaviour
     protected override void OnEnable()
     {
         var origin = Transform.Position;
-        grounded = Runtime.Physics.GroundBelow(origin + new Vector3(0f, 0.5f, 0f), Reach, null, out var ground);
+        grounded = Runtime.Physics.GroundBelow(origin + new Vector3(0f, 0.5f, 0f), Reach, null, out var ground, GroundLayers);
         groundY = ground.Point.Y;
         var tint = rubble;
         if (grounded && ground.Collider!.SceneObject.GetComponent<MeshRenderer>() is { } floor) tint = floor.color;
@@ -122,7 +126,7 @@ public class Debris : Behaviour
         p.Charred = i % 3 == 2;
         p.Resting = false;
         p.Flying = true;
-        var shade = rnd.Range(0.72f, 1.02f);
+        var shade = rnd.Range(0.62f, 0.95f);
         var r = pieces[i];
         r.color = p.Charred ? scorched : new Color(tint.r * shade, tint.g * shade, tint.b * shade);
         r.hidden = false;

@@ -19,9 +19,11 @@ public class DebrisTests
         using var world = new WeaponWorld();
         var ground = world.Wall(new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 40f));
         ground.AddComponent<MeshRenderer>(r => r.color = Grass);
+        // The rocket bursts on a unit's chest: its pieces fall past the unit to the ground.
+        world.Unit(new Vector3(0f, 0f, 0.3f), "Enemy", Layers.GravyGunObject);
         world.Step();
 
-        var blast = world.Pool.Get(world.Templates.Explosion, new Vector3(0f, 0.2f, 0f));
+        var blast = world.Pool.Get(world.Templates.Explosion, new Vector3(0f, 1.3f, 0f));
         var pieces = Pieces(blast);
         Assert.True(pieces.Count >= 6);
         Assert.Equal(pieces.Count, Debris.Alive);
@@ -82,6 +84,24 @@ public class DebrisTests
         var again = Pieces(world.Pool.Get(world.Templates.Explosion, Vector3.Zero));
         Assert.All(again, p => Assert.False(p.hidden));
         Assert.Equal(again.Count, Debris.Alive);
+    }
+
+    [Fact]
+    public void Blasts_from_a_warm_pool_allocate_nothing_while_their_pieces_fly()
+    {
+        using var world = new WeaponWorld();
+        world.Wall(new Vector3(0f, -0.5f, 0f), new Vector3(80f, 1f, 80f)).AddComponent<MeshRenderer>(r => r.color = Grass);
+        world.Step();
+        void Volley()
+        {
+            for (var i = 0; i < 8; i++) world.Pool.Get(world.Templates.Explosion, new Vector3(i * 3f - 12f, 0.2f, 0f));
+            world.Step(150);
+        }
+        Volley();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Volley();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     private static List<MeshRenderer> Pieces(SceneObject blast)

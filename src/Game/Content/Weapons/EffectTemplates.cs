@@ -25,7 +25,7 @@ internal static class EffectTemplates
         var smoke = Burst(root, "Smoke", 36, 1.2f, 2.2f, 0.8f, 2.4f, 1.4f, 3.2f, new Color(0.35f, 0.33f, 0.32f, 0.8f), new Color(0.5f, 0.5f, 0.5f, 0f), -0.15f);
         smoke.radius = 0.8f;
         Burst(root, "Grit", 24, 0.5f, 1.0f, 6f, 12f, 0.14f, 0.08f, new Color(0.3f, 0.28f, 0.25f), new Color(0.2f, 0.2f, 0.2f, 0f), 1.2f);
-        Pieces(root, 12, 1f, 1.1f, 1.7f);
+        Pieces(root, 12, 1.15f, 1.1f, 1.7f);
         Burst(root, "Fireball", 60, 0.3f, 0.7f, 3f, 8f, 2f, 0.5f, new Color(1f, 0.62f, 0.12f), new Color(0.8f, 0.15f, 0.02f, 0f), -0.1f).glow = true;
         Burst(root, "Flash", 8, 0.1f, 0.2f, 0.5f, 1.5f, 5f, 2.5f, new Color(1f, 0.97f, 0.8f), new Color(1f, 0.8f, 0.4f, 0f), 0f).glow = true;
     });
@@ -42,7 +42,7 @@ internal static class EffectTemplates
     public static SceneObject ShellBlast() => Effect("ShellBlast", 1.4f, SoundNames.Explosion, 0.7f, ShellShake, root =>
     {
         Burst(root, "Smoke", 12, 0.7f, 1.3f, 0.5f, 1.5f, 0.6f, 1.6f, new Color(0.35f, 0.33f, 0.32f, 0.7f), new Color(0.5f, 0.5f, 0.5f, 0f), -0.1f);
-        Pieces(root, 7, 0.75f, 0.8f, 1.25f);
+        Pieces(root, 7, 0.85f, 0.8f, 1.25f);
         Burst(root, "Fireball", 24, 0.2f, 0.45f, 2f, 5f, 0.8f, 0.2f, new Color(1f, 0.7f, 0.2f), new Color(0.8f, 0.2f, 0.05f, 0f), -0.1f).glow = true;
     });
 
