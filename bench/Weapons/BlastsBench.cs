@@ -56,8 +56,8 @@ public static class BlastsBench
         var debt = 0f;
         GC.Collect();
         GC.WaitForPendingFinalizers();
-        var before = GC.GetAllocatedBytesForCurrentThread();
         var sw = Stopwatch.StartNew();
+        var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < FramesPerPass; i++)
         {
             debt += perSecond * FrameTime;
