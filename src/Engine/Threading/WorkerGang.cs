@@ -1,9 +1,12 @@
+using System.Runtime.ExceptionServices;
+
 namespace Engine.Threading;
 
 /// <summary>
 /// A few threads kept for a frame's wide, independent jobs (the renderer culling parts and moving merged parts to
 /// the world). <see cref="Run"/> hands out job numbers to the gang and the calling thread and returns when all are
-/// done; a frame allocates nothing (unlike <c>Parallel.For</c>, which builds tasks and closures per call).
+/// done; a frame allocates nothing (unlike <c>Parallel.For</c>, which builds tasks and closures per call). A job that
+/// throws on a worker does not take the process down: the first fault is thrown again on the calling thread.
 /// </summary>
 internal sealed class WorkerGang : IDisposable
 {
@@ -13,6 +16,7 @@ internal sealed class WorkerGang : IDisposable
     private Action<int> job = _ => { };
     private int jobCount;
     private int next;
+    private ExceptionDispatchInfo? fault;
     private volatile bool stopping;
 
     public WorkerGang(int workers)
@@ -45,6 +49,8 @@ internal sealed class WorkerGang : IDisposable
         start.Release(threads.Length);
         Work();
         finished.Wait();
+        var thrown = Interlocked.Exchange(ref fault, null);
+        thrown?.Throw();
     }
 
     private void Loop()
@@ -53,7 +59,15 @@ internal sealed class WorkerGang : IDisposable
         {
             start.Wait();
             if (stopping) return;
-            Work();
+            try
+            {
+                Work();
+            }
+            catch (Exception e)
+            {
+                Interlocked.CompareExchange(ref fault, ExceptionDispatchInfo.Capture(e), null);
+                // The rest of the jobs are left to the others.
+            }
             finished.Signal();
         }
     }

@@ -21,6 +21,29 @@ public class WorkerGangTests
         }
     }
 
+    [Fact]
+    public void A_job_that_throws_on_a_worker_is_thrown_on_the_calling_thread_and_the_gang_keeps_working()
+    {
+        using var gang = new WorkerGang(3);
+        using var workerThrew = new ManualResetEventSlim();
+        var caller = Environment.CurrentManagedThreadId;
+        var error = Assert.Throws<InvalidOperationException>(() => gang.Run(64, i =>
+        {
+            if (Environment.CurrentManagedThreadId == caller)
+            {
+                // Leaves the jobs to the workers until one of them has failed.
+                workerThrew.Wait(TimeSpan.FromSeconds(10));
+                return;
+            }
+            workerThrew.Set();
+            throw new InvalidOperationException("job " + i);
+        }));
+        Assert.StartsWith("job ", error.Message);
+        var runs = 0;
+        gang.Run(100, _ => Interlocked.Increment(ref runs));
+        Assert.Equal(100, runs);
+    }
+
     /// <summary>The renderer reads every part's world matrix from the gang right after the simulation moved them.</summary>
     [Fact]
     public void Parts_read_at_once_from_several_threads_after_their_shared_parents_moved_see_the_new_pose()
