@@ -37,8 +37,8 @@ public static class AnimationBench
 
         runner.Step(120); // warm up: binding, method caches, JIT
         const int frames = 3000;
+        var watch = Stopwatch.StartNew(); // an object: made before the count starts
         var before = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
         for (var f = 0; f < frames; f++)
         {
             if (f % 30 == 0) animators[f % Rigs].CrossFade("Fire", 0.05f, 1);

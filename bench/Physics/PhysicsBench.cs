@@ -43,8 +43,8 @@ public static class PhysicsBench
         const int n = 200_000;
         var hits = 0;
         for (var i = 0; i < 10_000; i++) physics.Raycast(new Vector3(0, 1, 0), dirs[i & 255], out _, 200f, ~(1 << 17));
-        var before = GC.GetAllocatedBytesForCurrentThread();
         var sw = Stopwatch.StartNew();
+        var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < n; i++)
             if (physics.Raycast(new Vector3(0, 1, 0), dirs[i & 255], out _, 200f, ~(1 << 17))) hits++;
         sw.Stop();
@@ -85,8 +85,8 @@ public static class PhysicsBench
         }
         for (var i = 0; i < 100; i++) { Relaunch(); runner.Step(1); }
         const int steps = 500;
-        var before = GC.GetAllocatedBytesForCurrentThread();
         var sw = Stopwatch.StartNew();
+        var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < steps; i++) { Relaunch(); runner.Runtime.Tick(0.02f, 0.02f); }
         sw.Stop();
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -127,8 +127,8 @@ public static class PhysicsBench
         // Long enough for the collections inside to reach their working sizes.
         for (var i = 0; i < 60; i++) Cycle();
         const int cycles = 200;
-        var before = GC.GetAllocatedBytesForCurrentThread();
         var sw = Stopwatch.StartNew();
+        var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < cycles; i++) Cycle();
         sw.Stop();
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;

@@ -39,8 +39,8 @@ public static class ShotsBench
         GC.WaitForPendingFinalizers();
         var created = PoolMgr.Instance.CreatedCount;
         const int frames = 1200;
-        var before = GC.GetAllocatedBytesForCurrentThread();
         var sw = Stopwatch.StartNew();
+        var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < frames; i++) Frame();
         sw.Stop();
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;

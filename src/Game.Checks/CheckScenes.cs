@@ -12,5 +12,6 @@ public static class CheckScenes
         SandboxBattleScene.RegisterAll(scenes);
         scenes.Register(UiCheckScene.Name, UiCheckScene.Build);
         scenes.Register(PlayTestScene.Name, PlayTestScene.Build);
+        BlastCheckScene.RegisterAll(scenes);
     }
 }

@@ -2,19 +2,29 @@ namespace Engine;
 
 /// <summary>
 /// The components with one kind of per-frame hook, in registration order. Additions and removals
-/// during a pass are safe: additions join the next pass, removals leave a hole that is closed afterwards.
+/// during a pass are safe: additions join the next pass, removals leave a hole that is closed afterwards. The list
+/// has room for every awake component with the hook, enabled or not, so pooled copies switched on in numbers never
+/// grow it mid-play.
 /// </summary>
 internal sealed class HookList
 {
     private Component?[] items = new Component?[64];
     private readonly int slot;
     private int count;
+    private int awake;
     private bool iterating;
     private bool holes;
 
     public HookList(int slot) => this.slot = slot;
 
     public int Count => count;
+
+    /// <summary>A component with the hook woke up (+1) or was destroyed (-1).</summary>
+    public void Reserve(int change)
+    {
+        awake += change;
+        if (awake > items.Length) Array.Resize(ref items, Math.Max(awake, items.Length * 2));
+    }
 
     public void Add(Component c)
     {

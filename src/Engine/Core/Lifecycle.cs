@@ -25,6 +25,7 @@ internal sealed class Lifecycle
         if (!c.Awoken)
         {
             c.Awoken = true;
+            Reserve(c, +1);
             Guard(c, HookKind.Awake);
             if (!c.IsActiveAndEnabled) return;
         }
@@ -115,6 +116,14 @@ internal sealed class Lifecycle
         if (info.LateUpdate) lateHooks.Add(c);
     }
 
+    private void Reserve(Component c, int change)
+    {
+        var info = HookInfo.For(c.GetType());
+        if (info.FixedUpdate) fixedHooks.Reserve(change);
+        if (info.Update) updateHooks.Reserve(change);
+        if (info.LateUpdate) lateHooks.Reserve(change);
+    }
+
     private void Unregister(Component c)
     {
         fixedHooks.Remove(c);
@@ -190,7 +199,11 @@ internal sealed class Lifecycle
         if (c.IsDestroyed) return;
         Deactivate(c);
         c.IsDestroyed = true;
-        if (c.Awoken) Guard(c, HookKind.OnDestroy);
+        if (c.Awoken)
+        {
+            Reserve(c, -1);
+            Guard(c, HookKind.OnDestroy);
+        }
         if (c is Behaviour b) { runtime.Routines.StopAll(b); runtime.Routines.CancelInvoke(b, null); }
     }
 

@@ -21,11 +21,24 @@ internal sealed class ContactTracker
     private readonly Collision collision = new();
     private readonly Predicate<(Collider, Collider)> involvesForgotten;
     private Collider? forgotten;
+    private int room;
 
     public ContactTracker(PhysicsWorld world)
     {
         this.world = world;
         involvesForgotten = p => p.Item1 == forgotten || p.Item2 == forgotten;
+    }
+
+    /// <summary>Room for <paramref name="pairs"/> touching pairs, made as colliders are first enabled: no set grows mid-fight.</summary>
+    public void MakeRoom(int pairs)
+    {
+        if (pairs <= room) return;
+        room = Math.Max(pairs, room * 2);
+        previous.EnsureCapacity(room);
+        current.EnsureCapacity(room);
+        pending.EnsureCapacity(room);
+        swept.EnsureCapacity(room);
+        carried.EnsureCapacity(room);
     }
 
     public void BeginStep()

@@ -14,6 +14,9 @@ public sealed partial class PhysicsWorld
     /// <summary>Largest sphere (world radius) traced by its centre line instead of being simulated while fast.</summary>
     internal const float ProjectileRadiusLimit = 0.25f;
 
+    // Colliders whose bodies this world keeps, enabled or not: touching and trigger pairs have room for one each.
+    private int keptColliders;
+
     private void Attach(Collider c)
     {
         c.SyncedVersion = c.Transform.Version;
@@ -88,6 +91,7 @@ public sealed partial class PhysicsWorld
         DropShapes(c);
         if (c.KeptBody != null) world.Remove(c.KeptBody);
         c.KeptBody = null;
+        if (c.Keeper == this) keptColliders--;
         c.Keeper = null;
     }
 

@@ -78,7 +78,12 @@ public sealed partial class PhysicsWorld
         // A rigid body enabled together with its collider joins first, so the shapes go straight onto its body.
         if (c.AttachedRigidbody is { World: null } pending) Register(pending);
         c.World = this;
-        c.Keeper = this;
+        if (c.Keeper != this)
+        {
+            c.Keeper = this;
+            contacts.MakeRoom(++keptColliders);
+            triggers.MakeRoom(keptColliders);
+        }
         colliders.Add(c);
         Attach(c);
     }

@@ -15,6 +15,7 @@ namespace Engine.Physics;
 internal sealed class TriggerTracker
 {
     private readonly PhysicsWorld world;
+    private int room;
     private readonly List<IDynamicTreeProxy> proxies = new();
     private HashSet<(Collider Trigger, Collider Other)> inside = new();
     private HashSet<(Collider Trigger, Collider Other)> next = new();
@@ -24,6 +25,23 @@ internal sealed class TriggerTracker
     private readonly List<(Collider Trigger, Collider Other)> exits = new();
 
     public TriggerTracker(PhysicsWorld world) => this.world = world;
+
+    /// <summary>
+    /// Room for <paramref name="pairs"/> pairs and as many shapes per query, made as colliders are first enabled
+    /// (a pooled copy when it is made), so a crowd walking into a trigger never grows a set mid-fight.
+    /// </summary>
+    public void MakeRoom(int pairs)
+    {
+        if (pairs <= room) return;
+        room = Math.Max(pairs, room * 2);
+        proxies.EnsureCapacity(room);
+        inside.EnsureCapacity(room);
+        next.EnsureCapacity(room);
+        insideOrder.EnsureCapacity(room);
+        nextOrder.EnsureCapacity(room);
+        events.EnsureCapacity(room);
+        exits.EnsureCapacity(room);
+    }
 
     public void Update()
     {

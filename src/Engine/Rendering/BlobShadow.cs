@@ -12,7 +12,6 @@ public sealed class BlobShadow : Renderer
 {
     private const int RefreshFrames = 6;
     private const float Reach = 40f;
-    private static readonly RaycastHit[] Hits = new RaycastHit[8];
     private static int nextPhase;
 
     /// <summary>In the object's own units: a scaled-up figure gets a larger disc.</summary>
@@ -50,21 +49,8 @@ public sealed class BlobShadow : Renderer
 
     private bool FindGround(Vector3 position, out Vector3 point)
     {
-        point = default;
-        var count = Runtime.Physics.RaycastAll(position + new Vector3(0f, 0.5f, 0f), -Vector3.UnitY, Hits, Reach, Physics.Physics.DefaultRaycastLayers, QueryTriggers.Ignore);
-        var found = false;
-        for (var i = 0; i < count; i++)
-        {
-            var c = Hits[i].Collider;
-            // Only still scenery: not the object itself nor anything else that moves.
-            if (!found && c != null && c.AttachedRigidbody == null && !c.Transform.IsChildOf(Transform) && c is not CharacterController)
-            {
-                point = Hits[i].Point;
-                found = true;
-            }
-            // The shared buffer keeps no colliders alive.
-            Hits[i] = default;
-        }
+        var found = Runtime.Physics.GroundBelow(position + new Vector3(0f, 0.5f, 0f), Reach, Transform, out var hit);
+        point = hit.Point;
         return found;
     }
 }

@@ -62,6 +62,7 @@ public sealed class ParticleEmitter : Renderer
 
     protected internal override void Awake()
     {
+        base.Awake();
         if (maxParticles < 0) maxParticles = 0;
         particles = new Particle[maxParticles];
         if (playOnAwake) Play();

@@ -74,6 +74,21 @@ public sealed class RenderWorld
     internal void Add(RenderSettings s) => settings.Add(s);
     internal void Remove(RenderSettings s) => settings.Remove(s);
 
+    // Renderers of each kind that exist (awake, not destroyed): each list has room for all of them.
+    private int meshRoom, lineRoom, emitterRoom, spriteRoom, blobRoom;
+
+    internal void Reserve(Renderer r, int change)
+    {
+        switch (r)
+        {
+            case MeshRenderer: meshes.EnsureCapacity(meshRoom += change); break;
+            case LineRenderer: lines.EnsureCapacity(lineRoom += change); break;
+            case ParticleEmitter: emitters.EnsureCapacity(emitterRoom += change); break;
+            case SpriteRenderer: sprites.EnsureCapacity(spriteRoom += change); break;
+            case BlobShadow: blobs.EnsureCapacity(blobRoom += change); break;
+        }
+    }
+
     internal void Add(Renderer r)
     {
         switch (r)

@@ -13,6 +13,9 @@ internal sealed class RoutineScheduler
     private readonly List<Routine> routines = new();
     private readonly List<Routine> started = new();
     private readonly List<DelayedCall> calls = new();
+
+    // Fired and cancelled calls are kept for the next Invoke: a unit's delayed recycle makes no garbage.
+    private readonly Stack<DelayedCall> spareCalls = new();
     private bool ticking;
 
     public RoutineScheduler(Runtime runtime) => this.runtime = runtime;
@@ -48,7 +51,9 @@ internal sealed class RoutineScheduler
             runtime.Log.Line($"Invoke: {owner.GetType().Name} has no method '{method}'");
             return;
         }
-        calls.Add(new DelayedCall(owner, method, info, runtime.Time.Time + Math.Max(0f, delay), repeatRate));
+        var call = spareCalls.Count > 0 ? spareCalls.Pop() : new DelayedCall();
+        call.Set(owner, method, info, runtime.Time.Time + Math.Max(0f, delay), repeatRate);
+        calls.Add(call);
     }
 
     public void CancelInvoke(Behaviour owner, string? method)
@@ -102,16 +107,37 @@ internal sealed class RoutineScheduler
                 runtime.ReportHookFailure(c.Owner, c.Method, e.InnerException ?? e);
             }
         }
-        calls.RemoveAll(static c => c.Cancelled);
+        var kept = 0;
+        for (var i = 0; i < calls.Count; i++)
+        {
+            var c = calls[i];
+            if (!c.Cancelled) calls[kept++] = c;
+            else
+            {
+                c.Set(null!, null!, null!, 0d, 0f);
+                spareCalls.Push(c);
+            }
+        }
+        calls.RemoveRange(kept, calls.Count - kept);
     }
 
-    private sealed class DelayedCall(Behaviour owner, string method, MethodInfo info, double due, float repeatRate)
+    private sealed class DelayedCall
     {
-        public Behaviour Owner { get; } = owner;
-        public string Method { get; } = method;
-        public MethodInfo Info { get; } = info;
-        public double Due { get; set; } = due;
-        public float RepeatRate { get; } = repeatRate;
+        public Behaviour Owner { get; private set; } = null!;
+        public string Method { get; private set; } = null!;
+        public MethodInfo Info { get; private set; } = null!;
+        public double Due { get; set; }
+        public float RepeatRate { get; private set; }
         public bool Cancelled { get; set; }
+
+        public void Set(Behaviour owner, string method, MethodInfo info, double due, float repeatRate)
+        {
+            Owner = owner;
+            Method = method;
+            Info = info;
+            Due = due;
+            RepeatRate = repeatRate;
+            Cancelled = false;
+        }
     }
 }

@@ -15,7 +15,7 @@ namespace Game.Arena;
 /// roams between markers when it cannot reach it, strikes through its trigger volume with a wind-up or fires
 /// pooled shots, dies, scores the player's kills and goes back to the pool.
 /// </summary>
-public class StarItem : Behaviour, IDamageable
+public class StarItem : Behaviour, IDamageable, IPoolSpawner
 {
     public const string RoamName = "RoamTransform";
     private const float BossReach = 11f;
@@ -99,6 +99,12 @@ public class StarItem : Behaviour, IDamageable
     public bool WindingUp => hitPending;
 
     private static IStarPlayer? Player => IStarPlayer.Current;
+
+    /// <summary>A ranged unit has one shot in flight at a time at most.</summary>
+    public void ListSpawns(List<SceneObject> templates)
+    {
+        if (bullet != null) templates.Add(bullet);
+    }
 
     protected override void Awake()
     {

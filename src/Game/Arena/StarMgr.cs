@@ -152,6 +152,7 @@ public class StarMgr : Behaviour, ICharacterScene, ICombatListener
 
     public void Game_Star()
     {
+        ReserveWave();
         CreateAllies(false, 2, null);
         Invoke(nameof(CreateEnemys), FirstBatchDelay);
         RestartBossTimer();
@@ -187,6 +188,7 @@ public class StarMgr : Behaviour, ICharacterScene, ICombatListener
         choosingBuff = false;
         EnemyWave += 1;
         SetTotalScores();
+        ReserveWave();
         DataMgr.Paused = false;
         var canvas = Canvas;
         if (canvas == null) return;
@@ -194,11 +196,30 @@ public class StarMgr : Behaviour, ICharacterScene, ICombatListener
         if (canvas.endless.text_LvInfo != null) canvas.endless.text_LvInfo.text = StarTexts.Level(EnemyWave);
     }
 
+    /// <summary>The fewest enemies a batch of this level brings; up to three more (four in the other modes).</summary>
+    private static int FewestInBatch => CurrentMode(STAR_MODES.ENDLESS) ? EnemyWave / 2 + 5 : 5;
+
+    private static int MostInBatch => FewestInBatch + (CurrentMode(STAR_MODES.ENDLESS) ? 3 : 4);
+
+    private static int BossesInBatch => CurrentMode(STAR_MODES.ENDLESS) ? EnemyWave / 10 + 1 : 1;
+
+    /// <summary>
+    /// Makes the copies a level's fight needs as the level starts, so the fight makes none: each boss kind as many
+    /// as one batch brings (the next batch comes only after the last boss fell), each enemy kind half a batch's most
+    /// (a batch draws its kinds at random), and through them their shots and hit effects.
+    /// </summary>
+    public void ReserveWave()
+    {
+        var pool = PoolMgr.Instance;
+        foreach (var boss in bosses) pool.Reserve(boss, BossesInBatch);
+        foreach (var enemy in enemies) pool.Reserve(enemy, (MostInBatch + 1) / 2);
+    }
+
     public void CreateEnemys()
     {
         if (enemies.Length == 0) return;
         var random = Runtime.Random;
-        var count = CurrentMode(STAR_MODES.ENDLESS) ? random.Range(EnemyWave / 2 + 5, EnemyWave / 2 + 8) : random.Range(5, 9);
+        var count = random.Range(FewestInBatch, MostInBatch);
         for (var i = 0; i < count; i++)
         {
             var unit = Spawn(enemies[random.Range(0, enemies.Length - 1)], Get_CreatePos(50f, 150f, 0.5f), FacingPlayer());
@@ -212,7 +233,7 @@ public class StarMgr : Behaviour, ICharacterScene, ICombatListener
     {
         if (bosses.Length == 0) return;
         var random = Runtime.Random;
-        var count = CurrentMode(STAR_MODES.ENDLESS) ? EnemyWave / 10 + 1 : 1;
+        var count = BossesInBatch;
         for (var i = 0; i < count; i++)
         {
             var unit = Spawn(bosses[random.Range(0, bosses.Length - 1)], Get_CreatePos(100f, 150f, 0.5f), FacingPlayer());

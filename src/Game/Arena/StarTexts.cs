@@ -38,12 +38,7 @@ public static class StarTexts
     public static string Timer(float seconds)
     {
         var t = (int)seconds;
-        var m = t / 60;
-        var s = t % 60;
-        var ms = m.ToString(CultureInfo.InvariantCulture);
-        var ss = s.ToString(CultureInfo.InvariantCulture);
-        if (t < 10) return "<color=#ff0000>" + ms + ":0" + ss + "</color>";
-        return s >= 10 ? ms + ":" + ss : ms + ":0" + ss;
+        return t < 10 ? "<color=#ff0000>" + NumberTexts.Clock(t) + "</color>" : NumberTexts.Clock(t);
     }
 
     /// <summary>The score read-out: with its target after a "/" outside the timed mode.</summary>
@@ -52,14 +47,10 @@ public static class StarTexts
             ? score.ToString(CultureInfo.InvariantCulture) + "/" + target.ToString(CultureInfo.InvariantCulture)
             : score.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>A number in the general format; whole values below 1000 (health read-outs) come from a table.</summary>
+    /// <summary>A number in the general format; whole values (health read-outs) come from the shared table.</summary>
     public static string Number(float value)
     {
         var whole = (int)value;
-        if (whole == value && whole is >= 0 and < WholeCount) return Wholes[whole] ??= whole.ToString(CultureInfo.InvariantCulture);
-        return value.ToString(CultureInfo.InvariantCulture);
+        return whole == value && whole >= 0 ? NumberTexts.Of(whole) : value.ToString(CultureInfo.InvariantCulture);
     }
-
-    private const int WholeCount = 1000;
-    private static readonly string?[] Wholes = new string?[WholeCount];
 }

@@ -7,6 +7,7 @@ using Game.Player;
 using Game.Run;
 using Game.Sandbox;
 using Game.Vehicles;
+using Game.Weapons;
 
 namespace Game.Core;
 
@@ -34,6 +35,7 @@ internal static class GameStatics
         CameraShake.ResetStatics();
         CharacterScene.ResetStatics();
         GunAction.ResetStatics();
+        Debris.ResetStatics();
 
         GameCanvas.ResetStatics();
         TriggerTool.ResetStatics();

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Core;
 
 namespace Game.Run;
 
@@ -16,12 +17,8 @@ public static class CourseTime
 
     public static int ToMillis(float seconds) => (int)MathF.Round(seconds * 1000f);
 
-    /// <summary>"1:05" of a time: the part of <see cref="Format"/> that changes once a second.</summary>
-    public static string WholeSeconds(int millis)
-    {
-        millis = Math.Max(0, millis);
-        return string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}", millis / 60000, millis / 1000 % 60);
-    }
+    /// <summary>"1:05" of a time: the part of <see cref="Format"/> that changes once a second, made once.</summary>
+    public static string WholeSeconds(int millis) => NumberTexts.Clock(millis / 1000);
 
     /// <summary>".42" of a time, from a table: a running clock redraws it every frame without a new string.</summary>
     public static string Hundredths(int millis) => HundredthTexts[Math.Max(0, millis) / 10 % 100];

@@ -17,7 +17,7 @@ namespace Game.Sandbox;
 /// step from its trigger volume. Template data decides its side, whether it moves, how it attacks and what fire
 /// and syringes do to it. It returns itself to the object pool when it dies.
 /// </summary>
-public class SandboxItem : Behaviour, IDamageable, IFlammable, ISyringeTarget
+public class SandboxItem : Behaviour, IDamageable, IFlammable, ISyringeTarget, IPoolSpawner
 {
     public const float RecycleDelay = 2f;
     public const float MinScaleRate = 0.2f;
@@ -113,6 +113,12 @@ public class SandboxItem : Behaviour, IDamageable, IFlammable, ISyringeTarget
         agentCom = GetComponent<NavMeshAgent>();
         if (agentCom != null) agentSpeed = agentCom.speed;
         audioSource = GetComponent<AudioSource>();
+    }
+
+    /// <summary>A ranged unit has one shot in flight at a time at most.</summary>
+    public void ListSpawns(List<SceneObject> templates)
+    {
+        if (bullet != null) templates.Add(bullet);
     }
 
     /// <summary>(Re)starts the unit each time it is taken from the pool; owners set themselves first.</summary>

@@ -11,7 +11,7 @@ namespace Game.Weapons;
 /// flags (no friendly fire) whether to hurt it, hurts the <see cref="IDamageable"/> above the collider, shows its hit
 /// effect and returns to the pool; out of range it returns too.
 /// </summary>
-public class Bullet : Behaviour
+public class Bullet : Behaviour, IPoolSpawner
 {
     public const float RocketRadius = 4f;
 
@@ -41,6 +41,14 @@ public class Bullet : Behaviour
     // One sweep of the blast at a time: the buffers are shared by every rocket.
     private static readonly Collider[] BlastHits = new Collider[64];
     private static readonly List<IDamageable> BlastVictims = new(16);
+
+    /// <summary>One hit shows at most its sparks and one of the other effects; each lasts longer than most flights.</summary>
+    public void ListSpawns(List<SceneObject> templates)
+    {
+        if (explosion != null) templates.Add(explosion);
+        if (blood != null) templates.Add(blood);
+        if (sparks != null) templates.Add(sparks);
+    }
 
     public void Init(float speed, float damage, float range, SceneObject? attacker)
     {

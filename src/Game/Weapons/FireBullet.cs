@@ -9,7 +9,7 @@ namespace Game.Weapons;
 /// The flamethrower's flame ball: it sets a flammable unit on fire, or leaves a burning patch where it lands,
 /// facing away from placing ground ("Concrete") and upright elsewhere.
 /// </summary>
-public class FireBullet : Behaviour
+public class FireBullet : Behaviour, IPoolSpawner
 {
     public const float Speed = 20f;
     public const float Range = 8f;
@@ -20,6 +20,11 @@ public class FireBullet : Behaviour
     [NotSceneData] public Vector3 initPos;
     [NotSceneData] public Rigidbody? rigidbody;
     [NotSceneData] public bool inited;
+
+    public void ListSpawns(List<SceneObject> templates)
+    {
+        if (field != null) templates.Add(field);
+    }
 
     public void Init()
     {

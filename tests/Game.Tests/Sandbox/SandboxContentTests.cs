@@ -59,7 +59,8 @@ public class SandboxContentTests
         var parts = world.LoadSandbox();
 
         Sprite? card = null;
-        var faces = new Dictionary<Color, Sprite>();
+        // Keyed by side colour and part: a figure's disc and each side of a beast's head have a print of their own.
+        var faces = new Dictionary<(Color, string), Sprite>();
         var renderers = new List<MeshRenderer>();
         foreach (var entry in parts.Units.Of(ITEM_TYPE.PAPER))
         {
@@ -67,24 +68,28 @@ public class SandboxContentTests
             entry.Template.GetComponentsInChildren(renderers, includeInactive: true);
             var white = renderers.Where(r => r.color == PaperCard.White).ToList();
             Assert.NotEmpty(white);
+            var printed = 0;
             foreach (var r in white)
             {
                 Assert.Equal(Surface.Paper, r.surface);
                 Assert.NotNull(r.texture);
-                if (r.primitive != PrimitiveType.Cylinder)
+                if (r.primitive != PrimitiveType.Cylinder && !r.SceneObject.Name.StartsWith("Face", StringComparison.Ordinal))
                 {
                     // One card texture for every unit, so their parts still batch together.
                     card ??= r.texture;
                     Assert.Same(card, r.texture);
                     continue;
                 }
-                var accent = UnitCatalog.Papers[entry.Index].Look.Accent;
-                if (faces.TryGetValue(accent, out var face)) Assert.Same(face, r.texture);
-                else faces[accent] = r.texture!;
+                printed++;
+                var key = (UnitCatalog.Papers[entry.Index].Look.Accent, r.SceneObject.Name);
+                if (faces.TryGetValue(key, out var face)) Assert.Same(face, r.texture);
+                else faces[key] = r.texture!;
             }
+            Assert.True(printed > 0, entry.Template.Name + " has no printed face");
         }
         Assert.NotNull(card);
-        Assert.True(faces.Count >= 2, "side colours print different faces");
+        Assert.True(faces.Keys.Select(k => k.Item1).Distinct().Count() >= 2, "side colours print different faces");
+        Assert.Equal(faces.Count, faces.Values.Distinct().Count());
         Assert.DoesNotContain(card, faces.Values);
     }
 

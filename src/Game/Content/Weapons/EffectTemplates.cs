@@ -7,7 +7,7 @@ using Game.Weapons;
 namespace Game.Content.Weapons;
 
 /// <summary>
-/// Pooled one-shot effects: the explosion (flash, fireball, debris, smoke, boom, camera shake), the small impact puff
+/// Pooled one-shot effects: the explosion (flash, fireball, flung pieces, grit, smoke, boom, camera shake), the small impact puff
 /// of bullets on walls, the hot sparks of every bullet hit, blood, a short flame, the puff of smoke after a shot and
 /// the dust of a landing. Each is an <see cref="Explosion"/> that replays its particles when reused.
 /// </summary>
@@ -24,8 +24,8 @@ internal static class EffectTemplates
         // Smoke first: particles are drawn in their emitters' order, and the fire must burn in front of its smoke.
         var smoke = Burst(root, "Smoke", 36, 1.2f, 2.2f, 0.8f, 2.4f, 1.4f, 3.2f, new Color(0.35f, 0.33f, 0.32f, 0.8f), new Color(0.5f, 0.5f, 0.5f, 0f), -0.15f);
         smoke.radius = 0.8f;
-        Burst(root, "Debris", 24, 0.5f, 1.0f, 6f, 12f, 0.14f, 0.08f, new Color(0.3f, 0.28f, 0.25f), new Color(0.2f, 0.2f, 0.2f, 0f), 1.2f);
-        Chunks(root, 10);
+        Burst(root, "Grit", 24, 0.5f, 1.0f, 6f, 12f, 0.14f, 0.08f, new Color(0.3f, 0.28f, 0.25f), new Color(0.2f, 0.2f, 0.2f, 0f), 1.2f);
+        Pieces(root, 12, 1.15f, 1.1f, 1.7f);
         Burst(root, "Fireball", 60, 0.3f, 0.7f, 3f, 8f, 2f, 0.5f, new Color(1f, 0.62f, 0.12f), new Color(0.8f, 0.15f, 0.02f, 0f), -0.1f).glow = true;
         Burst(root, "Flash", 8, 0.1f, 0.2f, 0.5f, 1.5f, 5f, 2.5f, new Color(1f, 0.97f, 0.8f), new Color(1f, 0.8f, 0.4f, 0f), 0f).glow = true;
     });
@@ -42,7 +42,7 @@ internal static class EffectTemplates
     public static SceneObject ShellBlast() => Effect("ShellBlast", 1.4f, SoundNames.Explosion, 0.7f, ShellShake, root =>
     {
         Burst(root, "Smoke", 12, 0.7f, 1.3f, 0.5f, 1.5f, 0.6f, 1.6f, new Color(0.35f, 0.33f, 0.32f, 0.7f), new Color(0.5f, 0.5f, 0.5f, 0f), -0.1f);
-        Chunks(root, 6);
+        Pieces(root, 7, 0.85f, 0.8f, 1.25f);
         Burst(root, "Fireball", 24, 0.2f, 0.45f, 2f, 5f, 0.8f, 0.2f, new Color(1f, 0.7f, 0.2f), new Color(0.8f, 0.2f, 0.05f, 0f), -0.1f).glow = true;
     });
 
@@ -87,12 +87,33 @@ internal static class EffectTemplates
         dust.Transform.LocalPosition = new Vector3(0f, 0.1f, 0f);
     });
 
-    /// <summary>A few dark chunks flung high and falling back hard, fading as they go.</summary>
-    private static void Chunks(Transform root, int count)
+    /// <summary>Proportions of the pieces a blast throws, in units: slabs, lumps and splinters, so no two look alike.</summary>
+    private static readonly Vector3[] PieceShapes =
     {
-        var chunks = Burst(root, "Chunks", count, 0.8f, 1.3f, 5f, 10f, 0.3f, 0.2f, new Color(0.16f, 0.14f, 0.12f), new Color(0.12f, 0.11f, 0.1f, 0f), 2.2f);
-        chunks.endSpeedFactor = 1f;
-        chunks.coneAngle = 50f;
+        new(0.26f, 0.09f, 0.2f), new(0.16f, 0.15f, 0.17f), new(0.3f, 0.07f, 0.1f), new(0.2f, 0.12f, 0.12f),
+        new(0.14f, 0.1f, 0.24f), new(0.22f, 0.18f, 0.14f),
+    };
+
+    /// <summary>
+    /// Solid pieces flung out of the blast (see <see cref="Debris"/>), <paramref name="size"/> times the base shapes;
+    /// their lives end before the effect returns to the pool.
+    /// </summary>
+    private static void Pieces(Transform root, int count, float size, float lifeMin, float lifeMax)
+    {
+        var holder = new SceneObject("Pieces", root);
+        for (var i = 0; i < count; i++)
+        {
+            var piece = new SceneObject("Piece", holder.Transform);
+            piece.Transform.LocalScale = PieceShapes[i % PieceShapes.Length] * size;
+            piece.AddComponent<MeshRenderer>(r => r.hidden = true);
+        }
+        holder.AddComponent<Debris>(d =>
+        {
+            d.lifeMin = lifeMin;
+            d.lifeMax = lifeMax;
+            d.speedMin *= size;
+            d.speedMax *= size;
+        });
     }
 
     private static SceneObject Effect(string name, float delay, string? sound, float loudness, float shake, Action<Transform> build)

@@ -24,12 +24,17 @@ internal static class BeastFigure
         var head = Bone(torso, "Head", V(0f, 0.16f, 0.55f));
         Part(head, "Skull", PrimitiveType.Box, V(0f, 0.04f, 0.14f), V(flat ? PaperCard.Depth : 0.36f, 0.32f, 0.36f), body);
         Part(head, "Jaw", PrimitiveType.Box, V(0f, -0.1f, 0.3f), V(flat ? PaperCard.Depth : 0.26f, 0.12f, 0.26f), limbs);
-        Glow(head, "EyeL", PrimitiveType.Box, V(flat ? -0.03f : -0.1f, 0.1f, 0.3f), V(0.06f, 0.06f, 0.04f), look.Accent);
-        Glow(head, "EyeR", PrimitiveType.Box, V(flat ? 0.03f : 0.1f, 0.1f, 0.3f), V(0.06f, 0.06f, 0.04f), look.Accent);
         if (flat)
         {
+            Print(head, "FaceL", -1f, look.Accent);
+            Print(head, "FaceR", 1f, look.Accent);
             Part(torso, "StripeL", PrimitiveType.Box, V(-PaperCard.Depth / 2f - 0.004f, 0.02f, 0f), V(0.006f, 0.14f, 0.8f), look.Body);
             Part(torso, "StripeR", PrimitiveType.Box, V(PaperCard.Depth / 2f + 0.004f, 0.02f, 0f), V(0.006f, 0.14f, 0.8f), look.Body);
+        }
+        else
+        {
+            Glow(head, "EyeL", PrimitiveType.Box, V(-0.1f, 0.1f, 0.3f), V(0.06f, 0.06f, 0.04f), look.Accent);
+            Glow(head, "EyeR", PrimitiveType.Box, V(0.1f, 0.1f, 0.3f), V(0.06f, 0.06f, 0.04f), look.Accent);
         }
 
         var legX = flat ? 0f : 0.2f * look.Bulk;
@@ -48,5 +53,12 @@ internal static class BeastFigure
         var leg = Bone(torso, name, at);
         if (flat) Part(leg, "Limb", PrimitiveType.Box, V(0f, -0.2f, 0f), V(PaperCard.Depth, 0.42f, 0.12f), color);
         else Part(leg, "Limb", PrimitiveType.Capsule, V(0f, -0.2f, 0f), V(0.13f, 0.22f, 0.13f), color);
+    }
+
+    /// <summary>The face printed on one side of a paper beast's head: a sheet over the skull's side, snout to the front.</summary>
+    private static void Print(Transform head, string name, float side, Color accent)
+    {
+        var sheet = Part(head, name, PrimitiveType.Box, V(side * (PaperCard.Depth / 2f + 0.004f), 0.04f, 0.14f), V(0.006f, 0.32f, 0.36f), PaperCard.White);
+        sheet.texture = PaperCard.Profile(accent, side > 0f);
     }
 }

@@ -7,7 +7,7 @@ namespace Game.Content.Sandbox.Units;
 /// <summary>
 /// The card paper units are cut from: its thickness, its white, and the print that makes a figure read as a
 /// cut-out at every quality: an inked border round every face of its white parts, and a face printed on its head in
-/// the side's colour.
+/// the side's colour (from the front on figures, in profile on beasts).
 /// </summary>
 internal static class PaperCard
 {
@@ -18,10 +18,11 @@ internal static class PaperCard
     private static readonly (byte R, byte G, byte B) Ink = (34, 30, 38);
     private static readonly Lazy<Sprite> Card = new(BorderedCard);
     private static readonly Dictionary<Color, Sprite> Faces = new();
+    private static readonly Dictionary<(Color, bool), Sprite> Profiles = new();
 
     /// <summary>
     /// Every white box of a built figure gets the inked card and the paper surface (fibres above Low); the head's
-    /// disc gets the printed face.
+    /// disc gets the printed face. Parts printed already (a beast's profile) keep their print.
     /// </summary>
     public static void Finish(Transform model, Color side)
     {
@@ -31,7 +32,7 @@ internal static class PaperCard
         {
             if (r.color != White) continue;
             r.surface = Surface.Paper;
-            r.texture = r.primitive == PrimitiveType.Cylinder ? Face(side) : Card.Value;
+            r.texture ??= r.primitive == PrimitiveType.Cylinder ? Face(side) : Card.Value;
         }
     }
 
@@ -43,6 +44,20 @@ internal static class PaperCard
             Faces[side] = face;
         }
         return face;
+    }
+
+    /// <summary>
+    /// The print for one side of a beast's head, seen in profile (see <see cref="PrintedProfile"/>);
+    /// <paramref name="mirrored"/> for the side whose texture runs from the snout backwards (a box's +X side).
+    /// </summary>
+    public static Sprite Profile(Color side, bool mirrored)
+    {
+        if (!Profiles.TryGetValue((side, mirrored), out var print))
+        {
+            print = PrintedProfile(side, mirrored);
+            Profiles[(side, mirrored)] = print;
+        }
+        return print;
     }
 
     /// <summary>White card with a dark border two texels wide: the cut edge, inked.</summary>
@@ -85,6 +100,35 @@ internal static class PaperCard
                 Put(px, x, y, c);
             }
         return Sprite.FromPixels("PaperFace" + side, Size, Size, px);
+    }
+
+    /// <summary>
+    /// A beast's head in profile, the same print as a figure's face: the inked cut edge, one eye in the side's colour
+    /// with its pupil to the front under a brow that scowls down towards the snout, a nostril and a jagged grin along
+    /// the jaw. On a box's side the texture's x runs up and its y along the box, so texels are read as (up, forward);
+    /// mirrored turns forward round.
+    /// </summary>
+    private static Sprite PrintedProfile(Color side, bool mirrored)
+    {
+        var eye = ((byte)(side.r * 255f), (byte)(side.g * 255f), (byte)(side.b * 255f));
+        var px = new byte[Size * Size * 4];
+        for (var y = 0; y < Size; y++)
+            for (var x = 0; x < Size; x++)
+            {
+                var at = new Vector2((mirrored ? Size - 1 - y : y) + 0.5f, x + 0.5f);
+                var c = ((byte)255, (byte)255, (byte)255);
+                var inEye = Ellipse(at - new Vector2(20.5f, 18f), 5f, 3.9f);
+                if (inEye < 1f) c = inEye < 0.62f ? eye : Ink;
+                if (Vector2.Distance(at, new Vector2(23f, 17.6f)) < 1.8f) c = Ink;
+                if (at.X > 14f && at.X < 27.5f && MathF.Abs(at.Y - (26f - 0.42f * (at.X - 14f))) < 1f) c = Ink;
+                if (Vector2.Distance(at, new Vector2(28.5f, 23.5f)) < 1.4f) c = Ink;
+                // The grin: a zigzag of teeth, two texels high, from under the eye to the snout.
+                var tooth = MathF.Abs((at.X - 14f) % 3f - 1.5f);
+                if (at.X > 14f && at.Y > 5f && at.Y < 9f && MathF.Abs(at.Y - (6f + tooth * 1.4f)) < 0.75f) c = Ink;
+                if (x < 2 || y < 2 || x >= Size - 2 || y >= Size - 2) c = Ink;
+                Put(px, x, y, c);
+            }
+        return Sprite.FromPixels("PaperProfile" + side + (mirrored ? "Mirrored" : ""), Size, Size, px);
     }
 
     private static float Ellipse(Vector2 d, float rx, float ry) => d.X * d.X / (rx * rx) + d.Y * d.Y / (ry * ry);
