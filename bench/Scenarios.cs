@@ -25,5 +25,6 @@ public static class Scenarios
         yield return ("animation", Animation.AnimationBench.Run);
         yield return ("navigation", Navigation.NavMeshBuildReport.Run);
         yield return ("weapons", Weapons.ShotsBench.Run);
+        yield return ("blasts", Weapons.BlastsBench.Run);
     }
 }
