@@ -13,6 +13,7 @@ internal sealed class LitMaterial : IDisposable
 {
     private readonly LitProgram detailed = new(detail: true);
     private readonly LitProgram plain = new(detail: false);
+    private readonly LitProgram merged = new(detail: false, merged: true);
     private readonly int depthMvp;
     private readonly int unlitView, unlitFogColor, unlitFogRange;
     private LitProgram lit;
@@ -34,7 +35,10 @@ internal sealed class LitMaterial : IDisposable
     public Shader Depth { get; }
     public Shader Unlit { get; }
 
-    public bool IsValid => detailed.IsValid && plain.IsValid && Unlit.Id != 0;
+    public bool IsValid => detailed.IsValid && plain.IsValid && merged.IsValid && Unlit.Id != 0;
+
+    /// <summary>Whether parts merged on the CPU can be drawn (else they are drawn instanced).</summary>
+    public bool CanMerge => merged.IsValid;
 
     public bool HasDepth => Depth.Id != 0;
 
@@ -47,6 +51,7 @@ internal sealed class LitMaterial : IDisposable
         var view = Space.ToRaylib(cameraWorld);
         var fog = s.fog ? new Vector2(s.fogStart, MathF.Max(s.fogEnd, s.fogStart + 0.01f)) : new Vector2(1e9f, 2e9f);
         lit.SetScene(s, light, view, fog);
+        merged.SetScene(s, light, view, fog);
         Set(Unlit, unlitView, view);
         Set(Unlit, unlitFogColor, new Vector3(s.fogColor.r, s.fogColor.g, s.fogColor.b));
         Raylib.SetShaderValue(Unlit, unlitFogRange, fog, ShaderUniformDataType.Vec2);
@@ -66,6 +71,13 @@ internal sealed class LitMaterial : IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         lit.Begin(lightViewProjection, shadowTexture);
+    }
+
+    /// <summary>Flushes raylib's batch and binds the merged parts' shader with the current camera's view-projection.</summary>
+    public void BeginMerged()
+    {
+        Rlgl.DrawRenderBatchActive();
+        merged.Begin(Matrix4x4.Identity, 0);
     }
 
     /// <summary>Binds the depth shader with the sun's view-projection.</summary>
@@ -103,6 +115,7 @@ internal sealed class LitMaterial : IDisposable
     {
         detailed.Dispose();
         plain.Dispose();
+        merged.Dispose();
         Raylib.UnloadShader(Depth);
         Raylib.UnloadShader(Unlit);
     }

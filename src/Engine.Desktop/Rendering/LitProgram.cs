@@ -18,9 +18,10 @@ internal sealed unsafe class LitProgram : IDisposable
     private readonly int lightVP, shadowMap, shadowTaps, shadowTexel, shadowStrength, boxEdges, surface;
     private int currentBoxEdges = -1, currentSurface = -1;
 
-    public LitProgram(bool detail)
+    /// <param name="merged">the plain variant for parts merged on the CPU (see <see cref="MergedParts"/>)</param>
+    public LitProgram(bool detail, bool merged = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(Shaders.LitVertex(detail), Shaders.LitFragment(detail));
+        Shader = Raylib.LoadShaderFromMemory(merged ? Shaders.MergedLitVertex : Shaders.LitVertex(detail), Shaders.LitFragment(detail && !merged));
         mvp = Location("mvp");
         texture = Location("texture0");
         light = Location("lightDir");

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
 using Engine.Rendering;
+using Engine.Threading;
 using EngineMesh = Engine.Rendering.Mesh;
+using EngineColor = Engine.Rendering.Color;
 
 namespace Engine.Desktop.Rendering;
 
@@ -11,7 +13,8 @@ namespace Engine.Desktop.Rendering;
 /// per <see cref="QualityProfile"/>), and groups the rest by mesh and texture into one instance buffer.
 /// <see cref="DrawOpaque"/> then issues one instanced draw per group (glow is per instance, so glowing parts batch
 /// too; the surface pattern is per group, so the shader branches once per draw) and <see cref="DrawTransparent"/> the
-/// transparent ones far to near. <see cref="DrawDepth"/> draws the groups that cast
+/// transparent ones far to near. Where the quality merges small parts (<see cref="QualityProfile.MergesSmallParts"/>),
+/// opaque parts of small meshes go to <see cref="MergedParts"/> instead of a group. <see cref="DrawDepth"/> draws the groups that cast
 /// shadows into the sun's shadow map: everything opaque but wide flat slabs (floors cast onto nothing).
 /// </summary>
 internal sealed class MeshPass : IDisposable
@@ -40,56 +43,96 @@ internal sealed class MeshPass : IDisposable
     private readonly List<Group> used = new();
     private readonly List<Transparent> transparent = new();
     private readonly InstanceBuffer buffer = new();
+    private readonly MergedParts merged;
+    private readonly WorkerGang workers;
+    private readonly Action<int> lookJob;
     private readonly GpuMeshes meshes;
     private readonly SpriteTextures textures;
     private int transparentFirst;
 
-    public MeshPass(GpuMeshes meshes, SpriteTextures textures)
+    public MeshPass(GpuMeshes meshes, SpriteTextures textures, WorkerGang workers)
     {
         this.meshes = meshes;
         this.textures = textures;
+        this.workers = workers;
+        merged = new MergedParts(workers);
+        lookJob = Look;
     }
 
     public int DrawnLastFrame { get; private set; }
 
+    /// <summary>What the parallel look at one renderer found; <see cref="Kind"/> says where it goes.</summary>
+    private struct Seen
+    {
+        public Destination Kind;
+        public bool Caster;
+        public Surface Surface;
+        public EngineMesh Mesh;
+        public Sprite? Texture;
+        public Matrix4x4 World;
+        public EngineColor Color;
+        public EngineColor Emission;
+        public float DistanceSq;
+    }
+
+    private enum Destination : byte { None, Group, Merged, Transparent }
+
+    /// <summary>Renderers one worker looks at in one go.</summary>
+    private const int RenderersPerJob = 256;
+
+    private Seen[] seen = new Seen[1024];
+    private IReadOnlyList<MeshRenderer> looking = Array.Empty<MeshRenderer>();
+    private Frustum lookFrustum;
+    private Vector3 lookFrom;
+    private float cull, coarse, far;
+    private bool lookMerge, lookShadows;
+
     /// <param name="pixelsPerUnit">screen pixels covered by one world unit at distance 1 (projection scale)</param>
+    /// <param name="merge">whether small opaque parts go to the CPU merge (the quality asks and the shader exists)</param>
     public void Collect(IReadOnlyList<MeshRenderer> renderers, in Frustum frustum, Vector3 cameraPosition, float pixelsPerUnit,
-        in QualityProfile quality)
+        in QualityProfile quality, bool merge)
     {
         foreach (var g in used) g.Count = 0;
         used.Clear();
         transparent.Clear();
+        merged.Clear();
+        // Culling and the choice of shape read a part's world matrix and bounds, scattered in memory: the gang does it.
+        if (seen.Length < renderers.Count) seen = new Seen[Math.Max(renderers.Count, seen.Length * 2)];
+        looking = renderers;
+        lookFrustum = frustum;
+        lookFrom = cameraPosition;
+        cull = quality.CullBelowPixels / pixelsPerUnit;
+        coarse = quality.CoarseBelowPixels / pixelsPerUnit;
+        far = quality.FarBelowPixels / pixelsPerUnit;
+        lookMerge = merge;
+        lookShadows = quality.ShadowMapSize > 0;
+        workers.Run((renderers.Count + RenderersPerJob - 1) / RenderersPerJob, lookJob);
+        looking = Array.Empty<MeshRenderer>();
         var drawn = 0;
-        var cull = quality.CullBelowPixels / pixelsPerUnit;
-        var coarse = quality.CoarseBelowPixels / pixelsPerUnit;
-        var far = quality.FarBelowPixels / pixelsPerUnit;
         for (var i = 0; i < renderers.Count; i++)
         {
-            var r = renderers[i];
-            if (r.hidden) continue;
-            var world = r.Transform.LocalToWorld;
-            var bounds = r.LocalBounds.Transformed(world);
-            if (!frustum.Intersects(bounds)) continue;
-            // Projected size ~ radius / distance; compared squared to spare the roots.
-            var distanceSq = Vector3.DistanceSquared(bounds.Center, cameraPosition);
-            var radiusSq = bounds.Extents.LengthSquared();
-            if (radiusSq < cull * cull * distanceSq) continue;
+            ref var s = ref seen[i];
+            if (s.Kind == Destination.None) continue;
             drawn++;
-            var mesh = r.mesh ?? PrimitiveGeometry.Get(r.primitive, Detail(r.primitive, world, distanceSq, coarse, far));
-            var instance = new InstanceData
+            if (s.Kind == Destination.Merged)
             {
-                Transform = Space.InstanceMatrix(world, r.color),
-                Emission = new Vector4(r.emission.r, r.emission.g, r.emission.b, 0f),
-            };
-            if (r.IsTransparent)
-            {
-                transparent.Add(new Transparent(mesh, r.texture, r.surface, instance, distanceSq));
+                merged.Add(s.Mesh, s.Texture, s.World * Space.MirrorZ, s.Color, s.Emission);
                 continue;
             }
-            var key = (mesh, r.texture, quality.ShadowMapSize > 0 && CastsShadow(bounds.Extents), r.surface);
+            var instance = new InstanceData
+            {
+                Transform = Space.InstanceMatrix(s.World, s.Color),
+                Emission = new Vector4(s.Emission.r, s.Emission.g, s.Emission.b, 0f),
+            };
+            if (s.Kind == Destination.Transparent)
+            {
+                transparent.Add(new Transparent(s.Mesh, s.Texture, s.Surface, instance, s.DistanceSq));
+                continue;
+            }
+            var key = (s.Mesh, s.Texture, s.Caster, s.Surface);
             if (!groups.TryGetValue(key, out var g))
             {
-                g = new Group { Mesh = mesh, Texture = r.texture, Caster = key.Item3, Surface = r.surface };
+                g = new Group { Mesh = s.Mesh, Texture = s.Texture, Caster = s.Caster, Surface = s.Surface };
                 groups[key] = g;
             }
             if (g.Count == 0) used.Add(g);
@@ -98,6 +141,41 @@ internal sealed class MeshPass : IDisposable
         }
         DrawnLastFrame = drawn;
         Fill();
+        merged.Fill(Space.ToRaylib(cameraPosition));
+    }
+
+    /// <summary>Culls one slice of the renderers and picks each visible one's shape and destination.</summary>
+    private void Look(int job)
+    {
+        var end = Math.Min(looking.Count, (job + 1) * RenderersPerJob);
+        for (var i = job * RenderersPerJob; i < end; i++)
+        {
+            ref var s = ref seen[i];
+            s.Kind = Destination.None;
+            // Nothing kept alive by a slot that is not drawn.
+            s.Mesh = null!;
+            s.Texture = null;
+            var r = looking[i];
+            if (r.hidden) continue;
+            var world = r.Transform.LocalToWorld;
+            var bounds = r.LocalBounds.Transformed(world);
+            if (!lookFrustum.Intersects(bounds)) continue;
+            // Projected size ~ radius / distance; compared squared to spare the roots.
+            var distanceSq = Vector3.DistanceSquared(bounds.Center, lookFrom);
+            if (bounds.Extents.LengthSquared() < cull * cull * distanceSq) continue;
+            var mesh = r.mesh ?? PrimitiveGeometry.Get(r.primitive, Detail(r.primitive, world, distanceSq, coarse, far));
+            s.Mesh = mesh;
+            s.Texture = r.texture;
+            s.Surface = r.surface;
+            s.Color = r.color;
+            s.Emission = r.emission;
+            s.World = world;
+            s.DistanceSq = distanceSq;
+            s.Caster = lookShadows && CastsShadow(bounds.Extents);
+            s.Kind = r.IsTransparent ? Destination.Transparent
+                : lookMerge && MergedParts.Accepts(mesh) ? Destination.Merged
+                : Destination.Group;
+        }
     }
 
     /// <summary>
@@ -139,13 +217,19 @@ internal sealed class MeshPass : IDisposable
 
     public void DrawOpaque(LitMaterial material)
     {
-        if (used.Count == 0) return;
-        material.BeginLit();
-        foreach (var g in used)
+        if (used.Count > 0)
         {
-            material.SetShape(IsBox(g.Mesh), g.Surface);
-            Draw(g.Mesh, g.Texture, g.First, g.Count);
+            material.BeginLit();
+            foreach (var g in used)
+            {
+                material.SetShape(IsBox(g.Mesh), g.Surface);
+                Draw(g.Mesh, g.Texture, g.First, g.Count);
+            }
+            LitMaterial.EndLit();
         }
+        if (merged.IsEmpty) return;
+        material.BeginMerged();
+        merged.Draw(textures);
         LitMaterial.EndLit();
     }
 
@@ -192,5 +276,9 @@ internal sealed class MeshPass : IDisposable
         Rlgl.DrawVertexArrayElementsInstanced(0, gpu.TriangleCount * 3, null, count);
     }
 
-    public void Dispose() => buffer.Dispose();
+    public void Dispose()
+    {
+        buffer.Dispose();
+        merged.Dispose();
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Engine.Rendering;
+using Engine.Threading;
 
 namespace Engine.Desktop.Rendering;
 
@@ -25,6 +26,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly ShadowMap shadows = new();
     private readonly Bloom bloom = new();
     private readonly List<IDebugOverlay> overlays = new();
+    private readonly WorkerGang workers = new(WorkerGang.WorkersFor(Environment.ProcessorCount));
     private int frame;
     private bool drawnAhead;
     private Camera? aheadCamera;
@@ -35,7 +37,7 @@ public sealed class SceneRenderer : IDisposable
         if (!material.IsValid) log.Line("The scene shader did not compile; meshes will not be lit.");
         meshes = new GpuMeshes(log);
         textures = new SpriteTextures(log);
-        meshPass = new MeshPass(meshes, textures);
+        meshPass = new MeshPass(meshes, textures, workers);
         billboards = new BillboardPass(textures, material);
     }
 
@@ -85,14 +87,15 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// After a frame is shown: draws the offscreen picture of the state it showed, for the next <see cref="Draw"/>.
-    /// Software GL rasterises a picture only when something samples it; drawn here, it is finished by its worker
-    /// threads while the next simulation step runs instead of holding up the next frame.
+    /// Software GL rasterises a picture only once its commands are flushed; drawn and flushed here, it is finished by
+    /// its worker threads while the next simulation step runs instead of holding up the next frame.
     /// </summary>
     public void DrawAhead(Runtime runtime)
     {
         var plan = PlanFor(runtime);
         if (!plan.Offscreen) return;
         DrawPicture(runtime, plan);
+        GlFlush.Now();
         drawnAhead = true;
         aheadCamera = plan.Camera;
     }
@@ -111,7 +114,7 @@ public sealed class SceneRenderer : IDisposable
             var position = camera.Transform.Position;
             frustum = Frustum.Of(camera, screen.Width / (float)Math.Max(1, screen.Height));
             var pixelsPerUnit = screen.Height / (2f * MathF.Tan(camera.fieldOfView * 0.5f * MathF.PI / 180f));
-            meshPass.Collect(world.Meshes, frustum, position, pixelsPerUnit, quality);
+            meshPass.Collect(world.Meshes, frustum, position, pixelsPerUnit, quality, quality.MergesSmallParts && material.CanMerge);
             material.UseDetail(quality.DetailedLighting);
             material.SetScene(settings, position);
             if (quality.ShadowMapSize > 0 && settings.shadowStrength > 0f) DrawShadowMap(camera, settings, quality);
@@ -194,5 +197,6 @@ public sealed class SceneRenderer : IDisposable
         textures.Dispose();
         meshes.Dispose();
         material.Dispose();
+        workers.Dispose();
     }
 }

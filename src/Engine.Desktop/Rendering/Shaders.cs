@@ -26,6 +26,9 @@ internal static class Shaders
 
     public static string LitFragment(bool detail) => Header(detail) + LitFragmentBody;
 
+    /// <summary>The plain lit vertex stage for parts merged on the CPU: vertices arrive in the world with their colours.</summary>
+    public static string MergedLitVertex => Header(detail: false) + MergedLitVertexBody;
+
     private static string Header(bool detail) => detail ? "#version 330\n#define DETAIL\n" : "#version 330\n";
 
     private const string LitVertexBody = """
@@ -66,6 +69,29 @@ internal static class Shaders
             #endif
             fragTexCoord = vertexTexCoord;
             gl_Position = mvp * world;
+        }
+        """;
+
+    private const string MergedLitVertexBody = """
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 1) in vec2 vertexTexCoord;
+        layout(location = 2) in vec3 vertexNormal;
+        layout(location = 3) in vec4 vertexColor;
+        layout(location = 4) in vec4 vertexEmission;
+        uniform mat4 mvp;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        out vec4 fragTint;
+        out vec4 fragEmission;
+        void main()
+        {
+            fragPosition = vertexPosition;
+            fragTexCoord = vertexTexCoord;
+            fragNormal = vertexNormal;
+            fragTint = vertexColor;
+            fragEmission = vertexEmission;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 

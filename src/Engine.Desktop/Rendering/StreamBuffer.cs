@@ -6,16 +6,21 @@ namespace Engine.Desktop.Rendering;
 /// A GPU buffer a frame fills from scratch and uploads once, for every draw of the frame to read at its own offset.
 /// Frames take turns over a few buffers, so an upload never waits for the driver to finish drawing from the one
 /// before. They only grow: steady frames neither allocate nor create buffers (raylib's own instanced draw makes
-/// and frees a buffer per call).
+/// and frees a buffer per call). An element buffer (<c>elements</c>) holds triangle indices instead of vertices.
 /// </summary>
 internal sealed unsafe class StreamBuffer<T> : IDisposable where T : unmanaged
 {
     private const int Frames = 3;
     private readonly uint[] vbos = new uint[Frames];
     private readonly int[] capacities = new int[Frames];
+    private readonly bool elements;
     private int turn;
 
-    public StreamBuffer(int capacity) => Data = new T[capacity];
+    public StreamBuffer(int capacity, bool elements = false)
+    {
+        Data = new T[capacity];
+        this.elements = elements;
+    }
 
     public T[] Data { get; private set; }
     public int Count { get; private set; }
@@ -36,6 +41,18 @@ internal sealed unsafe class StreamBuffer<T> : IDisposable where T : unmanaged
         return ref Data[Count++];
     }
 
+    /// <summary>Sets the count, growing the storage if needed (what it holds beyond the old count is the caller's to fill).</summary>
+    public void Resize(int count)
+    {
+        if (count > Data.Length)
+        {
+            var grown = new T[Math.Max(count, Data.Length * 2)];
+            Array.Copy(Data, grown, Count);
+            Data = grown;
+        }
+        Count = count;
+    }
+
     public void Upload()
     {
         if (Count == 0) return;
@@ -46,8 +63,11 @@ internal sealed unsafe class StreamBuffer<T> : IDisposable where T : unmanaged
             {
                 if (vbos[turn] != 0) Rlgl.UnloadVertexBuffer(vbos[turn]);
                 capacities[turn] = Data.Length;
-                vbos[turn] = Rlgl.LoadVertexBuffer(p, Data.Length * sizeof(T), true);
+                vbos[turn] = elements
+                    ? Rlgl.LoadVertexBufferElement(p, Data.Length * sizeof(T), true)
+                    : Rlgl.LoadVertexBuffer(p, Data.Length * sizeof(T), true);
             }
+            else if (elements) Rlgl.UpdateVertexBufferElements(vbos[turn], p, Count * sizeof(T), 0);
             else Rlgl.UpdateVertexBuffer(vbos[turn], p, Count * sizeof(T), 0);
         }
     }

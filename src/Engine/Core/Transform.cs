@@ -9,7 +9,9 @@ public enum Space { Self = 0, World = 1 }
 /// Axes: +X right, +Y up, +Z forward; Euler angles in degrees, applied Z, then X, then Y.
 /// World values are cached and recomputed lazily: a write only bumps this transform's own version, and a read checks
 /// the versions up the chain (a few comparisons) instead of every write walking the whole subtree. Writes of the
-/// value already held change nothing.
+/// value already held change nothing. While nothing writes, the world matrix may be read from several threads at once
+/// (the renderer culls in parallel): threads that race to bring a stale one up to date compute the same matrix, each
+/// publishes it before the key that says it is current, and every update takes a new world version.
 /// </summary>
 public sealed class Transform
 {
@@ -24,12 +26,11 @@ public sealed class Transform
     // Worked out when asked for: most transforms (a figure's parts) are only ever read as a matrix.
     private int rotationVersion = -1;
 
-    // What the cached world values were computed from: this transform's own version, the parent and its world version.
+    // What the cached world matrix was computed from: this transform's own version (a new parent bumps it too) and
+    // the parent's world version, packed in one key so it is published in one write.
     private int localVersion;
     private int worldVersion;
-    private int cachedLocalVersion = -1;
-    private Transform? cachedParent;
-    private int cachedParentVersion;
+    private long cachedKey = -1;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -38,7 +39,7 @@ public sealed class Transform
     /// <summary>Changes whenever this transform's world pose changed since it was last read, by its own change or an ancestor's.</summary>
     public int Version
     {
-        get { UpdateWorld(); return worldVersion; }
+        get { UpdateWorld(); return Volatile.Read(ref worldVersion); }
     }
 
     public Transform? Parent => parent;
@@ -286,15 +287,16 @@ public sealed class Transform
         if (parent != null)
         {
             parent.UpdateWorld();
-            parentVersion = parent.worldVersion;
+            parentVersion = Volatile.Read(ref parent.worldVersion);
         }
-        if (cachedLocalVersion == localVersion && cachedParent == parent && cachedParentVersion == parentVersion) return;
+        var key = (long)localVersion << 32 | (uint)parentVersion;
+        if (Volatile.Read(ref cachedKey) == key) return;
         var local = LocalMatrix(localPosition, localRotation, localScale);
         worldMatrix = parent == null ? local : local * parent.worldMatrix;
-        cachedLocalVersion = localVersion;
-        cachedParent = parent;
-        cachedParentVersion = parentVersion;
-        worldVersion++;
+        // Atomic, so versions only ever grow: a racing thread's late write must not bring back a number a child has
+        // cached from an older matrix.
+        Interlocked.Increment(ref worldVersion);
+        Volatile.Write(ref cachedKey, key);
     }
 
     /// <summary>Scale, then rotation, then translation, built in place instead of multiplying three matrices.</summary>

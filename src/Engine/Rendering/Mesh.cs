@@ -36,10 +36,13 @@ public sealed class Mesh
     private (Vector3 Min, Vector3 Max) bounds;
     private int boundsVersion = -1;
 
-    /// <summary>The box around the vertices, worked out again only after <see cref="MarkChanged"/> (renderers ask every frame).</summary>
+    /// <summary>
+    /// The box around the vertices, worked out again only after <see cref="MarkChanged"/> (renderers ask every frame,
+    /// from several threads at once: racing threads work out the same box and publish it before its version).
+    /// </summary>
     public (Vector3 Min, Vector3 Max) Bounds()
     {
-        if (boundsVersion == Version) return bounds;
+        if (Volatile.Read(ref boundsVersion) == Version) return bounds;
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
         foreach (var v in Vertices)
@@ -48,7 +51,7 @@ public sealed class Mesh
             max = Vector3.Max(max, v);
         }
         bounds = Vertices.Length == 0 ? (Vector3.Zero, Vector3.Zero) : (min, max);
-        boundsVersion = Version;
+        Volatile.Write(ref boundsVersion, Version);
         return bounds;
     }
 }

@@ -19,11 +19,12 @@ public static class PrimitiveGeometry
 
     /// <summary>
     /// Flat-sided shapes have one form, and shapes without stacks (cylinder, cone) one per slice count: levels
-    /// that would repeat a mesh share it, so their parts batch together.
+    /// that would repeat a mesh share it, so their parts batch together. A far capsule (a limb a few pixels wide) is
+    /// a block of its bounds: half the triangles, and no difference at that size.
     /// </summary>
     private static Mesh[][] BuildLevels()
     {
-        Mesh box = BuildBox(), plane = BuildPlane(), quad = BuildQuad();
+        Mesh box = BuildBox("Box", Vector3.One), plane = BuildPlane(), quad = BuildQuad();
         var levels = new Mesh[Details.Length][];
         for (var i = 0; i < levels.Length; i++)
         {
@@ -32,7 +33,7 @@ public static class PrimitiveGeometry
             var sameSlices = i > 0 && Details[i - 1].Slices == d.Slices;
             levels[i] =
             [
-                box, BuildSphere(d, suffix), BuildCapsule(d, suffix),
+                box, BuildSphere(d, suffix), i == Details.Length - 1 ? BuildBox("Capsule" + suffix, new Vector3(1f, 2f, 1f)) : BuildCapsule(d, suffix),
                 sameSlices ? levels[i - 1][(int)PrimitiveType.Cylinder] : BuildCylinder(d, suffix),
                 sameSlices ? levels[i - 1][(int)PrimitiveType.Cone] : BuildCone(d, suffix),
                 plane, quad,
@@ -96,7 +97,7 @@ public static class PrimitiveGeometry
         public Mesh Build(string name) => new(name, V.ToArray(), T.ToArray(), N.ToArray(), U.ToArray());
     }
 
-    private static Mesh BuildBox()
+    private static Mesh BuildBox(string name, Vector3 size)
     {
         var b = new Builder();
         Span<Vector3> axes = stackalloc Vector3[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ };
@@ -105,13 +106,13 @@ public static class PrimitiveGeometry
             var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
             var v = Vector3.Cross(n, u);
             var c = n * 0.5f;
-            var i0 = b.Add(c - u * 0.5f - v * 0.5f, n, new Vector2(0, 0));
-            var i1 = b.Add(c + u * 0.5f - v * 0.5f, n, new Vector2(1, 0));
-            var i2 = b.Add(c + u * 0.5f + v * 0.5f, n, new Vector2(1, 1));
-            var i3 = b.Add(c - u * 0.5f + v * 0.5f, n, new Vector2(0, 1));
+            var i0 = b.Add((c - u * 0.5f - v * 0.5f) * size, n, new Vector2(0, 0));
+            var i1 = b.Add((c + u * 0.5f - v * 0.5f) * size, n, new Vector2(1, 0));
+            var i2 = b.Add((c + u * 0.5f + v * 0.5f) * size, n, new Vector2(1, 1));
+            var i3 = b.Add((c - u * 0.5f + v * 0.5f) * size, n, new Vector2(0, 1));
             b.Quad(i0, i1, i2, i3, n);
         }
-        return b.Build("Box");
+        return b.Build(name);
     }
 
     private static Vector3 Ring(int slice, int slices, float radius, float y)
