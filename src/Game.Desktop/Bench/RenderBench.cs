@@ -101,6 +101,7 @@ internal static class RenderBench
                 StarCanvas.Instance.Button_Click("Continue");
                 StarMgr.EnemyWave = Level;
                 StarMgr.Instance.SetTotalScores();
+                StarMgr.Instance.ReserveWave();
                 StarMgr.Instance.CreateAllies(true, 10, null);
                 StarMgr.Instance.CreateBoss();
             }
