@@ -3,11 +3,13 @@ using Engine;
 using Engine.Audio;
 using Engine.Input;
 using Engine.Physics;
+using Engine.Rendering;
 using Engine.UI;
 using Game.Core;
 using Game.Frontend;
 using Game.Player;
 using Game.Sandbox;
+using Game.Weapons;
 
 namespace Game.Vehicles;
 
@@ -33,6 +35,10 @@ public class Ship : Behaviour, IDamageable
     public float speed_Move = 10f;
     public float speed_Rotate = 100f;
     public SceneObject? explosion;
+
+    /// <summary>The hull's colour, for the pieces its blast throws.</summary>
+    public Color hull = Color.White;
+
     public SceneObject? exhausts;
     public Transform? exitPoint;
     public SceneObject? active;
@@ -260,7 +266,8 @@ public class Ship : Behaviour, IDamageable
             if (Character.Instance is { deathObj: { } body } character)
                 character.deadBody = PoolMgr.Instance.Get(body, Transform.Position, Transform.Rotation);
         }
-        if (explosion != null) PoolMgr.Instance.Get(explosion, Transform.Position);
+        // The blast throws pieces of the hull.
+        if (explosion != null) PoolMgr.Instance.Get(explosion, Transform.Position).GetComponentInChildren<Debris>()?.Tint(hull);
         Transform.LocalPosition = initPos;
         if (Transform.Parent is { } root) PoolMgr.Instance.Push(root.SceneObject);
     }

@@ -84,6 +84,16 @@ public class Debris : Behaviour
         }
     }
 
+    /// <summary>
+    /// Gives the uncharred pieces in flight <paramref name="color"/>: the colour of what blew up (a ship's hull) rather
+    /// than of the ground under it.
+    /// </summary>
+    public void Tint(Color color)
+    {
+        for (var i = 0; i < pieces.Count; i++)
+            if (state[i].Flying && !state[i].Charred) pieces[i].color = Shaded(color, state[i].Shade);
+    }
+
     protected override void OnDisable()
     {
         for (var i = 0; i < pieces.Count; i++)
@@ -126,9 +136,9 @@ public class Debris : Behaviour
         p.Charred = i % 3 == 2;
         p.Resting = false;
         p.Flying = true;
-        var shade = rnd.Range(0.62f, 0.95f);
+        p.Shade = rnd.Range(0.62f, 0.95f);
         var r = pieces[i];
-        r.color = p.Charred ? scorched : new Color(tint.r * shade, tint.g * shade, tint.b * shade);
+        r.color = p.Charred ? scorched : Shaded(tint, p.Shade);
         r.hidden = false;
         alive++;
         Show(i, ref p);
@@ -162,6 +172,8 @@ public class Debris : Behaviour
         r.emission = p.Charred ? ember * MathF.Max(0f, 1f - p.Age / EmberTime) : Color.Black;
     }
 
+    private static Color Shaded(Color c, float shade) => new(c.r * shade, c.g * shade, c.b * shade);
+
     private void Land(int i)
     {
         state[i].Flying = false;
@@ -174,7 +186,7 @@ public class Debris : Behaviour
     {
         public Vector3 Position, Velocity, Axis, Size;
         public Quaternion Rotation;
-        public float Spin, Scale, Age, Life;
+        public float Spin, Scale, Shade, Age, Life;
         public bool Flying, Resting, Charred;
     }
 }

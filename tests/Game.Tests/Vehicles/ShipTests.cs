@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine;
+using Engine.Rendering;
+using Game.Content.Vehicles;
 using Game.Core;
 using Game.Sandbox;
 using Game.Vehicles;
@@ -201,6 +203,14 @@ public class ShipTests
         Assert.False(GameCanvas.AddedEvent);
         Assert.False(world.Mgr.fighting);
         Assert.NotNull(world.Character.deadBody);
-        Assert.NotNull(Objects.Find("Explosion(Clone)"));
+        var blast = Objects.Find("Explosion(Clone)");
+        Assert.NotNull(blast);
+
+        // Its pieces: the charred ones and the rest in shades of the hull.
+        var hull = ShipCatalog.All[VehicleWorld.Fighter].Hull;
+        var pieces = new List<MeshRenderer>();
+        blast.Transform.Find("Pieces")!.SceneObject.GetComponentsInChildren(pieces);
+        var ofHull = pieces.Where(p => !p.hidden && MathF.Abs(p.color.r * hull.g - p.color.g * hull.r) < 1e-3f && p.color.r > hull.r * 0.5f).ToList();
+        Assert.True(ofHull.Count >= pieces.Count / 2, $"{ofHull.Count} of {pieces.Count} pieces in the hull's colour {hull}");
     }
 }

@@ -62,6 +62,7 @@ internal static class ShipTemplates
             s.active = lights;
             s.exitPoint = exit;
             s.explosion = shots.Explosion;
+            s.hull = design.Hull;
             s.clip_Deafult = SoundBank.Shared.Get(SoundNames.EngineLoop);
             s.clip_Sprinting = SoundBank.Shared.Get(SoundNames.NitroLoop);
         });
