@@ -83,9 +83,12 @@ public sealed class AudioMixer : IAudioOutput
         v.GainLeft = v.GainRight = 0f;
     }
 
+    /// <summary>Fades the voice out over the next block; one not heard yet (started and stopped between two blocks) ends silently now.</summary>
     public void Stop(int voice)
     {
-        if (TryGet(voice, out var slot)) voices[slot].Stopping = true;
+        if (!TryGet(voice, out var slot)) return;
+        if (voices[slot].Heard) voices[slot].Stopping = true;
+        else voices[slot] = default;
     }
 
     public bool IsPlaying(int voice) => TryGet(voice, out var slot) && !voices[slot].Stopping && !voices[slot].Paused;
@@ -144,6 +147,7 @@ public sealed class AudioMixer : IAudioOutput
             }
         }
         v.Position = pos;
+        v.Heard = true;
         v.GainLeft = targetL;
         v.GainRight = targetR;
         if (ended || v.Stopping)

@@ -12,6 +12,9 @@ internal struct MixerVoice
     public bool Paused;
     public bool PauseRequested;
     public bool Stopping;
+
+    /// <summary>Mixed into at least one block: a voice stopped before that was never heard and ends at once.</summary>
+    public bool Heard;
     public int Generation;
     public long Order;
 

@@ -21,7 +21,6 @@ internal sealed class ContactTracker
     private readonly Collision collision = new();
     private readonly Predicate<(Collider, Collider)> involvesForgotten;
     private Collider? forgotten;
-    private int room;
 
     public ContactTracker(PhysicsWorld world)
     {
@@ -29,16 +28,14 @@ internal sealed class ContactTracker
         involvesForgotten = p => p.Item1 == forgotten || p.Item2 == forgotten;
     }
 
-    /// <summary>Room for <paramref name="pairs"/> touching pairs, made as colliders are first enabled: no set grows mid-fight.</summary>
+    /// <summary>Room for <paramref name="pairs"/> touching pairs: a volley of hits grows no set.</summary>
     public void MakeRoom(int pairs)
     {
-        if (pairs <= room) return;
-        room = Math.Max(pairs, room * 2);
-        previous.EnsureCapacity(room);
-        current.EnsureCapacity(room);
-        pending.EnsureCapacity(room);
-        swept.EnsureCapacity(room);
-        carried.EnsureCapacity(room);
+        previous.EnsureCapacity(pairs);
+        current.EnsureCapacity(pairs);
+        pending.EnsureCapacity(pairs);
+        swept.EnsureCapacity(pairs);
+        carried.EnsureCapacity(pairs);
     }
 
     public void BeginStep()

@@ -14,8 +14,18 @@ public sealed partial class PhysicsWorld
     /// <summary>Largest sphere (world radius) traced by its centre line instead of being simulated while fast.</summary>
     internal const float ProjectileRadiusLimit = 0.25f;
 
-    // Colliders whose bodies this world keeps, enabled or not: touching and trigger pairs have room for one each.
+    // Colliders whose bodies this world keeps, enabled or not, and the pairs the contact and trigger sets have room
+    // for: one per kept collider, made as a collider is first enabled (a pooled copy when it is made), not mid-fight.
     private int keptColliders;
+    private int pairRoom;
+
+    private void KeepRoomFor(int pairs)
+    {
+        if (pairs <= pairRoom) return;
+        pairRoom = Math.Max(pairs, pairRoom * 2);
+        contacts.MakeRoom(pairRoom);
+        triggers.MakeRoom(pairRoom);
+    }
 
     private void Attach(Collider c)
     {

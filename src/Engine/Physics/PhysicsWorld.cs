@@ -81,8 +81,7 @@ public sealed partial class PhysicsWorld
         if (c.Keeper != this)
         {
             c.Keeper = this;
-            contacts.MakeRoom(++keptColliders);
-            triggers.MakeRoom(keptColliders);
+            KeepRoomFor(++keptColliders);
         }
         colliders.Add(c);
         Attach(c);

@@ -15,7 +15,6 @@ namespace Engine.Physics;
 internal sealed class TriggerTracker
 {
     private readonly PhysicsWorld world;
-    private int room;
     private readonly List<IDynamicTreeProxy> proxies = new();
     private HashSet<(Collider Trigger, Collider Other)> inside = new();
     private HashSet<(Collider Trigger, Collider Other)> next = new();
@@ -26,21 +25,16 @@ internal sealed class TriggerTracker
 
     public TriggerTracker(PhysicsWorld world) => this.world = world;
 
-    /// <summary>
-    /// Room for <paramref name="pairs"/> pairs and as many shapes per query, made as colliders are first enabled
-    /// (a pooled copy when it is made), so a crowd walking into a trigger never grows a set mid-fight.
-    /// </summary>
+    /// <summary>Room for <paramref name="pairs"/> pairs and as many shapes per query: a crowd walking into a trigger grows no set.</summary>
     public void MakeRoom(int pairs)
     {
-        if (pairs <= room) return;
-        room = Math.Max(pairs, room * 2);
-        proxies.EnsureCapacity(room);
-        inside.EnsureCapacity(room);
-        next.EnsureCapacity(room);
-        insideOrder.EnsureCapacity(room);
-        nextOrder.EnsureCapacity(room);
-        events.EnsureCapacity(room);
-        exits.EnsureCapacity(room);
+        proxies.EnsureCapacity(pairs);
+        inside.EnsureCapacity(pairs);
+        next.EnsureCapacity(pairs);
+        insideOrder.EnsureCapacity(pairs);
+        nextOrder.EnsureCapacity(pairs);
+        events.EnsureCapacity(pairs);
+        exits.EnsureCapacity(pairs);
     }
 
     public void Update()

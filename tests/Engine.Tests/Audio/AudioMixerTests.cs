@@ -44,6 +44,19 @@ public class AudioMixerTests
         Assert.Equal(0, mixer.ActiveVoices);
     }
 
+    [Fact]
+    public void Voices_started_and_stopped_between_two_blocks_make_no_sound_and_take_no_slot()
+    {
+        var mixer = new AudioMixer(Rate);
+        var playing = mixer.Play(Dc(0.01f, 1000), 1f, 0f, 1f, false, 0f);
+        Block(mixer, 10);
+        // A burst of copies made and parked at once (each plays on enable, stops on disable) steals nothing.
+        for (var i = 0; i < 3 * AudioMixer.MaxVoices; i++) mixer.Stop(mixer.Play(Dc(0.9f, 100), 1f, 0f, 1f, false, 0f));
+        Assert.Equal(1, mixer.ActiveVoices);
+        Assert.True(mixer.IsPlaying(playing));
+        Assert.All(Block(mixer, 10), s => Assert.Equal(0.01f, s, 3));
+    }
+
     [Theory]
     [InlineData(-1f, true)]
     [InlineData(1f, false)]
