@@ -31,19 +31,23 @@ internal static class Shaders
 
     private static string Header(bool detail) => detail ? "#version 330\n#define DETAIL\n" : "#version 330\n";
 
-    private const string LitVertexBody = """
+    /// <summary>What both lit vertex stages read of a mesh and hand the lit fragment stage.</summary>
+    private const string LitVertexCommon = """
         layout(location = 0) in vec3 vertexPosition;
         layout(location = 1) in vec2 vertexTexCoord;
         layout(location = 2) in vec3 vertexNormal;
-        layout(location = 8) in mat4 instanceTransform;
-        layout(location = 12) in vec4 instanceEmission;
         uniform mat4 mvp;
-        uniform mat4 lightVP;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         out vec4 fragTint;
         out vec4 fragEmission;
+        """;
+
+    private const string LitVertexBody = LitVertexCommon + "\n" + """
+        layout(location = 8) in mat4 instanceTransform;
+        layout(location = 12) in vec4 instanceEmission;
+        uniform mat4 lightVP;
         #ifdef DETAIL
         out vec3 fragLocal;
         out vec3 fragScale;
@@ -72,18 +76,9 @@ internal static class Shaders
         }
         """;
 
-    private const string MergedLitVertexBody = """
-        layout(location = 0) in vec3 vertexPosition;
-        layout(location = 1) in vec2 vertexTexCoord;
-        layout(location = 2) in vec3 vertexNormal;
+    private const string MergedLitVertexBody = LitVertexCommon + "\n" + """
         layout(location = 3) in vec4 vertexColor;
         layout(location = 4) in vec4 vertexEmission;
-        uniform mat4 mvp;
-        out vec3 fragPosition;
-        out vec2 fragTexCoord;
-        out vec3 fragNormal;
-        out vec4 fragTint;
-        out vec4 fragEmission;
         void main()
         {
             fragPosition = vertexPosition;
