@@ -12,10 +12,13 @@ public class SoakChecks(ITestOutputHelper output) : TempFolders
 {
     public const string Name = "Soak";
 
-    [Fact]
-    public void A_minute_of_random_input_over_every_scene_raises_nothing_and_never_hangs()
+    /// <summary>Low draws through its own paths (parts merged on the CPU), so it is soaked too.</summary>
+    [Theory]
+    [InlineData("High")]
+    [InlineData("Low")]
+    public void A_minute_of_random_input_over_every_scene_raises_nothing_and_never_hangs(string quality)
     {
-        var options = new SoakOptions { Minutes = 1, Seed = 1, Parallel = 3, App = GameApp.App, Out = TempFolder() };
+        var options = new SoakOptions { Minutes = 1, Seed = 1, Parallel = 3, Quality = quality, App = GameApp.App, Out = TempFolder() };
         var report = SoakRunner.Run(options, output.WriteLine);
         var summary = report.Summary();
         output.WriteLine(summary);

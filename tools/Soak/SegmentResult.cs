@@ -9,6 +9,9 @@ public sealed class SegmentResult
     public required string Scene { get; init; }
     public required int Seed { get; init; }
     public required string ScriptPath { get; init; }
+
+    /// <summary>The graphics quality the game was started with, if the soak chose one.</summary>
+    public string? Quality { get; init; }
     public List<string> Exceptions { get; } = new();
     public List<string> Errors { get; } = new();
     public List<MemorySample> Memory { get; } = new();

@@ -5,7 +5,7 @@ namespace Soak;
 /// <summary>How long and over which scenes a soak runs, from the command line.</summary>
 public sealed record SoakOptions
 {
-    public const string Usage = "usage: Soak [--minutes M] [--seed N] [--scenes A,B,...] [--parallel P] [--out DIR] [--app PATH]";
+    public const string Usage = "usage: Soak [--minutes M] [--seed N] [--scenes A,B,...] [--parallel P] [--quality Low|Medium|High] [--out DIR] [--app PATH]";
 
     /// <summary>Every scene a player or a check reaches by --scene; the start-up scenes come before each of them.</summary>
     public static readonly string[] EveryScene =
@@ -20,6 +20,9 @@ public sealed record SoakOptions
     public int Parallel { get; init; } = 1;
     public string? Out { get; init; }
     public string? App { get; init; }
+
+    /// <summary>The graphics quality every game is started with; the game's own setting when none is given.</summary>
+    public string? Quality { get; init; }
 
     /// <summary>Play time per scene: the minutes shared out, at least 10 s so each scene is reached and played.</summary>
     public double SecondsPerScene => Math.Max(10, Minutes * 60 * Parallel / Scenes.Count);
@@ -43,6 +46,8 @@ public sealed record SoakOptions
                     o = o with { Parallel = p }; break;
                 case "--scenes":
                     o = o with { Scenes = value.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries) }; break;
+                case "--quality" when value is "Low" or "Medium" or "High":
+                    o = o with { Quality = value }; break;
                 case "--out": o = o with { Out = value }; break;
                 case "--app": o = o with { App = value }; break;
                 default:

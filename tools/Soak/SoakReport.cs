@@ -44,6 +44,7 @@ public sealed class SoakReport
         if (r.Crash != null) text.Append(", crash: ").Append(r.Crash);
         foreach (var line in r.Exceptions.Concat(r.Errors).Take(5)) text.Append("\n    ").Append(line);
         text.Append($"\n    replay: dotnet run --project src/Game.Desktop -- --scene {r.Scene} --script \"{r.ScriptPath}\" --data-dir \"$(mktemp -d)\"");
+        if (r.Quality != null) text.Append(" --quality ").Append(r.Quality);
         return text.ToString();
     }
 

@@ -22,7 +22,7 @@ public static class SoakRunner
             for (var round = 0; left > 5; round++)
             {
                 var seed = options.Seed * 1000 + item.index * 37 + round;
-                var result = SceneSoak.Run(app, item.scene, seed, left, folder, display.Display);
+                var result = SceneSoak.Run(app, item.scene, seed, left, folder, display.Display, options.Quality);
                 left -= Math.Max(1, result.Memory.Count > 0 ? result.Memory[^1].Seconds - result.Memory[0].Seconds : result.Seconds);
                 report.Add(result);
                 progress(SoakReport.Describe(result));
