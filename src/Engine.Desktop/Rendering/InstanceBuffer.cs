@@ -11,7 +11,6 @@ internal sealed class InstanceBuffer : IDisposable
     /// <summary>Attribute locations the lit shader pins: four matrix columns, then the glow.</summary>
     public const int TransformLocation = 8;
     public const int EmissionLocation = 12;
-    private const int GlFloat = 0x1406;
 
     private readonly StreamBuffer<InstanceData> stream = new(1024);
 
@@ -35,8 +34,7 @@ internal sealed class InstanceBuffer : IDisposable
 
     private static void Attribute(int location, int offset, int stride)
     {
-        Rlgl.EnableVertexAttribute((uint)location);
-        Rlgl.SetVertexAttribute((uint)location, 4, GlFloat, false, stride, offset);
+        VertexAttributes.Point(location, 4, VertexAttributes.Float, false, stride, offset);
         Rlgl.SetVertexAttributeDivisor((uint)location, 1);
     }
 

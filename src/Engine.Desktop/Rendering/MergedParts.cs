@@ -60,10 +60,6 @@ internal sealed unsafe class MergedParts : IDisposable
 
     private const int PartsPerJob = 128;
 
-    private const int GlFloat = 0x1406;
-    private const int GlByte = 0x1400;
-    private const int GlUnsignedByte = 0x1401;
-
     private readonly Dictionary<Sprite, Batch> textured = new();
     private readonly Batch untextured = new();
     private readonly List<Batch> used = new();
@@ -115,8 +111,8 @@ internal sealed unsafe class MergedParts : IDisposable
         part.Mesh = mesh;
         part.Planes = meshPlanes;
         part.World = world;
-        part.Tint = Rgba(Space.ToRaylib(tint));
-        part.Emission = Rgba(Space.ToRaylib(emission with { a = 1f }));
+        part.Tint = VertexAttributes.Rgba(Space.ToRaylib(tint));
+        part.Emission = VertexAttributes.Rgba(Space.ToRaylib(emission with { a = 1f }));
     }
 
     /// <summary>
@@ -176,7 +172,9 @@ internal sealed unsafe class MergedParts : IDisposable
     private int Append(ref Part part, int next, Span<bool> referenced)
     {
         ref readonly var m = ref part.World;
-        if (!TrianglePlanes.TryLocalEye(m, eye, out var localEye)) return next;
+        var cofactors = TrianglePlanes.Cofactors.Of(m);
+        var origin = new Vector3(m.M41, m.M42, m.M43);
+        if (!TrianglePlanes.TryLocalEye(cofactors, origin, eye, out var localEye)) return next;
         var mesh = part.Mesh;
         var triangles = mesh.Triangles;
         var index = indices.Data;
@@ -192,10 +190,9 @@ internal sealed unsafe class MergedParts : IDisposable
             }
         }
         Vector3 c0 = new(m.M11, m.M12, m.M13), c1 = new(m.M21, m.M22, m.M23), c2 = new(m.M31, m.M32, m.M33);
-        var origin = new Vector3(m.M41, m.M42, m.M43);
         // The cofactor matrix turns normals right under non-uniform scale; a mirrored matrix flips them back out.
-        var flip = Vector3.Dot(c0, Vector3.Cross(c1, c2)) < 0f ? -1f : 1f;
-        Vector3 n0 = Vector3.Cross(c1, c2) * flip, n1 = Vector3.Cross(c2, c0) * flip, n2 = Vector3.Cross(c0, c1) * flip;
+        var flip = cofactors.Det < 0f ? -1f : 1f;
+        Vector3 n0 = cofactors.YZ * flip, n1 = cofactors.ZX * flip, n2 = cofactors.XY * flip;
         var positions = mesh.Vertices;
         var normals = mesh.Normals!;
         var uvs = mesh.Uvs;
@@ -223,8 +220,6 @@ internal sealed unsafe class MergedParts : IDisposable
         if (length > 1e-12f) n *= 127f / length;
         return (byte)(sbyte)MathF.Round(n.X) | (uint)(byte)(sbyte)MathF.Round(n.Y) << 8 | (uint)(byte)(sbyte)MathF.Round(n.Z) << 16;
     }
-
-    private static uint Rgba(Raylib_cs.Color c) => c.R | (uint)c.G << 8 | (uint)c.B << 16 | (uint)c.A << 24;
 
     /// <summary>Draws the merged parts with the bound merged lit shader (after <see cref="Fill"/>).</summary>
     public void Draw(SpriteTextures textures)
@@ -257,18 +252,13 @@ internal sealed unsafe class MergedParts : IDisposable
     private static void PointAttributes(int offset)
     {
         var stride = sizeof(Vertex);
-        Attribute(0, 3, GlFloat, false, stride, offset);
-        Attribute(2, 3, GlByte, true, stride, offset + 12);
-        Attribute(1, 2, GlFloat, false, stride, offset + 16);
-        Attribute(ColorLocation, 4, GlUnsignedByte, true, stride, offset + 24);
-        Attribute(EmissionLocation, 4, GlUnsignedByte, true, stride, offset + 28);
+        VertexAttributes.Point(0, 3, VertexAttributes.Float, false, stride, offset);
+        VertexAttributes.Point(2, 3, VertexAttributes.Byte, true, stride, offset + 12);
+        VertexAttributes.Point(1, 2, VertexAttributes.Float, false, stride, offset + 16);
+        VertexAttributes.Point(ColorLocation, 4, VertexAttributes.UnsignedByte, true, stride, offset + 24);
+        VertexAttributes.Point(EmissionLocation, 4, VertexAttributes.UnsignedByte, true, stride, offset + 28);
     }
 
-    private static void Attribute(int location, int size, int type, bool normalized, int stride, int offset)
-    {
-        Rlgl.EnableVertexAttribute((uint)location);
-        Rlgl.SetVertexAttribute((uint)location, size, type, normalized, stride, offset);
-    }
 
     public void Dispose()
     {

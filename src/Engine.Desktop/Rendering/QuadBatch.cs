@@ -26,9 +26,6 @@ internal sealed unsafe class QuadBatch : IDisposable
     /// <summary>Added to the u coordinate of glowing quads; the unlit shader reads u ≥ 1.5 as glowing, and the textures repeat.</summary>
     private const float GlowShift = 2f;
 
-    private const int GlFloat = 0x1406;
-    private const int GlUnsignedByte = 0x1401;
-
     private readonly StreamBuffer<Vertex> vertices = new(4096);
     private readonly List<Run> runs = new();
     private readonly List<int> stageStarts = new();
@@ -66,7 +63,7 @@ internal sealed unsafe class QuadBatch : IDisposable
     public void Add(uint texture, bool glows, Vector3 bl, Vector3 br, Vector3 tr, Vector3 tl, Raylib_cs.Color c)
     {
         var first = vertices.Count;
-        var rgba = c.R | (uint)c.G << 8 | (uint)c.B << 16 | (uint)c.A << 24;
+        var rgba = VertexAttributes.Rgba(c);
         var u = glows ? GlowShift : 0f;
         Put(bl, new Vector2(u, 1f), rgba);
         Put(br, new Vector2(u + 1f, 1f), rgba);
@@ -105,9 +102,9 @@ internal sealed unsafe class QuadBatch : IDisposable
         Rlgl.EnableVertexArray(vao);
         Rlgl.EnableVertexBuffer(vertices.Current);
         var stride = sizeof(Vertex);
-        Attribute(position, 3, GlFloat, false, stride, 0);
-        Attribute(uv, 2, GlFloat, false, stride, 12);
-        Attribute(color, 4, GlUnsignedByte, true, stride, 20);
+        VertexAttributes.Point(position, 3, VertexAttributes.Float, false, stride, 0);
+        VertexAttributes.Point(uv, 2, VertexAttributes.Float, false, stride, 12);
+        VertexAttributes.Point(color, 4, VertexAttributes.UnsignedByte, true, stride, 20);
         Rlgl.ActiveTextureSlot(0);
         for (var i = start; i < end; i++)
         {
@@ -121,12 +118,6 @@ internal sealed unsafe class QuadBatch : IDisposable
         Rlgl.DisableShader();
     }
 
-    private static void Attribute(int location, int size, int type, bool normalized, int stride, int offset)
-    {
-        if (location < 0) return;
-        Rlgl.EnableVertexAttribute((uint)location);
-        Rlgl.SetVertexAttribute((uint)location, size, type, normalized, stride, offset);
-    }
 
     public void Dispose()
     {

@@ -32,25 +32,22 @@ internal sealed unsafe class StreamBuffer<T> : IDisposable where T : unmanaged
 
     public ref T Add()
     {
-        if (Count == Data.Length)
-        {
-            var grown = new T[Data.Length * 2];
-            Array.Copy(Data, grown, Count);
-            Data = grown;
-        }
+        if (Count == Data.Length) Grow(Count + 1);
         return ref Data[Count++];
     }
 
     /// <summary>Sets the count, growing the storage if needed (what it holds beyond the old count is the caller's to fill).</summary>
     public void Resize(int count)
     {
-        if (count > Data.Length)
-        {
-            var grown = new T[Math.Max(count, Data.Length * 2)];
-            Array.Copy(Data, grown, Count);
-            Data = grown;
-        }
+        if (count > Data.Length) Grow(count);
         Count = count;
+    }
+
+    private void Grow(int atLeast)
+    {
+        var grown = new T[Math.Max(atLeast, Data.Length * 2)];
+        Array.Copy(Data, grown, Count);
+        Data = grown;
     }
 
     public void Upload()

@@ -38,16 +38,30 @@ internal sealed class TrianglePlanes
     public bool Faces(int triangle, Vector3 localEye) => Vector3.Dot(inward[triangle], localEye) < offset[triangle];
 
     /// <summary>
-    /// The eye in the space of a part whose world matrix is <paramref name="world"/> (rows are the axes, the fourth
-    /// the origin); false for a part squashed flat, which shows nothing.
+    /// The cross products of a world matrix's axes (its rows; the fourth is the origin) and their determinant: the
+    /// inverse's rows times it, which bring points into the part's space and, as the cofactor matrix, turn normals.
     /// </summary>
-    public static bool TryLocalEye(in Matrix4x4 world, Vector3 eye, out Vector3 local)
+    public readonly record struct Cofactors(Vector3 YZ, Vector3 ZX, Vector3 XY, float Det)
     {
-        Vector3 x = new(world.M11, world.M12, world.M13), y = new(world.M21, world.M22, world.M23), z = new(world.M31, world.M32, world.M33);
-        Vector3 yz = Vector3.Cross(y, z), zx = Vector3.Cross(z, x), xy = Vector3.Cross(x, y);
-        var det = Vector3.Dot(x, yz);
-        var r = eye - new Vector3(world.M41, world.M42, world.M43);
-        local = new Vector3(Vector3.Dot(r, yz), Vector3.Dot(r, zx), Vector3.Dot(r, xy)) / det;
-        return MathF.Abs(det) > 1e-12f;
+        public static Cofactors Of(in Matrix4x4 world)
+        {
+            Vector3 x = new(world.M11, world.M12, world.M13), y = new(world.M21, world.M22, world.M23), z = new(world.M31, world.M32, world.M33);
+            var yz = Vector3.Cross(y, z);
+            return new Cofactors(yz, Vector3.Cross(z, x), Vector3.Cross(x, y), Vector3.Dot(x, yz));
+        }
+    }
+
+    /// <summary>
+    /// The eye in the space of a part whose world matrix is <paramref name="world"/>; false for a part squashed flat,
+    /// which shows nothing.
+    /// </summary>
+    public static bool TryLocalEye(in Matrix4x4 world, Vector3 eye, out Vector3 local) =>
+        TryLocalEye(Cofactors.Of(world), new Vector3(world.M41, world.M42, world.M43), eye, out local);
+
+    public static bool TryLocalEye(in Cofactors c, Vector3 origin, Vector3 eye, out Vector3 local)
+    {
+        var r = eye - origin;
+        local = new Vector3(Vector3.Dot(r, c.YZ), Vector3.Dot(r, c.ZX), Vector3.Dot(r, c.XY)) / c.Det;
+        return MathF.Abs(c.Det) > 1e-12f;
     }
 }
