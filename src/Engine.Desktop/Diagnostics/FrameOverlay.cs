@@ -29,11 +29,16 @@ internal sealed unsafe class FrameOverlay
             sinceRefresh = 0f;
             Format(times, quality);
         }
+        // Flat over the frame like the interface: with the depth test on, the panel hid parts of the glyphs.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
         var height = lines.Length * (FontSize + 4) + Padding * 2;
         Raylib.DrawRectangle(Padding, Padding, 440, height, Panel);
         for (var i = 0; i < lines.Length; i++)
             fixed (byte* text = lines[i])
                 Raylib.DrawText((sbyte*)text, Padding * 2, Padding * 2 + i * (FontSize + 4), FontSize, Ink);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
     }
 
     private void Format(FrameTimes t, string quality)
