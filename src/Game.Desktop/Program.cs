@@ -25,13 +25,19 @@ if (options.Script != null)
     }
 }
 
-// The log writes to the console from the start, so what the store finds while opening the saved data is seen.
+// The log writes to the console and its file from the start, so what the store finds while opening the saved data is seen.
 using var runtime = new Runtime(new RuntimeOptions
 {
     Seed = options.Seed ?? (options.Frames != null || script != null ? 1 : Environment.TickCount),
     DataDirectory = options.DataDirectory,
     Log = new LogSink { WriteToConsole = true },
+    KeepRunLog = true,
 });
+// A player who started the game from a shortcut has no console: what ends it is kept as a report to send.
+AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+{
+    if (e.ExceptionObject is Exception exception) runtime.ReportCrash(exception);
+};
 LaunchOptions.Current = options.Game;
 
 var app = new DesktopApp(runtime, new DesktopOptions
