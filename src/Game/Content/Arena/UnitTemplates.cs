@@ -7,6 +7,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Game.Arena;
 using Game.Content.Rigs;
+using Game.Content.Sounds;
 using Game.Content.Weapons;
 using Game.Core;
 using Game.Sandbox;
@@ -54,9 +55,9 @@ public static class UnitTemplates
         model.SceneObject.AddComponent<UnitFeedback>(f =>
         {
             f.voice = voice;
-            f.attackClip = SoundBank.Shared.Get(design.Boss ? SoundNames.MonsterAttack : SoundNames.Impact);
-            f.shootClip = SoundBank.Shared.Get(design.Boss ? SoundNames.RocketLaunch : ally ? SoundNames.Rifle : SoundNames.Pistol);
-            f.deathClip = SoundBank.Shared.Get(design.Boss ? SoundNames.MonsterGrowl : SoundNames.Death);
+            f.attackClip = GameSounds.Get(design.Boss ? SoundNames.MonsterAttack : SoundNames.Impact);
+            f.shootClip = GameSounds.Get(design.Boss ? SoundNames.RocketLaunch : ally ? SoundNames.Rifle : SoundNames.Pistol);
+            f.deathClip = GameSounds.Get(design.Boss ? SoundNames.MonsterGrowl : SoundNames.Death);
             f.flash = flash;
         });
         model.SceneObject.AddComponent<HurtFlash>();
@@ -144,7 +145,7 @@ public static class UnitTemplates
         var steps = new SceneObject("Steps", root);
         return steps.AddComponent<AudioSource>(a =>
         {
-            a.clip = SoundBank.Shared.Get(SoundNames.BossStepLoop);
+            a.clip = GameSounds.Get(SoundNames.BossStepLoop);
             a.loop = true;
             a.spatialBlend = 1f;
             a.maxDistance = 120f;

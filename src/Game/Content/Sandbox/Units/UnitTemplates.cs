@@ -6,6 +6,7 @@ using Engine.Navigation;
 using Engine.Physics;
 using Engine.Rendering;
 using Game.Content.Rigs;
+using Game.Content.Sounds;
 using Game.Core;
 using Game.Sandbox;
 using static Game.Content.Rigs.RigParts;
@@ -56,11 +57,11 @@ internal static class UnitTemplates
         model.SceneObject.AddComponent<UnitFeedback>(f =>
         {
             f.voice = voice;
-            f.attackClip = SoundBank.Shared.Get(AttackSound(design));
-            f.deathClip = SoundBank.Shared.Get(design.Flat ? SoundNames.Hurt : SoundNames.Death);
-            f.shrinkClip = SoundBank.Shared.Get(SoundNames.SyringeShrink);
-            f.growClip = SoundBank.Shared.Get(SoundNames.SyringeGrow);
-            f.shieldClip = SoundBank.Shared.Get(SoundNames.SyringeShield);
+            f.attackClip = GameSounds.Get(AttackSound(design));
+            f.deathClip = GameSounds.Get(design.Flat ? SoundNames.Hurt : SoundNames.Death);
+            f.shrinkClip = GameSounds.Get(SoundNames.SyringeShrink);
+            f.growClip = GameSounds.Get(SoundNames.SyringeGrow);
+            f.shieldClip = GameSounds.Get(SoundNames.SyringeShield);
             f.flash = flash;
         });
         model.SceneObject.AddComponent<HurtFlash>();
@@ -219,7 +220,7 @@ internal static class UnitTemplates
 
     private static void Spatial(AudioSource source, string? clip)
     {
-        source.clip = clip == null ? null : SoundBank.Shared.Get(clip);
+        source.clip = clip == null ? null : GameSounds.Get(clip);
         source.spatialBlend = 1f;
         source.minDistance = 4f;
         source.maxDistance = 70f;
