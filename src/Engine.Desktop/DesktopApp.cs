@@ -48,6 +48,9 @@ public sealed class DesktopApp
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        var adapter = GlAdapter.Read();
+        runtime.Rendering.Adapter = adapter;
+        runtime.Log.Line($"Graphics: {adapter.Renderer}, OpenGL {adapter.Version}");
         try
         {
             return Loop(boot);

@@ -61,7 +61,7 @@ public sealed class RunLog : IDisposable
         var previous = TakeCrashNote(folder);
         var runLog = new RunLog(folder, log, writer, file, previous);
         if (problem != null) log.Line($"Log: cannot keep a log file in {folder} ({problem}); this run logs to the console only");
-        else log.Line($"Log: this run writes to {file} (build {BuildInfo.Version})");
+        else log.Line($"Log: this run writes to {file} (build {BuildVersion.Current})");
         if (previous != null) log.Line($"Log: the last run crashed; its report is {previous}");
         if (writer != null)
         {
@@ -91,7 +91,7 @@ public sealed class RunLog : IDisposable
         var path = Path.Combine(Folder, $"crash-{Stamp(utcNow)}.txt");
         var text = new System.Text.StringBuilder()
             .AppendLine(CultureInfo.InvariantCulture, $"Crash at {utcNow:yyyy-MM-dd HH:mm:ss} UTC")
-            .AppendLine(CultureInfo.InvariantCulture, $"Build: {BuildInfo.Version}")
+            .AppendLine(CultureInfo.InvariantCulture, $"Build: {BuildVersion.Current}")
             .AppendLine(CultureInfo.InvariantCulture, $"Scene: {scene}")
             .AppendLine(CultureInfo.InvariantCulture, $"Frame: {frame}")
             .AppendLine(CultureInfo.InvariantCulture, $"Thread: {Thread.CurrentThread.Name ?? "unnamed"} ({Environment.CurrentManagedThreadId})")

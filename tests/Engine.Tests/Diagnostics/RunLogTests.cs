@@ -55,7 +55,7 @@ public sealed class RunLogTests : IDisposable
             Assert.Contains(nameof(A_crash_report_holds_the_exception_where_the_game_was_and_the_latest_lines_and_the_next_run_learns_of_it), text);
             Assert.Contains("Scene: Arena", text);
             Assert.Contains("Frame: 7", text);
-            Assert.Contains($"Build: {BuildInfo.Version}", text);
+            Assert.Contains($"Build: {BuildVersion.Current}", text);
             Assert.Contains($"line {RunLog.RecentLineCount + 4}", text);
             Assert.DoesNotContain("line 4\n", text);
             Assert.Null(runtime.PreviousCrashReport);
