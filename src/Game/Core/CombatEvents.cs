@@ -7,11 +7,12 @@ namespace Game.Core;
 /// place that applies damage (their <see cref="IDamageable"/> and the mode's own <c>Hurt</c> forward to it), so a
 /// manager, a HUD marker or a sound learns of blows without the victims knowing who listens.
 /// Listeners are usually components: they listen in <c>OnEnable</c> and forget in <c>OnDisable</c>, so a scene's
-/// listeners leave with the scene; <see cref="GameStatics"/> drops any left over. Reporting allocates nothing.
+/// listeners leave with the scene; each runtime has its own listeners. Reporting allocates nothing.
 /// </summary>
 public static class CombatEvents
 {
-    private static readonly List<ICombatListener> Listeners = new(8);
+    private static readonly RuntimeSlot<List<ICombatListener>> ListenersSlot = new(() => new List<ICombatListener>(8));
+    private static List<ICombatListener> Listeners => ListenersSlot.Value;
 
     /// <summary>Listens once however often it is called.</summary>
     public static void Listen(ICombatListener listener)
@@ -38,5 +39,4 @@ public static class CombatEvents
             if (i < Listeners.Count) Listeners[i].OnKill(kill);
     }
 
-    internal static void ResetStatics() => Listeners.Clear();
 }

@@ -1,110 +1,89 @@
 using System.Collections;
-using System.Linq.Expressions;
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Engine;
 using Game.Checks;
 using Game.Core;
-using Game.Weapons;
+using Game.Content.Frontend;
+using Game.Content.Sandbox.Hud;
+using Game.Content.Sandbox.Units;
+using Game.Content.Weapons;
 
 namespace Game.Tests.Core;
 
 /// <summary>
-/// Every mutable static of the game (and of the check scenes) is set to another value, then <see cref="GameStatics.Reset"/>
-/// must bring each back: a static whose owner forgot to list its reset fails here by name.
+/// The game (and the check scenes) keep their state per runtime: every static is a constant, a
+/// <see cref="RuntimeSlot{T}"/>, or read-only content. A writable static of any type, or a read-only one that holds
+/// a collection, would be shared by every world in the process (tests side by side) and fails here by name.
 /// </summary>
 public class GameStaticsTests
 {
-    /// <summary>Per-use scratch buffers, emptied by their owner after each use: no reset is owed.</summary>
-    private static readonly FieldInfo[] Scratch =
+    /// <summary>Pictures drawn once from fixed inputs, shared by every runtime; each is safe to fill from any thread.</summary>
+    private static readonly (Type Owner, string Field)[] SharedCaches =
     [
-        typeof(Bullet).GetField("BlastVictims", BindingFlags.Static | BindingFlags.NonPublic)!,
+        (typeof(MenuArt), "Cache"),
+        (typeof(PaletteIcons), "Cache"),
+        (typeof(PaperCard), "Faces"),
+        (typeof(PaperCard), "Profiles"),
+        (typeof(UnitIcons), "Cache"),
+        (typeof(WeaponIcons), "Cache"),
     ];
 
-    private static readonly Assembly[] Assemblies = [typeof(GameStatics).Assembly, typeof(CheckScenes).Assembly];
+    private static readonly Assembly[] Assemblies = [typeof(DataMgr).Assembly, typeof(CheckScenes).Assembly];
 
-    /// <summary>Fields that can change: writable statics, and lists held in read-only statics.</summary>
-    public static IEnumerable<FieldInfo> MutableStatics() =>
+    private static IEnumerable<FieldInfo> Statics() =>
         from type in Assemblies.SelectMany(a => a.GetTypes())
         where !type.IsDefined(typeof(CompilerGeneratedAttribute)) && !type.IsGenericTypeDefinition
         from field in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
-        where !field.IsLiteral && (!field.IsInitOnly || typeof(IList).IsAssignableFrom(field.FieldType) && !field.FieldType.IsArray)
-        where !Scratch.Contains(field)
+        where !field.IsLiteral
         select field;
 
+    private static bool IsSlot(FieldInfo f) => f.FieldType.IsGenericType && f.FieldType.GetGenericTypeDefinition() == typeof(RuntimeSlot<>);
+
+    /// <summary>Why the field is shared state, or null when it is not.</summary>
+    private static string? Fault(FieldInfo f)
+    {
+        if (!f.IsInitOnly) return "writable";
+        if (IsSlot(f) || SharedCaches.Contains((f.DeclaringType!, f.Name))) return null;
+        var value = f.GetValue(null);
+        return value != null && CanGrow(value) ? "holds a " + value.GetType().Name : null;
+    }
+
+    /// <summary>A collection one can add to (a list, dictionary, set or queue); arrays and read-only wrappers cannot.</summary>
+    private static bool CanGrow(object value)
+    {
+        if (value is Array) return false;
+        var collection = value.GetType().GetInterfaces().FirstOrDefault(i => i.IsGenericType && i.GetGenericTypeDefinition() == typeof(ICollection<>));
+        if (collection != null) return !(bool)collection.GetProperty(nameof(ICollection<int>.IsReadOnly))!.GetValue(value)!;
+        return value is ICollection;
+    }
+
     [Fact]
-    public void Reset_restores_every_mutable_static_of_the_game()
+    public void The_game_keeps_no_state_outside_the_runtime()
     {
-        GameStatics.Reset();
-        var fields = MutableStatics().ToList();
-        Assert.Contains(fields, f => f.Name == "EnemyWave");
-        var start = fields.ToDictionary(f => f, Snapshot);
-        var unchangeable = new List<string>();
-        try
-        {
-            foreach (var field in fields)
-                if (!Change(field)) unchangeable.Add(Name(field));
-            GameStatics.Reset();
-            var notRestored = fields.Where(f => !Equals(start[f], Snapshot(f))).Select(Name).ToList();
-            Assert.True(notRestored.Count == 0, "not restored by GameStatics.Reset: " + string.Join(", ", notRestored));
-            Assert.True(unchangeable.Count == 0, "the test cannot change: " + string.Join(", ", unchangeable));
-        }
-        finally
-        {
-            GameStatics.Reset();
-        }
+        var statics = Statics().ToList();
+        Assert.Contains(statics, f => f.Name == "EnemyWaveSlot" && IsSlot(f));
+        var shared = statics.Select(f => (Field: f, Fault: Fault(f))).Where(x => x.Fault != null)
+            .Select(x => $"{x.Field.DeclaringType!.Name}.{x.Field.Name} ({x.Fault})").ToList();
+        Assert.True(shared.Count == 0, "state shared by every runtime: " + string.Join(", ", shared));
     }
 
-    private static string Name(FieldInfo f) => f.DeclaringType!.Name + "." + f.Name;
-
-    /// <summary>The value, or the element count of a held list.</summary>
-    private static object? Snapshot(FieldInfo f)
+    [Fact]
+    public void A_second_runtime_starts_from_the_start_values_and_leaves_the_first_its_own()
     {
-        var value = f.GetValue(null);
-        return f.IsInitOnly ? ((IList)value!).Count : value;
-    }
-
-    private static bool Change(FieldInfo f)
-    {
-        var value = f.GetValue(null);
-        if (f.IsInitOnly)
-        {
-            var list = (IList)value!;
-            var element = Instance(list.GetType().GetGenericArguments().Single());
-            if (element == null) return false;
-            list.Add(element);
-            return true;
-        }
-        var changed = Other(f.FieldType, value);
-        if (changed == null && value == null) return false;
-        f.SetValue(null, changed);
-        return true;
-    }
-
-    private static object? Other(Type type, object? value) => value switch
-    {
-        bool b => !b,
-        int i => i + 17,
-        float x => x + 1.5f,
-        double d => d + 1.5,
-        string s => s + "~",
-        Enum e => Enum.GetValues(type).Cast<object>().FirstOrDefault(v => !v.Equals(e)),
-        null => Instance(type),
-        _ => null,
-    };
-
-    /// <summary>A value of the type where the game holds none: a do-nothing delegate, or a bare object of a concrete type.</summary>
-    private static object? Instance(Type type)
-    {
-        if (typeof(Delegate).IsAssignableFrom(type))
-        {
-            var invoke = type.GetMethod("Invoke")!;
-            var parameters = invoke.GetParameters().Select(p => Expression.Parameter(p.ParameterType)).ToArray();
-            Expression body = invoke.ReturnType == typeof(void) ? Expression.Empty() : Expression.Default(invoke.ReturnType);
-            return Expression.Lambda(type, body, parameters).Compile();
-        }
-        var concrete = type.IsAbstract || type.IsInterface
-            ? Assemblies.SelectMany(a => a.GetTypes()).FirstOrDefault(t => type.IsAssignableFrom(t) && !t.IsAbstract && !t.IsInterface && !t.IsGenericTypeDefinition)
-            : type;
-        return concrete == null ? null : RuntimeHelpers.GetUninitializedObject(concrete);
+        using var first = new GameWorld();
+        first.Services();
+        DataMgr.NextScene = "Run";
+        DataMgr.Paused = true;
+        Game.Arena.StarMgr.EnemyWave = 9;
+        var firstData = DataMgr.Instance;
+        using var second = new GameWorld();
+        Assert.Equal("Main", DataMgr.NextScene);
+        Assert.False(DataMgr.Paused);
+        Assert.Equal(1, Game.Arena.StarMgr.EnemyWave);
+        Assert.Null(DataMgr.Instance);
+        first.Runtime.MakeCurrent();
+        Assert.Equal(("Run", true, 9), (DataMgr.NextScene, DataMgr.Paused, Game.Arena.StarMgr.EnemyWave));
+        Assert.Same(firstData, DataMgr.Instance);
     }
 }

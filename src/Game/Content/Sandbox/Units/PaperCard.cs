@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
@@ -17,8 +18,8 @@ internal static class PaperCard
     private const int Size = 32;
     private static readonly (byte R, byte G, byte B) Ink = (34, 30, 38);
     private static readonly Lazy<Sprite> Card = new(BorderedCard);
-    private static readonly Dictionary<Color, Sprite> Faces = new();
-    private static readonly Dictionary<(Color, bool), Sprite> Profiles = new();
+    private static readonly ConcurrentDictionary<Color, Sprite> Faces = new();
+    private static readonly ConcurrentDictionary<(Color, bool), Sprite> Profiles = new();
 
     /// <summary>
     /// Every white box of a built figure gets the inked card and the paper surface (fibres above Low); the head's
@@ -38,12 +39,7 @@ internal static class PaperCard
 
     private static Sprite Face(Color side)
     {
-        if (!Faces.TryGetValue(side, out var face))
-        {
-            face = PrintedFace(side);
-            Faces[side] = face;
-        }
-        return face;
+        return Faces.GetOrAdd(side, PrintedFace);
     }
 
     /// <summary>
@@ -52,12 +48,7 @@ internal static class PaperCard
     /// </summary>
     public static Sprite Profile(Color side, bool mirrored)
     {
-        if (!Profiles.TryGetValue((side, mirrored), out var print))
-        {
-            print = PrintedProfile(side, mirrored);
-            Profiles[(side, mirrored)] = print;
-        }
-        return print;
+        return Profiles.GetOrAdd((side, mirrored), static key => PrintedProfile(key.Item1, key.Item2));
     }
 
     /// <summary>White card with a dark border two texels wide: the cut edge, inked.</summary>
