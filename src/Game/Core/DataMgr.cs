@@ -9,7 +9,7 @@ namespace Game.Core;
 /// <summary>
 /// The one holder of state that outlives a scene: hand-off values between scenes (the running world's, never saved),
 /// saved settings and progress over the preference store, weapon unlocks and the pause flag.
-/// Six values are cached on the live instance and never re-read from the store during the process. Settings are
+/// Six values are cached on the live instance and never re-read from the store while it lives. Settings are
 /// clamped to their ranges on read as well as on write, and counts never read below 0.
 /// </summary>
 public sealed class DataMgr : Behaviour

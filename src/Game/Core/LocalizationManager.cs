@@ -24,7 +24,7 @@ public sealed class LocalizationManager
 
     private LocalizationManager() { }
 
-    /// <summary>The process-wide manager, created and loaded on first access.</summary>
+    /// <summary>The running world's manager, created and loaded on first access.</summary>
     public static LocalizationManager GetInstance
     {
         get

@@ -4,7 +4,7 @@ namespace Game.Sandbox;
 
 /// <summary>
 /// The relay of the vehicle buttons: a boarding volume attaches the operations of one ship or turret to these
-/// events, and the buttons' press and release reach them through <see cref="Event_Click"/>. They are static and
+/// events, and the buttons' press and release reach them through <see cref="Event_Click"/>. They belong to the runtime and
 /// outlive the scene; <see cref="ClearAllEvents"/> is the only reset.
 /// </summary>
 public sealed partial class GameCanvas
