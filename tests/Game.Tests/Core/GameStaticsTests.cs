@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Engine;
@@ -18,7 +19,7 @@ namespace Game.Tests.Core;
 /// </summary>
 public class GameStaticsTests
 {
-    /// <summary>Pictures drawn once from fixed inputs, shared by every runtime; each is safe to fill from any thread.</summary>
+    /// <summary>Pictures drawn once from fixed inputs, shared by every runtime; each is locked or concurrent.</summary>
     private static readonly (Type Owner, string Field)[] SharedCaches =
     [
         (typeof(MenuArt), "Cache"),
@@ -31,8 +32,8 @@ public class GameStaticsTests
 
     private static readonly Assembly[] Assemblies = [typeof(DataMgr).Assembly, typeof(CheckScenes).Assembly];
 
-    private static IEnumerable<FieldInfo> Statics() =>
-        from type in Assemblies.SelectMany(a => a.GetTypes())
+    private static IEnumerable<FieldInfo> Statics(IEnumerable<Type> types) =>
+        from type in types
         where !type.IsDefined(typeof(CompilerGeneratedAttribute)) && !type.IsGenericTypeDefinition
         from field in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
         where !field.IsLiteral
@@ -61,11 +62,48 @@ public class GameStaticsTests
     [Fact]
     public void The_game_keeps_no_state_outside_the_runtime()
     {
-        var statics = Statics().ToList();
+        var statics = Statics(Assemblies.SelectMany(a => a.GetTypes())).ToList();
         Assert.Contains(statics, f => f.Name == "EnemyWaveSlot" && IsSlot(f));
-        var shared = statics.Select(f => (Field: f, Fault: Fault(f))).Where(x => x.Fault != null)
-            .Select(x => $"{x.Field.DeclaringType!.Name}.{x.Field.Name} ({x.Fault})").ToList();
+        var shared = Shared(statics);
         Assert.True(shared.Count == 0, "state shared by every runtime: " + string.Join(", ", shared));
+    }
+
+    /// <summary>The check itself sees statics of every shape: structs, and lists, dictionaries, sets and queues held read-only.</summary>
+    [Fact]
+    public void The_check_names_a_writable_struct_and_every_growing_collection_and_passes_slots_and_content()
+    {
+        Assert.Equal(
+            ["Sharing.Aim (writable)", "Sharing.Best (writable)", "Sharing.Named (holds a List`1)", "Sharing.Queued (holds a Queue`1)",
+             "Sharing.Seen (holds a Dictionary`2)", "Sharing.Slot (writable)", "Sharing.Spot (writable)", "Sharing.Tags (holds a HashSet`1)"],
+            Shared(Statics([typeof(Sharing)])).Order(StringComparer.Ordinal));
+    }
+
+    private static List<string> Shared(IEnumerable<FieldInfo> statics) =>
+        statics.Select(f => (Field: f, Fault: Fault(f))).Where(x => x.Fault != null)
+            .Select(x => $"{x.Field.DeclaringType!.Name}.{x.Field.Name} ({x.Fault})").ToList();
+
+    private static class Sharing
+    {
+        public static Vector3 Aim;
+        public static (int Kills, float Time) Best;
+        public static int? Slot;
+        public static Spot Spot;
+        private static readonly List<string> Named = new();
+        private static readonly Dictionary<string, int> Seen = new();
+        private static readonly HashSet<int> Tags = new();
+        private static readonly Queue<string> Queued = new();
+
+        // Not shared state: per-runtime values and content.
+        private static readonly RuntimeSlot<List<string>> PerRuntime = new(() => new List<string>());
+        private static readonly int[] Table = [1, 2, 3];
+        private static readonly IReadOnlyList<string> Wrapped = ["a", "b"];
+        private static readonly Vector3 Up = Vector3.UnitY;
+        private const int Limit = 3;
+    }
+
+    private struct Spot
+    {
+        public Vector2 At { get; set; }
     }
 
     [Fact]

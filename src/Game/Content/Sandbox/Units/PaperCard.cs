@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
@@ -18,8 +17,8 @@ internal static class PaperCard
     private const int Size = 32;
     private static readonly (byte R, byte G, byte B) Ink = (34, 30, 38);
     private static readonly Lazy<Sprite> Card = new(BorderedCard);
-    private static readonly ConcurrentDictionary<Color, Sprite> Faces = new();
-    private static readonly ConcurrentDictionary<(Color, bool), Sprite> Profiles = new();
+    private static readonly Dictionary<Color, Sprite> Faces = new();
+    private static readonly Dictionary<(Color, bool), Sprite> Profiles = new();
 
     /// <summary>
     /// Every white box of a built figure gets the inked card and the paper surface (fibres above Low); the head's
@@ -39,7 +38,12 @@ internal static class PaperCard
 
     private static Sprite Face(Color side)
     {
-        return Faces.GetOrAdd(side, PrintedFace);
+        // Drawn once per process and shared by every runtime, so guarded like the other art caches.
+        lock (Faces)
+        {
+            if (!Faces.TryGetValue(side, out var face)) Faces.Add(side, face = PrintedFace(side));
+            return face;
+        }
     }
 
     /// <summary>
@@ -48,7 +52,11 @@ internal static class PaperCard
     /// </summary>
     public static Sprite Profile(Color side, bool mirrored)
     {
-        return Profiles.GetOrAdd((side, mirrored), static key => PrintedProfile(key.Item1, key.Item2));
+        lock (Profiles)
+        {
+            if (!Profiles.TryGetValue((side, mirrored), out var print)) Profiles.Add((side, mirrored), print = PrintedProfile(side, mirrored));
+            return print;
+        }
     }
 
     /// <summary>White card with a dark border two texels wide: the cut edge, inked.</summary>
