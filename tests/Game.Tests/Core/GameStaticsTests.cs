@@ -82,6 +82,8 @@ public class GameStaticsTests
         statics.Select(f => (Field: f, Fault: Fault(f))).Where(x => x.Fault != null)
             .Select(x => $"{x.Field.DeclaringType!.Name}.{x.Field.Name} ({x.Fault})").ToList();
 
+    // The fixture's fields are read only by reflection.
+#pragma warning disable CS0169, CS0414, CS0649
     private static class Sharing
     {
         public static Vector3 Aim;
@@ -100,6 +102,7 @@ public class GameStaticsTests
         private static readonly Vector3 Up = Vector3.UnitY;
         private const int Limit = 3;
     }
+#pragma warning restore CS0169, CS0414, CS0649
 
     private struct Spot
     {
