@@ -198,10 +198,9 @@ public class Ship : Behaviour, IDamageable
         var dt = Time.DeltaTime;
         UpdateNitro(dt);
         var before = Transform.Rotation;
-        var resting = Resting();
         Look(dt);
         Roll(dt);
-        KeepClearTurning(before, resting);
+        KeepClearTurning(before);
         Move(dt);
         Volley(dt);
     }
@@ -284,9 +283,13 @@ public class Ship : Behaviour, IDamageable
     /// (it pivots where it rests, so a ship that touched down nose first levels out on the deck); a turn into
     /// anything else is undone, unless the hull was already inside it.
     /// </summary>
-    private void KeepClearTurning(Quaternion before, bool resting)
+    private void KeepClearTurning(Quaternion before)
     {
         if (hullBox == null || Transform.Rotation == before) return;
+        var after = Transform.Rotation;
+        Transform.Rotation = before;
+        var resting = Resting();
+        Transform.Rotation = after;
         var touching = Touching();
         if (!touching && !resting) return;
         var reach = hullBox.size.Length() + gearDepth;
@@ -298,12 +301,11 @@ public class Ship : Behaviour, IDamageable
             Transform.Position -= seat;
         }
         if (!touching) return;
-        var after = Transform.Rotation;
         Transform.Rotation = before;
         if (Touching()) Transform.Rotation = after;
     }
 
-    private bool Resting() => hullBox != null && HullCast(Vector3.Zero, -Vector3.UnitY, 2f * Skin, out _);
+    private bool Resting() => HullCast(Vector3.Zero, -Vector3.UnitY, 2f * Skin, out _);
 
     private bool Touching() => HullCast(Vector3.Zero, Vector3.UnitY, Skin * 0.5f, out var hit) && hit.Distance <= 0f;
 
