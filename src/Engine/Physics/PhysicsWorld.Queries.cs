@@ -67,17 +67,21 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Sweeps a sphere along the ray; the first collider it would touch.</summary>
+    /// <summary>Sweeps a sphere to the first collider it meets, skipping the colliders in <paramref name="ignore"/>'s hierarchy.</summary>
     public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
-        int layerMask = DefaultRaycastLayers, QueryTriggers triggers = QueryTriggers.UseGlobal)
+        int layerMask = DefaultRaycastLayers, QueryTriggers triggers = QueryTriggers.UseGlobal, Transform? ignore = null)
     {
         hit = default;
         if (!(radius > 0f)) throw new ArgumentException("Radius must be positive.", nameof(radius));
         if (!Normalize(ref direction) || !(maxDistance > 0f)) return false;
         BeginQuery(layerMask, triggers);
+        queryExcludeTree = ignore;
         var o = J(origin);
         var d = J(direction);
-        if (!world.DynamicTree.SweepCastSphere(radius, o, d, MathF.Min(maxDistance, MaxQueryDistance), sweepPre, null,
-                out var proxy, out _, out var pointB, out var normal, out var lambda)) return false;
+        var found = world.DynamicTree.SweepCastSphere(radius, o, d, MathF.Min(maxDistance, MaxQueryDistance), sweepPre, null,
+            out var proxy, out _, out var pointB, out var normal, out var lambda);
+        queryExcludeTree = null;
+        if (!found) return false;
         hit = MakeHit(proxy, V(pointB), V(normal), lambda, direction);
         return true;
     }

@@ -145,7 +145,7 @@ public class Ship : Behaviour, IDamageable
             hud.UpdateHealth(false, health);
             hud.Switch_Control(GAME_CONTROLS.SHIP);
         }
-        VehicleCamera.Instance?.Follow(Transform, VehicleCamera.ShipView);
+        VehicleCamera.Instance?.Follow(Transform, VehicleCamera.Framing.ForHull(hullBox?.size ?? Vector3.One));
         PlayEngine(clip_Deafult);
     }
 
