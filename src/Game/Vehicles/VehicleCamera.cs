@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Physics;
 using Engine.Rendering;
+using Game.Player;
 
 namespace Game.Vehicles;
 
@@ -36,6 +37,12 @@ public class VehicleCamera : Behaviour
 
     public Camera? view;
     public float smooth = 8f;
+
+    /// <summary>The view's field-of-view setting, which a fast ship widens.</summary>
+    public ViewTool? lens;
+
+    /// <summary>Dust ahead of the camera that streams past a fast ship (emitting only while fast).</summary>
+    public ParticleEmitter? dust;
 
     private Transform? target;
     private Transform? vehicle;
@@ -76,6 +83,8 @@ public class VehicleCamera : Behaviour
     {
         target = null;
         vehicle = null;
+        lens?.Widen(0f);
+        if (dust != null) dust.rateOverTime = 0f;
         if (view != null) view.Enabled = false;
     }
 

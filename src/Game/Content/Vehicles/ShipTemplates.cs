@@ -72,6 +72,18 @@ internal static class ShipTemplates
             s.clip_Deafult = GameSounds.Get(SoundNames.EngineLoop);
             s.clip_Sprinting = GameSounds.Get(SoundNames.NitroLoop);
         });
+        var wind = body.AddComponent<AudioSource>(a =>
+        {
+            a.clip = GameSounds.Get(SoundNames.WindLoop);
+            a.loop = true;
+            a.Enabled = false;
+        });
+        body.AddComponent<FlightFeel>(f =>
+        {
+            f.ship = body.GetComponent<Ship>();
+            f.engine = body.GetComponent<AudioSource>();
+            f.wind = wind;
+        });
         return root;
     }
 
