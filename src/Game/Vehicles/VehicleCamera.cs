@@ -33,7 +33,8 @@ public class VehicleCamera : Behaviour
     private const float ProbeRadius = 0.3f;
     private const float Clearance = 0.3f;
 
-    public static VehicleCamera? Instance;
+    private static readonly RuntimeSlot<VehicleCamera?> InstanceSlot = new();
+    public static ref VehicleCamera? Instance => ref InstanceSlot.Value;
 
     public Camera? view;
     public float smooth = 8f;
@@ -87,9 +88,6 @@ public class VehicleCamera : Behaviour
         if (dust != null) dust.rateOverTime = 0f;
         if (view != null) view.Enabled = false;
     }
-
-    /// <summary>Process start value (a restart of the app).</summary>
-    internal static void ResetStatics() => Instance = null;
 
     protected override void LateUpdate()
     {
