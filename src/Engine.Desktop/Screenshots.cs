@@ -1,17 +1,21 @@
 using Engine.Rendering;
-using Engine.Storage;
 using Raylib_cs;
 
 namespace Engine.Desktop;
 
-/// <summary>Saves what has been drawn this frame as a PNG (before the buffers swap).</summary>
-internal static class Screenshots
+/// <summary>
+/// Saves what has been drawn this frame as a PNG (before the buffers swap). The library's pending batch (the
+/// frame overlay's text and panel among it) is drawn first, so the picture holds everything the player sees.
+/// The files are written here, not by the library, which is kept from writing any (<see cref="NativeFiles"/>).
+/// </summary>
+internal static unsafe class Screenshots
 {
     public static bool Save(string path, LogSink log)
     {
         if (!MakeFolder(path, log, "Screenshot")) return false;
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
-        var saved = Export(image, path, log, "Screenshot");
+        var saved = WritePng(image, path, log, "Screenshot");
         Raylib.UnloadImage(image);
         if (saved) log.Line($"Screenshot saved: {path}");
         return saved;
@@ -32,7 +36,7 @@ internal static class Screenshots
         else h = (int)(w / want);
         Raylib.ImageCrop(ref image, new Rectangle((image.Width - w) / 2f, (image.Height - h) / 2f, w, h));
         Raylib.ImageResize(ref image, capture.Width, capture.Height);
-        var saved = Export(image, capture.Path, log, "Picture");
+        var saved = WritePng(image, capture.Path, log, "Picture");
         Raylib.UnloadImage(image);
         return saved;
     }
@@ -56,31 +60,41 @@ internal static class Screenshots
     }
 
     /// <summary>
-    /// Writes the image to a temporary file, checks that the whole PNG is there (the library's own answer misses a
-    /// full disk), flushes it and moves it over <paramref name="path"/>; a failed one leaves no file behind.
+    /// Encodes the image as PNG and writes it whole to a temporary file, flushed to the disk, then moves it over
+    /// <paramref name="path"/>: a full disk says why in the log and leaves neither an empty picture nor the temporary file.
     /// </summary>
-    private static bool Export(Image image, string path, LogSink log, string what)
+    private static bool WritePng(Image image, string path, LogSink log, string what)
     {
+        var size = 0;
+        byte* png;
+        fixed (byte* kind = ".png"u8) png = Raylib.ExportImageToMemory(image, (sbyte*)kind, &size);
+        if (png == null || size <= 0)
+        {
+            log.Line($"{what} '{path}' not saved: it could not be encoded.");
+            return false;
+        }
         var temp = TempOf(path);
-        string? problem = null;
         try
         {
-            if (!Raylib.ExportImage(image, temp) || !PngFile.IsComplete(temp)) problem = "the file could not be written whole (is the disk full?)";
-            else
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                PngFile.FlushToDisk(temp);
-                File.Move(temp, path, overwrite: true);
+                stream.Write(new ReadOnlySpan<byte>(png, size));
+                stream.Flush(flushToDisk: true);
             }
+            File.Move(temp, path, overwrite: true);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = e.Message;
+            log.Line($"{what} '{path}' not saved: {e.Message}");
+            try { File.Delete(temp); }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException) { }
+            return false;
         }
-        if (problem == null) return true;
-        log.Line($"{what} '{path}' not saved: {problem}");
-        try { File.Delete(temp); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-        return false;
+        finally
+        {
+            Raylib.MemFree(png);
+        }
     }
 
     /// <summary>A fresh file name in the folder, for F12.</summary>

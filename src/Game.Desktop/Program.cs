@@ -4,6 +4,7 @@ using Engine.Desktop.Scripting;
 using Game;
 using Game.Checks;
 using Game.Desktop;
+using Game.Desktop.Bench;
 
 var options = AppOptions.Parse(args, out var error);
 if (options == null)
@@ -51,25 +52,30 @@ AppDomain.CurrentDomain.UnhandledException += (_, e) =>
 };
 LaunchOptions.Current = options.Game;
 
+var bench = options.BenchRender;
+var simulateOnly = bench != null ? RenderBench.SimulateOnlyFrames(bench) : 0;
 var app = new DesktopApp(runtime, new DesktopOptions
 {
     Title = Boot.Title,
     Width = options.Width,
     Height = options.Height,
-    Frames = options.Frames,
+    Frames = options.Frames ?? (bench != null ? RenderBench.FramesFor(bench) : null),
     ScreenshotPath = options.Screenshot,
     ScreenshotAtFrame = options.ScreenshotAt,
     Script = script,
     ScreenshotFolder = runtime.DataFolder?.Screenshots ?? Directory.GetCurrentDirectory(),
-    VSync = options.BenchRender == null,
-    Report = options.BenchRender,
-    ReportAfterFrames = Game.Desktop.Bench.RenderBench.WarmUpFrames,
+    VSync = bench == null,
+    Report = bench,
+    ReportAfterFrames = simulateOnly + RenderBench.WarmUpFrames,
+    SimulateOnlyFrames = simulateOnly,
+    ReportCounter = bench != null ? RenderBench.Counter(bench) : null,
+    ReportCounterName = "units replaced",
     HeartbeatSeconds = options.Heartbeat,
 });
 
 return app.Run(rt =>
 {
     CheckScenes.RegisterAll(rt.Scenes);
-    if (options.BenchRender is { } bench) Game.Desktop.Bench.RenderBench.Start(rt, bench);
+    if (bench != null) RenderBench.Start(rt, bench);
     else Boot.Start(rt, options.Scene);
 });
