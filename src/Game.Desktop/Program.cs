@@ -1,9 +1,13 @@
 using Engine;
 using Engine.Desktop;
 using Engine.Desktop.Scripting;
+using Engine.Desktop.Startup;
 using Game;
 using Game.Checks;
 using Game.Desktop;
+
+// The graphics check's probe: a copy of the game that only tries to open a hidden window.
+if (args is [GraphicsCheck.ProbeFlag]) return GraphicsCheck.RunProbe();
 
 var options = AppOptions.Parse(args, out var error);
 if (options == null)
@@ -40,6 +44,7 @@ LaunchOptions.Current = options.Game;
 var app = new DesktopApp(runtime, new DesktopOptions
 {
     Title = Boot.Title,
+    IconPath = Path.Combine(ResourceLoader.DefaultAssetsDirectory(), "icon", "icon.png"),
     Width = options.Width,
     Height = options.Height,
     Frames = options.Frames,
@@ -48,6 +53,7 @@ var app = new DesktopApp(runtime, new DesktopOptions
     Script = script,
     ScreenshotFolder = runtime.DataFolder?.Screenshots ?? Directory.GetCurrentDirectory(),
     VSync = options.BenchRender == null,
+    CheckGraphics = true,
     Report = options.BenchRender,
     ReportAfterFrames = Game.Desktop.Bench.RenderBench.WarmUpFrames,
     HeartbeatSeconds = options.Heartbeat,

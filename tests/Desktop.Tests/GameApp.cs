@@ -16,10 +16,13 @@ public static class GameApp
 
     public static Result Run(string arguments, int timeoutSeconds = HangSeconds) => Run(App, arguments, timeoutSeconds);
 
-    /// <summary>Runs the game at <paramref name="app"/> (a copy with changed assets, say).</summary>
-    public static Result Run(string app, string arguments, int timeoutSeconds)
+    /// <summary>Runs the game at <paramref name="app"/> (a copy with changed assets, say), with extra environment variables.</summary>
+    public static Result Run(string app, string arguments, int timeoutSeconds, IReadOnlyDictionary<string, string>? environment = null)
     {
-        using var p = Process.Start(GameProcess.StartInfo(app, arguments))!;
+        var start = GameProcess.StartInfo(app, arguments);
+        if (environment != null)
+            foreach (var (name, value) in environment) start.Environment[name] = value;
+        using var p = Process.Start(start)!;
         var output = p.StandardOutput.ReadToEndAsync();
         var errors = p.StandardError.ReadToEndAsync();
         if (!p.WaitForExit(timeoutSeconds * 1000))
