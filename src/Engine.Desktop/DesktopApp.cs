@@ -82,7 +82,9 @@ public sealed class DesktopApp
         using var audio = new RaylibAudioOutput(runtime.Log);
         audio.Init();
         runtime.AudioOutput = audio;
-        var poller = new InputPoller(runtime.Log);
+        var pads = new GamepadWatch(runtime.Log);
+        pads.LoadMappings(runtime.Resources);
+        var poller = new InputPoller(runtime.Log, pads);
         var script = options.Script != null ? new ScriptPlayer(options.Script, runtime.Log) : null;
         UpdateScreen();
         boot(runtime);
