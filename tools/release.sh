@@ -1,9 +1,10 @@
 #!/usr/bin/env bash
-# Builds the release: for each platform a self-contained, trimmed folder, its archive (.tar.gz on Linux and macOS,
-# .zip on Windows) and, for linux-x64, a .deb (dpkg-deb). Everything lands in out/release/, named with the version
-# the build stamps from the repository.
-#   tools/release.sh [RID ...]        RIDs: linux-x64 (default), win-x64, osx-x64, osx-arm64
-# Needs the .NET SDK, tar, zip (for win-x64) and dpkg-deb (for the .deb).
+# Builds the release: for each platform a self-contained folder, its archive (.tar.gz on Linux and macOS, .zip on
+# Windows) and, for linux-x64, a .deb (dpkg-deb). Everything lands in out/release/, named with the version the build
+# stamps from the repository. linux-x64 is compiled ahead of time (NativeAOT: one native binary beside the window
+# library); the others are trimmed single-file builds.
+#   tools/release.sh [RID ...]        RIDs: linux-x64, win-x64 (the default pair), osx-x64, osx-arm64
+# Needs the .NET SDK, gcc (NativeAOT's linker), tar, zip (for win-x64) and dpkg-deb (for the .deb).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 root=$PWD
@@ -20,10 +21,13 @@ for rid in "${rids[@]}"; do
   dir=$out/$name
   rm -rf "$dir"
   echo "== $rid: publishing to $dir"
-  dotnet publish src/Game.Desktop -c Release -r "$rid" --self-contained -nologo \
-    -p:PublishSingleFile=true -p:IncludeNativeLibrariesForSelfExtract=true -p:PublishTrimmed=true \
+  case $rid in
+    linux-x64) how=(-p:PublishAot=true -p:CppCompilerAndLinker=gcc) ;;
+    *) how=(-p:PublishSingleFile=true -p:IncludeNativeLibrariesForSelfExtract=true -p:PublishTrimmed=true) ;;
+  esac
+  dotnet publish src/Game.Desktop -c Release -r "$rid" --self-contained -nologo "${how[@]}" \
     -p:GameVersion="$version" -o "$dir" | tee "$out/$name.publish.log"
-  rm -f "$dir"/*.pdb
+  rm -f "$dir"/*.pdb "$dir"/*.dbg
   cp docs/install.md "$dir/INSTALL.md"
   case $rid in
     win-*) (cd "$out" && rm -f "$name.zip" && zip -qr9 "$name.zip" "$name") ; echo "   $out/$name.zip" ;;

@@ -33,6 +33,16 @@ public static class GameApp
         return new Result(p.ExitCode, output.Result, errors.Result);
     }
 
-    /// <summary>The game built beside the tests by the project reference.</summary>
-    public static string App => GameProcess.FindApp(AppContext.BaseDirectory);
+    /// <summary>
+    /// The game built beside the tests by the project reference, or the executable that SANDBOX_SKIRMISH_APP names
+    /// (a published release, which CI checks with the tests marked <see cref="ReleaseBuild"/>).
+    /// </summary>
+    public static string App => Environment.GetEnvironmentVariable(AppVariable) is { Length: > 0 } published
+        ? Path.GetFullPath(published)
+        : GameProcess.FindApp(AppContext.BaseDirectory);
+
+    public const string AppVariable = "SANDBOX_SKIRMISH_APP";
+
+    /// <summary>The trait of the checks CI also runs on the published release: <c>--filter Build=Release</c>.</summary>
+    public const string ReleaseBuild = "Release";
 }

@@ -30,6 +30,7 @@ public class ScreenChecks : TempFolders
     }
 
     [Fact]
+    [Trait("Build", GameApp.ReleaseBuild)]
     public void A_new_player_sees_the_advice_then_the_loading_bar_then_the_menu()
     {
         var dir = TempFolder();
@@ -86,6 +87,7 @@ public class ScreenChecks : TempFolders
     [InlineData("Game")]
     [InlineData("Run")]
     [InlineData("Star")]
+    [Trait("Build", GameApp.ReleaseBuild)]
     public void Each_play_scene_opens_with_its_hud_over_the_world(string scene)
     {
         var dir = TempFolder();

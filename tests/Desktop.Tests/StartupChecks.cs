@@ -1,6 +1,7 @@
 namespace Desktop.Tests;
 
 /// <summary>The start as a player's machine meets it: the graphics the window gets and what the game makes of them.</summary>
+[Trait("Build", GameApp.ReleaseBuild)]
 public class StartupChecks : TempFolders
 {
     /// <summary>These machines draw with Mesa's llvmpipe, a software rasteriser: a fresh folder starts at Low.</summary>
