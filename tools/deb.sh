@@ -9,6 +9,8 @@ trap 'rm -rf "$stage"' EXIT
 mkdir -p "$stage/DEBIAN" "$stage/opt/sandbox-skirmish" "$stage/usr/bin" "$stage/usr/share/applications" \
   "$stage/usr/share/icons/hicolor/256x256/apps"
 cp -r "$src"/. "$stage/opt/sandbox-skirmish/"
+find "$stage/opt" -type f -exec chmod 644 {} +
+chmod 755 "$stage/opt/sandbox-skirmish/SandboxSkirmish" "$stage"/opt/sandbox-skirmish/*.so
 cp "$src/assets/icon/icon.png" "$stage/usr/share/icons/hicolor/256x256/apps/sandbox-skirmish.png"
 cat > "$stage/usr/bin/sandbox-skirmish" <<'SH'
 #!/bin/sh
