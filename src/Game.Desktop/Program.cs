@@ -5,6 +5,7 @@ using Engine.Desktop.Startup;
 using Game;
 using Game.Checks;
 using Game.Desktop;
+using Game.Desktop.Bench;
 
 // The graphics check's probe: a copy of the game that only tries to open a hidden window.
 if (args is [GraphicsCheck.ProbeFlag]) return GraphicsCheck.RunProbe();
@@ -47,27 +48,32 @@ AppDomain.CurrentDomain.UnhandledException += (_, e) =>
 };
 LaunchOptions.Current = options.Game;
 
+var bench = options.BenchRender;
+var simulateOnly = bench != null ? RenderBench.SimulateOnlyFrames(bench) : 0;
 var app = new DesktopApp(runtime, new DesktopOptions
 {
     Title = Boot.Title,
     IconPath = Path.Combine(ResourceLoader.DefaultAssetsDirectory(), "icon", "icon.png"),
     Width = options.Width,
     Height = options.Height,
-    Frames = options.Frames,
+    Frames = options.Frames ?? (bench != null ? RenderBench.FramesFor(bench) : null),
     ScreenshotPath = options.Screenshot,
     ScreenshotAtFrame = options.ScreenshotAt,
     Script = script,
     ScreenshotFolder = runtime.DataFolder?.Screenshots ?? Directory.GetCurrentDirectory(),
-    VSync = options.BenchRender == null,
+    VSync = bench == null,
     CheckGraphics = true,
-    Report = options.BenchRender,
-    ReportAfterFrames = Game.Desktop.Bench.RenderBench.WarmUpFrames,
+    Report = bench,
+    ReportAfterFrames = simulateOnly + RenderBench.WarmUpFrames,
+    SimulateOnlyFrames = simulateOnly,
+    ReportCounter = bench != null ? RenderBench.Counter(bench) : null,
+    ReportCounterName = "units replaced",
     HeartbeatSeconds = options.Heartbeat,
 });
 
 return app.Run(rt =>
 {
     CheckScenes.RegisterAll(rt.Scenes);
-    if (options.BenchRender is { } bench) Game.Desktop.Bench.RenderBench.Start(rt, bench);
+    if (bench != null) RenderBench.Start(rt, bench);
     else Boot.Start(rt, options.Scene);
 });
