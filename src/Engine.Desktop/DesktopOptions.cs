@@ -24,6 +24,9 @@ public sealed record DesktopOptions
 
     public bool VSync { get; init; } = true;
 
+    /// <summary>Caps the real frame rate (a slow machine on a fast one); wins over the game's own <see cref="ScreenInfo.FrameRateCap"/>.</summary>
+    public int? FpsCap { get; init; }
+
     /// <summary>Logs a "heartbeat:" line with the frame count and memory every this many real seconds (soak runs).</summary>
     public float? HeartbeatSeconds { get; init; }
 

@@ -48,6 +48,7 @@ var app = new DesktopApp(runtime, new DesktopOptions
     Report = options.BenchRender,
     ReportAfterFrames = Game.Desktop.Bench.RenderBench.WarmUpFrames,
     HeartbeatSeconds = options.Heartbeat,
+    FpsCap = options.FpsCap,
 });
 
 return app.Run(rt =>
