@@ -169,6 +169,8 @@ public sealed partial class PhysicsWorld
     {
         var body = world.CreateRigidBody();
         body.Tag = tag;
+        // Speed is lost only to the body's own drag: Jitter's default damping would slow every shot in flight.
+        body.Damping = (0f, body.Damping.angular);
         return body;
     }
 

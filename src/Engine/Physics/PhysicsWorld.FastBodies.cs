@@ -75,7 +75,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// Moves the traced projectiles as Jitter would (gravity, then its linear damping, then the move), stopping each
+    /// Moves the traced projectiles as Jitter would (gravity, then the move; drag was applied before), stopping each
     /// where its sphere meets the first solid collider along its centre line, its velocity keeping only the part
     /// along the surface.
     /// </summary>
@@ -87,7 +87,6 @@ public sealed partial class PhysicsWorld
             var body = rb.Body!;
             var v = rb.velocity;
             if (rb.useGravity) v += Gravity * dt;
-            v *= 1f - body.Damping.linear;
             var t = rb.Transform;
             var p = t.Position;
             var speed = v.Length();
