@@ -151,10 +151,19 @@ public sealed class MainMgr : Behaviour, IMenuMusic
         MessageMgr.Instance?.Show(Runtime.Prefs.HeldByAnotherCopy ? "另一个游戏窗口正在使用存档，本次进度不会保存" : "存档无法读写，本次进度不会保存", 5f);
     }
 
-    /// <summary>Escape steps back as the close buttons do: leaderboard, showcase to modes, views to home, home to settings.</summary>
-    protected override void Update()
+    private Action? stepBack;
+
+    /// <summary>While the menu shows, Esc (once nothing open has taken it) steps back a view instead of opening settings.</summary>
+    protected override void OnEnable() => Runtime.Ui.Escape.SceneAction = stepBack ??= StepBack;
+
+    protected override void OnDisable()
     {
-        if (!Runtime.Input.GetKeyDown(Key.Escape)) return;
+        if (Runtime.Ui.Escape.SceneAction == stepBack) Runtime.Ui.Escape.SceneAction = SceneEscape.PlaySceneAction;
+    }
+
+    /// <summary>Escape steps back as the close buttons do: leaderboard, showcase to modes, views to home, home to settings.</summary>
+    private void StepBack()
+    {
         if (RankMgr.Instance is { content.ActiveSelf: true } board)
         {
             board.HideRanking();

@@ -14,6 +14,7 @@ public static class CoreObjects
     public static void Build(LocalHost? host)
     {
         VolumeRule.Provider = static () => DataMgr.Volume;
+        Game.Frontend.SceneEscape.Install(Runtime.Current);
         new SceneObject("DataMgr").AddComponent<DataMgr>();
         if (Constant.instance is not { IsDestroyed: false }) LocalHost.CreateBridge(host);
         var audio = new SceneObject("AudioMgr");

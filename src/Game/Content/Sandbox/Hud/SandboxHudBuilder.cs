@@ -53,6 +53,10 @@ public static class SandboxHudBuilder
         var death = Layer("Popup_Death", root.Transform);
         DeathPopupBuilder.Build(death, canvas);
         canvas.popups = new SceneObject?[] { settings.SceneObject, palette.SceneObject, death.SceneObject };
+        EscapeCloses.On(settings.SceneObject, ButtonNames.SettingClose);
+        EscapeCloses.On(palette.SceneObject, "Close_Btn");
+        // Esc over the death popup opens nothing behind it.
+        EscapeCloses.On(death.SceneObject, null);
         for (var i = 0; i < canvas.popups.Length; i++) canvas.popups[i]!.SetActive(false);
 
         var guide = GuideBuilder.Build(rects, setup.CameraRig ?? character.GetComponent<Camera_Rotation>());

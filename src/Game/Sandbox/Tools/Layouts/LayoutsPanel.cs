@@ -67,12 +67,13 @@ public sealed class LayoutsPanel : Behaviour
             DataMgr.Paused = true;
             pausedByMe = true;
         }
+        // The folder first: the suggested name counts the layouts already there.
+        Refresh();
         if (nameField != null)
         {
             nameField.text = DefaultName();
             nameField.Focus();
         }
-        Refresh();
     }
 
     public void Close()
