@@ -49,6 +49,9 @@ public sealed class DesktopApp
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        var adapter = GlAdapter.Read();
+        runtime.Rendering.Adapter = adapter;
+        runtime.Log.Line($"Graphics: {adapter.Renderer}, OpenGL {adapter.Version}");
         try
         {
             return Loop(boot);
@@ -68,7 +71,9 @@ public sealed class DesktopApp
         using var audio = new RaylibAudioOutput(runtime.Log);
         audio.Init();
         runtime.AudioOutput = audio;
-        var poller = new InputPoller(runtime.Log);
+        var pads = new GamepadWatch(runtime.Log);
+        pads.LoadMappings(runtime.Resources);
+        var poller = new InputPoller(runtime.Log, pads);
         var script = options.Script != null ? new ScriptPlayer(options.Script, runtime.Log) : null;
         UpdateScreen();
         boot(runtime);

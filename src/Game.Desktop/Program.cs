@@ -25,12 +25,15 @@ if (options.Script != null)
     }
 }
 
-// The log writes to the console from the start, so what the store finds while opening the saved data is seen.
+// The log writes to the console from the start, so what the store finds while opening the saved data is seen;
+// its first line says which build this is.
+var log = new LogSink { WriteToConsole = true };
+log.Line($"{Boot.Title} {BuildVersion.Current} ({System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier})");
 using var runtime = new Runtime(new RuntimeOptions
 {
     Seed = options.Seed ?? (options.Frames != null || script != null ? 1 : Environment.TickCount),
     DataDirectory = options.DataDirectory,
-    Log = new LogSink { WriteToConsole = true },
+    Log = log,
 });
 LaunchOptions.Current = options.Game;
 

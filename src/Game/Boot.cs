@@ -9,7 +9,6 @@ namespace Game;
 public static class Boot
 {
     public const string Title = "Sandbox Skirmish";
-    public const string TitleChinese = "沙盒突击";
 
     /// <summary>The app's start: the desktop host answers from <see cref="LaunchOptions.Current"/>.</summary>
     public static void Start(Runtime runtime, string? targetScene) =>
@@ -23,7 +22,9 @@ public static class Boot
     public static void Start(Runtime runtime, string? targetScene, LocalHost? host)
     {
         SceneCatalog.RegisterAll(runtime.Scenes, host);
+        FirstRunQuality.PickIfUnset(runtime.Prefs, runtime.Rendering.Adapter, runtime.Log);
         runtime.Rendering.Quality = DataMgr.StartQuality(LaunchOptions.Current, runtime.Prefs);
+        runtime.Log.Line($"Graphics quality: {runtime.Rendering.Quality}");
         runtime.Scenes.AddStartupHook(Health.Initialize);
         if (targetScene != null) Aim(runtime, targetScene);
         runtime.Scenes.Load(SceneCatalog.First);

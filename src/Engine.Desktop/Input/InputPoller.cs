@@ -5,11 +5,18 @@ using Engine.Input;
 namespace Engine.Desktop.Input;
 
 /// <summary>
+<<<<<<< HEAD
 /// Copies the keyboard, mouse and first gamepad into the runtime's input before each frame. The mouse is finger 0
 /// while the cursor is free; while it is captured for mouse look it only moves <see cref="InputState.LookDelta"/>.
 /// Keys and mouse buttons arrive as ordered events through <see cref="DeviceEvents"/>, so presses and releases that
 /// both fall between two frames still count, each with the modifiers held at its moment; where those events are not
 /// reachable, keys come from raylib's queue of pressed keys and mouse buttons from their state once a frame.
+=======
+/// Copies the keyboard, mouse and the first gamepad present (<see cref="GamepadWatch"/>) into the runtime's input
+/// before each frame. The mouse is finger 0 while the cursor is free; while it is captured for mouse look it only moves <see cref="InputState.LookDelta"/>.
+/// Presses and releases that both fall between two frames still count: keys through raylib's queue of pressed
+/// keys, mouse buttons through <see cref="MouseButtonEvents"/>.
+>>>>>>> main
 /// </summary>
 internal sealed class InputPoller
 {
@@ -27,10 +34,12 @@ internal sealed class InputPoller
     private readonly HashSet<Key> pressedSince = new();
 
     private readonly LogSink log;
+    private readonly GamepadWatch pads;
 
-    public InputPoller(LogSink log)
+    public InputPoller(LogSink log, GamepadWatch pads)
     {
         this.log = log;
+        this.pads = pads;
         foreach (var (key, rl) in KeyBindings.Keyboard) keyOf[rl] = key;
         foreach (var (key, rl) in KeyBindings.Mouse) buttonOf[rl] = key;
     }
@@ -48,18 +57,22 @@ internal sealed class InputPoller
 
         var stick = Vector2.Zero;
         var look = Vector2.Zero;
-        if (Raylib.IsGamepadAvailable(0))
+        pads.Update();
+        var pad = pads.Active;
+        if (pad >= 0)
         {
             // Stick up reads negative in raylib; our "Vertical" and look are positive up.
-            look = StickShaping.Shape(new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightY)),
+            look = StickShaping.Shape(new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightX), -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightY)),
                 LookDeadZone, LookExponent);
-            foreach (var (key, rl) in KeyBindings.Gamepad) input.SetKey(key, Raylib.IsGamepadButtonDown(0, rl));
-            stick = StickShaping.Shape(new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY)),
+            foreach (var (key, rl) in KeyBindings.Gamepad) input.SetKey(key, Raylib.IsGamepadButtonDown(pad, rl));
+            stick = StickShaping.Shape(new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY)),
                 MoveDeadZone);
         }
+        // A pad pulled out lets go of whatever it held.
+        else foreach (var (key, _) in KeyBindings.Gamepad) input.SetKey(key, false);
         input.StickLook = look;
-        if (input.TakeRumble() is { } rumble && Raylib.IsGamepadAvailable(0))
-            Raylib.SetGamepadVibration(0, rumble.Strength, rumble.Strength, rumble.Seconds);
+        if (input.TakeRumble() is { } rumble && pad >= 0)
+            Raylib.SetGamepadVibration(pad, rumble.Strength, rumble.Strength, rumble.Seconds);
         axes.Update(input, stick, deltaTime);
         UpdateCursor(input);
         if (input.CursorCaptured) input.LookDelta = Raylib.GetMouseDelta();

@@ -122,7 +122,7 @@ public sealed class AudioSource : Component
     protected internal override void LateUpdate()
     {
         if (!playing) return;
-        if (loop && !VolumeRule.Audible)
+        if (loop && !Runtime.Volume.Audible)
         {
             Enabled = false;
             return;

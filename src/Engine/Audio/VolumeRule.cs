@@ -1,30 +1,18 @@
 namespace Engine.Audio;
 
 /// <summary>
-/// The game's one volume setting (0..100) and the rule every component follows: a sound plays only when the
-/// volume is above 0, its source's volume is set to volume/100 just before it plays, looping sources are disabled
-/// while the volume is 0, and interface clicks play once at volume/100. The game feeds <see cref="Provider"/>
-/// from its saved setting; until then the volume is 100.
+/// The rule every component follows for the game's one volume setting (0..100, the runtime's
+/// <see cref="Runtime.Volume"/>): a sound plays only when the volume is above 0, its source's volume is set to
+/// volume/100 just before it plays, looping sources are disabled while the volume is 0, and interface clicks play
+/// once at volume/100. A source follows the setting of the runtime it lives in.
 /// </summary>
 public static class VolumeRule
 {
-    private static Func<int> provider = static () => 100;
+    /// <summary>The current runtime's setting, clamped to 0..100.</summary>
+    public static int Volume => Runtime.Current.Volume.Volume;
 
-    /// <summary>Where the setting comes from, read at every play (so it is never stale).</summary>
-    public static Func<int> Provider
-    {
-        get => provider;
-        set => provider = value ?? throw new ArgumentNullException(nameof(value));
-    }
-
-    /// <summary>The setting, clamped to 0..100.</summary>
-    public static int Volume => Math.Clamp(provider(), 0, 100);
-
-    /// <summary>Whether anything may sound at all.</summary>
-    public static bool Audible => Volume > 0;
-
-    /// <summary>The source volume the rule asks for: volume/100.</summary>
-    public static float Level => Volume / 100f;
+    /// <summary>Whether anything may sound at all in the current runtime.</summary>
+    public static bool Audible => Runtime.Current.Volume.Audible;
 
     /// <summary>
     /// A one-off sound from its source's own clip: sets the volume to volume/100 × <paramref name="scale"/> and
@@ -32,8 +20,8 @@ public static class VolumeRule
     /// </summary>
     public static bool Play(AudioSource? source, float scale = 1f)
     {
-        if (source == null || !Audible) return false;
-        source.volume = Level * scale;
+        if (source == null || !source.Runtime.Volume.Audible) return false;
+        source.volume = source.Runtime.Volume.Level * scale;
         source.Play();
         return true;
     }
@@ -46,14 +34,15 @@ public static class VolumeRule
     public static bool PlayLoop(AudioSource? source, bool restart = false, float scale = 1f)
     {
         if (source == null) return false;
-        if (!Audible)
+        var setting = source.Runtime.Volume;
+        if (!setting.Audible)
         {
             source.Enabled = false;
             return false;
         }
         source.Enabled = true;
         source.loop = true;
-        source.volume = Level * scale;
+        source.volume = setting.Level * scale;
         if (restart || !source.isPlaying) source.Play();
         return true;
     }
@@ -61,8 +50,8 @@ public static class VolumeRule
     /// <summary>An interface click or other overlapping one-shot: plays <paramref name="clip"/> once at volume/100.</summary>
     public static bool PlayOneShot(AudioSource? source, AudioClip? clip, float scale = 1f)
     {
-        if (source == null || clip == null || !Audible) return false;
-        source.PlayOneShot(clip, Level * scale);
+        if (source == null || clip == null || !source.Runtime.Volume.Audible) return false;
+        source.PlayOneShot(clip, source.Runtime.Volume.Level * scale);
         return true;
     }
 }

@@ -74,6 +74,9 @@ public sealed class Runtime : IDisposable
     public ScreenInfo Screen { get; } = new();
     public Rendering.RenderWorld Rendering { get; } = new();
 
+    /// <summary>The volume setting this world's sounds follow (<see cref="Audio.VolumeRule"/>).</summary>
+    public Audio.VolumeSetting Volume { get; } = new();
+
     /// <summary>Set by the desktop backend; null when headless, so sounds stay silent.</summary>
     public Audio.IAudioOutput? AudioOutput { get; set; }
 

@@ -51,6 +51,9 @@ public sealed class RenderWorld
         return true;
     }
 
+    /// <summary>The graphics the window draws with; null until a window is open (and in headless runs).</summary>
+    public GraphicsAdapter? Adapter { get; set; }
+
     /// <summary>The player's graphics setting; the backend reads it each frame.</summary>
     public GraphicsQuality Quality { get; set; } = GraphicsQuality.High;
 

@@ -5,7 +5,6 @@ using Engine.Rendering;
 
 namespace Engine.Tests.Audio;
 
-[Collection(VolumeRuleCollection.Name)]
 public class AudioSourceTests
 {
     private static readonly AudioClip Half = new("half", 1000, new float[500]);

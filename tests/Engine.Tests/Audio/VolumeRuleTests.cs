@@ -3,14 +3,17 @@ using Engine.Headless;
 
 namespace Engine.Tests.Audio;
 
-[Collection(VolumeRuleCollection.Name)]
 public class VolumeRuleTests
 {
     private static readonly AudioClip Clip = new("c", 1000, new float[500]);
 
-    private static (HeadlessRunner Runner, AudioSource Source, RecordingOutput Output) Setup(Action<AudioSource>? init = null)
+    private static (HeadlessRunner Runner, AudioSource Source, RecordingOutput Output) Setup(int volume, Action<AudioSource>? init = null) =>
+        Setup(() => volume, init);
+
+    private static (HeadlessRunner Runner, AudioSource Source, RecordingOutput Output) Setup(Func<int> volume, Action<AudioSource>? init = null)
     {
         var runner = new HeadlessRunner(new RuntimeOptions { RethrowHookExceptions = true }, frameTime: 0.1f);
+        runner.Runtime.Volume.Provider = volume;
         var output = new RecordingOutput();
         runner.Runtime.AudioOutput = output;
         var source = new SceneObject("speaker").AddComponent<AudioSource>(s =>
@@ -28,8 +31,7 @@ public class VolumeRuleTests
     [InlineData(250, true, 1f)]
     public void A_sound_plays_only_above_zero_at_volume_over_one_hundred(int volume, bool plays, float level)
     {
-        using var _ = new VolumeScope(volume);
-        var (_, source, output) = Setup();
+        var (_, source, output) = Setup(volume);
         Assert.Equal(plays, VolumeRule.Play(source));
         Assert.Equal(plays, source.isPlaying);
         Assert.Equal(level, source.volume, 4);
@@ -41,8 +43,7 @@ public class VolumeRuleTests
     [InlineData(50, true)]
     public void Loops_are_disabled_at_zero_and_enabled_at_the_level_otherwise(int volume, bool sounding)
     {
-        using var _ = new VolumeScope(volume);
-        var (_, source, output) = Setup(s => s.Enabled = false);
+        var (_, source, output) = Setup(volume, s => s.Enabled = false);
         Assert.Equal(sounding, VolumeRule.PlayLoop(source));
         Assert.Equal(sounding, source.Enabled);
         Assert.Equal(sounding, source.isPlaying);
@@ -53,25 +54,17 @@ public class VolumeRuleTests
     public void A_running_loop_is_not_restarted_unless_asked_and_stops_when_the_volume_drops_to_zero()
     {
         var volume = 80;
-        VolumeRule.Provider = () => volume;
-        try
-        {
-            var (runner, source, output) = Setup();
-            VolumeRule.PlayLoop(source);
-            runner.Step(3);
-            VolumeRule.PlayLoop(source);
-            Assert.Single(output.Played);
-            VolumeRule.PlayLoop(source, restart: true);
-            Assert.Equal(2, output.Played.Count);
-            volume = 0;
-            runner.Step();
-            Assert.False(source.Enabled);
-            Assert.False(source.isPlaying);
-        }
-        finally
-        {
-            VolumeRule.Provider = static () => 100;
-        }
+        var (runner, source, output) = Setup(() => volume);
+        VolumeRule.PlayLoop(source);
+        runner.Step(3);
+        VolumeRule.PlayLoop(source);
+        Assert.Single(output.Played);
+        VolumeRule.PlayLoop(source, restart: true);
+        Assert.Equal(2, output.Played.Count);
+        volume = 0;
+        runner.Step();
+        Assert.False(source.Enabled);
+        Assert.False(source.isPlaying);
     }
 
     [Theory]
@@ -79,8 +72,7 @@ public class VolumeRuleTests
     [InlineData(40, 1)]
     public void Clicks_play_once_at_the_level_over_whatever_the_source_plays(int volume, int played)
     {
-        using var _ = new VolumeScope(volume);
-        var (_, source, output) = Setup();
+        var (_, source, output) = Setup(volume);
         VolumeRule.PlayOneShot(source, Clip);
         Assert.Equal(played, output.Played.Count);
         if (played > 0) Assert.Equal(0.4f, output.Played[0].Volume, 4);
@@ -92,13 +84,23 @@ public class VolumeRuleTests
     [InlineData(50, true)]
     public void Play_on_awake_starts_at_the_level_each_activation_and_not_at_zero(int volume, bool plays)
     {
-        using var _ = new VolumeScope(volume);
-        var (runner, source, output) = Setup(s => s.playOnAwake = true);
+        var (runner, source, output) = Setup(volume, s => s.playOnAwake = true);
         source.SceneObject.SetActive(false);
         source.SceneObject.SetActive(true);
         runner.Step();
         Assert.Equal(plays ? 2 : 0, output.Played.Count);
         Assert.Equal(plays, source.isPlaying);
         if (plays) Assert.Equal(0.5f, source.volume);
+    }
+
+    [Fact]
+    public void Each_runtime_s_sources_follow_that_runtime_s_setting()
+    {
+        var (_, muted, mutedOutput) = Setup(0);
+        var (_, loud, loudOutput) = Setup(100);
+        Assert.False(VolumeRule.Play(muted));
+        Assert.True(VolumeRule.Play(loud));
+        Assert.Empty(mutedOutput.Played);
+        Assert.Single(loudOutput.Played);
     }
 }

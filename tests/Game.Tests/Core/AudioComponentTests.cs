@@ -1,12 +1,13 @@
 using Engine;
 using Engine.Audio;
+using Game.Content.Sounds;
 using Game.Core;
 
 namespace Game.Tests.Core;
 
 public class AudioComponentTests
 {
-    private static AudioClip Tone => SoundBank.Shared.Get(SoundNames.Beep);
+    private static AudioClip Tone => GameSounds.Get(SoundNames.Beep);
 
     [Theory]
     [InlineData(50, true, 0.5f)]

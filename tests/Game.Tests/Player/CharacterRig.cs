@@ -21,8 +21,8 @@ internal sealed class CharacterRig : IDisposable
     public CharacterRig(GAMEMODE mode, Action<FakeCharacterScene>? configure = null, int firstId = 1)
     {
         GameStatics.Reset();
-        VolumeRule.Provider = static () => DataMgr.Volume;
         Runner = new HeadlessRunner(new Runtime(new RuntimeOptions { DataDirectory = dataDirectory, RethrowHookExceptions = true }));
+        Runtime.Volume.Provider = static () => DataMgr.Volume;
         configure?.Invoke(Scene);
         CharacterScene.Current = Scene;
         Runtime.Scenes.Register("Rig", () => Build(mode, firstId));

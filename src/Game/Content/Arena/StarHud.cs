@@ -7,6 +7,7 @@ using Game.Arena;
 using Game.Content.Hud;
 using Game.Content.Player;
 using Game.Content.Scenes;
+using Game.Content.Sounds;
 using Game.Content.Weapons;
 using Game.Core;
 using Game.Player;
@@ -32,7 +33,7 @@ public static class StarHud
         var click = root.SceneObject.AddComponent<AudioSource>();
         var star = root.SceneObject.AddComponent<StarCanvas>(c =>
         {
-            c.clip_Click = SoundBank.Shared.Get(SoundNames.Click);
+            c.clip_Click = GameSounds.Get(SoundNames.Click);
             c.audio_Click = click;
             c.weapon_Icons = StarSprites.WeaponIcons();
             c.weapon_Masks = StarSprites.WeaponMasks();

@@ -1,11 +1,12 @@
-using Game.Core;
 using System.Numerics;
 using Engine;
 using Engine.Audio;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Content.Scenes;
+using Game.Content.Sounds;
 using Game.Content.Weapons;
+using Game.Core;
 using Game.Frontend;
 using static Game.Content.Frontend.MenuWidgets;
 
@@ -49,7 +50,7 @@ public static class DailyView
             d.dotHint = dotHint;
             d.getButton = claim;
             d.audio_Reward = claim.SceneObject.AddComponent<AudioSource>();
-            d.clip_Reward = SoundBank.Shared.Get(SoundNames.Coin);
+            d.clip_Reward = GameSounds.Get(SoundNames.Coin);
             for (var w = 0; w < RewardWeapons.Length; w++) d.weapons[w] = WeaponIcons.For(WeaponCatalog.Main[RewardWeapons[w]]);
         });
         view.SceneObject.SetActive(false);

@@ -11,7 +11,8 @@ namespace Game.Content.Frontend;
 
 /// <summary>
 /// The menu's home view: the title and the three mode buttons on the left, coins and the age badge along the top,
-/// daily rewards, leaderboard and settings at the top right, and the host's service buttons along the bottom.
+/// daily rewards, leaderboard and settings at the top right, the host's service buttons along the bottom and the build
+/// version in the bottom-right corner.
 /// The showcase stand stays in view on the right.
 /// </summary>
 public static class HomeView
@@ -40,6 +41,10 @@ public static class HomeView
 
         ServiceButtons.Row(view, V(30f, 40f));
         ServiceButtons.AgeNotice(view, V(-30f, 40f));
+        // The build, so a player's report can say which one it came from.
+        var version = UiFactory.Text("Version", view, BuildVersion.Current, 22f, TextAnchor.LowerRight, V(1f, 0f), V(420f, 30f), V(-30f, 6f));
+        version.color = new Color(1f, 1f, 1f, 0.55f);
+        version.raycastTarget = false;
         return (view.SceneObject, dot);
     }
 

@@ -5,6 +5,7 @@ using Engine.Audio;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Content.Scenes;
+using Game.Content.Sounds;
 using Game.Frontend;
 using static Game.Content.Frontend.MenuWidgets;
 
@@ -55,7 +56,7 @@ public static class RankPanel
             m.toggles = tabs;
             m.content = content.SceneObject;
             m.com_Animation = animation;
-            m.clip_Click = SoundBank.Shared.Get(SoundNames.Click);
+            m.clip_Click = GameSounds.Get(SoundNames.Click);
             m.audio_Click = click;
         });
         for (var i = 0; i < tabs.Length; i++)

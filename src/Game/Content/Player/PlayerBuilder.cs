@@ -1,11 +1,12 @@
-using Game.Core;
 using System.Numerics;
 using Engine;
 using Engine.Animation;
 using Engine.Audio;
 using Engine.Physics;
 using Engine.Rendering;
+using Game.Content.Sounds;
 using Game.Content.Weapons;
+using Game.Core;
 using Game.Player;
 
 namespace Game.Content.Player;
@@ -41,7 +42,7 @@ public static class PlayerBuilder
         });
         var footsteps = root.AddComponent<AudioSource>(a =>
         {
-            a.clip = SoundBank.Shared.Get(SoundNames.FootstepLoop);
+            a.clip = GameSounds.Get(SoundNames.FootstepLoop);
             a.loop = true;
         });
 

@@ -4,6 +4,7 @@ using Engine;
 using Engine.Audio;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Content.Sounds;
 using Game.Player;
 using Game.Sandbox;
 
@@ -95,7 +96,7 @@ public static class PlayerHud
         UiFactory.Image("Icon", back.Transform, new Vector2(0.5f), new Vector2(size * 0.5f), default, Jet, HudIcons.Jetpack).raycastTarget = false;
         var thrust = back.SceneObject.AddComponent<AudioSource>(a =>
         {
-            a.clip = SoundBank.Shared.Get(SoundNames.JetpackLoop);
+            a.clip = GameSounds.Get(SoundNames.JetpackLoop);
             a.loop = true;
             a.Enabled = false;
         });
@@ -137,8 +138,8 @@ public static class PlayerHud
             h.ticks = ticks;
             h.reticle = reticle;
             h.voice = voice;
-            h.hitClip = SoundBank.Shared.Get(SoundNames.HitMarker);
-            h.killClip = SoundBank.Shared.Get(SoundNames.KillConfirm);
+            h.hitClip = GameSounds.Get(SoundNames.HitMarker);
+            h.killClip = GameSounds.Get(SoundNames.KillConfirm);
         });
         marker.SceneObject.SetActive(false);
         return root;
@@ -175,7 +176,7 @@ public static class PlayerHud
             h.arrow = pivot;
             h.arrowImage = arrow;
             h.voice = voice;
-            h.hurtClip = SoundBank.Shared.Get(SoundNames.PlayerHurt);
+            h.hurtClip = GameSounds.Get(SoundNames.PlayerHurt);
         });
         pivot.SceneObject.SetActive(false);
         edges.SceneObject.AddComponent<HurtFlashRelay>();

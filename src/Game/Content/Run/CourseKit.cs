@@ -3,6 +3,7 @@ using Engine;
 using Engine.Audio;
 using Engine.Physics;
 using Engine.Rendering;
+using Game.Content.Sounds;
 using Game.Run;
 
 namespace Game.Content.Run;
@@ -201,7 +202,7 @@ internal sealed class CourseKit
         Primitives.Create("FlagPole", PrimitiveType.Cylinder, Pole, t, new Vector3(-half, GateHeight + 1.2f, 0f), new Vector3(0.08f, 1.2f, 0.08f));
         var flag = Primitives.Create("Flag", PrimitiveType.Box, waiting, t, new Vector3(-half + 0.55f, GateHeight + 0.6f, 0f), new Vector3(1f, 0.6f, 0.05f));
         marks.Add(flag);
-        var chime = gate.AddComponent<AudioSource>(a => a.clip = SoundBank.Shared.Get(checkered ? SoundNames.Win : SoundNames.Pickup));
+        var chime = gate.AddComponent<AudioSource>(a => a.clip = GameSounds.Get(checkered ? SoundNames.Win : SoundNames.Pickup));
         return gate.AddComponent<CheckpointFlag>(f =>
         {
             f.marks = marks.ToArray();

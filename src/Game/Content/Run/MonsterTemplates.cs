@@ -5,6 +5,7 @@ using Engine.Audio;
 using Engine.Navigation;
 using Engine.Physics;
 using Engine.Rendering;
+using Game.Content.Sounds;
 using Game.Content.Weapons;
 using Game.Core;
 using Game.Sandbox;
@@ -88,8 +89,8 @@ public sealed class MonsterTemplates
         model.SceneObject.AddComponent<UnitFeedback>(v =>
         {
             v.voice = voice;
-            v.attackClip = SoundBank.Shared.Get(SoundNames.MonsterAttack);
-            v.deathClip = SoundBank.Shared.Get(SoundNames.Death);
+            v.attackClip = GameSounds.Get(SoundNames.MonsterAttack);
+            v.deathClip = GameSounds.Get(SoundNames.Death);
         });
         model.SceneObject.AddComponent<HurtFlash>();
         Transform? mouth = null;
@@ -100,7 +101,7 @@ public sealed class MonsterTemplates
         }
         root.AddComponent<AudioSource>(a =>
         {
-            a.clip = SoundBank.Shared.Get(SoundNames.MonsterGrowl);
+            a.clip = GameSounds.Get(SoundNames.MonsterGrowl);
             a.loop = true;
             a.Enabled = false;
         });

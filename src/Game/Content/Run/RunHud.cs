@@ -1,4 +1,3 @@
-using Game.Core;
 using System.Numerics;
 using Engine;
 using Engine.Audio;
@@ -7,7 +6,9 @@ using Engine.UI;
 using Game.Content.Hud;
 using Game.Content.Player;
 using Game.Content.Scenes;
+using Game.Content.Sounds;
 using Game.Content.Weapons;
+using Game.Core;
 using Game.Player;
 using Game.Run;
 using Game.Sandbox;
@@ -77,9 +78,9 @@ public static class RunHud
         run.weaponIcons = icons;
         run.weaponImg = weaponImg;
         run.audio_Click = click;
-        run.clip_Click = SoundBank.Shared.Get(SoundNames.Click);
-        run.clip_Win = SoundBank.Shared.Get(SoundNames.Win);
-        run.clip_Fail = SoundBank.Shared.Get(SoundNames.Fail);
+        run.clip_Click = GameSounds.Get(SoundNames.Click);
+        run.clip_Win = GameSounds.Get(SoundNames.Win);
+        run.clip_Fail = GameSounds.Get(SoundNames.Fail);
 
         guides.mask = mask;
         guides.runTips = tips;

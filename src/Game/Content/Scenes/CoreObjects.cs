@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Audio;
+using Game.Content.Sounds;
 using Game.Core;
 using Game.Host;
 
@@ -13,13 +14,13 @@ public static class CoreObjects
 {
     public static void Build(LocalHost? host)
     {
-        VolumeRule.Provider = static () => DataMgr.Volume;
+        Runtime.Current.Volume.Provider = static () => DataMgr.Volume;
         Game.Frontend.SceneEscape.Install(Runtime.Current);
         new SceneObject("DataMgr").AddComponent<DataMgr>();
         if (Constant.instance is not { IsDestroyed: false }) LocalHost.CreateBridge(host);
         var audio = new SceneObject("AudioMgr");
         audio.AddComponent<AudioSource>();
-        audio.AddComponent<AudioMgr>(m => m.clips = new AudioClips { click = SoundBank.Shared.Get(SoundNames.Click) });
+        audio.AddComponent<AudioMgr>(m => m.clips = new AudioClips { click = GameSounds.Get(SoundNames.Click) });
         if (LaunchOptions.Current.Dev) Frontend.CheatPanel.Build();
     }
 }

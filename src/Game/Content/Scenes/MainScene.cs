@@ -2,6 +2,7 @@ using Engine;
 using Engine.Audio;
 using Engine.UI;
 using Game.Content.Frontend;
+using Game.Content.Sounds;
 using Game.Frontend;
 
 namespace Game.Content.Scenes;
@@ -23,12 +24,12 @@ public static class MainScene
         var click = new SceneObject("Audio_Click").AddComponent<AudioSource>();
         var music = new SceneObject("Audio_BGM").AddComponent<AudioSource>(s =>
         {
-            s.clip = SoundBank.Shared.Get(SoundNames.MenuMusic);
+            s.clip = GameSounds.Get(SoundNames.MenuMusic);
             s.loop = true;
         });
         var mgr = menu.AddComponent<MainMgr>(m =>
         {
-            m.clip_Click = SoundBank.Shared.Get(SoundNames.Click);
+            m.clip_Click = GameSounds.Get(SoundNames.Click);
             m.audio_Click = click;
             m.audio_BGM = music;
             m.weapons = guns;

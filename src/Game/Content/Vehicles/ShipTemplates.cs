@@ -3,6 +3,7 @@ using Engine;
 using Engine.Audio;
 using Engine.Physics;
 using Engine.Rendering;
+using Game.Content.Sounds;
 using Game.Content.Weapons;
 using Game.Core;
 using Game.Vehicles;
@@ -40,7 +41,7 @@ internal static class ShipTemplates
         });
         body.AddComponent<AudioSource>(a =>
         {
-            a.clip = SoundBank.Shared.Get(SoundNames.EngineLoop);
+            a.clip = GameSounds.Get(SoundNames.EngineLoop);
             a.loop = true;
             a.Enabled = false;
         });
@@ -63,8 +64,8 @@ internal static class ShipTemplates
             s.exitPoint = exit;
             s.explosion = shots.Explosion;
             s.hull = design.Hull;
-            s.clip_Deafult = SoundBank.Shared.Get(SoundNames.EngineLoop);
-            s.clip_Sprinting = SoundBank.Shared.Get(SoundNames.NitroLoop);
+            s.clip_Deafult = GameSounds.Get(SoundNames.EngineLoop);
+            s.clip_Sprinting = GameSounds.Get(SoundNames.NitroLoop);
         });
         return root;
     }
@@ -72,7 +73,7 @@ internal static class ShipTemplates
     private static ShipWeapon[] Guns(Transform body, ShipDesign design, SceneObject shell)
     {
         var guns = new ShipWeapon[design.Guns.Length];
-        var shot = SoundBank.Shared.Get(design.Shape == ShipShape.Gunship ? SoundNames.RocketLaunch : SoundNames.Laser);
+        var shot = GameSounds.Get(design.Shape == ShipShape.Gunship ? SoundNames.RocketLaunch : SoundNames.Laser);
         for (var i = 0; i < guns.Length; i++)
         {
             var gun = Bone(body, "Gun" + i, design.Guns[i]);

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Audio;
 using Engine.Physics;
 using Engine.Rendering;
+using Game.Content.Sounds;
 using Game.Vehicles;
 using static Game.Content.Rigs.RigParts;
 
@@ -88,7 +89,7 @@ internal static class TurretTemplate
         });
         root.AddComponent<AudioSource>(a =>
         {
-            a.clip = SoundBank.Shared.Get(SoundNames.BeamLoop);
+            a.clip = GameSounds.Get(SoundNames.BeamLoop);
             a.loop = true;
             a.Enabled = false;
         });

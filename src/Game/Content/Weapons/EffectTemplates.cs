@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Audio;
 using Engine.Rendering;
+using Game.Content.Sounds;
 using Game.Weapons;
 
 namespace Game.Content.Weapons;
@@ -124,7 +125,7 @@ internal static class EffectTemplates
         {
             source = root.AddComponent<AudioSource>(a =>
             {
-                a.clip = SoundBank.Shared.Get(sound);
+                a.clip = GameSounds.Get(sound);
                 a.spatialBlend = 1f;
                 a.minDistance = 4f;
                 a.maxDistance = 90f;

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Animation;
 using Engine.Audio;
 using Engine.Rendering;
+using Game.Content.Sounds;
 using Game.Weapons;
 
 namespace Game.Content.Weapons;
@@ -25,14 +26,14 @@ public static class GunFactory
         var muzzle = new SceneObject("Muzzle", root.Transform).Transform;
         muzzle.LocalPosition = new Vector3(0f, 0f, tip.Z);
 
-        var shot = design.Sound.Length > 0 ? SoundBank.Shared.Get(design.Sound) : null;
+        var shot = design.Sound.Length > 0 ? GameSounds.Get(design.Sound) : null;
         root.AddComponent<AudioSource>(a =>
         {
             a.clip = shot;
             a.pitch = design.Pitch;
             a.loop = design.Type is WEAPON_TYPE.WATER or WEAPON_TYPE.FIRE;
         });
-        var reload = new SceneObject("ReloadAudio", root.Transform).AddComponent<AudioSource>(a => a.clip = SoundBank.Shared.Get(SoundNames.Reload));
+        var reload = new SceneObject("ReloadAudio", root.Transform).AddComponent<AudioSource>(a => a.clip = GameSounds.Get(SoundNames.Reload));
 
         var weapon = root.AddComponent<Weapon>(w =>
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Audio;
 using Engine.Rendering;
+using Game.Content.Sounds;
 using Game.Weapons;
 using static Game.Content.Weapons.GunShapes;
 

@@ -10,7 +10,7 @@ namespace Game.Frontend;
 /// One control of a settings view (field of view, sound, vibration, sensitivity, graphics quality): loads the saved
 /// value when it starts and saves the control's value whenever the player changes it. Slider values are saved
 /// truncated towards zero; the value text shows the slider's own value (field of view and sensitivity divided by
-/// 10), the quality its name.
+/// 10), the quality its name (and, the first time, that it was picked for this machine's graphics).
 /// </summary>
 public sealed class ControlTool : Behaviour
 {
@@ -21,6 +21,9 @@ public sealed class ControlTool : Behaviour
     public Slider? sliderCom;
     public Toggle? toggleCom;
     public Text? textCom;
+
+    /// <summary>Under the quality slider: says once that the quality was picked for this machine's graphics.</summary>
+    public Text? noteCom;
 
     protected override void Start()
     {
@@ -38,6 +41,7 @@ public sealed class ControlTool : Behaviour
             case CONTROL_TYPE.QUALITY:
                 Load((int)DataMgr.Quality, 1f);
                 ShowQuality();
+                ShowPickedNote();
                 break;
             case CONTROL_TYPE.VIBRATION:
                 toggleCom ??= GetComponent<Toggle>();
@@ -95,6 +99,14 @@ public sealed class ControlTool : Behaviour
     private void ShowQuality()
     {
         if (textCom != null) textCom.text = LocalizationManager.GetInstance.GetValue(QualityKeys[(int)DataMgr.Quality]) ?? "";
+    }
+
+    private void ShowPickedNote()
+    {
+        if (noteCom == null) return;
+        var renderer = FirstRunQuality.TakeNote(Runtime.Prefs);
+        noteCom.text = renderer == null ? "" :
+            string.Format(CultureInfo.InvariantCulture, LocalizationManager.GetInstance.GetValue("setting_quality_picked") ?? "{0}", renderer);
     }
 
     private void Show(float value)

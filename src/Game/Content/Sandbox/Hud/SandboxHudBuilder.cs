@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Content.Hud;
 using Game.Content.Sandbox.Tools;
+using Game.Content.Sounds;
 using Game.Content.Vehicles;
 using Game.Core;
 using Game.Player;
@@ -26,10 +27,10 @@ public static class SandboxHudBuilder
         var character = setup.Character;
         var root = UiFactory.Canvas("GameCanvas").SceneObject;
         var click = root.AddComponent<AudioSource>();
-        var paletteSound = root.AddComponent<AudioSource>(s => s.clip = SoundBank.Shared.Get(SoundNames.PaletteOpen));
+        var paletteSound = root.AddComponent<AudioSource>(s => s.clip = GameSounds.Get(SoundNames.PaletteOpen));
         var canvas = root.AddComponent<GameCanvas>(c =>
         {
-            c.clip_Click = SoundBank.Shared.Get(SoundNames.Click);
+            c.clip_Click = GameSounds.Get(SoundNames.Click);
             c.audio_Click = click;
             c.audio_Sandbox = paletteSound;
             c.weaponIcons = RewardIcons(character);

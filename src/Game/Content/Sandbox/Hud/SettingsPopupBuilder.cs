@@ -71,8 +71,12 @@ public static class SettingsPopupBuilder
         TextButton(ButtonNames.Controls, parent, "setting_controls", V(0f, 1f), V(330f, 84f), V(790f, y - 8f), IconKind.Gear, CardColor)
             .Bind(screen, nameof(ControlsScreen.Open));
 
-        SliderRow(parent, "Quality", "setting_quality", CONTROL_TYPE.QUALITY, (int)GraphicsQuality.Low, (int)GraphicsQuality.High, top - 520f,
-            nameof(ControlTool.Update_Quality), null);
+        var quality = SliderRow(parent, "Quality", "setting_quality", CONTROL_TYPE.QUALITY, (int)GraphicsQuality.Low, (int)GraphicsQuality.High,
+            top - 520f, nameof(ControlTool.Update_Quality), null);
+        var note = UiFactory.Text("QualityNote", parent, "", 24f, TextAnchor.MiddleLeft, V(0f, 1f), V(700f, 30f), V(420f, top - 520f - 84f));
+        note.color = new Color(1f, 1f, 1f, 0.7f);
+        note.raycastTarget = false;
+        quality.GetComponent<ControlTool>()!.noteCom = note;
     }
 
     /// <summary>

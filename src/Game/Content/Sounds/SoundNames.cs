@@ -1,6 +1,6 @@
-namespace Engine.Audio;
+namespace Game.Content.Sounds;
 
-/// <summary>Names of the clips in <see cref="SoundBank"/>. Loops end in "_loop" (and the menu tune loops too).</summary>
+/// <summary>Names of the clips in <see cref="GameSounds"/>. Loops end in "_loop" (and the menu tune loops too).</summary>
 public static class SoundNames
 {
     public const string Pistol = "pistol";

@@ -1,6 +1,7 @@
+using Engine.Audio;
 using Engine.Audio.Synthesis;
 
-namespace Engine.Audio.Sounds;
+namespace Game.Content.Sounds;
 
 /// <summary>Shots and gun handling. Each shot is a noise crack, a pitched body thump and a tail, voiced per weapon.</summary>
 internal static class GunSounds

@@ -1,6 +1,7 @@
+using Engine.Audio;
 using Engine.Audio.Synthesis;
 
-namespace Engine.Audio.Sounds;
+namespace Game.Content.Sounds;
 
 /// <summary>Pain, deaths and monsters: detuned saws with vibrato and a growl of noise.</summary>
 internal static class CreatureSounds

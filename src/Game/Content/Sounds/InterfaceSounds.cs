@@ -1,6 +1,7 @@
+using Engine.Audio;
 using Engine.Audio.Synthesis;
 
-namespace Engine.Audio.Sounds;
+namespace Game.Content.Sounds;
 
 /// <summary>Clicks, rewards, countdown and result jingles: bright, clean tones.</summary>
 internal static class InterfaceSounds

@@ -1,7 +1,7 @@
 using System.Text;
 using Engine.Audio;
 
-namespace Engine.Tests.Audio;
+namespace Game.Tests.Content;
 
 /// <summary>Writes a clip as 16-bit mono PCM so outside tools can measure it.</summary>
 internal static class WavFile

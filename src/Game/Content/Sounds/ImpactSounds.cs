@@ -1,6 +1,7 @@
+using Engine.Audio;
 using Engine.Audio.Synthesis;
 
-namespace Engine.Audio.Sounds;
+namespace Game.Content.Sounds;
 
 /// <summary>Explosions and bullet hits.</summary>
 internal static class ImpactSounds

@@ -1,6 +1,7 @@
+using Engine.Audio;
 using Engine.Audio.Synthesis;
 
-namespace Engine.Audio.Sounds;
+namespace Game.Content.Sounds;
 
 /// <summary>Confirmations of the player's hits and kills, the player's own pain, and the syringes taking hold.</summary>
 internal static class FeedbackSounds

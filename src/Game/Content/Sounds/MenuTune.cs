@@ -1,6 +1,7 @@
+using Engine.Audio;
 using Engine.Audio.Synthesis;
 
-namespace Engine.Audio.Sounds;
+namespace Game.Content.Sounds;
 
 /// <summary>
 /// The menu's looping tune: eight bars at 128 beats a minute in A minor (Am F C G, Am F C E), with a pulse lead

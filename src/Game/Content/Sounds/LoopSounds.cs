@@ -1,6 +1,7 @@
+using Engine.Audio;
 using Engine.Audio.Synthesis;
 
-namespace Engine.Audio.Sounds;
+namespace Game.Content.Sounds;
 
 /// <summary>
 /// Sustained sounds that loop for as long as their action lasts. Built on circular builders, so every tone, throb
