@@ -5,18 +5,12 @@ using Engine.Input;
 namespace Engine.Desktop.Input;
 
 /// <summary>
-<<<<<<< HEAD
-/// Copies the keyboard, mouse and first gamepad into the runtime's input before each frame. The mouse is finger 0
-/// while the cursor is free; while it is captured for mouse look it only moves <see cref="InputState.LookDelta"/>.
-/// Keys and mouse buttons arrive as ordered events through <see cref="DeviceEvents"/>, so presses and releases that
-/// both fall between two frames still count, each with the modifiers held at its moment; where those events are not
-/// reachable, keys come from raylib's queue of pressed keys and mouse buttons from their state once a frame.
-=======
 /// Copies the keyboard, mouse and the first gamepad present (<see cref="GamepadWatch"/>) into the runtime's input
-/// before each frame. The mouse is finger 0 while the cursor is free; while it is captured for mouse look it only moves <see cref="InputState.LookDelta"/>.
-/// Presses and releases that both fall between two frames still count: keys through raylib's queue of pressed
-/// keys, mouse buttons through <see cref="MouseButtonEvents"/>.
->>>>>>> main
+/// before each frame. The mouse is finger 0 while the cursor is free; while it is captured for mouse look it only
+/// moves <see cref="InputState.LookDelta"/>. Keys and mouse buttons arrive as ordered events through
+/// <see cref="DeviceEvents"/>, so presses and releases that both fall between two frames still count, each with the
+/// modifiers held at its moment; where those events are not reachable, keys come from raylib's queue of pressed keys
+/// and mouse buttons from their state once a frame.
 /// </summary>
 internal sealed class InputPoller
 {
