@@ -146,7 +146,7 @@ public sealed class LayoutsPanel : Behaviour
             var entry = entries[i];
             if (card.title != null) card.title.text = entry.Layout.Name;
             if (card.info != null)
-                card.info.text = string.Format(CultureInfo.InvariantCulture, Words(KeyInfo), entry.Layout.Map + 1, entry.Layout.Units.Count)
+                card.info.text = string.Format(CultureInfo.InvariantCulture, Words(KeyInfo), entry.Layout.Map + 1, PluralTexts.Count("layouts_units", entry.Layout.Units.Count))
                     + (entry.Layout.Map == map ? "" : " · " + Words(KeyOtherMapTag));
             if (card.thumbnail != null)
             {
