@@ -19,7 +19,8 @@ public enum ScriptVerb
     StickLeft = 11,
     StickRight = 12,
     Type = 13,
-    Tap = 14,
+    Crash = 14,
+    Tap = 15,
 }
 
 /// <summary>One line of an input script. Waits and drags are counted in frames at 60 per second.</summary>
