@@ -15,24 +15,29 @@ public static class ControlBindings
     public const string KeyPrefix = "Bind_";
     private const int SlotCount = 3;
 
-    private static readonly KeyChord[,] chords = new KeyChord[ControlActions.All.Length, SlotCount];
-    private static Runtime? loadedFor;
+    private static readonly RuntimeSlot<KeyChord[,]?> ChordsSlot = new();
+    private static readonly RuntimeSlot<bool> SuspendedSlot = new();
 
     /// <summary>The slots the last rebinding changed, with what they held before (two when it swapped).</summary>
-    private static readonly List<(ControlAction Action, BindingSlot Slot, KeyChord Before)> lastChange = new();
+    private static readonly RuntimeSlot<List<(ControlAction Action, BindingSlot Slot, KeyChord Before)>> LastChangeSlot = new(static () => new());
 
-    internal static void ResetStatics()
+    private static List<(ControlAction Action, BindingSlot Slot, KeyChord Before)> lastChange => LastChangeSlot.Value;
+
+    // The running world's bindings, loaded from its store on first use.
+    private static KeyChord[,] chords
     {
-        loadedFor = null;
-        Suspended = false;
-        lastChange.Clear();
+        get
+        {
+            EnsureLoaded();
+            return ChordsSlot.Value!;
+        }
     }
 
     /// <summary>Whether <see cref="UndoLastChange"/> has something to put back.</summary>
     public static bool CanUndo => lastChange.Count > 0;
 
     /// <summary>Set while the controls screen is open: the keys pressed there rebind, they do not play.</summary>
-    public static bool Suspended { get; set; }
+    public static bool Suspended { get => SuspendedSlot.Value; set => SuspendedSlot.Value = value; }
 
     public static KeyChord Get(ControlAction action, BindingSlot slot)
     {
@@ -135,8 +140,8 @@ public static class ControlBindings
     public static void EnsureLoaded()
     {
         var runtime = Runtime.Current;
-        if (loadedFor == runtime) return;
-        loadedFor = runtime;
+        if (ChordsSlot.In(runtime) != null) return;
+        ChordsSlot.In(runtime) = new KeyChord[ControlActions.All.Length, SlotCount];
         foreach (var info in ControlActions.All) Load(runtime, info);
         ApplyMoveKeys();
     }
