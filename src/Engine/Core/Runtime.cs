@@ -121,6 +121,7 @@ public sealed class Runtime : IDisposable
         InFrame = true;
         delta = Math.Clamp(delta, 0f, MaximumDeltaTime) * Time.TimeScale;
         Time.BeginFrame(delta, realDelta);
+        Rendering.DeliverCaptureResults();
 
         Ui.DispatchPointerEvents();
         Lifecycle.FlushStarts();

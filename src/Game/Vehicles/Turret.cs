@@ -74,7 +74,7 @@ public class Turret : Behaviour
         if (horizontal != null) horizontal.LocalRotation = Quaternion.Identity;
         Character.Instance?.SceneObject.SetActive(false);
         GameCanvas.Instance?.Switch_Control(GAME_CONTROLS.TURRET);
-        if (vertical != null) VehicleCamera.Instance?.Follow(vertical, VehicleCamera.TurretView);
+        if (vertical != null) VehicleCamera.Instance?.Follow(vertical, VehicleCamera.TurretView, Transform);
     }
 
     /// <summary>A turret that goes away under its gunner puts the player out beside it first, with nothing left wired to it.</summary>

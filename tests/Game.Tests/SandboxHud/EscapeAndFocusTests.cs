@@ -52,7 +52,8 @@ public class EscapeAndFocusTests
     {
         using var hud = new HudWorld();
         var tools = hud.World.Find<SandboxTools>();
-        Assert.NotNull(tools.Layouts!.Save(new Layout("Ambush", 0, new List<UnitState>())));
+        Assert.NotNull(tools.Layouts!.Save(new Layout("Ambush", 0, new List<UnitState>()), static _ => { }));
+        hud.World.Runner.Step(2);
         var panel = tools.layouts!;
         panel.Open();
         Assert.Equal("布局 2", panel.nameField!.text);
