@@ -167,7 +167,8 @@ internal sealed class MeshPass : IDisposable
             var world = r.Transform.LocalToWorld;
             var bounds = r.LocalBounds.Transformed(world);
             var inView = lookFrustum.Intersects(bounds);
-            var casts = lookShadows && !r.IsTransparent && CastsShadow(bounds.Extents) && lookVolume.Catches(bounds);
+            var casts = lookShadows && !r.IsTransparent && CastsShadow(bounds.Extents) && lookVolume.Catches(bounds)
+                && (inView || lookFrustum.Intersects(lookVolume.ShadowOf(bounds)));
             if (!inView && !casts) continue;
             // Projected size ~ radius / distance; compared squared to spare the roots.
             var distanceSq = Vector3.DistanceSquared(bounds.Center, lookFrom);
