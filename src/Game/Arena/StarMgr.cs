@@ -123,11 +123,8 @@ public class StarMgr : Behaviour, ICharacterScene, ICombatListener
 
     public float WeaponRateBonus => Add_WeaponRate;
 
-    /// <summary>Esc opens the settings only in play, never over a popup.</summary>
-    public void OpenSettings()
-    {
-        if (Canvas is { control: { ActiveSelf: true } } canvas) canvas.Button_Click("Setting");
-    }
+    /// <summary>The pause menu opens only in play, never over a popup (which the popup's own buttons close).</summary>
+    public bool CanPause => Canvas is { control: { ActiveSelf: true } };
 
     protected override void Start()
     {

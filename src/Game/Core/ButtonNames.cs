@@ -48,6 +48,12 @@ public static class ButtonNames
     public const string SandboxClose = "SandboxClose";
     public const string Selected = "Selected";
     public const string Setting = "Setting";
+    public const string PauseResume = "PauseResume";
+    public const string PauseSettings = "PauseSettings";
+    public const string PauseControls = "PauseControls";
+    public const string PauseRestart = "PauseRestart";
+    public const string PauseQuit = "PauseQuit";
+    public const string PauseBack = "PauseBack";
     public const string SettingClose = "SettingClose";
     public const string Star = "Star";
     public const string Star1 = "Star1";

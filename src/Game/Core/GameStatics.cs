@@ -56,5 +56,6 @@ internal static class GameStatics
         DailyMgr.ResetStatics();
         RankMgr.ResetStatics();
         CheatTool.ResetStatics();
+        Game.Frontend.Pause.PauseMenu.ResetStatics();
     }
 }

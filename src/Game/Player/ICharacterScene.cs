@@ -43,8 +43,11 @@ public interface ICharacterScene
     /// <summary>Run-course tutorial: a highlighted control was used.</summary>
     void GuideClick(SceneObject control) { }
 
-    /// <summary>Esc on the desktop: the HUD opens its settings (the cursor is already free).</summary>
+    /// <summary>Esc on the desktop where the scene may not pause: the HUD opens or closes its settings (the cursor is already free).</summary>
     void OpenSettings() { }
+
+    /// <summary>Esc may open the pause menu: the scene is in play with no popup of its own and no tutorial holding the screen.</summary>
+    bool CanPause => true;
 
     /// <summary>Endless arena buff: extra weapon damage as a fraction of the weapon's own.</summary>
     float WeaponDamageBonus => 0f;

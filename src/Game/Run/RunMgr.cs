@@ -77,15 +77,19 @@ public class RunMgr : Behaviour, ICharacterScene
 
     public void CharacterDied(Character character) => RunCanvas.Instance?.ShowLevelFail();
 
+    public void HealthChanged(Character character) => RunCanvas.Instance?.Update_Health(character);
+
     public LookJoystick? LookPad => RunCanvas.Instance?.characterLooked;
 
     public bool Guiding => RunGuides.guiding;
 
     public void GuideClick(SceneObject control) => RunGuides.Instance?.GuideClick(control);
 
-    /// <summary>Esc opens the settings only from play; it never covers the win or fail popup.</summary>
+    /// <summary>Esc over the course's own popup: the settings close; the win or fail popup stays.</summary>
     public void OpenSettings()
     {
-        if (RunCanvas.Instance is { InPlay: true } canvas) canvas.Open_Popup(RUN_POPUPS.SETTING);
+        if (RunCanvas.Instance is { } canvas && canvas.Shown == RUN_POPUPS.SETTING) canvas.Open_Popup(RUN_POPUPS.NONE);
     }
+
+    public bool CanPause => RunCanvas.Instance is { InPlay: true } && !RunGuides.guiding;
 }

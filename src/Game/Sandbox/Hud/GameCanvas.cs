@@ -295,10 +295,12 @@ public sealed partial class GameCanvas : Behaviour, ICharacterScene
         if (amount != null) amount.text = ammunition;
     }
 
-    /// <summary>Esc toggles the settings; not over the death popup or while the tutorial holds the screen.</summary>
+    /// <summary>Esc over a popup closes the settings or the palette; not the death popup, not while the tutorial holds the screen.</summary>
     void ICharacterScene.OpenSettings()
     {
-        if (GuideMgr.guiding || shownPopup == GAME_POPUPS.DEATH) return;
-        Open_Popup(shownPopup == GAME_POPUPS.SETTING ? GAME_POPUPS.NONE : GAME_POPUPS.SETTING);
+        if (GuideMgr.guiding) return;
+        if (shownPopup is GAME_POPUPS.SETTING or GAME_POPUPS.SANDBOX) Open_Popup(GAME_POPUPS.NONE);
     }
+
+    bool ICharacterScene.CanPause => !GuideMgr.guiding && shownPopup == GAME_POPUPS.NONE;
 }

@@ -59,6 +59,7 @@ public static class SandboxHudBuilder
         var guide = GuideBuilder.Build(rects, setup.CameraRig ?? character.GetComponent<Camera_Rotation>());
         // Toasts stay readable above the tutorial's mask.
         MessageHud.Build(UiFactory.Canvas("MessageCanvas", GuideBuilder.SortingOrder + 10), canvas.popups);
+        Frontend.PauseMenuBuilder.Build();
         BindGuide(guide, rects);
         return new SandboxHudParts(canvas, guide, eraseVideo, movement, pages);
     }
