@@ -9,7 +9,6 @@ namespace Game;
 public static class Boot
 {
     public const string Title = "Sandbox Skirmish";
-    public const string TitleChinese = "沙盒突击";
 
     /// <summary>The app's start: the desktop host answers from <see cref="LaunchOptions.Current"/>.</summary>
     public static void Start(Runtime runtime, string? targetScene) =>

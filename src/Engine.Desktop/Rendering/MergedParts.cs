@@ -228,17 +228,13 @@ internal sealed unsafe class MergedParts : IDisposable
         Rlgl.EnableVertexArray(vao);
         Rlgl.EnableVertexBuffer(vertices.Current);
         Rlgl.EnableVertexBufferElement(indices.Current);
-        Sprite? texture = null;
+        var bound = new BoundTexture();
         int firstVertex = -1;
         for (var j = 0; j < jobs.Count; j++)
         {
             var job = jobs[j];
             if (written[j] == 0) continue;
-            if (j == 0 || job.Batch.Texture != texture)
-            {
-                texture = job.Batch.Texture;
-                LitMaterial.SetTexture(textures.GetTexture(texture));
-            }
+            if (bound.Switch(job.Batch.Texture)) LitMaterial.SetTexture(textures.GetTexture(job.Batch.Texture));
             if (job.FirstVertex != firstVertex)
             {
                 firstVertex = job.FirstVertex;

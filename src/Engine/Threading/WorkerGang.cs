@@ -6,7 +6,8 @@ namespace Engine.Threading;
 /// A few threads kept for a frame's wide, independent jobs (the renderer culling parts and moving merged parts to
 /// the world). <see cref="Run"/> hands out job numbers to the gang and the calling thread and returns when all are
 /// done; a frame allocates nothing (unlike <c>Parallel.For</c>, which builds tasks and closures per call). A job that
-/// throws on a worker does not take the process down: the first fault is thrown again on the calling thread.
+/// throws, on a worker or the caller, does not take the process down: once every thread has stopped, the first fault
+/// is thrown again on the calling thread.
 /// </summary>
 internal sealed class WorkerGang : IDisposable
 {
@@ -47,7 +48,16 @@ internal sealed class WorkerGang : IDisposable
         next = 0;
         finished.Reset(threads.Length);
         start.Release(threads.Length);
-        Work();
+        // The caller's share faults like a worker's: it must still wait, or the workers of this round would signal
+        // into the next one.
+        try
+        {
+            Work();
+        }
+        catch (Exception e)
+        {
+            Interlocked.CompareExchange(ref fault, ExceptionDispatchInfo.Capture(e), null);
+        }
         finished.Wait();
         var thrown = Interlocked.Exchange(ref fault, null);
         thrown?.Throw();

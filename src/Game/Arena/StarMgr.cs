@@ -54,7 +54,6 @@ public class StarMgr : Behaviour, ICharacterScene, ICombatListener
     /// <summary>Seconds left in the timed mode's countdown.</summary>
     [NotSceneData] public float timer_Current;
 
-    private float timer;
     private Routine? bossRoutine;
     private bool finished;
     private bool choosingBuff;
@@ -66,9 +65,6 @@ public class StarMgr : Behaviour, ICharacterScene, ICombatListener
     public List<StarItem> enemyItems { get; } = new();
     public List<StarItem> bossItems { get; } = new();
     public List<StarItem> allieItems { get; } = new();
-
-    /// <summary>Seconds left until the next boss (while its timer runs).</summary>
-    public float BossTimer => timer;
 
     /// <summary>The result sequence has run; nothing can start it again in this game.</summary>
     public bool Finished => finished;
@@ -238,7 +234,7 @@ public class StarMgr : Behaviour, ICharacterScene, ICombatListener
             bossItems.Add(unit);
             unit.Init(i == 0);
         }
-        MessageMgr.Instance?.Show("Boss已出现", 2f);
+        MessageMgr.Instance?.Show(StarTexts.BossAppeared, 2f);
     }
 
     /// <param name="random">near the player at a random spot, else in front of it</param>
@@ -389,11 +385,10 @@ public class StarMgr : Behaviour, ICharacterScene, ICombatListener
     private IEnumerator BossTimerRoutine()
     {
         yield return null;
-        timer = BossDelay;
         var ticks = (int)MathF.Round(BossDelay / Tick);
         while (ticks > 0)
         {
-            if (!DataMgr.Paused) timer = --ticks * Tick;
+            if (!DataMgr.Paused) ticks--;
             yield return tickWait;
         }
         yield return tickWait;

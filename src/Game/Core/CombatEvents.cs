@@ -13,30 +13,64 @@ public static class CombatEvents
 {
     private static readonly List<ICombatListener> Listeners = new(8);
 
+    /// <summary>
+    /// The next listener to tell, one per notification under way (a listener may cause another hit). A listener
+    /// forgotten while the list is told moves these back, so nobody is told twice or skipped.
+    /// </summary>
+    private static readonly int[] Cursors = new int[8];
+
+    private static int depth;
+
     /// <summary>Listens once however often it is called.</summary>
     public static void Listen(ICombatListener listener)
     {
         if (!Listeners.Contains(listener)) Listeners.Add(listener);
     }
 
-    public static void Forget(ICombatListener listener) => Listeners.Remove(listener);
+    public static void Forget(ICombatListener listener)
+    {
+        var at = Listeners.IndexOf(listener);
+        if (at < 0) return;
+        Listeners.RemoveAt(at);
+        for (var d = 0; d < depth; d++)
+            if (at < Cursors[d]) Cursors[d]--;
+    }
 
     /// <summary><paramref name="victim"/> lost <paramref name="damage"/> health to <paramref name="attacker"/> (null: fire, a fall, a syringe).</summary>
     public static void Hit(Component victim, SceneObject? attacker, float damage)
     {
         var hit = new CombatHit(victim, attacker, damage);
-        // Backwards, so a listener may forget itself (or another) while it is told.
-        for (var i = Listeners.Count - 1; i >= 0; i--)
-            if (i < Listeners.Count) Listeners[i].OnHit(hit);
+        if (depth == Cursors.Length) return; // a listener that hurts on every hit, over and over
+        var d = depth++;
+        try
+        {
+            for (Cursors[d] = 0; Cursors[d] < Listeners.Count;) Listeners[Cursors[d]++].OnHit(hit);
+        }
+        finally
+        {
+            depth--;
+        }
     }
 
     /// <summary><paramref name="victim"/> died; <paramref name="killer"/> is what hurt it last, if anything did.</summary>
     public static void Killed(Component victim, SceneObject? killer)
     {
         var kill = new CombatKill(victim, killer);
-        for (var i = Listeners.Count - 1; i >= 0; i--)
-            if (i < Listeners.Count) Listeners[i].OnKill(kill);
+        if (depth == Cursors.Length) return; // a listener that hurts on every hit, over and over
+        var d = depth++;
+        try
+        {
+            for (Cursors[d] = 0; Cursors[d] < Listeners.Count;) Listeners[Cursors[d]++].OnKill(kill);
+        }
+        finally
+        {
+            depth--;
+        }
     }
 
-    internal static void ResetStatics() => Listeners.Clear();
+    internal static void ResetStatics()
+    {
+        Listeners.Clear();
+        depth = 0;
+    }
 }

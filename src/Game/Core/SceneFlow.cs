@@ -78,18 +78,6 @@ public static class SceneFlow
         }
     }
 
-    public static bool GameButton(string name)
-    {
-        switch (name)
-        {
-            case ButtonNames.Home: GoToMain(); return true;
-            case ButtonNames.Retry: case ButtonNames.Reload: Reload(); return true;
-            case ButtonNames.ModeRun: GoToRun(0); return true;
-            case ButtonNames.ModeStar: GoToMain(MAIN_VIEW.STAR); return true;
-            default: return false;
-        }
-    }
-
     public static bool RunButton(string name)
     {
         switch (name)

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Input;
+using Game.Core;
 
 namespace Game.Host;
 
@@ -29,7 +30,7 @@ public sealed class RewardNode : Behaviour
 
     public void buySuccess() => Constant.instance?.orderEvent.Invoke();
 
-    public void budan(string sNum) => Runtime.Prefs.SetInt("budan" + sNum, 1);
+    public void budan(string sNum) => Runtime.Prefs.SetInt(DataMgr.KeyBudanPrefix + sNum, 1);
 
     protected override void OnEnable() => Objects.DontDestroyOnLoad(SceneObject);
 

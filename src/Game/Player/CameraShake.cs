@@ -19,8 +19,6 @@ public class CameraShake : Behaviour
 
     public Vector3 Offset => motion.Offset;
 
-    public bool Shaking => motion.Active;
-
     /// <summary>An explosion of <paramref name="power"/> at <paramref name="source"/>, felt by distance.</summary>
     public static void Explode(Vector3 source, float power)
     {

@@ -53,18 +53,14 @@ public class RunGuides : Behaviour
     public void SetGuideMask(RectTransform? target, int tip)
     {
         guiding = true;
-        if (mask != null)
-        {
-            mask.SceneObject.SetActive(true);
-            mask.SetTarget(target);
-        }
+        mask?.Show(target);
         SetGuideTip(tip);
     }
 
     public void SetGuideTip(int index)
     {
         if (index >= 0) tip_Index = index;
-        for (var i = 0; i < runTips.Length; i++) runTips[i]?.SetActive(i == index);
+        GuideMask.ShowTip(runTips, index);
     }
 
     public void HideGuideMask()

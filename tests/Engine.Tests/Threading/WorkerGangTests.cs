@@ -44,6 +44,28 @@ public class WorkerGangTests
         Assert.Equal(100, runs);
     }
 
+    [Fact]
+    public void A_job_that_throws_on_the_calling_thread_waits_for_the_workers_before_it_is_thrown()
+    {
+        using var gang = new WorkerGang(3);
+        var caller = Environment.CurrentManagedThreadId;
+        var done = 0;
+        Assert.Throws<InvalidOperationException>(() => gang.Run(64, _ =>
+        {
+            if (Environment.CurrentManagedThreadId == caller) throw new InvalidOperationException("caller's job");
+            Thread.Sleep(2);
+            Interlocked.Increment(ref done);
+        }));
+        // Every job the caller did not fail on ran before Run returned; the next rounds start clean.
+        Assert.Equal(63, Volatile.Read(ref done));
+        for (var round = 0; round < 20; round++)
+        {
+            var runs = 0;
+            gang.Run(100, _ => Interlocked.Increment(ref runs));
+            Assert.Equal(100, runs);
+        }
+    }
+
     /// <summary>The renderer reads every part's world matrix from the gang right after the simulation moved them.</summary>
     [Fact]
     public void Parts_read_at_once_from_several_threads_after_their_shared_parents_moved_see_the_new_pose()

@@ -82,6 +82,24 @@ public class CombatEventsTests
         Assert.Empty(quitter.Kills);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_listener_that_forgets_an_earlier_one_while_it_is_told_is_told_once(int earlier)
+    {
+        using var world = new WeaponWorld();
+        var victim = world.Unit(Vector3.Zero, Tags.Enemy);
+        var listeners = new[] { new Recorder(), new Recorder(), new Recorder() };
+        foreach (var listener in listeners) CombatEvents.Listen(listener);
+        listeners[2].OnFirstHit = () => CombatEvents.Forget(listeners[earlier]);
+
+        CombatEvents.Hit(victim, null, 1f);
+
+        Assert.Single(listeners[2].Hits);
+        Assert.Single(listeners[1 - earlier].Hits);
+        Assert.InRange(listeners[earlier].Hits.Count, 0, 1);
+    }
+
     [Fact]
     public void Reports_allocate_nothing()
     {

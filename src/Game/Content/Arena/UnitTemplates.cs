@@ -23,10 +23,6 @@ namespace Game.Content.Arena;
 public static class UnitTemplates
 {
     private const float FigureHeight = 1.9f;
-    private static readonly Color EnemyBar = new(1f, 0.32f, 0.18f);
-    private static readonly Color AllyBar = new(0.3f, 0.8f, 1f);
-    private static readonly Color BarBack = new(0.06f, 0.06f, 0.09f, 0.85f);
-    private static readonly Lazy<Sprite> White = new(() => Sprite.FromPixels("StarWhite", 1, 1, [255, 255, 255, 255]));
 
     public static SceneObject[] BuildAll(UnitDesign[] designs)
     {
@@ -51,7 +47,7 @@ public static class UnitTemplates
         model.SceneObject.AddComponent<Animator>(a => a.Controller = UnitClips.For(ranged, design.Boss));
         var muzzle = new SceneObject("Muzzle", root.Transform).Transform;
         muzzle.LocalPosition = new Vector3(0.2f, 1.42f, 0.95f);
-        var flash = ranged ? Flash(muzzle, design.Look.Glow) : null;
+        var flash = ranged ? UnitParts.MuzzleFlash(muzzle, design.Look.Glow) : null;
         model.SceneObject.AddComponent<UnitFeedback>(f =>
         {
             f.voice = voice;
@@ -87,7 +83,7 @@ public static class UnitTemplates
         root.AddComponent<AudioSource>(a => a.spatialBlend = 1f);
         var steps = design.Boss ? BossSteps(root.Transform) : null;
         var camera = design.Boss ? BossCamera.Build(root.Transform) : null;
-        var fill = HealthBar(root.Transform, ally ? AllyBar : EnemyBar);
+        var fill = HealthBar(root.Transform, ally ? UnitParts.AllyBar : UnitParts.EnemyBar);
         root.AddComponent<StarItem>(i =>
         {
             i.boss = design.Boss;
@@ -107,37 +103,8 @@ public static class UnitTemplates
 
     private static StarHealthBar HealthBar(Transform root, Color color)
     {
-        var bar = new SceneObject("HealthBar", root).Transform;
-        bar.LocalPosition = new Vector3(0f, FigureHeight + 0.45f, 0f);
-        bar.SceneObject.AddComponent<SpriteRenderer>(s =>
-        {
-            s.sprite = White.Value;
-            s.color = BarBack;
-            s.size = new Vector2(1.1f, 0.17f);
-        });
-        var fill = new SceneObject("Fill", bar);
-        fill.Transform.LocalPosition = new Vector3(0f, 0f, -0.01f);
-        fill.AddComponent<SpriteRenderer>(s =>
-        {
-            s.sprite = White.Value;
-            s.color = color;
-            s.size = new Vector2(1f, 0.1f);
-        });
-        return fill.AddComponent<StarHealthBar>(h => h.width = 1f);
-    }
-
-    private static SceneObject Flash(Transform muzzle, Color glow)
-    {
-        var flash = new SceneObject("Flash", muzzle);
-        flash.Transform.LocalScale = new Vector3(0.3f, 0.3f, 0.45f);
-        flash.AddComponent<MeshRenderer>(r =>
-        {
-            r.primitive = PrimitiveType.Sphere;
-            r.color = glow;
-            r.emission = new Color(1f, 0.9f, 0.6f);
-        });
-        flash.SetActive(false);
-        return flash;
+        var (_, fill) = UnitParts.HealthBar(root, FigureHeight + 0.45f, color);
+        return fill.SceneObject.AddComponent<StarHealthBar>(h => h.width = 1f);
     }
 
     private static AudioSource BossSteps(Transform root)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine;
 using Engine.Rendering;
 using Engine.UI;
 
@@ -25,6 +26,19 @@ public sealed class GuideMask : MeshGraphic, ICanvasRaycastFilter
     public (Vector3 Min, Vector3 Max) Hole => (_targetMin, _targetMax);
 
     protected override void Awake() => _cacheTrans = rectTransform;
+
+    /// <summary>Darkens the screen round <paramref name="target"/> (the whole screen for null).</summary>
+    public void Show(RectTransform? target)
+    {
+        SceneObject.SetActive(true);
+        SetTarget(target);
+    }
+
+    /// <summary>A tutorial's tips are shown one at a time: <paramref name="index"/>'s only, or none for -1.</summary>
+    public static void ShowTip(SceneObject?[] tips, int index)
+    {
+        for (var i = 0; i < tips.Length; i++) tips[i]?.SetActive(i == index);
+    }
 
     public void SetTarget(RectTransform? target)
     {

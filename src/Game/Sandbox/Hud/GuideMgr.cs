@@ -50,11 +50,7 @@ public sealed class GuideMgr : Behaviour
     public void SetGuideMask(RectTransform? target, int tip)
     {
         guiding = true;
-        if (mask != null)
-        {
-            mask.SceneObject.SetActive(true);
-            mask.SetTarget(target);
-        }
+        mask?.Show(target);
         if (hand != null)
         {
             hand.SceneObject.SetActive(target != null);
@@ -66,7 +62,7 @@ public sealed class GuideMgr : Behaviour
     public void SetGuideTip(int index)
     {
         if (index >= 0) tip_Index = index;
-        for (var i = 0; i < guideTips.Length; i++) guideTips[i]?.SetActive(i == index);
+        GuideMask.ShowTip(guideTips, index);
     }
 
     /// <summary>

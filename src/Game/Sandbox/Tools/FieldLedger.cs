@@ -43,11 +43,6 @@ public sealed class FieldLedger
         into.Sort(ById);
     }
 
-    /// <summary>The object that now stands for <paramref name="id"/>, or null.</summary>
-    public SceneObject? ObjectOf(int id) => entries.TryGetValue(id, out var entry) ? entry.Object : null;
-
-    public int IdOf(SceneObject placed) => idOf.TryGetValue(placed, out var id) ? id : 0;
-
     /// <summary>
     /// Compares the field with the records and brings them up to date. Units in a battle keep their recorded place
     /// (they walk), as do vehicles; a dying unit counts as gone. Allocates nothing when nothing changed.

@@ -14,7 +14,6 @@ public sealed class UndoHistory
 
     public bool CanUndo => cursor > 0;
     public bool CanRedo => cursor < steps.Count;
-    public int UndoCount => cursor;
 
     public void Push(List<FieldChange> changes)
     {

@@ -38,12 +38,12 @@ internal static class PaperCard
 
     private static Sprite Face(Color side)
     {
-        if (!Faces.TryGetValue(side, out var face))
+        // Drawn once per process and shared by every runtime, so guarded like the other art caches.
+        lock (Faces)
         {
-            face = PrintedFace(side);
-            Faces[side] = face;
+            if (!Faces.TryGetValue(side, out var face)) Faces.Add(side, face = PrintedFace(side));
+            return face;
         }
-        return face;
     }
 
     /// <summary>
@@ -52,12 +52,11 @@ internal static class PaperCard
     /// </summary>
     public static Sprite Profile(Color side, bool mirrored)
     {
-        if (!Profiles.TryGetValue((side, mirrored), out var print))
+        lock (Profiles)
         {
-            print = PrintedProfile(side, mirrored);
-            Profiles[(side, mirrored)] = print;
+            if (!Profiles.TryGetValue((side, mirrored), out var print)) Profiles.Add((side, mirrored), print = PrintedProfile(side, mirrored));
+            return print;
         }
-        return print;
     }
 
     /// <summary>White card with a dark border two texels wide: the cut edge, inked.</summary>

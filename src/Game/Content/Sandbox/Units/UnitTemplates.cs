@@ -22,10 +22,6 @@ namespace Game.Content.Sandbox.Units;
 internal static class UnitTemplates
 {
     private const float BarHeightPad = 0.45f;
-    private static readonly Color EnemyBar = new(1f, 0.3f, 0.2f);
-    private static readonly Color AllyBar = new(0.25f, 0.75f, 1f);
-    private static readonly Color BarBack = new(0.08f, 0.08f, 0.1f, 0.85f);
-    private static readonly Lazy<Sprite> White = new(() => Sprite.FromPixels("UnitWhite", 1, 1, new byte[] { 255, 255, 255, 255 }));
 
     /// <param name="shot">the projectile of a ranged unit of this side, or null</param>
     public static SceneObject Build(UnitDesign design, SceneObject? shot)
@@ -53,7 +49,7 @@ internal static class UnitTemplates
         var voice = model.SceneObject.AddComponent<AudioSource>(a => Spatial(a, null));
         model.SceneObject.AddComponent<Animator>(a => a.Controller = UnitAnimations.For(design));
         var shootPoint = Bone(root.Transform, "ShootPoint", V(0f, design.FourLegged ? 0.7f : 1.35f, 0.75f));
-        var flash = design.Attack == ATTACK_TYPE.RANGE ? MuzzleFlash(shootPoint, design.Look.Accent) : null;
+        var flash = design.Attack == ATTACK_TYPE.RANGE ? UnitParts.MuzzleFlash(shootPoint, design.Look.Accent) : null;
         model.SceneObject.AddComponent<UnitFeedback>(f =>
         {
             f.voice = voice;
@@ -99,7 +95,7 @@ internal static class UnitTemplates
             i.reachCenter = V(0f, height / 2f, design.FourLegged ? 0.3f : 0.2f);
             i.reachRadius = 0.9f;
         });
-        HealthBar(root.Transform, item, height + BarHeightPad / design.Size, design.Type == ITEM_TYPE.ALLIES ? AllyBar : EnemyBar);
+        HealthBar(root.Transform, item, height + BarHeightPad / design.Size, design.Type == ITEM_TYPE.ALLIES ? UnitParts.AllyBar : UnitParts.EnemyBar);
         return root;
     }
 
@@ -125,37 +121,14 @@ internal static class UnitTemplates
 
     private static void HealthBar(Transform root, SandboxItem item, float y, Color color)
     {
-        var bar = Bone(root, "HealthBar", V(0f, y, 0f));
-        var back = bar.SceneObject.AddComponent<SpriteRenderer>(s =>
-        {
-            s.sprite = White.Value;
-            s.color = BarBack;
-            s.size = new Vector2(1.08f, 0.16f);
-        });
-        var fillObject = new SceneObject("Fill", bar);
-        fillObject.Transform.LocalPosition = V(0f, 0f, -0.01f);
-        var fill = fillObject.AddComponent<SpriteRenderer>(s =>
-        {
-            s.sprite = White.Value;
-            s.color = color;
-            s.size = new Vector2(1f, 0.1f);
-        });
-        bar.SceneObject.AddComponent<UnitHealthBar>(h =>
+        var (back, fill) = UnitParts.HealthBar(root, y, color);
+        back.SceneObject.AddComponent<UnitHealthBar>(h =>
         {
             h.item = item;
             h.back = back;
             h.fill = fill;
             h.width = 1f;
         });
-    }
-
-    private static SceneObject MuzzleFlash(Transform shootPoint, Color accent)
-    {
-        var flash = new SceneObject("Flash", shootPoint);
-        var glow = Part(flash.Transform, "Burst", PrimitiveType.Sphere, V(0f, 0f, -0.1f), V(0.28f, 0.28f, 0.4f), accent);
-        glow.emission = new Color(1f, 0.9f, 0.6f);
-        flash.SetActive(false);
-        return flash;
     }
 
     /// <summary>The invincibility bubble (hidden) and the syringe puff, sized to the unit.</summary>
