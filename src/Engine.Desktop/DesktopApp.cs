@@ -24,11 +24,13 @@ public sealed class DesktopApp
     private readonly List<IDebugOverlay> overlays = new();
     private readonly FrameTimes times = new();
     private readonly FrameOverlay frameOverlay = new();
+    private readonly WindowControl window;
 
     public DesktopApp(Runtime runtime, DesktopOptions options)
     {
         this.runtime = runtime;
         this.options = options;
+        window = new WindowControl(runtime, options);
     }
 
     /// <summary>Adds drawing shown in debug view (F3), e.g. colliders or the navigation mesh.</summary>
@@ -37,11 +39,10 @@ public sealed class DesktopApp
     /// <summary>Opens the window, calls <paramref name="boot"/> once it is open, and runs until done. Returns the exit code.</summary>
     public int Run(Action<Runtime> boot)
     {
-        var flags = ConfigFlags.ResizableWindow;
-        if (options.VSync) flags |= ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags);
+        Raylib.SetConfigFlags(window.Flags());
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        var (width, height) = window.OpeningSize();
+        Raylib.InitWindow(width, height, options.Title);
         if (!Raylib.IsWindowReady())
         {
             runtime.Log.Line("The window could not be opened.");
@@ -51,12 +52,14 @@ public sealed class DesktopApp
         var adapter = GlAdapter.Read();
         runtime.Rendering.Adapter = adapter;
         runtime.Log.Line($"Graphics: {adapter.Renderer}, OpenGL {adapter.Version}");
+        window.Opened();
         try
         {
             return Loop(boot);
         }
         finally
         {
+            window.Closing();
             Raylib.CloseWindow();
         }
     }
@@ -86,7 +89,8 @@ public sealed class DesktopApp
         {
             if (options.Frames is { } limit && frame >= limit) break;
             if (script is { QuitRequested: true } || (script is { Finished: true } && options.Frames == null)) break;
-            WindowKeys(scene);
+            WindowKeys();
+            window.Frame(clock.Elapsed.TotalSeconds);
             UpdateScreen();
 
             var dt = options.FixedFrameTime ? FixedStep : Math.Max(Raylib.GetFrameTime(), 1e-4f);
@@ -143,10 +147,10 @@ public sealed class DesktopApp
 
     private static readonly string[] QualityNames = Enum.GetNames<Engine.Rendering.GraphicsQuality>();
 
-    private void WindowKeys(SceneRenderer scene)
+    private void WindowKeys()
     {
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) window.ToggleFullscreen();
     }
 
     private void Heartbeat(int frame)

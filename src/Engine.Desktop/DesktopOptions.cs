@@ -9,6 +9,12 @@ public sealed record DesktopOptions
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
 
+    /// <summary>The size came from the command line: it wins over the size (and place) saved by the last run.</summary>
+    public bool SizeGiven { get; init; }
+
+    /// <summary>Frames per second at most for this launch, over the saved setting (0: unlimited).</summary>
+    public int? FrameCap { get; init; }
+
     /// <summary>Quit after this many frames (null: run until the window closes).</summary>
     public int? Frames { get; init; }
 

@@ -42,6 +42,7 @@ var app = new DesktopApp(runtime, new DesktopOptions
     Title = Boot.Title,
     Width = options.Width,
     Height = options.Height,
+    SizeGiven = options.SizeGiven,
     Frames = options.Frames,
     ScreenshotPath = options.Screenshot,
     ScreenshotAtFrame = options.ScreenshotAt,

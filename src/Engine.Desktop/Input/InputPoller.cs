@@ -104,7 +104,7 @@ internal sealed class InputPoller
     /// <summary>The mouse as finger 0; a click shorter than a frame is still a press and a release.</summary>
     private static void PollPointer(InputState input)
     {
-        var at = Raylib.GetMousePosition();
+        var at = Raylib.GetMousePosition() * WindowControl.PointerScale();
         if (input.GetKeyDown(Key.MouseLeft) && !input.GetKey(Key.MouseLeft))
         {
             input.SetPointer(0, at, true);
@@ -120,7 +120,7 @@ internal sealed class InputPoller
         if (input.GetKeyDown(Key.Escape)) input.RequestCursorCapture(false);
         if (input.CursorCaptureRequested && !input.CursorCaptured && Raylib.IsWindowFocused())
         {
-            input.SetPointer(0, Raylib.GetMousePosition(), false);
+            input.SetPointer(0, Raylib.GetMousePosition() * WindowControl.PointerScale(), false);
             Raylib.DisableCursor();
             input.CursorCaptured = true;
             log.Line("Input: cursor captured for mouse look");

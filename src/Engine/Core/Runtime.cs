@@ -43,6 +43,7 @@ public sealed class Runtime : IDisposable
         Scenes = new SceneManager(this);
         var data = options.DataDirectory != null ? new DataFolder(options.DataDirectory) : DataFolder.Default();
         Prefs = new PreferenceStore(data, Log, options.PreferenceFileStep);
+        Display = new Display.DisplaySettings(Prefs, Log);
         Resources = new ResourceLoader(options.AssetsDirectory ?? ResourceLoader.DefaultAssetsDirectory(), Log);
         Input = new Input.InputState();
         Physics = new Physics.PhysicsWorld(this);
@@ -63,6 +64,9 @@ public sealed class Runtime : IDisposable
     public Clock Clock { get; }
     public SceneManager Scenes { get; }
     public PreferenceStore Prefs { get; }
+
+    /// <summary>Window, frame-rate and interface-scale settings (saved with the preferences); the desktop window applies them.</summary>
+    public Display.DisplaySettings Display { get; }
 
     /// <summary>The folder of saved data, screenshots and layouts; null when the user has none (nothing is saved).</summary>
     public DataFolder? DataFolder => Prefs.Folder;

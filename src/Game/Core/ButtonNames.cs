@@ -54,6 +54,16 @@ public static class ButtonNames
     public const string PauseRestart = "PauseRestart";
     public const string PauseQuit = "PauseQuit";
     public const string PauseBack = "PauseBack";
+    public const string Display = "Display";
+    public const string DisplayClose = "DisplayClose";
+    public const string DisplayWindowed = "DisplayWindowed";
+    public const string DisplayBorderless = "DisplayBorderless";
+    public const string DisplayFullscreen = "DisplayFullscreen";
+    public const string DisplayCap30 = "DisplayCap30";
+    public const string DisplayCap60 = "DisplayCap60";
+    public const string DisplayCap120 = "DisplayCap120";
+    public const string DisplayCap144 = "DisplayCap144";
+    public const string DisplayCapNone = "DisplayCapNone";
     public const string SettingClose = "SettingClose";
     public const string Star = "Star";
     public const string Star1 = "Star1";

@@ -15,6 +15,8 @@ namespace Game.Core;
 public sealed class DataMgr : Behaviour
 {
     public const string KeySound = "Sound";
+    public const string KeyMusicVolume = "MusicVolume";
+    public const string KeyEffectsVolume = "EffectsVolume";
     public const string KeySensitivity = "Sensitivity";
     public const string KeyView = "View";
     public const string KeyVibration = "Vibration";
@@ -100,6 +102,20 @@ public sealed class DataMgr : Behaviour
     {
         get => Live is { } m ? Load(ref m.volume, KeySound, 100, 0, VolumeMax) : Read(KeySound, 100, 0, VolumeMax);
         set => Save(ref Live is { } m ? ref m.volume : ref uncached, KeySound, Math.Clamp(value, 0, VolumeMax));
+    }
+
+    /// <summary>The music's share of the master volume, 0..100.</summary>
+    public static int MusicVolume
+    {
+        get => Read(KeyMusicVolume, VolumeMax, 0, VolumeMax);
+        set => Prefs.SetInt(KeyMusicVolume, Math.Clamp(value, 0, VolumeMax));
+    }
+
+    /// <summary>The sound effects' share of the master volume, 0..100.</summary>
+    public static int EffectsVolume
+    {
+        get => Read(KeyEffectsVolume, VolumeMax, 0, VolumeMax);
+        set => Prefs.SetInt(KeyEffectsVolume, Math.Clamp(value, 0, VolumeMax));
     }
 
     public static int Sensitivity
