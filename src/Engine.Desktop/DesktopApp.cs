@@ -41,6 +41,7 @@ public sealed class DesktopApp
     {
         Raylib.SetConfigFlags(window.Flags());
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeFiles.Guard();
         var (width, height) = window.OpeningSize();
         Raylib.InitWindow(width, height, options.Title);
         if (!Raylib.IsWindowReady())
@@ -83,7 +84,7 @@ public sealed class DesktopApp
         var frame = 0;
         var clock = Stopwatch.StartNew();
         var nextBeat = 0.0;
-        var bench = options.Report != null ? new RenderReport(options.Report, options.ReportAfterFrames) : null;
+        var bench = options.Report != null ? new RenderReport(options.Report, options.ReportAfterFrames, options.ReportCounter, options.ReportCounterName) : null;
         times.Begin(FramePhase.Total);
         while (!Raylib.WindowShouldClose())
         {
@@ -113,6 +114,7 @@ public sealed class DesktopApp
             if (runtime.QuitRequested) break;
 
             frame++;
+            if (frame <= options.SimulateOnlyFrames && options.FixedFrameTime) continue;
             Raylib.BeginDrawing();
             times.Begin(FramePhase.Draw);
             scene.Draw(runtime);
@@ -133,7 +135,7 @@ public sealed class DesktopApp
             var ahead = Stopwatch.GetTimestamp();
             scene.DrawAhead(runtime);
             times.Add(FramePhase.Draw, ahead);
-            times.EndFrame(scene.MeshesDrawn);
+            times.EndFrame(scene.MeshesDrawn, scene.Counts);
             bench?.Frame(frame, times);
             if (options.HeartbeatSeconds is { } beat && clock.Elapsed.TotalSeconds >= nextBeat)
             {

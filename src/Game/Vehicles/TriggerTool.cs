@@ -53,7 +53,9 @@ public class TriggerTool : Behaviour
         if (!other.SceneObject.CompareTag(Tags.Player) || parent == null) return;
         GameCanvas.ClearAllEvents();
         GameCanvas.AddedEvent = true;
-        wired = this;
+        // What another volume wired is gone; until this one wires its vehicle the enter button would do nothing.
+        wired = null;
+        GameCanvas.Instance?.enterBtn?.SetActive(false);
         if (type == TRIGGER_TYPE.TURRET)
         {
             turret = parent.GetComponent<Turret>();
@@ -102,6 +104,7 @@ public class TriggerTool : Behaviour
 
     private void Wire()
     {
+        wired = this;
         if (type == TRIGGER_TYPE.TURRET && turret != null)
         {
             GameCanvas.OnEnter += turret.Enter;
