@@ -59,6 +59,8 @@ internal sealed class InputPoller
         // A pad pulled out lets go of whatever it held.
         else foreach (var (key, _) in KeyBindings.Gamepad) input.SetKey(key, false);
         input.StickLook = look;
+        if (stick != Vector2.Zero) input.NoteStick();
+        input.PadName = pads.ActiveName;
         if (input.TakeRumble() is { } rumble && pad >= 0)
             Raylib.SetGamepadVibration(pad, rumble.Strength, rumble.Strength, rumble.Seconds);
         axes.Update(input, stick, deltaTime);

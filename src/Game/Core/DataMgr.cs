@@ -21,6 +21,7 @@ public sealed class DataMgr : Behaviour
     public const string KeyView = "View";
     public const string KeyVibration = "Vibration";
     public const string KeyQuality = "Quality";
+    public const string KeyTouchControls = "TouchControls";
     public const string KeyGuide = "Guide";
     public const string KeySyringes = "Syringes";
     public const string KeyEraseCount = "EraseCount";
@@ -153,6 +154,13 @@ public sealed class DataMgr : Behaviour
     {
         get => Read(KeyView, 5, 0, ViewMax);
         set => Prefs.SetInt(KeyView, Math.Clamp(value, 0, ViewMax));
+    }
+
+    /// <summary>When the on-screen stick and buttons show (Auto: while the player uses them).</summary>
+    public static Player.TouchControlsMode TouchControls
+    {
+        get => (Player.TouchControlsMode)Read(KeyTouchControls, (int)Player.TouchControlsMode.Auto, 0, (int)Player.TouchControlsMode.Never);
+        set => Prefs.SetInt(KeyTouchControls, Math.Clamp((int)value, 0, (int)Player.TouchControlsMode.Never));
     }
 
     public static bool Vibration

@@ -40,6 +40,9 @@ public interface ICharacterScene
     /// <summary>Run-course tutorial is highlighting a control: the character does not move.</summary>
     bool Guiding => false;
 
+    /// <summary>A tutorial points at the on-screen controls: they show whatever the device.</summary>
+    bool ShowsTutorial => Guiding;
+
     /// <summary>Run-course tutorial: a highlighted control was used.</summary>
     void GuideClick(SceneObject control) { }
 

@@ -22,7 +22,11 @@ public static class ControlBindings
     {
         loadedFor = null;
         Suspended = false;
+        Version = 0;
     }
+
+    /// <summary>Moves with every change of a binding (and each load), so the key hints know to rebuild.</summary>
+    public static int Version { get; private set; }
 
     /// <summary>Set while the controls screen is open: the keys pressed there rebind, they do not play.</summary>
     public static bool Suspended { get; set; }
@@ -159,6 +163,7 @@ public static class ControlBindings
 
     private static void ApplyMoveKeys()
     {
+        Version++;
         var keys = Runtime.Current.Input.MoveKeys;
         keys.Forward = MoveKeysOf(ControlAction.MoveForward);
         keys.Back = MoveKeysOf(ControlAction.MoveBack);

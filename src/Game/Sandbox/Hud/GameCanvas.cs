@@ -302,5 +302,7 @@ public sealed partial class GameCanvas : Behaviour, ICharacterScene
         if (shownPopup is GAME_POPUPS.SETTING or GAME_POPUPS.SANDBOX) Open_Popup(GAME_POPUPS.NONE);
     }
 
+    bool ICharacterScene.ShowsTutorial => GuideMgr.guiding;
+
     bool ICharacterScene.CanPause => !GuideMgr.guiding && shownPopup == GAME_POPUPS.NONE;
 }

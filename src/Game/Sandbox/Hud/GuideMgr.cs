@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Game.Core;
+using Game.Core.Controls;
 using Game.Player;
 
 namespace Game.Sandbox;
@@ -41,6 +42,21 @@ public sealed class GuideMgr : Behaviour
     }
 
     protected override void Awake() => Instance = this;
+
+    /// <summary>The bound key of the highlighted control counts as a tap on it: the keyboard tips name those keys.</summary>
+    protected override void Update()
+    {
+        if (!guiding) return;
+        var r = guideRects;
+        var control = tip_Index switch
+        {
+            GuideSteps.OpenPalette or GuideSteps.OpenPaletteAgain when ControlBindings.Pressed(ControlAction.Palette) => r.sandbox_Btn,
+            GuideSteps.ClosePalette or GuideSteps.ClosePaletteAgain when ControlBindings.Pressed(ControlAction.Settings) => r.sandbox_Close,
+            GuideSteps.TakeMainGun when ControlBindings.Pressed(ControlAction.SlotMain) => r.weapon_Btn,
+            _ => null,
+        };
+        control?.GetComponent<Button>()?.Click();
+    }
 
     protected override void OnDestroy()
     {
