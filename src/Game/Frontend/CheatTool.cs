@@ -28,16 +28,12 @@ public class CheatTool : Behaviour
         (new Vector3(-1500f, 432f, -150f), "当前位置：太空星舰"),
     };
 
-    public static bool MaxSpeed;
-    public static bool MaxDamage;
-    public static bool MaxJetpack;
-
-    internal static void ResetStatics()
-    {
-        MaxSpeed = false;
-        MaxDamage = false;
-        MaxJetpack = false;
-    }
+    private static readonly RuntimeSlot<bool> MaxSpeedSlot = new();
+    public static ref bool MaxSpeed => ref MaxSpeedSlot.Value;
+    private static readonly RuntimeSlot<bool> MaxDamageSlot = new();
+    public static ref bool MaxDamage => ref MaxDamageSlot.Value;
+    private static readonly RuntimeSlot<bool> MaxJetpackSlot = new();
+    public static ref bool MaxJetpack => ref MaxJetpackSlot.Value;
 
     protected override void Awake() => Objects.DontDestroyOnLoad(SceneObject);
 

@@ -18,7 +18,8 @@ public class VehicleCamera : Behaviour
 
     private const float SteepClimb = 0.9f;
 
-    public static VehicleCamera? Instance;
+    private static readonly RuntimeSlot<VehicleCamera?> InstanceSlot = new();
+    public static ref VehicleCamera? Instance => ref InstanceSlot.Value;
 
     public Camera? view;
     public float smooth = 8f;
@@ -55,9 +56,6 @@ public class VehicleCamera : Behaviour
         target = null;
         if (view != null) view.Enabled = false;
     }
-
-    /// <summary>Process start value (a restart of the app).</summary>
-    internal static void ResetStatics() => Instance = null;
 
     protected override void LateUpdate()
     {

@@ -15,9 +15,8 @@ namespace Game.Frontend.Pause;
 /// </summary>
 public sealed class PauseMenu : Behaviour
 {
-    public static PauseMenu? Instance;
-
-    internal static void ResetStatics() => Instance = null;
+    private static readonly RuntimeSlot<PauseMenu?> InstanceSlot = new();
+    public static ref PauseMenu? Instance => ref InstanceSlot.Value;
 
     public SceneObject? menu;
     public SceneObject? settingsPage;
