@@ -7,13 +7,13 @@ namespace Game.Core;
 /// <summary>
 /// Fills the text beside it from the language table and keeps it current, so a language switch shows next frame.
 /// A text with key hints ("{Palette}") is built from the live bindings in the device the player uses; where the table
-/// also has a "_keys" form of the entry ("Press {Palette} to open the unit palette" beside "Tap here to open the unit
+/// also has a ".keys" form of the entry ("Press {Palette} to open the unit palette" beside "Tap here to open the unit
 /// palette"), that form shows unless the player is on the on-screen controls. Hints are rebuilt only when the
 /// bindings, the device or the language change.
 /// </summary>
 public sealed class LocalizationText : Behaviour
 {
-    public const string KeysSuffix = "_keys";
+    public const string KeysSuffix = ".keys";
 
     public string key = " ";
 
