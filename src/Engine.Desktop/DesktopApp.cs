@@ -118,7 +118,7 @@ public sealed class DesktopApp
             Raylib.BeginDrawing();
             times.Begin(FramePhase.Draw);
             scene.Draw(runtime);
-            while (runtime.Rendering.TryTakeCapture(out var capture)) Screenshots.SaveView(capture, runtime.Log);
+            while (runtime.Rendering.TryTakeCapture(out var capture)) runtime.Rendering.CompleteCapture(capture, Screenshots.SaveView(capture, runtime.Log));
             times.End(FramePhase.Draw);
             times.Begin(FramePhase.Ui);
             ui.Draw();

@@ -14,6 +14,14 @@ if (options == null)
     return 2;
 }
 
+if (options.Scene != null && Boot.StartScenes(CheckScenes.RegisterAll) is var scenes && !scenes.Contains(options.Scene))
+{
+    Console.Error.WriteLine($"SandboxSkirmish: unknown scene '{options.Scene}'");
+    Console.Error.WriteLine(AppOptions.Usage);
+    Console.Error.WriteLine("scenes: " + string.Join(", ", scenes));
+    return 2;
+}
+
 InputScript? script = null;
 if (options.Script != null)
 {

@@ -125,6 +125,7 @@ public sealed class Runtime : IDisposable
         InFrame = true;
         delta = Math.Clamp(delta, 0f, MaximumDeltaTime) * Time.TimeScale;
         Time.BeginFrame(delta, realDelta);
+        Rendering.DeliverCaptureResults();
 
         Ui.DispatchPointerEvents();
         Lifecycle.FlushStarts();

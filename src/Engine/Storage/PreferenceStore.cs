@@ -43,7 +43,7 @@ public sealed class PreferenceStore : IDisposable
             NotSaving($"{folder.Path}: {lockProblem}");
             return;
         }
-        RemoveStaleTemp();
+        folder.RemoveUnfinishedWrites(log);
         Load(readOnly: false);
     }
 
@@ -127,21 +127,6 @@ public sealed class PreferenceStore : IDisposable
     {
         NotSavingReason = reason;
         log.Line($"Preferences: not saving this run: {reason}; changes stay in memory");
-    }
-
-    private void RemoveStaleTemp()
-    {
-        var tmp = path + ".tmp";
-        try
-        {
-            if (!File.Exists(tmp)) return;
-            File.Delete(tmp);
-            log.Line($"Preferences: removed {tmp}, an unfinished save of an earlier run");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Line($"Preferences: cannot remove {tmp} ({e.Message})");
-        }
     }
 
     private void Load(bool readOnly)

@@ -181,7 +181,7 @@ public sealed class DataMgr : Behaviour
     }
 
     public static GraphicsQuality SavedQuality(PreferenceStore prefs) =>
-        (GraphicsQuality)Math.Clamp(prefs.GetInt(KeyQuality, (int)GraphicsQuality.High), (int)GraphicsQuality.Low, (int)GraphicsQuality.High);
+        (GraphicsQuality)Read(prefs, KeyQuality, (int)GraphicsQuality.High, (int)GraphicsQuality.Low, (int)GraphicsQuality.High);
 
     /// <summary>The quality a launch starts with: the launch option's, else the saved one.</summary>
     public static GraphicsQuality StartQuality(LaunchOptions launch, PreferenceStore prefs) => launch.Quality ?? SavedQuality(prefs);
@@ -245,13 +245,16 @@ public sealed class DataMgr : Behaviour
     /// A saved number within its range. One outside it (a hand-edited or damaged file; a field of view of 2147483647
     /// would turn the camera to the floor) is logged and stored back clamped, so it is reported once.
     /// </summary>
-    private static int Read(string key, int defaultValue, int min = 0, int max = int.MaxValue)
+    private static int Read(string key, int defaultValue, int min = 0, int max = int.MaxValue) => Read(Prefs, key, defaultValue, min, max);
+
+    /// <summary><see cref="Read(string, int, int, int)"/> from <paramref name="prefs"/>: every saved setting with a range reads through here.</summary>
+    internal static int Read(PreferenceStore prefs, string key, int defaultValue, int min, int max)
     {
-        var value = Prefs.GetInt(key, defaultValue);
+        var value = prefs.GetInt(key, defaultValue);
         if (value >= min && value <= max) return value;
         var clamped = Math.Clamp(value, min, max);
         Runtime.Current.Log.Line($"Saved {key} {value} is outside {min}..{max}; using {clamped}");
-        Prefs.SetInt(key, clamped);
+        prefs.SetInt(key, clamped);
         return clamped;
     }
 
