@@ -15,6 +15,9 @@ public sealed record DesktopOptions
     /// <summary>Frames per second at most for this launch, over the saved setting (0: unlimited).</summary>
     public int? FrameCap { get; init; }
 
+    /// <summary>A PNG shown as the window's icon; none when missing.</summary>
+    public string? IconPath { get; init; }
+
     /// <summary>Quit after this many frames (null: run until the window closes).</summary>
     public int? Frames { get; init; }
 
@@ -29,6 +32,9 @@ public sealed record DesktopOptions
     public string ScreenshotFolder { get; init; } = ".";
 
     public bool VSync { get; init; } = true;
+
+    /// <summary>Asks a probe copy of the executable whether OpenGL 3.3 is there before opening the window.</summary>
+    public bool CheckGraphics { get; init; }
 
     /// <summary>Logs a "heartbeat:" line with the frame count and memory every this many real seconds (soak runs).</summary>
     public float? HeartbeatSeconds { get; init; }
