@@ -150,6 +150,7 @@ public sealed class Runtime : IDisposable
         Lifecycle.RunLateUpdate();
         Lifecycle.ProcessDestroys();
         Scenes.ProcessPending();
+        Prefs.Update(Time.RealTime);
         Input.EndFrame();
         Time.EndFrame();
         InFrame = false;

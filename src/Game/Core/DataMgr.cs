@@ -102,7 +102,7 @@ public sealed class DataMgr : Behaviour
     public static int Volume
     {
         get => Live is { } m ? Load(ref m.volume, KeySound, 100, 0, VolumeMax) : Read(KeySound, 100, 0, VolumeMax);
-        set => Save(ref Live is { } m ? ref m.volume : ref Values.Uncached, KeySound, Math.Clamp(value, 0, VolumeMax));
+        set => SaveSetting(ref Live is { } m ? ref m.volume : ref Values.Uncached, KeySound, Math.Clamp(value, 0, VolumeMax));
     }
 
     /// <summary>The music's share of the master volume, 0..100.</summary>
@@ -122,7 +122,7 @@ public sealed class DataMgr : Behaviour
     public static int Sensitivity
     {
         get => Live is { } m ? Load(ref m.sensitivity, KeySensitivity, 10, 0, SensitivityMax) : Read(KeySensitivity, 10, 0, SensitivityMax);
-        set => Save(ref Live is { } m ? ref m.sensitivity : ref Values.Uncached, KeySensitivity, Math.Clamp(value, 0, SensitivityMax));
+        set => SaveSetting(ref Live is { } m ? ref m.sensitivity : ref Values.Uncached, KeySensitivity, Math.Clamp(value, 0, SensitivityMax));
     }
 
     public static int WeaponProgress
@@ -153,7 +153,7 @@ public sealed class DataMgr : Behaviour
     public static int View
     {
         get => Read(KeyView, 5, 0, ViewMax);
-        set => Prefs.SetInt(KeyView, Math.Clamp(value, 0, ViewMax));
+        set => Prefs.SetIntCoalesced(KeyView, Math.Clamp(value, 0, ViewMax));
     }
 
     /// <summary>When the on-screen stick and buttons show (Auto: while the player uses them).</summary>
@@ -256,6 +256,13 @@ public sealed class DataMgr : Behaviour
         Runtime.Current.Log.Line($"Saved {key} {value} is outside {min}..{max}; using {clamped}");
         prefs.SetInt(key, clamped);
         return clamped;
+    }
+
+    /// <summary>A setting a slider drags: written a few times a second at most (the store coalesces), not once a frame.</summary>
+    private static void SaveSetting(ref int cache, string key, int value)
+    {
+        cache = value;
+        Prefs.SetIntCoalesced(key, value);
     }
 
     private static void Save(ref int cache, string key, int value)

@@ -22,6 +22,6 @@ public static class LookSettings
     public static int PadSensitivity
     {
         get => DataMgr.Read(Runtime.Current.Prefs, KeyPadSensitivity, PadSensitivityDefault, 0, 20);
-        set => Runtime.Current.Prefs.SetInt(KeyPadSensitivity, Math.Clamp(value, 0, 20));
+        set => Runtime.Current.Prefs.SetIntCoalesced(KeyPadSensitivity, Math.Clamp(value, 0, 20));
     }
 }
