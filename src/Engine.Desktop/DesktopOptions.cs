@@ -12,9 +12,6 @@ public sealed record DesktopOptions
     /// <summary>The size came from the command line: it wins over the size (and place) saved by the last run.</summary>
     public bool SizeGiven { get; init; }
 
-    /// <summary>Frames per second at most for this launch, over the saved setting (0: unlimited).</summary>
-    public int? FrameCap { get; init; }
-
     /// <summary>A PNG shown as the window's icon; none when missing.</summary>
     public string? IconPath { get; init; }
 
@@ -32,6 +29,9 @@ public sealed record DesktopOptions
     public string ScreenshotFolder { get; init; } = ".";
 
     public bool VSync { get; init; } = true;
+
+    /// <summary>Caps the real frame rate (a slow machine on a fast one); wins over the game's own <see cref="ScreenInfo.FrameRateCap"/>.</summary>
+    public int? FpsCap { get; init; }
 
     /// <summary>Asks a probe copy of the executable whether OpenGL 3.3 is there before opening the window.</summary>
     public bool CheckGraphics { get; init; }

@@ -6,8 +6,8 @@ namespace Engine.Desktop;
 
 /// <summary>
 /// Puts the saved display settings on the window: the flags and size it opens with (high-DPI always), the saved
-/// position where a present monitor can show it, the window mode, vsync, the frame cap, the interface scale and
-/// muting in the background. It remembers the windowed size and place once a move or resize has settled.
+/// position where a present monitor can show it, the window mode, vsync, the frame cap (as the screen's cap, which
+/// the command line's --fps-cap overrides), the interface scale and muting in the background. It remembers the windowed size and place once a move or resize has settled.
 /// </summary>
 internal sealed class WindowControl
 {
@@ -70,6 +70,8 @@ internal sealed class WindowControl
             Apply();
         }
         runtime.Screen.UiScale = Settings.UiScale / 100f;
+        // The saved cap goes through the window's one cap (which --fps-cap overrides).
+        runtime.Screen.FrameRateCap = Settings.FrameCap;
         var mute = Settings.MuteUnfocused && !Raylib.IsWindowFocused();
         if (mute != muted)
         {
@@ -90,7 +92,6 @@ internal sealed class WindowControl
         SwitchMode(Settings.Mode);
         if (options.VSync && Settings.VSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
         else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
-        Raylib.SetTargetFPS(options.FrameCap ?? (options.FixedFrameTime ? 0 : Settings.FrameCap));
     }
 
     private void SwitchMode(WindowMode mode)

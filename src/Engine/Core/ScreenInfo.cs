@@ -8,4 +8,7 @@ public sealed class ScreenInfo
 
     /// <summary>The interface scale setting as a factor (1 = normal size); every canvas grows or shrinks by it.</summary>
     public float UiScale { get; set; } = 1f;
+
+    /// <summary>Frames a second the game asks the backend not to exceed (0: no cap); the command line's cap wins over it.</summary>
+    public int FrameRateCap { get; set; }
 }

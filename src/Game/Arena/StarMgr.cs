@@ -118,7 +118,13 @@ public class StarMgr : Behaviour, ICharacterScene, ICombatListener
 
     public float WeaponRateBonus => Add_WeaponRate;
 
-    /// <summary>The pause menu opens only in play, never over a popup (which the popup's own buttons close).</summary>
+    /// <summary>Esc opens the settings only in play, never over a popup.</summary>
+    public void OpenSettings()
+    {
+        if (Canvas is { control: { ActiveSelf: true } } canvas) canvas.Button_Click("Setting");
+    }
+
+    /// <summary>The pause menu opens only in play, never over a popup.</summary>
     public bool CanPause => Canvas is { control: { ActiveSelf: true } };
 
     protected override void Start()

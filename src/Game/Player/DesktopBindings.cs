@@ -5,8 +5,8 @@ namespace Game.Player;
 
 /// <summary>
 /// The bound controls of the character that have no HUD element of their own here: the weapon slots (directly, or
-/// cycled by the wheel and the gamepad's shoulders); Esc is the pause menu's. The look pad reads shoot and gravity,
-/// the jetpack button reads the jetpack.
+/// cycled by the wheel and the gamepad's shoulders). The look pad reads shoot and gravity, the jetpack button the
+/// jetpack; Esc goes through the interface's Esc order (<see cref="Game.Frontend.SceneEscape"/>).
 /// </summary>
 public class DesktopBindings : Behaviour
 {

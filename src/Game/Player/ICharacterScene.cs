@@ -46,7 +46,7 @@ public interface ICharacterScene
     /// <summary>Run-course tutorial: a highlighted control was used.</summary>
     void GuideClick(SceneObject control) { }
 
-    /// <summary>Esc on the desktop where the scene may not pause: the HUD opens or closes its settings (the cursor is already free).</summary>
+    /// <summary>Esc on the desktop with nothing open, where the scene has no pause menu or may not pause: the HUD opens its settings.</summary>
     void OpenSettings() { }
 
     /// <summary>Esc may open the pause menu: the scene is in play with no popup of its own and no tutorial holding the screen.</summary>

@@ -83,10 +83,10 @@ public class RunMgr : Behaviour, ICharacterScene
 
     public void GuideClick(SceneObject control) => RunGuides.Instance?.GuideClick(control);
 
-    /// <summary>Esc over the course's own popup: the settings close; the win or fail popup stays.</summary>
+    /// <summary>Esc opens the settings only from play; it never covers the win or fail popup.</summary>
     public void OpenSettings()
     {
-        if (RunCanvas.Instance is { } canvas && canvas.Shown == RUN_POPUPS.SETTING) canvas.Open_Popup(RUN_POPUPS.NONE);
+        if (RunCanvas.Instance is { InPlay: true } canvas) canvas.Open_Popup(RUN_POPUPS.SETTING);
     }
 
     public bool CanPause => RunCanvas.Instance is { InPlay: true } && !RunGuides.guiding;

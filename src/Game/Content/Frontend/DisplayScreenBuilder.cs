@@ -73,6 +73,7 @@ public static class DisplayScreenBuilder
         screen.muteToggle = SwitchRow(frame, screen, "Mute", "display_mute_unfocused", y, nameof(DisplayScreen.Update_Mute));
         Label("Note", frame, "display_note", 30f, V(0.5f, 0f), V(1360f, 80f), V(0f, 40f)).color = Muted;
 
+        EscapeCloses.On(root.SceneObject, ButtonNames.DisplayClose);
         root.SceneObject.SetActive(false);
         return screen;
     }

@@ -1,19 +1,19 @@
 using Engine;
 using Engine.Audio;
 using Game.Core;
-using Game.Core.Controls;
+using Engine.UI;
 using Game.Player;
 
 namespace Game.Frontend.Pause;
 
 /// <summary>
-/// The pause menu of every play scene, on the Settings binding (Esc, the pad's Start): the world stops (time scale
-/// 0, the pause flag set, every sound that plays held) until Resume. Esc walks back: the settings or controls page to
-/// the menu, the menu to play. Where the scene shows a popup of its own (its settings, a result) or its tutorial holds
-/// the screen, Esc is the scene's (<see cref="ICharacterScene.OpenSettings"/>). The HUD's own settings button keeps
-/// its behaviour and does not pause.
+/// The pause menu of every play scene, opened by Esc (and the pad's Start) once the Esc order finds nothing open
+/// (<see cref="SceneEscape"/>): the world stops (time scale 0, the pause flag set, every sound that plays held) until
+/// Resume. While it shows it is on the Esc order itself: Esc walks back, the settings page to the menu, the menu to
+/// play (the controls screen closes itself first). The HUD's own settings button keeps its behaviour and does not
+/// pause.
 /// </summary>
-public sealed class PauseMenu : Behaviour
+public sealed class PauseMenu : Behaviour, IEscapeHandler
 {
     private static readonly RuntimeSlot<PauseMenu?> InstanceSlot = new();
     public static ref PauseMenu? Instance => ref InstanceSlot.Value;
@@ -42,13 +42,11 @@ public sealed class PauseMenu : Behaviour
 
     protected override void Start() => Show(null);
 
-    protected override void Update()
+    /// <summary>While paused the menu is on the Esc order: Esc walks back (<see cref="Back"/>).</summary>
+    public bool OnEscape()
     {
-        if (!ControlBindings.Pressed(ControlAction.Settings)) return;
-        Runtime.Input.RequestCursorCapture(false);
-        if (IsPaused) Back();
-        else if (CharacterScene.Current is { } scene && scene.CanPause) Pause();
-        else CharacterScene.Current?.OpenSettings();
+        Back();
+        return true;
     }
 
     public void Pause()
@@ -63,6 +61,7 @@ public sealed class PauseMenu : Behaviour
         DataMgr.Paused = true;
         HoldSounds();
         Show(menu);
+        Runtime.Ui.Escape.Push(this);
         Runtime.Log.Line("Pause: the game is paused");
     }
 
@@ -70,6 +69,7 @@ public sealed class PauseMenu : Behaviour
     {
         if (!IsPaused) return;
         IsPaused = false;
+        Runtime.Ui.Escape.Remove(this);
         Show(null);
         Runtime.Time.TimeScale = scaleBefore;
         DataMgr.Paused = pausedBefore;

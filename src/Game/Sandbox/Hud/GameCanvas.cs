@@ -103,8 +103,15 @@ public sealed partial class GameCanvas : Behaviour, ICharacterScene
 
     public void Switch_Control(GAME_CONTROLS control)
     {
+        ShownControl = control;
         for (var i = 0; i < controls.Length; i++) controls[i]?.SetActive(i == (int)control);
     }
+
+    /// <summary>The control set on screen: on foot, in a ship or turret, or none (dead).</summary>
+    public GAME_CONTROLS ShownControl { get; private set; } = GAME_CONTROLS.CHARACTER;
+
+    /// <summary>The player drives a ship or a turret.</summary>
+    public bool InVehicle => ShownControl is GAME_CONTROLS.SHIP or GAME_CONTROLS.TURRET;
 
     public void Open_Popup(GAME_POPUPS popup)
     {
@@ -296,11 +303,11 @@ public sealed partial class GameCanvas : Behaviour, ICharacterScene
         if (amount != null) amount.text = ammunition;
     }
 
-    /// <summary>Esc over a popup closes the settings or the palette; not the death popup, not while the tutorial holds the screen.</summary>
+    /// <summary>Esc toggles the settings; not over the death popup or while the tutorial holds the screen.</summary>
     void ICharacterScene.OpenSettings()
     {
-        if (GuideMgr.guiding) return;
-        if (shownPopup is GAME_POPUPS.SETTING or GAME_POPUPS.SANDBOX) Open_Popup(GAME_POPUPS.NONE);
+        if (GuideMgr.guiding || shownPopup == GAME_POPUPS.DEATH) return;
+        Open_Popup(shownPopup == GAME_POPUPS.SETTING ? GAME_POPUPS.NONE : GAME_POPUPS.SETTING);
     }
 
     bool ICharacterScene.ShowsTutorial => GuideMgr.guiding;

@@ -39,7 +39,10 @@ public sealed class GuideMgr : Behaviour
 
     protected override void Awake() => Instance = this;
 
-    /// <summary>The bound key of the highlighted control counts as a tap on it: the keyboard tips name those keys.</summary>
+    /// <summary>
+    /// The bound key of the highlighted control counts as a tap on it: the keyboard tips name those keys (Esc closes
+    /// the palette through the Esc order, which presses its close button).
+    /// </summary>
     protected override void Update()
     {
         if (!guiding) return;
@@ -47,7 +50,6 @@ public sealed class GuideMgr : Behaviour
         var control = tip_Index switch
         {
             GuideSteps.OpenPalette or GuideSteps.OpenPaletteAgain when ControlBindings.Pressed(ControlAction.Palette) => r.sandbox_Btn,
-            GuideSteps.ClosePalette or GuideSteps.ClosePaletteAgain when ControlBindings.Pressed(ControlAction.Settings) => r.sandbox_Close,
             GuideSteps.TakeMainGun when ControlBindings.Pressed(ControlAction.SlotMain) => r.weapon_Btn,
             _ => null,
         };
