@@ -7,7 +7,8 @@ namespace Game.Player;
 
 /// <summary>
 /// Shows or hides the on-screen stick and buttons of a HUD by the on-screen controls setting. Hidden controls are
-/// faded out and let clicks through, but stay active: their bindings (jetpack, shoot, gravity) keep working.
+/// only faded out: they stay active, so their bindings (jetpack, shoot, gravity) keep working, and a touch or click
+/// where one sits still works it (and, in Auto, shows them again).
 /// </summary>
 public sealed class TouchControls : Behaviour
 {
@@ -31,10 +32,6 @@ public sealed class TouchControls : Behaviour
         if (visible == shown && !force) return;
         shown = visible;
         foreach (var group in groups)
-        {
-            if (group == null) continue;
-            group.alpha = visible ? 1f : 0f;
-            group.blocksRaycasts = visible;
-        }
+            if (group != null) group.alpha = visible ? 1f : 0f;
     }
 }

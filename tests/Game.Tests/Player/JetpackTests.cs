@@ -1,5 +1,4 @@
 using System.Numerics;
-using Game.Core;
 using Game.Frontend;
 using Game.Player;
 
@@ -19,9 +18,6 @@ public class JetpackTests
     public void Holding_the_button_with_three_and_a_half_seconds_flies_that_long_then_gravity_returns()
     {
         using var rig = Standing();
-        // Shown, so the mouse's press lands on the button (hidden ones let a mouse click through to the view).
-        DataMgr.TouchControls = TouchControlsMode.Always;
-        rig.Rig.Runner.Step();
         Character.Energy = 3.5f;
         var button = rig.CenterOf(rig.Hud.Jetpack.SceneObject.GetComponent<Engine.UI.RectTransform>()!);
         rig.Down(0, button);

@@ -9,30 +9,26 @@ namespace Game.Tests.Player;
 /// <summary>The on-screen controls setting: Auto follows the device, hidden controls keep their bindings.</summary>
 public class TouchControlsTests
 {
-    private static (float Alpha, bool Blocks) Jetpack(PlayerHudRig rig)
-    {
-        var group = rig.Hud.Jetpack.SceneObject.GetComponent<CanvasGroup>()!;
-        return (group.alpha, group.blocksRaycasts);
-    }
+    private static float Jetpack(PlayerHudRig rig) => rig.Hud.Jetpack.SceneObject.GetComponent<CanvasGroup>()!.alpha;
 
     [Fact]
-    public void Auto_hides_the_controls_for_keys_and_pads_shows_them_for_a_finger_and_the_bindings_work_hidden()
+    public void Auto_fades_the_controls_out_for_keys_and_pads_shows_them_for_a_finger_and_the_bindings_work_hidden()
     {
         using var rig = new PlayerHudRig();
         rig.Rig.Runner.RunSeconds(0.3f);
         var input = rig.Runtime.Input;
-        Assert.Equal((0f, false), Jetpack(rig));
+        Assert.Equal(0f, Jetpack(rig));
 
         input.SetPointer(UiSystem.MousePointerId, PlayerHudRig.Open, true);
         rig.Rig.Runner.Step();
         input.SetPointer(UiSystem.MousePointerId, PlayerHudRig.Open, false);
         rig.Rig.Runner.Step();
-        Assert.Equal((1f, true), Jetpack(rig));
+        Assert.Equal(1f, Jetpack(rig));
 
         input.StickLook = new Vector2(0.5f, 0f);
         rig.Rig.Runner.Step();
         input.StickLook = Vector2.Zero;
-        Assert.Equal((0f, false), Jetpack(rig));
+        Assert.Equal(0f, Jetpack(rig));
 
         Character.Energy = Character.FullEnergy;
         input.SetKey(Key.Space, true);
@@ -54,9 +50,9 @@ public class TouchControlsTests
         rig.Rig.Runner.Step();
         input.SetPointer(UiSystem.MousePointerId, PlayerHudRig.Open, false);
         rig.Rig.Runner.Step();
-        Assert.Equal(alpha, Jetpack(rig).Alpha);
+        Assert.Equal(alpha, Jetpack(rig));
         input.Tap(Key.W);
         rig.Rig.Runner.Step();
-        Assert.Equal(alpha, Jetpack(rig).Alpha);
+        Assert.Equal(alpha, Jetpack(rig));
     }
 }
