@@ -65,6 +65,9 @@ public static class ButtonNames
     public const string DisplayCap120 = "DisplayCap120";
     public const string DisplayCap144 = "DisplayCap144";
     public const string DisplayCapNone = "DisplayCapNone";
+    public const string DisplayTouchAuto = "DisplayTouchAuto";
+    public const string DisplayTouchAlways = "DisplayTouchAlways";
+    public const string DisplayTouchNever = "DisplayTouchNever";
     public const string SettingClose = "SettingClose";
     public const string Star = "Star";
     public const string Star1 = "Star1";

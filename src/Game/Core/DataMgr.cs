@@ -22,6 +22,8 @@ public sealed class DataMgr : Behaviour
     public const string KeyVibration = "Vibration";
     public const string KeyQuality = "Quality";
     public const string KeyTouchControls = "TouchControls";
+    public const string KeyShakeIntensity = "ShakeIntensity";
+    public const string KeyFlashIntensity = "FlashIntensity";
     public const string KeyGuide = "Guide";
     public const string KeySyringes = "Syringes";
     public const string KeyEraseCount = "EraseCount";
@@ -41,6 +43,7 @@ public sealed class DataMgr : Behaviour
 
     public const int ViewMax = 10;
     public const int VolumeMax = 100;
+    public const int IntensityMax = 100;
     /// <summary>The top of the settings slider; 0 (no turning) stays a value a player may keep.</summary>
     public const int SensitivityMax = 20;
     public const int SyringeTypeMax = 5;
@@ -161,6 +164,20 @@ public sealed class DataMgr : Behaviour
     {
         get => (Player.TouchControlsMode)Read(KeyTouchControls, (int)Player.TouchControlsMode.Auto, 0, (int)Player.TouchControlsMode.Never);
         set => Prefs.SetInt(KeyTouchControls, Math.Clamp((int)value, 0, (int)Player.TouchControlsMode.Never));
+    }
+
+    /// <summary>How hard explosions shake the camera, 0..100 percent.</summary>
+    public static int ShakeIntensity
+    {
+        get => Read(KeyShakeIntensity, IntensityMax, 0, IntensityMax);
+        set => Prefs.SetInt(KeyShakeIntensity, Math.Clamp(value, 0, IntensityMax));
+    }
+
+    /// <summary>How strongly the screen's edges flash when the player is hurt, 0..100 percent.</summary>
+    public static int FlashIntensity
+    {
+        get => Read(KeyFlashIntensity, IntensityMax, 0, IntensityMax);
+        set => Prefs.SetInt(KeyFlashIntensity, Math.Clamp(value, 0, IntensityMax));
     }
 
     public static bool Vibration

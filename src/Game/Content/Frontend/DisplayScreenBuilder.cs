@@ -14,7 +14,7 @@ namespace Game.Content.Frontend;
 /// </summary>
 public static class DisplayScreenBuilder
 {
-    private const float RowStep = 104f;
+    private const float RowStep = 86f;
     private const float LabelWidth = 520f;
     private const float Left = 70f;
     private const float ControlX = Left + LabelWidth + 30f;
@@ -35,13 +35,20 @@ public static class DisplayScreenBuilder
         (ButtonNames.DisplayCapNone, "display_cap_none"),
     };
 
+    private static readonly (string Name, string Key)[] Touch =
+    {
+        (ButtonNames.DisplayTouchAuto, "display_touch_auto"),
+        (ButtonNames.DisplayTouchAlways, "display_touch_always"),
+        (ButtonNames.DisplayTouchNever, "display_touch_never"),
+    };
+
     /// <summary>Builds the hidden page on <paramref name="canvas"/>, closing itself whenever <paramref name="opener"/> hides.</summary>
     public static DisplayScreen Build(Transform canvas, SceneObject opener, IMenuMusic? main)
     {
         var root = UiFactory.Rect("DisplayScreen", canvas, V(0.5f, 0.5f), Vector2.Zero);
         root.Stretch();
         Backdrop(root.Transform);
-        var panel = UiFactory.Panel("Panel", root.Transform, V(0.5f, 0.5f), V(1500f, 1000f));
+        var panel = UiFactory.Panel("Panel", root.Transform, V(0.5f, 0.5f), V(1500f, 1050f));
         // Opaque: the settings view under it must not show through.
         panel.color = new Engine.Rendering.Color(0.07f, 0.09f, 0.13f, 0.98f);
         var frame = panel.Transform;
@@ -54,7 +61,7 @@ public static class DisplayScreenBuilder
         RoundButton(ButtonNames.DisplayClose, frame, V(1f, 1f), 96f, V(-20f, -16f), IconKind.Close)
             .Bind(screen, nameof(DisplayScreen.Button_Click), ButtonNames.DisplayClose);
 
-        var y = -140f;
+        var y = -128f;
         screen.modeButtons = Choices(frame, screen, "display_mode", Modes, y, 250f);
         y -= RowStep;
         screen.vsyncToggle = SwitchRow(frame, screen, "VSync", "display_vsync", y, nameof(DisplayScreen.Update_VSync));
@@ -71,7 +78,14 @@ public static class DisplayScreenBuilder
             nameof(DisplayScreen.Update_Effects));
         y -= RowStep;
         screen.muteToggle = SwitchRow(frame, screen, "Mute", "display_mute_unfocused", y, nameof(DisplayScreen.Update_Mute));
-        Label("Note", frame, "display_note", 30f, V(0.5f, 0f), V(1360f, 80f), V(0f, 40f)).color = Muted;
+        y -= RowStep;
+        screen.touchButtons = Choices(frame, screen, "display_touch", Touch, y, 250f);
+        y -= RowStep;
+        (screen.shakeSlider, screen.shakeValue) = SliderRow(frame, screen, "Shake", "display_shake", 0, DataMgr.IntensityMax, y,
+            nameof(DisplayScreen.Update_Shake));
+        y -= RowStep;
+        (screen.flashSlider, screen.flashValue) = SliderRow(frame, screen, "Flash", "display_flash", 0, DataMgr.IntensityMax, y,
+            nameof(DisplayScreen.Update_Flash));
 
         EscapeCloses.On(root.SceneObject, ButtonNames.DisplayClose);
         root.SceneObject.SetActive(false);

@@ -8,7 +8,8 @@ namespace Game.Frontend;
 
 /// <summary>
 /// The display and sound page of every settings view: window mode, vsync, frame cap, interface scale, the music and
-/// effects volumes under the master volume, and muting in the background. Each change is saved at once (window
+/// effects volumes under the master volume, muting in the background, when the on-screen controls show, and how hard
+/// explosions shake the camera and hurt flashes the screen. Each change is saved at once (window
 /// settings through <see cref="Runtime.Display"/>, volumes through <see cref="DataMgr"/>) and the window applies it
 /// on the next frame. It closes itself when the view that opened it hides.
 /// </summary>
@@ -22,6 +23,8 @@ public sealed class DisplayScreen : Behaviour
 
     /// <summary>The frame cap choices in <see cref="DisplaySettings.FrameCaps"/> order.</summary>
     public Image[] capButtons = [];
+    /// <summary>The on-screen controls choices in <see cref="Player.TouchControlsMode"/> order.</summary>
+    public Image[] touchButtons = [];
     public Toggle? vsyncToggle;
     public Toggle? muteToggle;
     public Slider? scaleSlider;
@@ -30,6 +33,10 @@ public sealed class DisplayScreen : Behaviour
     public Text? musicValue;
     public Slider? effectsSlider;
     public Text? effectsValue;
+    public Slider? shakeSlider;
+    public Text? shakeValue;
+    public Slider? flashSlider;
+    public Text? flashValue;
     public SceneObject? opener;
     public IMenuMusic? main;
 
@@ -64,6 +71,9 @@ public sealed class DisplayScreen : Behaviour
             case ButtonNames.DisplayCap120: display.FrameCap = 120; break;
             case ButtonNames.DisplayCap144: display.FrameCap = 144; break;
             case ButtonNames.DisplayCapNone: display.FrameCap = 0; break;
+            case ButtonNames.DisplayTouchAuto: DataMgr.TouchControls = Player.TouchControlsMode.Auto; break;
+            case ButtonNames.DisplayTouchAlways: DataMgr.TouchControls = Player.TouchControlsMode.Always; break;
+            case ButtonNames.DisplayTouchNever: DataMgr.TouchControls = Player.TouchControlsMode.Never; break;
             default: ButtonNames.Unhandled(nameof(DisplayScreen), name); return;
         }
         Refresh();
@@ -101,6 +111,20 @@ public sealed class DisplayScreen : Behaviour
         ShowNumber(effectsValue, DataMgr.EffectsVolume);
     }
 
+    public void Update_Shake()
+    {
+        if (loading || shakeSlider == null) return;
+        DataMgr.ShakeIntensity = (int)shakeSlider.value;
+        ShowPercent(shakeValue, DataMgr.ShakeIntensity);
+    }
+
+    public void Update_Flash()
+    {
+        if (loading || flashSlider == null) return;
+        DataMgr.FlashIntensity = (int)flashSlider.value;
+        ShowPercent(flashValue, DataMgr.FlashIntensity);
+    }
+
     /// <summary>Shows the saved values, without saving them back.</summary>
     public void Refresh()
     {
@@ -109,6 +133,7 @@ public sealed class DisplayScreen : Behaviour
         for (var i = 0; i < modeButtons.Length; i++) modeButtons[i].color = (int)display.Mode == i ? ChosenColor : ChoiceColor;
         for (var i = 0; i < capButtons.Length && i < DisplaySettings.FrameCaps.Length; i++)
             capButtons[i].color = DisplaySettings.FrameCaps[i] == display.FrameCap ? ChosenColor : ChoiceColor;
+        for (var i = 0; i < touchButtons.Length; i++) touchButtons[i].color = (int)DataMgr.TouchControls == i ? ChosenColor : ChoiceColor;
         vsyncToggle?.SetIsOnWithoutNotify(display.VSync);
         muteToggle?.SetIsOnWithoutNotify(display.MuteUnfocused);
         scaleSlider?.SetValueWithoutNotify(display.UiScale);
@@ -117,6 +142,10 @@ public sealed class DisplayScreen : Behaviour
         ShowNumber(musicValue, DataMgr.MusicVolume);
         effectsSlider?.SetValueWithoutNotify(DataMgr.EffectsVolume);
         ShowNumber(effectsValue, DataMgr.EffectsVolume);
+        shakeSlider?.SetValueWithoutNotify(DataMgr.ShakeIntensity);
+        ShowPercent(shakeValue, DataMgr.ShakeIntensity);
+        flashSlider?.SetValueWithoutNotify(DataMgr.FlashIntensity);
+        ShowPercent(flashValue, DataMgr.FlashIntensity);
         loading = false;
     }
 
