@@ -23,6 +23,7 @@ internal static class GameStatics
 
         DataMgr.ResetStatics();
         CombatEvents.ResetStatics();
+        CheatSwitches.ResetStatics();
         PoolMgr.ResetStatics();
         MessageMgr.ResetStatics();
         LocalizationManager.ResetStatics();
@@ -55,6 +56,5 @@ internal static class GameStatics
 
         DailyMgr.ResetStatics();
         RankMgr.ResetStatics();
-        CheatTool.ResetStatics();
     }
 }

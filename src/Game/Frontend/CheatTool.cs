@@ -10,7 +10,7 @@ namespace Game.Frontend;
 
 /// <summary>
 /// The developer panel's operations: teleports, weapon grants, a test message, reload, wiping the saved data, the
-/// next run checkpoint, and three switches that movement, weapons and the jetpack consult. It outlives scene loads.
+/// next run checkpoint, and the three switches of <see cref="CheatSwitches"/>. It outlives scene loads.
 /// </summary>
 public class CheatTool : Behaviour
 {
@@ -28,24 +28,13 @@ public class CheatTool : Behaviour
         (new Vector3(-1500f, 432f, -150f), "当前位置：太空星舰"),
     };
 
-    public static bool MaxSpeed;
-    public static bool MaxDamage;
-    public static bool MaxJetpack;
-
-    internal static void ResetStatics()
-    {
-        MaxSpeed = false;
-        MaxDamage = false;
-        MaxJetpack = false;
-    }
-
     protected override void Awake() => Objects.DontDestroyOnLoad(SceneObject);
 
-    public void Max_Speed(Toggle toggle) => MaxSpeed = toggle.isOn;
+    public void Max_Speed(Toggle toggle) => CheatSwitches.MaxSpeed = toggle.isOn;
 
-    public void Max_Damage(Toggle toggle) => MaxDamage = toggle.isOn;
+    public void Max_Damage(Toggle toggle) => CheatSwitches.MaxDamage = toggle.isOn;
 
-    public void Max_Jetpack(Toggle toggle) => MaxJetpack = toggle.isOn;
+    public void Max_Jetpack(Toggle toggle) => CheatSwitches.MaxJetpack = toggle.isOn;
 
     /// <summary>Up to <see cref="LastMainWeaponId"/>: that main weapon in hand (slot 1); above: that entry of the weapon list as the other weapon (slot 2).</summary>
     public void Weapon_Cheat(int id)

@@ -4,7 +4,6 @@ using Engine.Audio;
 using Engine.Physics;
 using Engine.UI;
 using Game.Core;
-using Game.Frontend;
 
 namespace Game.Player;
 
@@ -92,7 +91,7 @@ public class Character_Movement : Behaviour
 
     private float Speed()
     {
-        if (CheatTool.MaxSpeed) return CheatSpeed;
+        if (CheatSwitches.MaxSpeed) return CheatSpeed;
         return speed_Move * (1f + (CharacterScene.Current?.PlayerSpeedBonus ?? 0f));
     }
 

@@ -6,7 +6,6 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Core;
-using Game.Frontend;
 using Game.Player;
 using Game.Sandbox;
 using Game.Weapons;
@@ -73,7 +72,7 @@ public class Ship : Behaviour, IDamageable
     public Vector3 Velocity => velocity;
 
     /// <summary>The speed the ship flies at this frame at full input.</summary>
-    public float CurrentSpeed => (CheatTool.MaxSpeed ? CheatSpeed : speed_Move) * (sprinting ? 2f : 1f);
+    public float CurrentSpeed => (CheatSwitches.MaxSpeed ? CheatSpeed : speed_Move) * (sprinting ? 2f : 1f);
 
     // Taken on creation: the sandbox manager may run Init on a fresh copy before its first frame.
     protected override void Awake()

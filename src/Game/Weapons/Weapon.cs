@@ -5,7 +5,6 @@ using Engine.Audio;
 using Engine.Physics;
 using Engine.Rendering;
 using Game.Core;
-using Game.Frontend;
 using Game.Player;
 
 namespace Game.Weapons;
@@ -145,7 +144,7 @@ public class Weapon : Behaviour
     /// <summary>Damage of one bullet: the test switch, then the endless buff, then the reward damage.</summary>
     public float Damage()
     {
-        if (CheatTool.MaxDamage) return MaxDamageValue;
+        if (CheatSwitches.MaxDamage) return MaxDamageValue;
         if (Scene is { EndlessArena: true } endless) return (1f + endless.WeaponDamageBonus) * defaultDamage;
         return Reward ? rewardDamage : defaultDamage;
     }
@@ -195,7 +194,7 @@ public class Weapon : Behaviour
             return;
         }
         if (!GravyTool.CarryAllowed) return;
-        var character = Character.Instance;
+        var character = Holder;
         var target = character?.gravyTool?.CanMovment();
         if (target != null)
         {
@@ -222,7 +221,7 @@ public class Weapon : Behaviour
     private void ShootGravy()
     {
         PlayShotSound();
-        var tool = Character.Instance?.gravyTool;
+        var tool = Holder?.gravyTool;
         if (tool == null || !tool.CanGravy())
         {
             MessageMgr.Instance?.Show(PlaceRefusal, 2f);
@@ -249,7 +248,7 @@ public class Weapon : Behaviour
         }
         if (smoke != null && muzzle != null) PoolMgr.Instance.Get(smoke, muzzle.Position);
 
-        var character = Character.Instance;
+        var character = Holder;
         character?.animation?.CrossFade("Fire", FadeDuration, FireLayer, 0f);
         if (ReloadsAfterEveryShot(character)) Reload(character!);
         Scene?.ShotFired(this);
@@ -257,7 +256,7 @@ public class Weapon : Behaviour
 
     private void ShootSyringe()
     {
-        Character.Instance?.animation?.CrossFade("Fire", FadeDuration, FireLayer, 0f);
+        Holder?.animation?.CrossFade("Fire", FadeDuration, FireLayer, 0f);
         if (muzzle == null) return;
         var direction = muzzle.Position - Transform.Position;
         if (direction.LengthSquared() < 1e-8f) direction = Transform.Forward;
@@ -292,19 +291,22 @@ public class Weapon : Behaviour
         gravying = false;
         if (laser != null) laser.Enabled = false;
         Scene?.GravyLightShown(false);
-        var movement = Character.Instance?.gravyMovement;
+        var movement = Holder?.gravyMovement;
         if (movement != null) movement.target = null;
     }
 
     private Vector3 CarryPoint()
     {
-        var target = Character.Instance?.gravyMovement?.target;
+        var target = Holder?.gravyMovement?.target;
         return target != null ? target.Position : laser!.Transform.Position;
     }
 
     private void PlayShotSound() => VolumeRule.Play(audioSource);
 
     private static ICharacterScene? Scene => CharacterScene.Current;
+
+    /// <summary>The character carrying the weapon (none for a showcase gun), found above it in the hierarchy.</summary>
+    private Character? Holder => GetComponentInParent<Character>();
 
     private static void SetShown(SceneObject? obj, bool shown) => obj?.SetActive(shown);
 
