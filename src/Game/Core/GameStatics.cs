@@ -41,6 +41,7 @@ internal static class GameStatics
         GameCanvas.ResetStatics();
         TriggerTool.ResetStatics();
         VehicleCamera.ResetStatics();
+        VehicleHud.ResetStatics();
         GuideMgr.ResetStatics();
         SandboxMgr.ResetStatics();
 

@@ -251,6 +251,14 @@ public class Character : Behaviour, IDamageable
         if (health <= 0f) Death();
     }
 
+    /// <summary>Gains <paramref name="amount"/> health, never above the maximum; the health display follows.</summary>
+    public void Heal(float amount)
+    {
+        if (Dead) return;
+        health = healthMax - health >= amount ? health + amount : healthMax;
+        Scene?.HealthChanged(this);
+    }
+
     public void Death()
     {
         if (Dead) return;

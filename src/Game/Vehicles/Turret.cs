@@ -3,7 +3,6 @@ using Engine;
 using Engine.Audio;
 using Engine.Rendering;
 using Game.Player;
-using Game.Sandbox;
 
 namespace Game.Vehicles;
 
@@ -11,7 +10,7 @@ namespace Game.Vehicles;
 /// A mounted beam gun on the sandbox map. A video unlocks it; while manned the turret look pad swings the gun
 /// without limits and the held fire button keeps the beam on. The gravity gun can carry it.
 /// </summary>
-public class Turret : Behaviour
+public class Turret : Behaviour, IDrivable
 {
     public float speed_Hor = 100f;
     public float speed_Ver = 100f;
@@ -45,7 +44,7 @@ public class Turret : Behaviour
     protected override void Start()
     {
         audioSource = GetComponent<AudioSource>();
-        joy_Looked = GameCanvas.Instance?.turretLooked;
+        joy_Looked = VehicleHud.Current?.TurretLook;
     }
 
     /// <summary>Locked, with its unmanned look: the sandbox manager places turrets this way.</summary>
@@ -73,13 +72,13 @@ public class Turret : Behaviour
         if (vertical != null) vertical.LocalRotation = Quaternion.Identity;
         if (horizontal != null) horizontal.LocalRotation = Quaternion.Identity;
         Character.Instance?.SceneObject.SetActive(false);
-        GameCanvas.Instance?.Switch_Control(GAME_CONTROLS.TURRET);
+        VehicleHud.Current?.ShowControls(VehicleControls.Turret);
         if (vertical != null) VehicleCamera.Instance?.Follow(vertical, VehicleCamera.TurretView);
     }
 
     public void Exit()
     {
-        GameCanvas.Instance?.Switch_Control(GAME_CONTROLS.CHARACTER);
+        VehicleHud.Current?.ShowControls(VehicleControls.Character);
         VehicleCamera.Instance?.Release();
         if (Character.Instance is { } character)
         {

@@ -7,6 +7,7 @@ using Engine.UI;
 using Game.Core;
 using Game.Host;
 using Game.Player;
+using Game.Vehicles;
 using Game.Weapons;
 
 namespace Game.Sandbox;
@@ -79,6 +80,7 @@ public sealed partial class GameCanvas : Behaviour, ICharacterScene
     {
         Instance = this;
         CharacterScene.Current = this;
+        VehicleHud.Current = this;
         eraseReward = EraseAfterVideo;
         reviveReward = Revive;
         rewards[RewardJetpack] = FillJetpack;
@@ -90,6 +92,7 @@ public sealed partial class GameCanvas : Behaviour, ICharacterScene
     {
         if (Instance == this) Instance = null;
         if (CharacterScene.Current == this) CharacterScene.Current = null;
+        if (VehicleHud.Current == this) VehicleHud.Current = null;
     }
 
     protected override void Start()
