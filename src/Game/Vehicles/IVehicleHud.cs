@@ -25,7 +25,7 @@ public interface IVehicleHud
     LookJoystick? ShipLook => null;
     LookJoystick? TurretLook => null;
 
-    /// <summary>The player stepped into a boarding volume: the vehicle buttons drive nothing until <see cref="Wire"/>.</summary>
+    /// <summary>The player stepped into a boarding volume: the vehicle buttons drive nothing and the board button hides until <see cref="Wire"/>.</summary>
     void Claim() { }
 
     /// <summary>The vehicle buttons drive <paramref name="vehicle"/> and the board button shows.</summary>

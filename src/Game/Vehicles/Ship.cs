@@ -26,6 +26,9 @@ public class Ship : Behaviour, IDamageable, IDrivable
     public const float RollSpeed = 40f;
     public const float CheatSpeed = 100f;
 
+    // One aim at a time: the buffer is shared by every ship.
+    private static readonly RaycastHit[] AimHits = new RaycastHit[16];
+
     public bool bs;
     [NotSceneData] public bool unlocked;
     [NotSceneData] public float health = 100f;
@@ -217,10 +220,51 @@ public class Ship : Behaviour, IDamageable, IDrivable
         if (!shooting) return;
         if (time <= 0f)
         {
-            for (var i = 0; i < weapons.Length; i++) weapons[i]?.Shoot();
+            var aim = AimPoint();
+            for (var i = 0; i < weapons.Length; i++) weapons[i]?.Shoot(aim);
             time = interval;
         }
         else time -= dt;
+    }
+
+    /// <summary>
+    /// The point under the crosshair: where the view's centre ray first meets something a shell would hit within
+    /// the guns' reach, else the point at that reach. Without the vehicle camera on this ship, the nose's line.
+    /// </summary>
+    public Vector3 AimPoint()
+    {
+        var view = VehicleCamera.Instance;
+        var fromView = view != null && view.Target == Transform;
+        var origin = fromView ? view!.Transform.Position : Transform.Position;
+        var dir = fromView ? view!.Transform.Forward : Transform.Forward;
+        var reach = GunRange() + Vector3.Distance(origin, Transform.Position);
+        var count = Physics.RaycastAll(origin, dir, AimHits, reach, AimMask(), QueryTriggers.Ignore);
+        var point = origin + dir * reach;
+        for (var i = 0; i < count; i++)
+        {
+            var c = AimHits[i].Collider;
+            if (c == null || c.Transform.IsChildOf(Transform)) continue;
+            point = AimHits[i].Point;
+            break;
+        }
+        Array.Clear(AimHits, 0, count);
+        return point;
+    }
+
+    private float GunRange()
+    {
+        var range = 0f;
+        for (var i = 0; i < weapons.Length; i++)
+            if (weapons[i] != null) range = MathF.Max(range, weapons[i].distance_Bullet);
+        return range;
+    }
+
+    /// <summary>What the guns' shells collide with.</summary>
+    private int AimMask()
+    {
+        var shell = weapons.Length > 0 ? weapons[0]?.bullet : null;
+        var mask = Physics.DefaultRaycastLayers;
+        return shell == null ? mask : mask & Runtime.Physics.LayerCollisions.MaskFor(shell.Layer);
     }
 
     /// <summary>Damage to the ship; at 0 it explodes, taking a driver with it.</summary>

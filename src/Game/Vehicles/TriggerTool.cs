@@ -51,7 +51,8 @@ public class TriggerTool : Behaviour
     {
         if (!other.SceneObject.CompareTag(Tags.Player) || parent == null) return;
         VehicleHud.Current?.Claim();
-        wired = this;
+        // What another volume wired is gone; until this one wires its vehicle the enter button would do nothing.
+        wired = null;
         if (type == TRIGGER_TYPE.TURRET)
         {
             turret = parent.GetComponent<Turret>();
@@ -95,6 +96,7 @@ public class TriggerTool : Behaviour
 
     private void Wire()
     {
+        wired = this;
         IDrivable? vehicle = type == TRIGGER_TYPE.TURRET ? turret : ship;
         if (vehicle != null) VehicleHud.Current?.Wire(vehicle);
     }

@@ -115,4 +115,44 @@ public class TriggerToolTests
         Assert.False(MessageMgr.Instance.dialog!.ActiveSelf);
         Assert.True(world.EnterShown);
     }
+
+    /// <summary>
+    /// Walks between a free fighter at the origin and a turret beside it (their volumes overlap at x 4), answering
+    /// the turret's dialog as given; wherever the walk stops, an enter button on screen boards something.
+    /// </summary>
+    [Theory]
+    [InlineData("ship both:no turret")]
+    [InlineData("ship both:no ship out")]
+    [InlineData("ship both:yes turret")]
+    [InlineData("ship both:yes ship")]
+    [InlineData("turret:no both ship out")]
+    [InlineData("turret:yes both out ship")]
+    public void No_enter_button_is_shown_that_does_nothing(string walk)
+    {
+        using var world = new VehicleWorld();
+        world.PlaceShip(VehicleWorld.Fighter, Vector3.Zero);
+        world.PlaceTurret(new Vector3(6f, 0f, -4f));
+        foreach (var stop in walk.Split(' '))
+        {
+            var parts = stop.Split(':');
+            world.PutPlayer(parts[0] switch
+            {
+                "ship" => new Vector3(0f, 0f, -4f),
+                "both" => new Vector3(4f, 0f, -4f),
+                "turret" => new Vector3(7.5f, 0f, -4f),
+                _ => Outside,
+            });
+            if (parts.Length > 1)
+            {
+                if (parts[1] == "yes") MessageMgr.Instance!.Dialog_Yes();
+                else MessageMgr.Instance!.Dialog_No();
+                world.Step();
+            }
+            Assert.False(world.EnterShown && !GameCanvas.EnterWired, $"a dead enter button after '{stop}'");
+        }
+        if (!world.EnterShown) return;
+        world.Canvas.Event_Click("Enter");
+        world.Step();
+        Assert.False(world.Character.SceneObject.ActiveSelf);
+    }
 }

@@ -57,8 +57,9 @@ internal static class ProjectileTemplates
     public static SceneObject ShipShell(SceneObject blast)
     {
         var root = Shot("ShipShell", ProjectileLayers.Projectile, 0.15f, blast, blast, false, true, false);
-        // A hot tracer: seen from behind the ship, a volley must read as streaks heading for the crosshair.
-        Glowing(root, PrimitiveType.Capsule, ShellTracer, new Vector3(0.24f, 0.8f, 0.24f), new Vector3(90f, 0f, 0f));
+        // A hot tracer: seen from behind the ship, a volley must read as streaks heading for the crosshair, far off too.
+        var streak = Glowing(root, PrimitiveType.Capsule, ShellTracer, new Vector3(0.24f, 0.8f, 0.24f), new Vector3(90f, 0f, 0f));
+        root.AddComponent<Tracer>(t => t.streak = streak);
         return root;
     }
 

@@ -52,6 +52,9 @@ public sealed partial class GameCanvas
         handlers?.Invoke();
     }
 
+    /// <summary>Pressing enter would board something.</summary>
+    internal static bool EnterWired => onEnter != null;
+
     public static void ClearAllEvents()
     {
         AddedEvent = false;

@@ -16,6 +16,7 @@ public sealed partial class GameCanvas : IVehicleHud
     {
         ClearAllEvents();
         AddedEvent = true;
+        enterBtn?.SetActive(false);
     }
 
     void IVehicleHud.Wire(IDrivable vehicle)
