@@ -70,7 +70,7 @@ public class CheatTool : Behaviour
     /// <summary>In the run mode: to the checkpoint after the current one, three units short of it.</summary>
     public void NextSavepoint()
     {
-        if (Character.Instance is not { mode: GAMEMODE.Run } || RunMgr.Instance?.currentPoints is not { } points) return;
+        if (Character.Instance == null || RunMgr.Instance?.currentPoints is not { } points) return;
         var next = DataMgr.SavePoint + 1;
         if (next < 0 || next >= points.Length || points[next] == null) return;
         Teleport(points[next].Position + SavepointOffset);

@@ -22,8 +22,6 @@ public class Weapon : Behaviour
     private const float FadeDuration = 0.05f;
     private const int FireLayer = 3;
     private const int ReloadLayer = 4;
-    private const int SandboxSingleShotId = 5;
-    private const int ArenaSingleShotId = 12;
     private const string PlaceRefusal = "请将准星瞄准地面放置";
     private const string CarryRefusal = "只能移动已放置的单位";
 
@@ -271,12 +269,8 @@ public class Weapon : Behaviour
         Scene?.ShotFired(this);
     }
 
-    /// <summary>The sniper rifle reloads after every shot outside the arena, the heavy launcher inside it.</summary>
-    private bool ReloadsAfterEveryShot(Character? character)
-    {
-        if (character == null) return false;
-        return character.mode == GAMEMODE.Star ? id == ArenaSingleShotId : id == SandboxSingleShotId;
-    }
+    /// <summary>The scene's single-shot gun (the sniper rifle, in the arena the heavy launcher) reloads after every shot.</summary>
+    private bool ReloadsAfterEveryShot(Character? character) => character != null && id == character.rules.ReloadingGun;
 
     private void Reload(Character character)
     {
