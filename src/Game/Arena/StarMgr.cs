@@ -15,7 +15,7 @@ namespace Game.Arena;
 /// places allies, chooses targets for the units, counts the score, and runs the countdown, the endless buff
 /// choice, the revive offer and the game-over sequence with its grading.
 /// </summary>
-public class StarMgr : Behaviour, ICharacterScene, ICombatListener, IVehicleHud
+public class StarMgr : Behaviour, ICharacterScene, IHealthDisplay, IArenaBuffs, ICombatListener, IVehicleHud
 {
     public const int ChallengeTarget = 3500;
     public const float BossDelay = 40f;

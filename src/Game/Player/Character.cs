@@ -117,11 +117,11 @@ public class Character : Behaviour, IDamageable
     {
         Energy = rules.StartEnergy;
         if (rules.StartHealth is { } start) healthMax = health = start;
-        if (rules.ShowsHealthAtStart) Scene?.HealthChanged(this);
+        if (rules.ShowsHealthAtStart) CharacterScene.Health?.HealthChanged(this);
         switch (rules.StartWeapon)
         {
             case StartWeapon.Chosen:
-                MainWeapon = GetWeapon(Scene?.EndlessArena == true ? 0 : DataMgr.WeaponIndex);
+                MainWeapon = GetWeapon(CharacterScene.Buffs?.EndlessArena == true ? 0 : DataMgr.WeaponIndex);
                 Default_MainWeapon();
                 break;
             case StartWeapon.Main:
@@ -188,7 +188,7 @@ public class Character : Behaviour, IDamageable
         if (rules.GravityGun)
         {
             if (type != 0) GravyState(false);
-            Scene?.GravyButtonShown(next == gravyWeapon);
+            CharacterScene.Weapons?.GravyButtonShown(next == gravyWeapon);
         }
         animation?.SetBool("Holstered", true);
         holsteredInterval = SwitchLock;
@@ -202,7 +202,7 @@ public class Character : Behaviour, IDamageable
         animation?.SetBool("Holstered", false);
         var weapon = CurrentWeapon;
         if (rules.GravityGun && weapon != null && weapon != gravyWeapon)
-            Scene?.WeaponShown(weapon, weapon.cheat ? "∞" : weapon.amount.ToString(CultureInfo.InvariantCulture));
+            CharacterScene.Weapons?.WeaponShown(weapon, weapon.cheat ? "∞" : weapon.amount.ToString(CultureInfo.InvariantCulture));
     }
 
     private void ShowCurrentWeapon()
@@ -236,7 +236,7 @@ public class Character : Behaviour, IDamageable
         health -= points;
         lastHitBy = attacker;
         CombatEvents.Hit(this, attacker, points);
-        Scene?.HealthChanged(this);
+        CharacterScene.Health?.HealthChanged(this);
         if (health <= 0f) Death();
     }
 
@@ -245,7 +245,7 @@ public class Character : Behaviour, IDamageable
     {
         if (Dead) return;
         health = healthMax - health >= amount ? health + amount : healthMax;
-        Scene?.HealthChanged(this);
+        CharacterScene.Health?.HealthChanged(this);
     }
 
     public void Death()
@@ -282,7 +282,7 @@ public class Character : Behaviour, IDamageable
     {
         health = 100f;
         SceneObject.SetActive(true);
-        Scene?.HealthChanged(this);
+        CharacterScene.Health?.HealthChanged(this);
     }
 
     private void MoveTo(Transform? point)

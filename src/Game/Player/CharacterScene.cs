@@ -5,5 +5,14 @@ public static class CharacterScene
 {
     public static ICharacterScene? Current;
 
+    /// <summary>The scene's health display, if it has one.</summary>
+    public static IHealthDisplay? Health => Current as IHealthDisplay;
+
+    public static IWeaponDisplay? Weapons => Current as IWeaponDisplay;
+
+    public static ITutorialScene? Tutorial => Current as ITutorialScene;
+
+    public static IArenaBuffs? Buffs => Current as IArenaBuffs;
+
     internal static void ResetStatics() => Current = null;
 }

@@ -59,7 +59,7 @@ public class Character_Movement : Behaviour
             velocity.Y = GroundedFallSpeed;
             animation?.SetBool("Aim", false);
         }
-        if (CharacterScene.Current?.Guiding == true) return;
+        if (CharacterScene.Tutorial?.Guiding == true) return;
 
         var input = Runtime.Input;
         var h = input.GetAxis("Horizontal");
@@ -92,7 +92,7 @@ public class Character_Movement : Behaviour
     private float Speed()
     {
         if (CheatSwitches.MaxSpeed) return CheatSpeed;
-        return speed_Move * (1f + (CharacterScene.Current?.PlayerSpeedBonus ?? 0f));
+        return speed_Move * (1f + (CharacterScene.Buffs?.PlayerSpeedBonus ?? 0f));
     }
 
     private void UpdateFootsteps(float h, float v)

@@ -143,12 +143,12 @@ public class Weapon : Behaviour
     public float Damage()
     {
         if (CheatSwitches.MaxDamage) return MaxDamageValue;
-        if (Scene is { EndlessArena: true } endless) return (1f + endless.WeaponDamageBonus) * defaultDamage;
+        if (CharacterScene.Buffs is { EndlessArena: true } endless) return (1f + endless.WeaponDamageBonus) * defaultDamage;
         return Reward ? rewardDamage : defaultDamage;
     }
 
     /// <summary>Seconds until the next shot; shorter by the endless rate buff.</summary>
-    public float Interval() => Scene is { EndlessArena: true } endless ? shootInterval * (1f - endless.WeaponRateBonus) : shootInterval;
+    public float Interval() => CharacterScene.Buffs is { EndlessArena: true } endless ? shootInterval * (1f - endless.WeaponRateBonus) : shootInterval;
 
     public void Shoot()
     {
@@ -198,13 +198,13 @@ public class Weapon : Behaviour
         {
             gravying = true;
             if (character!.gravyMovement != null) character.gravyMovement.target = target;
-            Scene?.GravyLightShown(true);
+            CharacterScene.Weapons?.GravyLightShown(true);
             if (laser != null) laser.Enabled = true;
             return;
         }
         MessageMgr.Instance?.Show(CarryRefusal, 2f);
         EndGravy();
-        Scene?.CarryRefused();
+        CharacterScene.Weapons?.CarryRefused();
     }
 
     /// <summary>Tints the syringe gun's screen with the colour of the chosen syringe.</summary>
@@ -284,7 +284,7 @@ public class Weapon : Behaviour
     {
         gravying = false;
         if (laser != null) laser.Enabled = false;
-        Scene?.GravyLightShown(false);
+        CharacterScene.Weapons?.GravyLightShown(false);
         var movement = Holder?.gravyMovement;
         if (movement != null) movement.target = null;
     }

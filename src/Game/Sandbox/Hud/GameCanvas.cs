@@ -17,7 +17,7 @@ namespace Game.Sandbox;
 /// player's and the ship's health, the rewarded offers, and the relay of the vehicle buttons (the static events in
 /// the other half of this class). It is also the sandbox scene's link for the character.
 /// </summary>
-public sealed partial class GameCanvas : Behaviour, ICharacterScene
+public sealed partial class GameCanvas : Behaviour, ICharacterScene, IHealthDisplay, IWeaponDisplay
 {
     public const string JetpackFullMessage = "喷气背包能量已充满";
     public const string TitanMessage = "可使用放置枪召唤强力队友";
@@ -250,7 +250,7 @@ public sealed partial class GameCanvas : Behaviour, ICharacterScene
 
     // The character's link to the sandbox scene.
 
-    void ICharacterScene.HealthChanged(Character character)
+    void IHealthDisplay.HealthChanged(Character character)
     {
         UpdateHealth(true, character.health);
         if (health_PlayerBar != null && character.healthMax > 0f) health_PlayerBar.fillAmount = character.health / character.healthMax;
@@ -268,11 +268,11 @@ public sealed partial class GameCanvas : Behaviour, ICharacterScene
     Transform? ICharacterScene.SpawnPoint(int index) =>
         SandboxMgr.Instance is { } mgr && index >= 0 && index < mgr.spawns.Length ? mgr.spawns[index] : null;
 
-    void ICharacterScene.GravyButtonShown(bool shown) => gravyBtn?.SetActive(shown);
+    void IWeaponDisplay.GravyButtonShown(bool shown) => gravyBtn?.SetActive(shown);
 
-    void ICharacterScene.GravyLightShown(bool shown) => gravyLight?.SetActive(shown);
+    void IWeaponDisplay.GravyLightShown(bool shown) => gravyLight?.SetActive(shown);
 
-    void ICharacterScene.CarryRefused() => characterLooked?.gravyUpEvent.Invoke();
+    void IWeaponDisplay.CarryRefused() => characterLooked?.gravyUpEvent.Invoke();
 
     /// <summary>Main and flame shots start the battle; placing and main shots move the tutorial on.</summary>
     void ICharacterScene.ShotFired(Weapon weapon)
@@ -292,7 +292,7 @@ public sealed partial class GameCanvas : Behaviour, ICharacterScene
         }
     }
 
-    void ICharacterScene.WeaponShown(Weapon weapon, string ammunition)
+    void IWeaponDisplay.WeaponShown(Weapon weapon, string ammunition)
     {
         if (mainIcon != null && weapon.icon != null) mainIcon.sprite = weapon.icon;
         if (amount != null) amount.text = ammunition;
