@@ -6,16 +6,17 @@ namespace Bench.Render;
 /// <summary>
 /// Rendered frames per second: runs the game's `--bench-render NAME` mode (vsync off, 1280×720, under Xvfb when
 /// there is no display) several times per scene and prints the pass with the median frame rate as one line,
-/// `render: NAME: F fps, M meshes drawn (...)`. `dotnet run --project bench -c Release -- --render [name-filter]
-/// [--quality Low|Medium|High] [--passes N]`.
+/// `render: NAME: F fps, M meshes drawn, T triangles (...)`. The game decides each scene's frames (simulated only,
+/// warm-up, measured). `dotnet run --project bench -c Release -- --render [name-filter] [--quality Low|Medium|High]
+/// [--passes N]`.
 /// </summary>
 public static class RenderFrameRate
 {
-    private static readonly string[] Scenes = { "battle-200", "battle-500", "arena-30", "sandbox-idle", "sandbox-plain", "sandbox-canyon", "sandbox-station", "primitives-2000" };
-
-    /// <summary>The game skips its own warm-up (boot, loading, the start of a fight) and measures the rest.</summary>
-    private const int WarmUpFrames = 300;
-    private const int MeasuredFrames = 480;
+    private static readonly string[] Scenes =
+    {
+        "battle-200", "battle-500", "battle-1000", "arena-30", "sandbox-idle", "sandbox-plain", "sandbox-canyon", "sandbox-station",
+        "primitives-2000", "primitives-2000-overhead",
+    };
 
     public static int Run(string[] args)
     {
@@ -50,7 +51,7 @@ public static class RenderFrameRate
             var lines = new List<(double Fps, string Line)>();
             for (var pass = 0; pass < passes; pass++)
             {
-                var run = Start("dotnet", $"\"{app}\" --bench-render {scene} --frames {WarmUpFrames + MeasuredFrames} --size 1280x720 --data-dir \"{data}\"{qualityArg}", root, useDisplay: true);
+                var run = Start("dotnet", $"\"{app}\" --bench-render {scene} --size 1280x720 --data-dir \"{data}\"{qualityArg}", root, useDisplay: true);
                 var line = run.Output.Split('\n').LastOrDefault(l => l.StartsWith("render:", StringComparison.Ordinal))?.Trim();
                 if (line != null) lines.Add((FpsOf(line), line));
             }

@@ -41,6 +41,7 @@ public sealed class DesktopApp
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeFiles.Guard();
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady())
         {
@@ -80,7 +81,7 @@ public sealed class DesktopApp
         var frame = 0;
         var clock = Stopwatch.StartNew();
         var nextBeat = 0.0;
-        var bench = options.Report != null ? new RenderReport(options.Report, options.ReportAfterFrames) : null;
+        var bench = options.Report != null ? new RenderReport(options.Report, options.ReportAfterFrames, options.ReportCounter, options.ReportCounterName) : null;
         times.Begin(FramePhase.Total);
         while (!Raylib.WindowShouldClose())
         {
@@ -109,6 +110,7 @@ public sealed class DesktopApp
             if (runtime.QuitRequested) break;
 
             frame++;
+            if (frame <= options.SimulateOnlyFrames && options.FixedFrameTime) continue;
             Raylib.BeginDrawing();
             times.Begin(FramePhase.Draw);
             scene.Draw(runtime);
@@ -129,7 +131,7 @@ public sealed class DesktopApp
             var ahead = Stopwatch.GetTimestamp();
             scene.DrawAhead(runtime);
             times.Add(FramePhase.Draw, ahead);
-            times.EndFrame(scene.MeshesDrawn);
+            times.EndFrame(scene.MeshesDrawn, scene.Counts);
             bench?.Frame(frame, times);
             if (options.HeartbeatSeconds is { } beat && clock.Elapsed.TotalSeconds >= nextBeat)
             {

@@ -27,9 +27,19 @@ public sealed record DesktopOptions
     /// <summary>Logs a "heartbeat:" line with the frame count and memory every this many real seconds (soak runs).</summary>
     public float? HeartbeatSeconds { get; init; }
 
-    /// <summary>Render benchmark: prints "render: NAME: F fps, M meshes drawn" for the frames after the warm-up.</summary>
+    /// <summary>Render benchmark: prints "render: NAME: F fps, M meshes drawn, ..." for the frames after the warm-up.</summary>
     public string? Report { get; init; }
     public int ReportAfterFrames { get; init; }
+
+    /// <summary>Read when the measured frames start and end; the report prints how much it grew, as <see cref="ReportCounterName"/>.</summary>
+    public Func<int>? ReportCounter { get; init; }
+    public string ReportCounterName { get; init; } = "";
+
+    /// <summary>
+    /// The first this many frames are simulated but not drawn (fixed frame time only): a benchmark reaches the steady
+    /// middle of a fight in seconds instead of minutes of slow frames.
+    /// </summary>
+    public int SimulateOnlyFrames { get; init; }
 
     /// <summary>Checks and scripts step a fixed 1/60 s per frame, so their runs repeat exactly.</summary>
     public bool FixedFrameTime => Frames != null || Script != null;

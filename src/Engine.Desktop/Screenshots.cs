@@ -3,8 +3,12 @@ using Raylib_cs;
 
 namespace Engine.Desktop;
 
-/// <summary>Saves what has been drawn this frame as a PNG (before the buffers swap).</summary>
-internal static class Screenshots
+/// <summary>
+/// Saves what has been drawn this frame as a PNG (before the buffers swap). The library's pending batch (the
+/// frame overlay's text and panel among it) is drawn first, so the picture holds everything the player sees.
+/// The files are written here, not by the library, which is kept from writing any (<see cref="NativeFiles"/>).
+/// </summary>
+internal static unsafe class Screenshots
 {
     public static void Save(string path, LogSink log)
     {
@@ -23,10 +27,11 @@ internal static class Screenshots
             log.Line($"Screenshot '{path}' not saved: {e.Message}");
             return;
         }
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
-        var ok = Raylib.ExportImage(image, path);
+        var ok = WritePng(image, path, log);
         Raylib.UnloadImage(image);
-        log.Line(ok ? $"Screenshot saved: {path}" : $"Screenshot '{path}' not saved.");
+        if (ok) log.Line($"Screenshot saved: {path}");
     }
 
     /// <summary>
@@ -54,18 +59,44 @@ internal static class Screenshots
         else h = (int)(w / want);
         Raylib.ImageCrop(ref image, new Rectangle((image.Width - w) / 2f, (image.Height - h) / 2f, w, h));
         Raylib.ImageResize(ref image, capture.Width, capture.Height);
-        var ok = Raylib.ExportImage(image, temp);
+        var ok = WritePng(image, temp, log);
         Raylib.UnloadImage(image);
+        if (!ok) return;
         try
         {
-            if (ok) File.Move(temp, capture.Path, overwrite: true);
+            File.Move(temp, capture.Path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Line($"Picture '{capture.Path}' not saved: {e.Message}");
-            return;
         }
-        if (!ok) log.Line($"Picture '{capture.Path}' not saved.");
+    }
+
+    /// <summary>Encodes the image as PNG and writes it; says why in the log when it could not.</summary>
+    private static bool WritePng(Image image, string path, LogSink log)
+    {
+        var size = 0;
+        byte* png;
+        fixed (byte* kind = ".png"u8) png = Raylib.ExportImageToMemory(image, (sbyte*)kind, &size);
+        if (png == null || size <= 0)
+        {
+            log.Line($"Picture '{path}' not saved: it could not be encoded.");
+            return false;
+        }
+        try
+        {
+            File.WriteAllBytes(path, new ReadOnlySpan<byte>(png, size));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Line($"Picture '{path}' not saved: {e.Message}");
+            return false;
+        }
+        finally
+        {
+            Raylib.MemFree(png);
+        }
     }
 
     /// <summary>A fresh file name in the folder, for F12.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Rendering;
 using Game.Core;
 using Game.Sandbox;
 
@@ -31,6 +32,29 @@ public class BattleDirector : Behaviour
     private float wait;
     private bool started;
     private int placed;
+
+    /// <summary>Units placed to replace fallen ones since the battle was staged.</summary>
+    public int Replacements { get; private set; }
+
+    /// <summary>
+    /// Puts <paramref name="camera"/> behind the allies' left flank, raised, far enough that both sides' rows and
+    /// the gap between them fit the view once the fight has drawn them together: the whole fight as a player
+    /// surveying it sees it.
+    /// </summary>
+    public void FrameWholeField(Camera camera)
+    {
+        var columns = Math.Max(1, (int)MathF.Ceiling(MathF.Sqrt(perSide * 2f)));
+        var rows = (perSide + columns - 1) / columns;
+        var halfWidth = (columns - 1) / 2f * spacing + 1f;
+        var halfDepth = gap / 2f + (rows - 1) * spacing + 1f;
+        var radius = MathF.Sqrt(halfWidth * halfWidth + halfDepth * halfDepth);
+        var halfFov = camera.fieldOfView * 0.5f * MathF.PI / 180f;
+        var look = center + new Vector3(0f, 0.5f, 0f);
+        var from = Vector3.Normalize(new Vector3(-0.35f, 0.75f, -0.62f));
+        camera.Transform.Position = look + from * (0.6f * radius / MathF.Sin(halfFov));
+        camera.Transform.LookAt(look);
+        camera.farClip = MathF.Max(camera.farClip, 4f * radius);
+    }
 
     protected override void Start()
     {
@@ -68,6 +92,7 @@ public class BattleDirector : Behaviour
         DataMgr.ItemIndex = index;
         var column = placed++ % columns - (columns - 1) / 2f;
         manager.Create(center + new Vector3(column * spacing, 0f, away * gap / 2f));
+        Replacements++;
     }
 
     /// <summary>

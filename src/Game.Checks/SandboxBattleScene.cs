@@ -23,14 +23,17 @@ public static class SandboxBattleScene
         }
     }
 
-    public static BattleDirector Build(int map, int perSide)
+    /// <param name="wholeField">the camera frames both sides whole (<see cref="BattleDirector.FrameWholeField"/>) instead of the close view</param>
+    public static BattleDirector Build(int map, int perSide, bool wholeField = false)
     {
         DataMgr.GameMapIndex = map;
         GameScene.Build(out _);
         var camera = new SceneObject("Main Camera");
         camera.Transform.Position = new Vector3(-13f, 9f, -24f);
         camera.Transform.LookAt(new Vector3(0f, 0.5f, 2f));
-        camera.AddComponent<Camera>(c => { c.fieldOfView = 50f; c.depth = 10f; });
-        return new SceneObject("BattleDirector").AddComponent<BattleDirector>(d => d.perSide = perSide);
+        var view = camera.AddComponent<Camera>(c => { c.fieldOfView = 50f; c.depth = 10f; });
+        var director = new SceneObject("BattleDirector").AddComponent<BattleDirector>(d => d.perSide = perSide);
+        if (wholeField) director.FrameWholeField(view);
+        return director;
     }
 }

@@ -4,6 +4,7 @@ using Engine.Desktop.Scripting;
 using Game;
 using Game.Checks;
 using Game.Desktop;
+using Game.Desktop.Bench;
 
 var options = AppOptions.Parse(args, out var error);
 if (options == null)
@@ -25,8 +26,8 @@ if (options.Script != null)
     }
 }
 
-// The log writes to the console from the start, so what the store finds while opening the saved data is seen;
-// its first line says which build this is.
+// The log writes to the console and its file from the start, so what the store finds while opening the saved data
+// is seen; its first line says which build this is (the run log's file starts with it too).
 var log = new LogSink { WriteToConsole = true };
 log.Line($"{Boot.Title} {BuildVersion.Current} ({System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier})");
 using var runtime = new Runtime(new RuntimeOptions
@@ -34,28 +35,39 @@ using var runtime = new Runtime(new RuntimeOptions
     Seed = options.Seed ?? (options.Frames != null || script != null ? 1 : Environment.TickCount),
     DataDirectory = options.DataDirectory,
     Log = log,
+    KeepRunLog = true,
 });
+// A player who started the game from a shortcut has no console: what ends it is kept as a report to send.
+AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+{
+    if (e.ExceptionObject is Exception exception) runtime.ReportCrash(exception);
+};
 LaunchOptions.Current = options.Game;
 
+var bench = options.BenchRender;
+var simulateOnly = bench != null ? RenderBench.SimulateOnlyFrames(bench) : 0;
 var app = new DesktopApp(runtime, new DesktopOptions
 {
     Title = Boot.Title,
     Width = options.Width,
     Height = options.Height,
-    Frames = options.Frames,
+    Frames = options.Frames ?? (bench != null ? RenderBench.FramesFor(bench) : null),
     ScreenshotPath = options.Screenshot,
     ScreenshotAtFrame = options.ScreenshotAt,
     Script = script,
     ScreenshotFolder = runtime.DataFolder?.Screenshots ?? Directory.GetCurrentDirectory(),
-    VSync = options.BenchRender == null,
-    Report = options.BenchRender,
-    ReportAfterFrames = Game.Desktop.Bench.RenderBench.WarmUpFrames,
+    VSync = bench == null,
+    Report = bench,
+    ReportAfterFrames = simulateOnly + RenderBench.WarmUpFrames,
+    SimulateOnlyFrames = simulateOnly,
+    ReportCounter = bench != null ? RenderBench.Counter(bench) : null,
+    ReportCounterName = "units replaced",
     HeartbeatSeconds = options.Heartbeat,
 });
 
 return app.Run(rt =>
 {
     CheckScenes.RegisterAll(rt.Scenes);
-    if (options.BenchRender is { } bench) Game.Desktop.Bench.RenderBench.Start(rt, bench);
+    if (bench != null) RenderBench.Start(rt, bench);
     else Boot.Start(rt, options.Scene);
 });

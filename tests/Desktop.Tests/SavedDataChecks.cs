@@ -54,4 +54,31 @@ public class SavedDataChecks : TempFolders
             first.WaitForExit();
         }
     }
+
+    [Fact]
+    public void A_crash_on_any_thread_leaves_a_report_beside_the_run_log_and_the_next_start_names_it()
+    {
+        var dir = TempFolder();
+        var script = Path.Combine(dir, "crash.txt");
+        File.WriteAllText(script, "frames 60\ncrash\n");
+
+        var crashed = GameApp.Run($"--scene Main --script \"{script}\" --data-dir \"{dir}\"");
+
+        Assert.NotEqual(0, crashed.ExitCode);
+        var logs = Path.Combine(dir, "logs");
+        var report = Assert.Single(Directory.GetFiles(logs, "crash-*.txt"));
+        var text = File.ReadAllText(report);
+        Assert.Contains("the script's crash command", text);
+        Assert.Contains("Thread: script crash", text);
+        Assert.Matches("Frame: [1-9]", text);
+        Assert.Contains("Scene: ", text);
+        Assert.Contains("script: crash", text);
+        var runLog = Assert.Single(Directory.GetFiles(logs, "run-*.log"));
+        Assert.Contains("Unhandled exception: InvalidOperationException", File.ReadAllText(runLog));
+
+        var next = GameApp.Run($"--scene Main --frames 200 --data-dir \"{dir}\"");
+        Assert.True(next.ExitCode == 0, next.Output + next.Errors);
+        Assert.Contains($"Log: the last run crashed; its report is {report}", next.Output);
+        Assert.Equal(2, Directory.GetFiles(logs, "run-*.log").Length);
+    }
 }

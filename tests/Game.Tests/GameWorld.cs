@@ -41,6 +41,9 @@ public sealed class GameWorld : IDisposable
     public Action<Engine.Storage.PreferenceFileStep>? FileStep { get; set; }
     public string ActiveScene => Runtime.Scenes.ActiveSceneName;
 
+    /// <summary>Keeps run logs and crash reports in the data folder, as the app does; takes effect at the next <see cref="Restart"/>.</summary>
+    public bool KeepRunLog { get; set; }
+
     /// <summary>Starts the app as a player would; <paramref name="host"/> null gives a bridge in test mode.</summary>
     public void Boot(string? scene = null, LocalHost? host = null)
     {
@@ -125,6 +128,7 @@ public sealed class GameWorld : IDisposable
             RethrowHookExceptions = true,
             LocalNow = () => Now,
             PreferenceFileStep = step => FileStep?.Invoke(step),
+            KeepRunLog = KeepRunLog,
         });
         runtime.Log.LineWritten += Lines.Add;
         return runtime;

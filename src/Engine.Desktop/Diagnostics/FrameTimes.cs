@@ -18,6 +18,9 @@ public sealed class FrameTimes
     private int count;
 
     public int MeshesDrawn { get; private set; }
+    public int Draws { get; private set; }
+    public long Triangles { get; private set; }
+    public long ShadowTriangles { get; private set; }
 
     public void Begin(FramePhase phase) => started[(int)phase] = Stopwatch.GetTimestamp();
 
@@ -29,11 +32,14 @@ public sealed class FrameTimes
         samples[(int)phase, next] += (float)Stopwatch.GetElapsedTime(startedTimestamp).TotalMilliseconds;
 
     /// <summary>Closes the frame: the total runs from one call to the next.</summary>
-    public void EndFrame(int meshesDrawn)
+    public void EndFrame(int meshesDrawn, Rendering.DrawCounts counts)
     {
         End(FramePhase.Total);
         Begin(FramePhase.Total);
         MeshesDrawn = meshesDrawn;
+        Draws = counts.Draws;
+        Triangles = counts.Triangles;
+        ShadowTriangles = counts.ShadowTriangles;
         next = (next + 1) % Window;
         count = Math.Min(count + 1, Window);
     }

@@ -17,10 +17,10 @@ internal sealed class BillboardPass : IDisposable
     private readonly Texture2D dot;
     private Vector3 camRight, camUp, camPos;
 
-    public BillboardPass(SpriteTextures textures, LitMaterial material)
+    public BillboardPass(SpriteTextures textures, LitMaterial material, DrawCounts counts)
     {
         this.textures = textures;
-        batch = new QuadBatch(material.Unlit);
+        batch = new QuadBatch(material.Unlit, counts);
         var image = Raylib.GenImageGradientRadial(32, 32, 0.35f, Raylib_cs.Color.White, new Raylib_cs.Color(255, 255, 255, 0));
         dot = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);

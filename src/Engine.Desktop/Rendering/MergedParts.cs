@@ -73,9 +73,12 @@ internal sealed unsafe class MergedParts : IDisposable
     private Vector3 eye;
     private uint vao;
 
-    public MergedParts(WorkerGang workers)
+    private readonly DrawCounts counts;
+
+    public MergedParts(WorkerGang workers, DrawCounts counts)
     {
         this.workers = workers;
+        this.counts = counts;
         runJob = RunJob;
     }
 
@@ -241,6 +244,7 @@ internal sealed unsafe class MergedParts : IDisposable
                 PointAttributes(firstVertex * sizeof(Vertex));
             }
             Rlgl.DrawVertexArrayElements(job.FirstIndex, written[j], null);
+            counts.Add(written[j] / 3);
         }
         Rlgl.DisableVertexBufferElement();
     }

@@ -50,12 +50,16 @@ internal sealed class MeshPass : IDisposable
     private readonly SpriteTextures textures;
     private int transparentFirst;
 
-    public MeshPass(GpuMeshes meshes, SpriteTextures textures, WorkerGang workers)
+    private readonly DrawCounts counts;
+    private bool countingShadow;
+
+    public MeshPass(GpuMeshes meshes, SpriteTextures textures, WorkerGang workers, DrawCounts counts)
     {
         this.meshes = meshes;
         this.textures = textures;
         this.workers = workers;
-        merged = new MergedParts(workers);
+        this.counts = counts;
+        merged = new MergedParts(workers, counts);
         lookJob = Look;
     }
 
@@ -236,8 +240,10 @@ internal sealed class MeshPass : IDisposable
     public void DrawDepth(LitMaterial material, in Matrix4x4 lightViewProjection)
     {
         material.BeginDepth(lightViewProjection);
+        countingShadow = true;
         foreach (var g in used)
             if (g.Caster) DrawShape(g.Mesh, g.First, g.Count);
+        countingShadow = false;
         LitMaterial.EndLit();
     }
 
@@ -274,6 +280,8 @@ internal sealed class MeshPass : IDisposable
         Rlgl.EnableVertexArray(gpu.VaoId);
         buffer.Bind(first);
         Rlgl.DrawVertexArrayElementsInstanced(0, gpu.TriangleCount * 3, null, count);
+        if (countingShadow) counts.AddShadow((long)gpu.TriangleCount * count);
+        else counts.Add((long)gpu.TriangleCount * count);
     }
 
     public void Dispose()

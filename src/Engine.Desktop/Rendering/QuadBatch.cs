@@ -33,9 +33,12 @@ internal sealed unsafe class QuadBatch : IDisposable
     private readonly int mvp, position, uv, color;
     private uint vao;
 
-    public QuadBatch(Shader unlit)
+    private readonly DrawCounts counts;
+
+    public QuadBatch(Shader unlit, DrawCounts counts)
     {
         shader = unlit;
+        this.counts = counts;
         mvp = Raylib.GetShaderLocation(unlit, "mvp");
         position = Raylib.GetShaderLocationAttrib(unlit, "vertexPosition");
         uv = Raylib.GetShaderLocationAttrib(unlit, "vertexTexCoord");
@@ -111,6 +114,7 @@ internal sealed unsafe class QuadBatch : IDisposable
             var run = runs[i];
             Rlgl.EnableTexture(run.Texture);
             Rlgl.DrawVertexArray(run.First, run.Count);
+            counts.Add(run.Count / 3);
         }
         Rlgl.DisableVertexArray();
         Rlgl.DisableVertexBuffer();

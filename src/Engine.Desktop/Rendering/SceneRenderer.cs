@@ -27,6 +27,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly Bloom bloom = new();
     private readonly List<IDebugOverlay> overlays = new();
     private readonly WorkerGang workers = new(WorkerGang.WorkersFor(Environment.ProcessorCount));
+    private readonly DrawCounts counts = new();
     private int frame;
     private bool drawnAhead;
     private Camera? aheadCamera;
@@ -37,8 +38,8 @@ public sealed class SceneRenderer : IDisposable
         if (!material.IsValid) log.Line("The scene shader did not compile; meshes will not be lit.");
         meshes = new GpuMeshes(log);
         textures = new SpriteTextures(log);
-        meshPass = new MeshPass(meshes, textures, workers);
-        billboards = new BillboardPass(textures, material);
+        meshPass = new MeshPass(meshes, textures, workers, counts);
+        billboards = new BillboardPass(textures, material, counts);
     }
 
     /// <summary>Shows the debug overlays (toggled with F3).</summary>
@@ -46,6 +47,9 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>Mesh renderers drawn in the last frame (after culling and dropping parts too small to see).</summary>
     public int MeshesDrawn => meshPass.DrawnLastFrame;
+
+    /// <summary>Draw calls and triangles of the last picture drawn (the 3D view and its shadow map).</summary>
+    public DrawCounts Counts => counts;
 
     public void AddDebugOverlay(IDebugOverlay overlay) => overlays.Add(overlay);
 
@@ -103,6 +107,7 @@ public sealed class SceneRenderer : IDisposable
     private void DrawPicture(Runtime runtime, in Plan plan)
     {
         frame++;
+        counts.Clear();
         var world = runtime.Rendering;
         var settings = world.Settings;
         var screen = runtime.Screen;

@@ -77,6 +77,8 @@ public sealed class InputScript
                 };
             case "quit" when w.Length == 1:
                 return new ScriptCommand(ScriptVerb.Quit, line);
+            case "crash" when w.Length == 1:
+                return new ScriptCommand(ScriptVerb.Crash, line);
         }
         error = $"cannot read '{string.Join(' ', w)}'";
         return null;

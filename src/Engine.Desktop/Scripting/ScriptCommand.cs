@@ -19,6 +19,7 @@ public enum ScriptVerb
     StickLeft = 11,
     StickRight = 12,
     Type = 13,
+    Crash = 14,
 }
 
 /// <summary>One line of an input script. Waits and drags are counted in frames at 60 per second.</summary>

@@ -83,6 +83,7 @@ public sealed class ScriptPlayer
             // The picture is taken after this frame is drawn, so the commands after it wait for the next frame.
             case ScriptVerb.Screenshot: screenshots.Add(c.Path); return true;
             case ScriptVerb.Quit: QuitRequested = true; return true;
+            case ScriptVerb.Crash: CrashOnAnotherThread(c.Line); return true;
             case ScriptVerb.Type: input.Type(c.Text); return true;
             case ScriptVerb.StickLeft: MoveStick = c.From; return false;
             case ScriptVerb.StickRight: LookStick = c.From; return false;
@@ -118,7 +119,16 @@ public sealed class ScriptPlayer
         ScriptVerb.Screenshot => $"screenshot {c.Path}",
         ScriptVerb.Type => $"type {c.Text}",
         ScriptVerb.Quit => "quit",
+        ScriptVerb.Crash => "crash",
         ScriptVerb.StickLeft or ScriptVerb.StickRight => $"stick {(c.Verb == ScriptVerb.StickLeft ? "left" : "right")} {c.From.X},{c.From.Y}",
         _ => $"{c.Verb.ToString().ToLowerInvariant()} {c.From.X},{c.From.Y}",
     };
+
+    /// <summary>The crash check: an exception nothing catches, thrown off the main thread as a worker's fault would be.</summary>
+    private static void CrashOnAnotherThread(int line)
+    {
+        var thread = new Thread(() => throw new InvalidOperationException($"the script's crash command (line {line})")) { Name = "script crash" };
+        thread.Start();
+        thread.Join();
+    }
 }

@@ -1,3 +1,4 @@
+using Engine.Diagnostics;
 using Engine.Storage;
 
 namespace Engine;
@@ -12,6 +13,8 @@ public sealed record RuntimeOptions
     public LogSink? Log { get; init; }
     /// <summary>Test hook: sees each step of the preference store's file work before it happens.</summary>
     public Action<PreferenceFileStep>? PreferenceFileStep { get; init; }
+    /// <summary>Keep this run's log in the data folder's logs/ and write crash reports there (the app does).</summary>
+    public bool KeepRunLog { get; init; }
     public string? AssetsDirectory { get; init; }
     public Func<DateTime>? LocalNow { get; init; }
     public bool RethrowHookExceptions { get; init; }
@@ -41,7 +44,9 @@ public sealed class Runtime : IDisposable
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineScheduler(this);
         Scenes = new SceneManager(this);
-        var data = options.DataDirectory != null ? new DataFolder(options.DataDirectory) : DataFolder.Default();
+        var data = DataFolder.Choose(options.DataDirectory);
+        // Opened first, so the file holds what the store finds while it opens the saved data.
+        if (options.KeepRunLog && data != null) RunLog = RunLog.Open(data, Log, DateTime.UtcNow);
         Prefs = new PreferenceStore(data, Log, options.PreferenceFileStep);
         Resources = new ResourceLoader(options.AssetsDirectory ?? ResourceLoader.DefaultAssetsDirectory(), Log);
         Input = new Input.InputState();
@@ -63,6 +68,12 @@ public sealed class Runtime : IDisposable
     public Clock Clock { get; }
     public SceneManager Scenes { get; }
     public PreferenceStore Prefs { get; }
+
+    /// <summary>This run's log file and crash reports; null unless <see cref="RuntimeOptions.KeepRunLog"/> and a data folder.</summary>
+    public RunLog? RunLog { get; }
+
+    /// <summary>The report of the last run's crash, when it crashed; for the menu to tell the player.</summary>
+    public string? PreviousCrashReport => RunLog?.PreviousCrashReport;
 
     /// <summary>The folder of saved data, screenshots and layouts; null when the user has none (nothing is saved).</summary>
     public DataFolder? DataFolder => Prefs.Folder;
@@ -138,8 +149,22 @@ public sealed class Runtime : IDisposable
         InFrame = false;
     }
 
-    /// <summary>Releases what outlives a frame loop: the data folder's lock.</summary>
-    public void Dispose() => Prefs.Dispose();
+    /// <summary>Releases what outlives a frame loop: the data folder's lock and the log file.</summary>
+    public void Dispose()
+    {
+        Prefs.Dispose();
+        RunLog?.Dispose();
+    }
+
+    /// <summary>
+    /// Records an exception nothing caught (any thread) as a crash report with the scene and frame it came in;
+    /// the report's path, or null without a run log. Reads the frame state without waiting for the main thread.
+    /// </summary>
+    public string? ReportCrash(Exception exception)
+    {
+        Log.Line($"Unhandled exception: {exception.GetType().Name}: {exception.Message}");
+        return RunLog?.WriteCrashReport(exception, Scenes.ActiveSceneName is { Length: > 0 } scene ? scene : "(none)", Time.FrameCount, DateTime.UtcNow);
+    }
 
     internal void HoldActivation() => activationHold++;
 

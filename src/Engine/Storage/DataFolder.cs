@@ -25,10 +25,16 @@ public sealed class DataFolder
     /// <summary>Where saved sandbox layouts go.</summary>
     public string Layouts => Combine("layouts");
 
+    /// <summary>Where each run's log and crash reports go.</summary>
+    public string Logs => Combine("logs");
+
     /// <summary>A file directly in the folder.</summary>
     public string Combine(string name) => System.IO.Path.Combine(Path, name);
 
     public override string ToString() => Path;
+
+    /// <summary><paramref name="chosen"/> when given, else the user's default (<see cref="Default"/>).</summary>
+    public static DataFolder? Choose(string? chosen) => chosen != null ? new DataFolder(chosen) : Default();
 
     /// <summary>The folder of this user on this machine; null when the system names no home for it.</summary>
     public static DataFolder? Default() => Locate(null, Environment.GetEnvironmentVariable, OperatingSystem.IsWindows());

@@ -22,7 +22,7 @@ internal sealed class FolderLock : IDisposable
             reason = null;
             return new FolderLock(new FileStream(folder.Combine(FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
         }
-        catch (IOException e) when (File.Exists(folder.Combine(FileName)) && e is not PathTooLongException)
+        catch (IOException e) when (IsHeldElsewhere(e))
         {
             reason = "another copy of the game is using it";
             heldByAnother = true;
@@ -36,4 +36,18 @@ internal sealed class FolderLock : IDisposable
     }
 
     public void Dispose() => stream.Dispose();
+
+    /// <summary>
+    /// The open failed because another process holds the file (a sharing or lock violation), not for any other
+    /// reason such as a read-only folder, a full disk or a lock file that is not a file.
+    /// </summary>
+    internal static bool IsHeldElsewhere(IOException e)
+    {
+        const int SharingViolation = unchecked((int)0x80070020);
+        const int LockViolation = unchecked((int)0x80070021);
+        // On Unix the lock is an flock that would block: EWOULDBLOCK, 35 on macOS and 11 on Linux.
+        var wouldBlock = OperatingSystem.IsMacOS() ? 35 : 11;
+        return e.GetType() == typeof(IOException)
+            && (OperatingSystem.IsWindows() ? e.HResult is SharingViolation or LockViolation : e.HResult == wouldBlock);
+    }
 }

@@ -5,8 +5,10 @@ using Engine.Rendering;
 namespace Game.Desktop.Bench;
 
 /// <summary>
-/// The primitives benchmark's scene: a grid of mixed primitives under a camera that looks straight down and slowly
-/// turns, half of them spinning. The whole grid stays in view, so every primitive is drawn every frame.
+/// The primitives benchmark's scenes: a grid of mixed primitives, half of them spinning, under a slowly turning
+/// camera. Oblique: 12 m up, pitched 25° down, the near rows large and the far ones thinning into the fog, part of
+/// the grid behind the camera as it turns. Overhead: 70 m straight down, the whole grid in view, every primitive a
+/// few pixels across, so every one is drawn every frame.
 /// </summary>
 internal static class PrimitivesBenchScene
 {
@@ -22,18 +24,18 @@ internal static class PrimitivesBenchScene
 
     private const float Spacing = 1.2f;
 
-    public static void Load(Runtime runtime, int count)
+    public static void Load(Runtime runtime, int count, bool overhead)
     {
-        runtime.Scenes.Register("PrimitivesBench", () => Build(runtime, count));
+        runtime.Scenes.Register("PrimitivesBench", () => Build(runtime, count, overhead));
         runtime.Scenes.Load("PrimitivesBench");
     }
 
-    private static void Build(Runtime runtime, int count)
+    private static void Build(Runtime runtime, int count, bool overhead)
     {
         new SceneObject("Sky").AddComponent<RenderSettings>();
         var cam = new SceneObject("Camera");
-        cam.Transform.Position = new Vector3(0f, 70f, 0f);
-        cam.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        cam.Transform.Position = new Vector3(0f, overhead ? 70f : 12f, 0f);
+        cam.Transform.LocalEulerAngles = new Vector3(overhead ? 90f : 25f, 0f, 0f);
         cam.AddComponent<Camera>();
         cam.AddComponent<Turn>();
         Primitives.Create("Ground", PrimitiveType.Plane, new Color(0.7f, 0.7f, 0.68f), null, Vector3.Zero, new Vector3(20f, 1f, 20f));

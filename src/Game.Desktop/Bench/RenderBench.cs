@@ -12,10 +12,30 @@ namespace Game.Desktop.Bench;
 /// </summary>
 internal static class RenderBench
 {
-    public static readonly string[] Names = { "primitives-200", "primitives-2000", "battle-200", "battle-500", "arena-30", "sandbox-idle", "sandbox-plain", "sandbox-canyon", "sandbox-station" };
+    public static readonly string[] Names =
+    {
+        "primitives-200", "primitives-2000", "primitives-2000-overhead", "battle-200", "battle-500", "battle-1000", "arena-30",
+        "sandbox-idle", "sandbox-plain", "sandbox-canyon", "sandbox-station",
+    };
 
-    /// <summary>Splash, loading and the first seconds of the fight come before the measured frames.</summary>
+    /// <summary>Drawn frames before the measured ones: the renderer's buffers and the pools settle.</summary>
     public const int WarmUpFrames = 300;
+
+    /// <summary>Frames measured after the warm-up, unless the command line says how many frames to run.</summary>
+    public const int MeasuredFrames = 480;
+
+    /// <summary>
+    /// Frames simulated but not drawn before the warm-up. The battles reach their steady middle (units falling and
+    /// replaced on both sides, ~20 s in) and the arena's level-30 crowd walks in from where it spawns.
+    /// </summary>
+    public static int SimulateOnlyFrames(string name) => name.StartsWith("battle-", StringComparison.Ordinal) || name == "arena-30" ? 1200 : 0;
+
+    /// <summary>Every frame of a run: simulated only, warm-up, measured.</summary>
+    public static int FramesFor(string name) => SimulateOnlyFrames(name) + WarmUpFrames + MeasuredFrames;
+
+    /// <summary>The battles count the units that fell and were replaced, so a report shows the measured frames had deaths.</summary>
+    public static Func<int>? Counter(string name) =>
+        name.StartsWith("battle-", StringComparison.Ordinal) ? () => Objects.FindObjectOfType<BattleDirector>()?.Replacements ?? 0 : null;
 
     private const string BattleScene = "BenchBattle";
 
@@ -26,10 +46,12 @@ internal static class RenderBench
         runtime.Rendering.Quality = LaunchOptions.Current.Quality ?? Engine.Rendering.GraphicsQuality.High;
         switch (name)
         {
-            case "primitives-200": PrimitivesBenchScene.Load(runtime, 200); break;
-            case "primitives-2000": PrimitivesBenchScene.Load(runtime, 2000); break;
+            case "primitives-200": PrimitivesBenchScene.Load(runtime, 200, overhead: false); break;
+            case "primitives-2000": PrimitivesBenchScene.Load(runtime, 2000, overhead: false); break;
+            case "primitives-2000-overhead": PrimitivesBenchScene.Load(runtime, 2000, overhead: true); break;
             case "battle-200": Battle(runtime, 100); break;
             case "battle-500": Battle(runtime, 250); break;
+            case "battle-1000": Battle(runtime, 500); break;
             case "arena-30": Arena(runtime); break;
             case "sandbox-plain": SandboxMap(runtime, 0); break;
             case "sandbox-canyon": SandboxMap(runtime, 1); break;
@@ -38,12 +60,16 @@ internal static class RenderBench
         }
     }
 
-    /// <summary>The staged battle at normal health, topped up as units fall so the count stays near full.</summary>
+    /// <summary>
+    /// The staged battle at normal health, topped up as units fall so the count stays near full, seen whole from
+    /// behind the allies' flank as a player surveying the field would; the tutorial done, so nothing dims it.
+    /// </summary>
     private static void Battle(Runtime runtime, int perSide)
     {
+        runtime.Prefs.SetInt(DataMgr.KeyGuide, 0);
         runtime.Scenes.Register(BattleScene, () =>
         {
-            var director = SandboxBattleScene.Build(0, perSide);
+            var director = SandboxBattleScene.Build(0, perSide, wholeField: true);
             director.fightAfter = 0.5f;
             director.refill = true;
         });
@@ -99,9 +125,9 @@ internal static class RenderBench
             {
                 started = true;
                 StarCanvas.Instance.Button_Click("Continue");
-                StarMgr.EnemyWave = Level;
-                StarMgr.Instance.SetTotalScores();
-                StarMgr.Instance.ReserveWave();
+                // As the level-up before level 30 would: the counter, target and copies of level 30.
+                StarMgr.EnemyWave = Level - 1;
+                StarMgr.Instance.Game_Continue();
                 StarMgr.Instance.CreateAllies(true, 10, null);
                 StarMgr.Instance.CreateBoss();
             }

@@ -136,7 +136,7 @@ public sealed class MainMgr : Behaviour, IMenuMusic
         if (DataMgr.FirstEnter)
         {
             DataMgr.FirstEnter = false;
-            TellWhenNotSaving();
+            TellAtStart();
             Switch_View(DailyMgr.Received ? MAIN_VIEW.MAIN : MAIN_VIEW.DAILY);
             return;
         }
@@ -144,11 +144,19 @@ public sealed class MainMgr : Behaviour, IMenuMusic
         DataMgr.MainView = MAIN_VIEW.MAIN;
     }
 
-    /// <summary>A player whose progress will not be kept this run hears it before playing.</summary>
-    private void TellWhenNotSaving()
+    /// <summary>
+    /// A player whose last run crashed learns where its report is, and one whose progress will not be kept this run
+    /// hears it before playing.
+    /// </summary>
+    private void TellAtStart()
     {
-        if (Runtime.Prefs.Saving) return;
-        MessageMgr.Instance?.Show(Runtime.Prefs.HeldByAnotherCopy ? "另一个游戏窗口正在使用存档，本次进度不会保存" : "存档无法读写，本次进度不会保存", 5f);
+        var words = LocalizationManager.GetInstance;
+        var lines = new List<string>(2);
+        if (Runtime.PreviousCrashReport is { } report)
+            lines.Add(string.Format(System.Globalization.CultureInfo.InvariantCulture, words.Written("上次运行意外退出，错误报告在 {0}"), report));
+        if (!Runtime.Prefs.Saving)
+            lines.Add(words.Written(Runtime.Prefs.HeldByAnotherCopy ? "另一个游戏窗口正在使用存档，本次进度不会保存" : "存档无法读写，本次进度不会保存"));
+        if (lines.Count > 0) MessageMgr.Instance?.Show(string.Join('\n', lines), lines.Count * 5f);
     }
 
     /// <summary>Escape steps back as the close buttons do: leaderboard, showcase to modes, views to home, home to settings.</summary>
