@@ -37,6 +37,7 @@ internal static class GameStatics
         CharacterScene.ResetStatics();
         GunAction.ResetStatics();
         Debris.ResetStatics();
+        GravityField.ResetStatics();
 
         GameCanvas.ResetStatics();
         TriggerTool.ResetStatics();

@@ -17,7 +17,7 @@ namespace Game.Sandbox;
 /// step from its trigger volume. Template data decides its side, whether it moves, how it attacks and what fire
 /// and syringes do to it. It returns itself to the object pool when it dies.
 /// </summary>
-public class SandboxItem : Behaviour, IDamageable, IFlammable, ISyringeTarget, IPoolSpawner
+public class SandboxItem : Behaviour, IDamageable, IFlammable, ISyringeTarget, IPoolSpawner, ICarriable
 {
     public const float RecycleDelay = 2f;
     public const float MinScaleRate = 0.2f;
@@ -101,6 +101,8 @@ public class SandboxItem : Behaviour, IDamageable, IFlammable, ISyringeTarget, I
 
     /// <summary>The unit's position minus <see cref="CenterPos"/>: keeps a carried unit centred on the aim.</summary>
     public Vector3 OffsetPos { get; private set; }
+
+    bool ICarriable.Obstacle => !movable;
 
     public bool EnemySide => type is ITEM_TYPE.PAPER or ITEM_TYPE.ENEMIES;
 

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Audio;
 using Engine.Rendering;
 using Game.Player;
+using Game.Weapons;
 
 namespace Game.Vehicles;
 
@@ -10,7 +11,7 @@ namespace Game.Vehicles;
 /// A mounted beam gun on the sandbox map. A video unlocks it; while manned the turret look pad swings the gun
 /// without limits and the held fire button keeps the beam on. The gravity gun can carry it.
 /// </summary>
-public class Turret : Behaviour, IDrivable
+public class Turret : Behaviour, IDrivable, ICarriable
 {
     public float speed_Hor = 100f;
     public float speed_Ver = 100f;
@@ -33,6 +34,8 @@ public class Turret : Behaviour, IDrivable
 
     /// <summary>The turret's position minus <see cref="CenterPos"/>: keeps a carried turret centred on the aim.</summary>
     public Vector3 OffsetPos { get; private set; }
+
+    bool ICarriable.Obstacle => false;
 
     protected override void Awake()
     {
