@@ -46,5 +46,5 @@ public sealed class EndlessArenaScenario : IScenario
         runner.Step();
     }
 
-    public void Teardown() => StarMgr.ResetStatics();
+    public void Teardown() { }
 }

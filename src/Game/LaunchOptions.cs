@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Game;
 
 /// <summary>
@@ -6,10 +8,8 @@ namespace Game;
 /// </summary>
 public sealed record LaunchOptions
 {
-    public static LaunchOptions Current { get; set; } = new();
-
-    /// <summary>Headless defaults again (a restart of the app; tests use it between cases).</summary>
-    internal static void ResetStatics() => Current = new();
+    private static readonly RuntimeSlot<LaunchOptions> CurrentSlot = new(() => new());
+    public static LaunchOptions Current { get => CurrentSlot.Value; set => CurrentSlot.Value = value; }
 
     /// <summary>Distribution channel to report instead of the host's answer.</summary>
     public string? Channel { get; init; }

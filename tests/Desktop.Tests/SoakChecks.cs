@@ -4,19 +4,13 @@ using Xunit.Abstractions;
 namespace Desktop.Tests;
 
 /// <summary>
-/// A short soak: random pointer, key and gamepad input over every scene, a few games at a time. It runs alone, so
-/// its games neither slow the other checks past their time limits nor are slowed by them.
+/// A short soak: random pointer, key and gamepad input over every scene, a few games at a time. Each quality is its
+/// own class, so the two soaks run at once, beside the other checks: the soak's hang limit is a heartbeat missing for
+/// seconds, far above a slow frame on a loaded machine.
 /// </summary>
-[Collection(Name)]
-public class SoakChecks(ITestOutputHelper output) : TempFolders
+public abstract class SoakChecks(ITestOutputHelper output) : TempFolders
 {
-    public const string Name = "Soak";
-
-    /// <summary>Low draws through its own paths (parts merged on the CPU), so it is soaked too.</summary>
-    [Theory]
-    [InlineData("High")]
-    [InlineData("Low")]
-    public void A_minute_of_random_input_over_every_scene_raises_nothing_and_never_hangs(string quality)
+    protected void A_minute_of_random_input_over_every_scene_raises_nothing_and_never_hangs(string quality)
     {
         var options = new SoakOptions { Minutes = 1, Seed = 1, Parallel = 3, Quality = quality, App = GameApp.App, Out = TempFolder() };
         var report = SoakRunner.Run(options, output.WriteLine);
@@ -27,5 +21,17 @@ public class SoakChecks(ITestOutputHelper output) : TempFolders
     }
 }
 
-[CollectionDefinition(SoakChecks.Name, DisableParallelization = true)]
-public sealed class SoakCollection;
+public class HighSoakChecks(ITestOutputHelper output) : SoakChecks(output)
+{
+    [Fact]
+    public void A_minute_of_random_input_over_every_scene_at_High_raises_nothing_and_never_hangs() =>
+        A_minute_of_random_input_over_every_scene_raises_nothing_and_never_hangs("High");
+}
+
+/// <summary>Low draws through its own paths (parts merged on the CPU), so it is soaked too.</summary>
+public class LowSoakChecks(ITestOutputHelper output) : SoakChecks(output)
+{
+    [Fact]
+    public void A_minute_of_random_input_over_every_scene_at_Low_raises_nothing_and_never_hangs() =>
+        A_minute_of_random_input_over_every_scene_raises_nothing_and_never_hangs("Low");
+}

@@ -6,12 +6,10 @@ using Game.Checks;
 using Game.Core;
 using Game.Host;
 
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
-
 namespace Game.Tests;
 
 /// <summary>
-/// A fresh headless game for one test: process statics back at their start values, a runtime with its own
+/// A fresh headless game for one test: a runtime of its own (so the game's state starts afresh) with its own
 /// temporary data folder and the real assets, a fixed frame time and every log line kept.
 /// </summary>
 public sealed class GameWorld : IDisposable
@@ -26,7 +24,6 @@ public sealed class GameWorld : IDisposable
     public GameWorld(string? assetsDirectory = null)
     {
         this.assetsDirectory = assetsDirectory ?? Path.Combine(AppContext.BaseDirectory, "assets");
-        GameStatics.Reset();
         Runner = new HeadlessRunner(NewRuntime(), FrameTime);
     }
 
@@ -79,11 +76,10 @@ public sealed class GameWorld : IDisposable
         return shell;
     }
 
-    /// <summary>An app restart: statics reset and a new runtime over the same saved data.</summary>
+    /// <summary>An app restart: a new runtime, whose game state starts afresh, over the same saved data.</summary>
     public void Restart()
     {
         Runtime.Dispose();
-        GameStatics.Reset();
         Runner = new HeadlessRunner(NewRuntime(), FrameTime);
     }
 
@@ -114,7 +110,6 @@ public sealed class GameWorld : IDisposable
     public void Dispose()
     {
         Runtime.Dispose();
-        GameStatics.Reset();
         try { Directory.Delete(dataDirectory, recursive: true); }
         catch (DirectoryNotFoundException) { }
     }

@@ -103,6 +103,7 @@ public sealed class Runtime : IDisposable
     public int HookFailures { get; private set; }
     public bool InFrame { get; private set; }
 
+    internal RuntimeSlots Slots { get; } = new();
     internal Lifecycle Lifecycle { get; }
     internal RoutineScheduler Routines { get; }
     internal bool IsActivationHeld => activationHold > 0;

@@ -10,10 +10,8 @@ namespace Game.Arena;
 /// </summary>
 public interface IStarPlayer
 {
-    static IStarPlayer? Current;
-
-    /// <summary>Process start values (a restart of the app; tests use it between cases).</summary>
-    internal static void ResetStatics() => Current = null;
+    private static readonly RuntimeSlot<IStarPlayer?> CurrentSlot = new();
+    public static ref IStarPlayer? Current => ref CurrentSlot.Value;
 
     Transform Transform { get; }
     float health { get; set; }

@@ -12,10 +12,8 @@ namespace Game.Arena;
 /// </summary>
 public class StarBuffList : Behaviour
 {
-    public static StarBuffList? Instance;
-
-    /// <summary>Process start values (a restart of the app; tests use it between cases).</summary>
-    internal static void ResetStatics() => Instance = null;
+    private static readonly RuntimeSlot<StarBuffList?> InstanceSlot = new();
+    public static ref StarBuffList? Instance => ref InstanceSlot.Value;
 
     public SceneObject? block;
     public Text? text_List;

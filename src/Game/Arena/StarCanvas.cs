@@ -22,10 +22,8 @@ public class StarCanvas : Behaviour
     private const float Toast = 2f;
     private const float FillStep = 0.01f;
 
-    public static StarCanvas? Instance;
-
-    /// <summary>Process start values (a restart of the app; tests use it between cases).</summary>
-    internal static void ResetStatics() => Instance = null;
+    private static readonly RuntimeSlot<StarCanvas?> InstanceSlot = new();
+    public static ref StarCanvas? Instance => ref InstanceSlot.Value;
 
     /// <summary>Popup panels indexed by <see cref="STAR_POPUPS"/>.</summary>
     public SceneObject[] popups = [];

@@ -26,18 +26,29 @@ public class StarMgr : Behaviour, ICharacterScene, IHealthDisplay, IArenaBuffs, 
     private const int SpawnAttempts = 200;
     private const int FirstArea = 1;
 
-    public static StarMgr? Instance;
+    private static readonly RuntimeSlot<StarMgr?> InstanceSlot = new();
+    public static ref StarMgr? Instance => ref InstanceSlot.Value;
 
-    public static STAR_MODES Star_Mode = STAR_MODES.RANK;
-    public static int BossCount;
-    public static int EnemyCount;
-    public static int TotalScores = ChallengeTarget;
-    public static int EnemyWave = 1;
-    public static float Add_WeaponDamage;
-    public static float Add_WeaponRate;
-    public static float Add_PlayerSpeed;
-    public static float Add_AlliesHealth;
-    public static float Add_AlliesDamage;
+    private static readonly RuntimeSlot<STAR_MODES> Star_ModeSlot = new(() => STAR_MODES.RANK);
+    public static ref STAR_MODES Star_Mode => ref Star_ModeSlot.Value;
+    private static readonly RuntimeSlot<int> BossCountSlot = new();
+    public static ref int BossCount => ref BossCountSlot.Value;
+    private static readonly RuntimeSlot<int> EnemyCountSlot = new();
+    public static ref int EnemyCount => ref EnemyCountSlot.Value;
+    private static readonly RuntimeSlot<int> TotalScoresSlot = new(() => ChallengeTarget);
+    public static ref int TotalScores => ref TotalScoresSlot.Value;
+    private static readonly RuntimeSlot<int> EnemyWaveSlot = new(() => 1);
+    public static ref int EnemyWave => ref EnemyWaveSlot.Value;
+    private static readonly RuntimeSlot<float> Add_WeaponDamageSlot = new();
+    public static ref float Add_WeaponDamage => ref Add_WeaponDamageSlot.Value;
+    private static readonly RuntimeSlot<float> Add_WeaponRateSlot = new();
+    public static ref float Add_WeaponRate => ref Add_WeaponRateSlot.Value;
+    private static readonly RuntimeSlot<float> Add_PlayerSpeedSlot = new();
+    public static ref float Add_PlayerSpeed => ref Add_PlayerSpeedSlot.Value;
+    private static readonly RuntimeSlot<float> Add_AlliesHealthSlot = new();
+    public static ref float Add_AlliesHealth => ref Add_AlliesHealthSlot.Value;
+    private static readonly RuntimeSlot<float> Add_AlliesDamageSlot = new();
+    public static ref float Add_AlliesDamage => ref Add_AlliesDamageSlot.Value;
 
     /// <summary>Arena map roots; only the first is activated.</summary>
     public SceneObject[] maps = [];
@@ -75,18 +86,6 @@ public class StarMgr : Behaviour, ICharacterScene, IHealthDisplay, IArenaBuffs, 
     private static StarCanvas? Canvas => StarCanvas.Instance;
 
     public static bool CurrentMode(STAR_MODES mode) => Star_Mode == mode;
-
-    /// <summary>Process start values (a restart of the app; tests use it between cases).</summary>
-    public static void ResetStatics()
-    {
-        Instance = null;
-        Star_Mode = STAR_MODES.RANK;
-        BossCount = 0;
-        EnemyCount = 0;
-        TotalScores = ChallengeTarget;
-        EnemyWave = 1;
-        Add_WeaponDamage = Add_WeaponRate = Add_PlayerSpeed = Add_AlliesHealth = Add_AlliesDamage = 0f;
-    }
 
     protected override void Awake()
     {

@@ -12,12 +12,11 @@ public sealed record AudioClips
 /// <summary>A persistent holder of the interface click sound; a later copy removes itself.</summary>
 public sealed class AudioMgr : Behaviour
 {
-    public static AudioMgr? Instance;
+    private static readonly RuntimeSlot<AudioMgr?> InstanceSlot = new();
+    public static ref AudioMgr? Instance => ref InstanceSlot.Value;
 
     public AudioClips clips = new();
     public AudioSource? source;
-
-    internal static void ResetStatics() => Instance = null;
 
     /// <summary>Plays the click once at the saved volume.</summary>
     public void Click() => VolumeRule.PlayOneShot(source, clips.click);

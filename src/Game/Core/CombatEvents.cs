@@ -7,19 +7,29 @@ namespace Game.Core;
 /// place that applies damage (their <see cref="IDamageable"/> and the mode's own <c>Hurt</c> forward to it), so a
 /// manager, a HUD marker or a sound learns of blows without the victims knowing who listens.
 /// Listeners are usually components: they listen in <c>OnEnable</c> and forget in <c>OnDisable</c>, so a scene's
-/// listeners leave with the scene; <see cref="GameStatics"/> drops any left over. Reporting allocates nothing.
+/// listeners leave with the scene; each runtime has its own listeners. Reporting allocates nothing.
 /// </summary>
 public static class CombatEvents
 {
-    private static readonly List<ICombatListener> Listeners = new(8);
+    private static readonly RuntimeSlot<Listening> State = new(() => new Listening());
+
+    private static List<ICombatListener> Listeners => State.Value.Listeners;
 
     /// <summary>
     /// The next listener to tell, one per notification under way (a listener may cause another hit). A listener
     /// forgotten while the list is told moves these back, so nobody is told twice or skipped.
     /// </summary>
-    private static readonly int[] Cursors = new int[8];
+    private static int[] Cursors => State.Value.Cursors;
 
-    private static int depth;
+    private static ref int depth => ref State.Value.Depth;
+
+    /// <summary>One runtime's listeners and the notifications under way in it.</summary>
+    private sealed class Listening
+    {
+        public readonly List<ICombatListener> Listeners = new(8);
+        public readonly int[] Cursors = new int[8];
+        public int Depth;
+    }
 
     /// <summary>Listens once however often it is called.</summary>
     public static void Listen(ICombatListener listener)
@@ -68,9 +78,4 @@ public static class CombatEvents
         }
     }
 
-    internal static void ResetStatics()
-    {
-        Listeners.Clear();
-        depth = 0;
-    }
 }

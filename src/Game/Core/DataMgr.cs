@@ -7,9 +7,9 @@ using Game.Sandbox;
 namespace Game.Core;
 
 /// <summary>
-/// The one holder of state that outlives a scene: hand-off values between scenes (process statics, never saved),
+/// The one holder of state that outlives a scene: hand-off values between scenes (the running world's, never saved),
 /// saved settings and progress over the preference store, weapon unlocks and the pause flag.
-/// Six values are cached on the live instance and never re-read from the store during the process. Settings are
+/// Six values are cached on the live instance and never re-read from the store while it lives. Settings are
 /// clamped to their ranges on read as well as on write, and counts never read below 0.
 /// </summary>
 public sealed class DataMgr : Behaviour
@@ -43,44 +43,44 @@ public sealed class DataMgr : Behaviour
     public const int SyringeTypeMax = 5;
     public const int LastWeaponIndex = 12;
 
-    public static DataMgr? Instance;
-    public static bool FirstEnter;
-    public static string NextScene = "";
-    public static MAIN_VIEW MainView;
-    public static int GameMapIndex;
-    public static int RunMapIndex;
-    public static int StarMapIndex;
-    public static int ReviveCount;
-    public static int SavePoint;
-    public static int StarScore;
-    public static int WeaponIndex;
-    public static int NewWeaponIndex;
+    private static readonly RuntimeSlot<DataMgr?> InstanceSlot = new();
+    private static readonly RuntimeSlot<HandOff> HandOffSlot = new(() => new HandOff());
 
-    private static bool paused;
-    private static ITEM_TYPE itemType;
-    private static int itemIndex;
+    public static ref DataMgr? Instance => ref InstanceSlot.Value;
+    public static ref bool FirstEnter => ref Values.FirstEnter;
+    public static ref string NextScene => ref Values.NextScene;
+    public static ref MAIN_VIEW MainView => ref Values.MainView;
+    public static ref int GameMapIndex => ref Values.GameMapIndex;
+    public static ref int RunMapIndex => ref Values.RunMapIndex;
+    public static ref int StarMapIndex => ref Values.StarMapIndex;
+    public static ref int ReviveCount => ref Values.ReviveCount;
+    public static ref int SavePoint => ref Values.SavePoint;
+    public static ref int StarScore => ref Values.StarScore;
+    public static ref int WeaponIndex => ref Values.WeaponIndex;
+    public static ref int NewWeaponIndex => ref Values.NewWeaponIndex;
 
-    static DataMgr() => ResetStatics();
+    private static HandOff Values => HandOffSlot.Value;
 
-    /// <summary>The process's initial values, as at app start (a restart; tests use it between cases).</summary>
-    internal static void ResetStatics()
+    /// <summary>What one scene leaves for the next: the running world's, never saved; a new runtime starts here.</summary>
+    private sealed class HandOff
     {
-        Instance = null;
-        FirstEnter = true;
-        NextScene = "Main";
-        MainView = MAIN_VIEW.MAIN;
-        GameMapIndex = 0;
-        RunMapIndex = 0;
-        StarMapIndex = 0;
-        ReviveCount = 0;
-        SavePoint = 0;
-        StarScore = 0;
-        WeaponIndex = 0;
-        NewWeaponIndex = 0;
-        paused = false;
-        itemType = ITEM_TYPE.PAPER;
-        itemIndex = 1;
-        uncached = 0;
+        public bool FirstEnter = true;
+        public string NextScene = "Main";
+        public MAIN_VIEW MainView = MAIN_VIEW.MAIN;
+        public int GameMapIndex;
+        public int RunMapIndex;
+        public int StarMapIndex;
+        public int ReviveCount;
+        public int SavePoint;
+        public int StarScore;
+        public int WeaponIndex;
+        public int NewWeaponIndex;
+        public bool Paused;
+        public ITEM_TYPE ItemType = ITEM_TYPE.PAPER;
+        public int ItemIndex = 1;
+
+        // Without a live instance nothing is cached: reads and writes go straight through the store.
+        public int Uncached;
     }
 
     private int volume = -1;
@@ -91,45 +91,45 @@ public sealed class DataMgr : Behaviour
     private int highScore_Endless = -1;
 
     /// <summary>A flag only: nothing stops the clock; movement, look, unit logic and arena timers test it.</summary>
-    public static bool Paused { get => paused; set => paused = value; }
+    public static bool Paused { get => Values.Paused; set => Values.Paused = value; }
 
-    public static ITEM_TYPE ItemType { get => itemType; set => itemType = value; }
-    public static int ItemIndex { get => itemIndex; set => itemIndex = value; }
+    public static ITEM_TYPE ItemType { get => Values.ItemType; set => Values.ItemType = value; }
+    public static int ItemIndex { get => Values.ItemIndex; set => Values.ItemIndex = value; }
 
     public static int Volume
     {
         get => Live is { } m ? Load(ref m.volume, KeySound, 100, 0, VolumeMax) : Read(KeySound, 100, 0, VolumeMax);
-        set => Save(ref Live is { } m ? ref m.volume : ref uncached, KeySound, Math.Clamp(value, 0, VolumeMax));
+        set => Save(ref Live is { } m ? ref m.volume : ref Values.Uncached, KeySound, Math.Clamp(value, 0, VolumeMax));
     }
 
     public static int Sensitivity
     {
         get => Live is { } m ? Load(ref m.sensitivity, KeySensitivity, 10, 0, SensitivityMax) : Read(KeySensitivity, 10, 0, SensitivityMax);
-        set => Save(ref Live is { } m ? ref m.sensitivity : ref uncached, KeySensitivity, Math.Clamp(value, 0, SensitivityMax));
+        set => Save(ref Live is { } m ? ref m.sensitivity : ref Values.Uncached, KeySensitivity, Math.Clamp(value, 0, SensitivityMax));
     }
 
     public static int WeaponProgress
     {
         get => Live is { } m ? Load(ref m.weaponProgress, KeyWeaponProgress, 0) : Read(KeyWeaponProgress, 0);
-        set => Save(ref Live is { } m ? ref m.weaponProgress : ref uncached, KeyWeaponProgress, value);
+        set => Save(ref Live is { } m ? ref m.weaponProgress : ref Values.Uncached, KeyWeaponProgress, value);
     }
 
     public static int ReviveCoinCount
     {
         get => Live is { } m ? Load(ref m.reviveCoinCount, KeyReviveCoinCount, 0) : Read(KeyReviveCoinCount, 0);
-        set => Save(ref Live is { } m ? ref m.reviveCoinCount : ref uncached, KeyReviveCoinCount, value);
+        set => Save(ref Live is { } m ? ref m.reviveCoinCount : ref Values.Uncached, KeyReviveCoinCount, value);
     }
 
     public static int HighScores_Rank
     {
         get => Live is { } m ? Load(ref m.highScore_Rank, KeyHighScoreRank, 0) : Read(KeyHighScoreRank, 0);
-        set => Save(ref Live is { } m ? ref m.highScore_Rank : ref uncached, KeyHighScoreRank, value);
+        set => Save(ref Live is { } m ? ref m.highScore_Rank : ref Values.Uncached, KeyHighScoreRank, value);
     }
 
     public static int HighScores_Endless
     {
         get => Live is { } m ? Load(ref m.highScore_Endless, KeyHighScoreEndless, 0) : Read(KeyHighScoreEndless, 0);
-        set => Save(ref Live is { } m ? ref m.highScore_Endless : ref uncached, KeyHighScoreEndless, value);
+        set => Save(ref Live is { } m ? ref m.highScore_Endless : ref Values.Uncached, KeyHighScoreEndless, value);
     }
 
     /// <summary>Field-of-view setting: the play camera's field of view is its base plus this many degrees.</summary>
@@ -210,9 +210,6 @@ public sealed class DataMgr : Behaviour
     private static PreferenceStore Prefs => Runtime.Current.Prefs;
 
     private static DataMgr? Live => Instance is { IsDestroyed: false } m ? m : null;
-
-    // Without a live instance nothing is cached: reads and writes go straight through the store.
-    private static int uncached;
 
     private static int Load(ref int cache, string key, int defaultValue, int min = 0, int max = int.MaxValue)
     {

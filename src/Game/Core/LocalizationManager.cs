@@ -12,7 +12,8 @@ public sealed class LocalizationManager
 {
     public const string TablePath = "My/lang";
 
-    private static LocalizationManager? _instance;
+    private static readonly RuntimeSlot<LocalizationManager?> InstanceSlot = new();
+    private static ref LocalizationManager? _instance => ref InstanceSlot.Value;
 
     public string language = "zh";
     public Dictionary<string, string> dic1 = new(StringComparer.Ordinal);
@@ -23,7 +24,7 @@ public sealed class LocalizationManager
 
     private LocalizationManager() { }
 
-    /// <summary>The process-wide manager, created and loaded on first access.</summary>
+    /// <summary>The running world's manager, created and loaded on first access.</summary>
     public static LocalizationManager GetInstance
     {
         get
@@ -39,8 +40,6 @@ public sealed class LocalizationManager
             return manager;
         }
     }
-
-    internal static void ResetStatics() => _instance = null;
 
     public void setLang(string lan)
     {

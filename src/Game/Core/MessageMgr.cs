@@ -18,10 +18,8 @@ public class MessageMgr : Behaviour
     private const float Countdown = 3f;
     private static readonly string[] Digits = ["0", "1", "2", "3"];
 
-    public static MessageMgr? Instance;
-
-    /// <summary>Process start values (a restart of the app; tests use it between cases).</summary>
-    internal static void ResetStatics() => Instance = null;
+    private static readonly RuntimeSlot<MessageMgr?> InstanceSlot = new();
+    public static ref MessageMgr? Instance => ref InstanceSlot.Value;
 
     /// <summary>The toast panel.</summary>
     public Transform? content;

@@ -16,10 +16,8 @@ public sealed class PoolMgr
     private const string RootName = "ObjectPool";
     private const string CloneSuffix = "(Clone)";
 
-    private static PoolMgr? instance;
-
-    /// <summary>Process start values (a restart of the app; tests use it between cases).</summary>
-    internal static void ResetStatics() => instance = null;
+    private static readonly RuntimeSlot<PoolMgr?> InstanceSlot = new();
+    private static ref PoolMgr? instance => ref InstanceSlot.Value;
 
     public Dictionary<string, Queue<SceneObject>> objectPool = new();
     public SceneObject? pool;

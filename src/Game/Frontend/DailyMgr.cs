@@ -15,7 +15,8 @@ public sealed class DailyMgr : Behaviour
 {
     public const int DayCount = 7;
 
-    public static DailyMgr? Instance;
+    private static readonly RuntimeSlot<DailyMgr?> InstanceSlot = new();
+    public static ref DailyMgr? Instance => ref InstanceSlot.Value;
 
     public MainMgr? mainMgr;
     public DailyItem?[] items = new DailyItem?[DayCount];
@@ -50,8 +51,6 @@ public sealed class DailyMgr : Behaviour
     public int Days => days;
 
     public bool MoreDays => moreDays;
-
-    internal static void ResetStatics() => Instance = null;
 
     public void GetDailyReward()
     {

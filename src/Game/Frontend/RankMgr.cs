@@ -19,7 +19,8 @@ public sealed class RankMgr : Behaviour
     public const int ListRows = 6;
     public const int ResultRows = 5;
 
-    public static RankMgr? Instance;
+    private static readonly RuntimeSlot<RankMgr?> InstanceSlot = new();
+    public static ref RankMgr? Instance => ref InstanceSlot.Value;
 
     public Color[] colors = { new(1f, 1f, 1f, 0.06f), new(1f, 1f, 1f, 0.12f), new(1f, 0.62f, 0.1f, 0.85f) };
     public List<RankUIItem> items = new();
@@ -54,8 +55,6 @@ public sealed class RankMgr : Behaviour
 
     /// <summary>The nickname table, in its order.</summary>
     public static IReadOnlyList<string> Names => names;
-
-    internal static void ResetStatics() => Instance = null;
 
     /// <summary>1: the score list, 2: the endless list; any other index only shows the panel.</summary>
     public void ShowRanking(int index)

@@ -8,10 +8,12 @@ namespace Game.Host;
 /// </summary>
 public sealed class Constant : Behaviour
 {
-    public static Constant? instance;
+    private static readonly RuntimeSlot<Constant?> InstanceSlot = new();
+    public static ref Constant? instance => ref InstanceSlot.Value;
 
     /// <summary>The shell's activity, looked up on every call; null when not running inside a shell.</summary>
-    public static Func<IHostActivity?> Activity = NoActivity;
+    private static readonly RuntimeSlot<Func<IHostActivity?>> ActivitySlot = new(() => NoActivity);
+    public static ref Func<IHostActivity?> Activity => ref ActivitySlot.Value;
 
     public bool isTest = true;
     public bool bReward = true;
@@ -23,12 +25,6 @@ public sealed class Constant : Behaviour
     public int nPlan;
     public CallbackList rewardEvent = new();
     public CallbackList orderEvent = new();
-
-    internal static void ResetStatics()
-    {
-        instance = null;
-        Activity = NoActivity;
-    }
 
     private static IHostActivity? NoActivity() => null;
 

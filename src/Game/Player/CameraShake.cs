@@ -12,10 +12,8 @@ public class CameraShake : Behaviour
     private ShakeMotion motion;
 
     /// <summary>The play camera's shake, while there is one.</summary>
-    public static CameraShake? Current { get; private set; }
-
-    /// <summary>Process start values (a restart of the app; tests use it between cases).</summary>
-    internal static void ResetStatics() => Current = null;
+    private static readonly RuntimeSlot<CameraShake?> CurrentSlot = new();
+    public static CameraShake? Current { get => CurrentSlot.Value; private set => CurrentSlot.Value = value; }
 
     public Vector3 Offset => motion.Offset;
 

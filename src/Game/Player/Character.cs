@@ -18,21 +18,16 @@ public class Character : Behaviour, IDamageable
     private const int DefaultMainWeapon = 1;
     private const int DefaultOtherWeapon = 7;
 
-    public static Character? Instance;
+    private static readonly RuntimeSlot<Character?> InstanceSlot = new();
+    public static ref Character? Instance => ref InstanceSlot.Value;
 
     /// <summary>Jetpack energy in seconds of thrust; kept across scenes until a character sets it on start.</summary>
-    public static float Energy = FullEnergy;
+    private static readonly RuntimeSlot<float> EnergySlot = new(() => FullEnergy);
+    public static ref float Energy => ref EnergySlot.Value;
 
     /// <summary>The shoot button is held.</summary>
-    public static bool shooting;
-
-    /// <summary>Process start values (a restart of the app; tests use it between cases).</summary>
-    internal static void ResetStatics()
-    {
-        Instance = null;
-        Energy = FullEnergy;
-        shooting = false;
-    }
+    private static readonly RuntimeSlot<bool> ShootingSlot = new();
+    public static ref bool shooting => ref ShootingSlot.Value;
 
     /// <summary>The mode's name, for saved data and the checks; behaviour follows <see cref="rules"/>.</summary>
     public GAMEMODE mode;

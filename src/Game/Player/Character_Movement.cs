@@ -20,10 +20,8 @@ public class Character_Movement : Behaviour
     public const float DustAirSeconds = 0.4f;
 
     /// <summary>Gravity acts on the vertical velocity; off while the jetpack (or a plain jump) lifts.</summary>
-    public static bool Use_Gravity = true;
-
-    /// <summary>Process start values (a restart of the app; tests use it between cases).</summary>
-    internal static void ResetStatics() => Use_Gravity = true;
+    private static readonly RuntimeSlot<bool> Use_GravitySlot = new(() => true);
+    public static ref bool Use_Gravity => ref Use_GravitySlot.Value;
 
     public float speed_Move = 6f;
     public float speed_Jump = 2f;

@@ -22,10 +22,8 @@ public class RunCanvas : Behaviour
     private const int FirstOffer = 1;
     private const int LastOffer = 5;
 
-    public static RunCanvas? Instance;
-
-    /// <summary>Process start values (a restart of the app; tests use it between cases).</summary>
-    internal static void ResetStatics() => Instance = null;
+    private static readonly RuntimeSlot<RunCanvas?> InstanceSlot = new();
+    public static ref RunCanvas? Instance => ref InstanceSlot.Value;
 
     public SceneObject[] popups = [];
     public SceneObject? control;

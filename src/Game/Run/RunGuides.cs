@@ -18,21 +18,16 @@ public class RunGuides : Behaviour
     public const int StickTip = 0;
     public const int JumpTip = 1;
 
-    public static RunGuides? Instance;
+    private static readonly RuntimeSlot<RunGuides?> InstanceSlot = new();
+    public static ref RunGuides? Instance => ref InstanceSlot.Value;
 
     /// <summary>A highlight is up: the character's movement does nothing.</summary>
-    public static bool guiding;
+    private static readonly RuntimeSlot<bool> GuidingSlot = new();
+    public static ref bool guiding => ref GuidingSlot.Value;
 
     /// <summary>The last tip shown.</summary>
-    public static int tip_Index;
-
-    /// <summary>Process start values (a restart of the app; tests use it between cases).</summary>
-    internal static void ResetStatics()
-    {
-        Instance = null;
-        guiding = false;
-        tip_Index = 0;
-    }
+    private static readonly RuntimeSlot<int> Tip_IndexSlot = new();
+    public static ref int tip_Index => ref Tip_IndexSlot.Value;
 
     public GuideMask? mask;
     public RunRects runRects = new();

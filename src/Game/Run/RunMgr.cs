@@ -14,10 +14,8 @@ public class RunMgr : Behaviour, ICharacterScene, ITutorialScene
     public const float FallDepth = 50f;
     public const int FreeRevives = 3;
 
-    public static RunMgr? Instance;
-
-    /// <summary>Process start values (a restart of the app; tests use it between cases).</summary>
-    internal static void ResetStatics() => Instance = null;
+    private static readonly RuntimeSlot<RunMgr?> InstanceSlot = new();
+    public static ref RunMgr? Instance => ref InstanceSlot.Value;
 
     public SceneObject[] maps = [];
     public Transform[] points_0 = [];

@@ -18,10 +18,8 @@ public class RunTimer : Behaviour
     private const float StartDistance = 0.2f;
     private const float StartRise = 0.6f;
 
-    public static RunTimer? Instance;
-
-    /// <summary>Process start values (a restart of the app; tests use it between cases).</summary>
-    internal static void ResetStatics() => Instance = null;
+    private static readonly RuntimeSlot<RunTimer?> InstanceSlot = new();
+    public static ref RunTimer? Instance => ref InstanceSlot.Value;
 
     /// <summary>The running clock in two parts: "1:05" (redrawn once a second) and ".42".</summary>
     public Text? text_Time;

@@ -73,7 +73,8 @@ public class SandboxItem : Behaviour, IDamageable, IFlammable, ISyringeTarget, I
     private static readonly int ContactLayers = (1 << Layers.GravyGunObject) | (1 << Layers.Character);
 
     // Filled and emptied within one unit's contact check: one buffer serves every unit.
-    private static readonly Collider[] Touching = new Collider[16];
+    private static readonly RuntimeSlot<Collider[]> TouchingSlot = new(() => new Collider[16]);
+    private static Collider[] Touching => TouchingSlot.Value;
 
     private Animator? animatorCom;
     private AudioSource? audioSource;

@@ -18,10 +18,8 @@ public class SandboxMgr : Behaviour, IPlacingField
 {
     private const string ErasedMessage = "已清除所有单位";
 
-    public static SandboxMgr? Instance;
-
-    /// <summary>Process start values (a restart of the app; tests use it between cases).</summary>
-    internal static void ResetStatics() => Instance = null;
+    private static readonly RuntimeSlot<SandboxMgr?> InstanceSlot = new();
+    public static ref SandboxMgr? Instance => ref InstanceSlot.Value;
 
     /// <summary>Sky and light per map, indexed by map number; only the chosen one is enabled.</summary>
     public RenderSettings[] skyboxes = Array.Empty<RenderSettings>();

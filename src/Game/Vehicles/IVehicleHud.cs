@@ -71,8 +71,6 @@ public interface IDrivable
 /// <summary>The play scene's vehicle HUD: registered by the HUD when created, cleared when destroyed.</summary>
 public static class VehicleHud
 {
-    public static IVehicleHud? Current;
-
-    /// <summary>Process start value (a restart of the app; tests use it between cases).</summary>
-    internal static void ResetStatics() => Current = null;
+    private static readonly RuntimeSlot<IVehicleHud?> CurrentSlot = new();
+    public static ref IVehicleHud? Current => ref CurrentSlot.Value;
 }

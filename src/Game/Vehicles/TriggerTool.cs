@@ -29,7 +29,8 @@ public class TriggerTool : Behaviour
     public SceneObject? parent;
 
     /// <summary>The volume whose vehicle the HUD events drive, or null.</summary>
-    private static TriggerTool? wired;
+    private static readonly RuntimeSlot<TriggerTool?> WiredSlot = new();
+    private static ref TriggerTool? wired => ref WiredSlot.Value;
 
     private Ship? ship;
     private Turret? turret;
@@ -101,6 +102,4 @@ public class TriggerTool : Behaviour
         if (vehicle != null) VehicleHud.Current?.Wire(vehicle);
     }
 
-    /// <summary>Process start value (a restart of the app).</summary>
-    internal static void ResetStatics() => wired = null;
 }

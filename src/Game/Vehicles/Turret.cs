@@ -76,7 +76,7 @@ public class Turret : Behaviour, IDrivable, ICarriable
         if (horizontal != null) horizontal.LocalRotation = Quaternion.Identity;
         Character.Instance?.SceneObject.SetActive(false);
         VehicleHud.Current?.ShowControls(VehicleControls.Turret);
-        if (vertical != null) VehicleCamera.Instance?.Follow(vertical, VehicleCamera.TurretView);
+        if (vertical != null) VehicleCamera.Instance?.Follow(vertical, VehicleCamera.TurretView, Transform);
     }
 
     public void Exit()

@@ -39,8 +39,11 @@ public class Bullet : Behaviour, IPoolSpawner
     [NotSceneData] public bool inited;
 
     // One sweep of the blast at a time: the buffers are shared by every rocket.
-    private static readonly Collider[] BlastHits = new Collider[64];
-    private static readonly List<IDamageable> BlastVictims = new(16);
+    // Scratch for one blast at a time, per runtime: worlds on other threads blast too.
+    private static readonly RuntimeSlot<Collider[]> BlastHitsSlot = new(() => new Collider[64]);
+    private static readonly RuntimeSlot<List<IDamageable>> BlastVictimsSlot = new(() => new List<IDamageable>(16));
+    private static Collider[] BlastHits => BlastHitsSlot.Value;
+    private static List<IDamageable> BlastVictims => BlastVictimsSlot.Value;
 
     /// <summary>One hit shows at most its sparks and one of the other effects; each lasts longer than most flights.</summary>
     public void ListSpawns(List<SceneObject> templates)

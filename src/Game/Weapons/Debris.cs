@@ -44,10 +44,8 @@ public class Debris : Behaviour
 
     public Color ember = new(1f, 0.42f, 0.08f);
 
-    private static int alive;
-
-    /// <summary>Process start values (a restart of the app; tests use it between cases).</summary>
-    internal static void ResetStatics() => alive = 0;
+    private static readonly RuntimeSlot<int> AliveSlot = new();
+    private static ref int alive => ref AliveSlot.Value;
 
     /// <summary>Pieces in flight across every blast.</summary>
     public static int Alive => alive;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine;
 
 namespace Game.Weapons;
 
@@ -28,8 +29,6 @@ public interface IPlacingField
 /// <summary>The scene's placing field, registered by its manager when created and cleared when destroyed.</summary>
 public static class GravityField
 {
-    public static IPlacingField? Current;
-
-    /// <summary>Process start value (a restart of the app; tests use it between cases).</summary>
-    internal static void ResetStatics() => Current = null;
+    private static readonly RuntimeSlot<IPlacingField?> CurrentSlot = new();
+    public static ref IPlacingField? Current => ref CurrentSlot.Value;
 }

@@ -9,6 +9,7 @@ namespace Game.Tests.Core;
 /// Loading a scene again and again must not pile anything up: the objects of a scene left behind are collected
 /// (nothing static, no event, no pool keeps them), and the live object count and the heap stay flat.
 /// </summary>
+[Collection(WholeProcess.Name)]
 public class SceneLeakTests(ITestOutputHelper output)
 {
     private const int Loads = 30;

@@ -21,7 +21,6 @@ internal sealed class CharacterRig : IDisposable
 
     public CharacterRig(GAMEMODE mode, Action<FakeCharacterScene>? configure = null, int firstId = 1)
     {
-        GameStatics.Reset();
         Runner = new HeadlessRunner(new Runtime(new RuntimeOptions { DataDirectory = dataDirectory, RethrowHookExceptions = true }));
         Runtime.Volume.Provider = static () => DataMgr.Volume;
         configure?.Invoke(Scene);
@@ -79,7 +78,6 @@ internal sealed class CharacterRig : IDisposable
 
     public void Dispose()
     {
-        GameStatics.Reset();
         try { Directory.Delete(dataDirectory, recursive: true); }
         catch (DirectoryNotFoundException) { }
     }

@@ -7,12 +7,10 @@ public static class GunAction
 {
     public const float ReloadSeconds = 0.9f;
 
-    private static AnimatorController? controller;
+    private static readonly Lazy<AnimatorController> Built = new(Build);
 
-    /// <summary>Drops the shared controller; the next weapon builds it again (a restart of the app).</summary>
-    internal static void ResetStatics() => controller = null;
-
-    public static AnimatorController Controller => controller ??= Build();
+    /// <summary>Built once; a controller is read-only once built, so every runtime's guns share it.</summary>
+    public static AnimatorController Controller => Built.Value;
 
     private static AnimatorController Build()
     {

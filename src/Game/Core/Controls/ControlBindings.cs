@@ -15,17 +15,21 @@ public static class ControlBindings
     public const string KeyPrefix = "Bind_";
     private const int SlotCount = 3;
 
-    private static readonly KeyChord[,] chords = new KeyChord[ControlActions.All.Length, SlotCount];
-    private static Runtime? loadedFor;
+    private static readonly RuntimeSlot<KeyChord[,]?> ChordsSlot = new();
+    private static readonly RuntimeSlot<bool> SuspendedSlot = new();
 
-    internal static void ResetStatics()
+    // The running world's bindings, loaded from its store on first use.
+    private static KeyChord[,] chords
     {
-        loadedFor = null;
-        Suspended = false;
+        get
+        {
+            EnsureLoaded();
+            return ChordsSlot.Value!;
+        }
     }
 
     /// <summary>Set while the controls screen is open: the keys pressed there rebind, they do not play.</summary>
-    public static bool Suspended { get; set; }
+    public static bool Suspended { get => SuspendedSlot.Value; set => SuspendedSlot.Value = value; }
 
     public static KeyChord Get(ControlAction action, BindingSlot slot)
     {
@@ -95,8 +99,8 @@ public static class ControlBindings
     public static void EnsureLoaded()
     {
         var runtime = Runtime.Current;
-        if (loadedFor == runtime) return;
-        loadedFor = runtime;
+        if (ChordsSlot.In(runtime) != null) return;
+        ChordsSlot.In(runtime) = new KeyChord[ControlActions.All.Length, SlotCount];
         foreach (var info in ControlActions.All) Load(runtime, info);
         ApplyMoveKeys();
     }

@@ -1,25 +1,38 @@
+using Engine;
+
 namespace Game.Sandbox;
 
 /// <summary>
 /// The relay of the vehicle buttons: a boarding volume attaches the operations of one ship or turret to these
-/// events, and the buttons' press and release reach them through <see cref="Event_Click"/>. They are static and
+/// events, and the buttons' press and release reach them through <see cref="Event_Click"/>. They belong to the runtime and
 /// outlive the scene; <see cref="ClearAllEvents"/> is the only reset.
 /// </summary>
 public sealed partial class GameCanvas
 {
-    private static Action? onEnter;
-    private static Action? onExit;
-    private static Action? onShootUp;
-    private static Action? onShootDown;
-    private static Action? onRotateLeftUp;
-    private static Action? onRotateLeftDown;
-    private static Action? onRotateRightUp;
-    private static Action? onRotateRightDown;
-    private static Action? onNitroDown;
-    private static Action? onNitroUp;
+    private static readonly RuntimeSlot<Action?> OnEnterSlot = new();
+    private static ref Action? onEnter => ref OnEnterSlot.Value;
+    private static readonly RuntimeSlot<Action?> OnExitSlot = new();
+    private static ref Action? onExit => ref OnExitSlot.Value;
+    private static readonly RuntimeSlot<Action?> OnShootUpSlot = new();
+    private static ref Action? onShootUp => ref OnShootUpSlot.Value;
+    private static readonly RuntimeSlot<Action?> OnShootDownSlot = new();
+    private static ref Action? onShootDown => ref OnShootDownSlot.Value;
+    private static readonly RuntimeSlot<Action?> OnRotateLeftUpSlot = new();
+    private static ref Action? onRotateLeftUp => ref OnRotateLeftUpSlot.Value;
+    private static readonly RuntimeSlot<Action?> OnRotateLeftDownSlot = new();
+    private static ref Action? onRotateLeftDown => ref OnRotateLeftDownSlot.Value;
+    private static readonly RuntimeSlot<Action?> OnRotateRightUpSlot = new();
+    private static ref Action? onRotateRightUp => ref OnRotateRightUpSlot.Value;
+    private static readonly RuntimeSlot<Action?> OnRotateRightDownSlot = new();
+    private static ref Action? onRotateRightDown => ref OnRotateRightDownSlot.Value;
+    private static readonly RuntimeSlot<Action?> OnNitroDownSlot = new();
+    private static ref Action? onNitroDown => ref OnNitroDownSlot.Value;
+    private static readonly RuntimeSlot<Action?> OnNitroUpSlot = new();
+    private static ref Action? onNitroUp => ref OnNitroUpSlot.Value;
 
     /// <summary>A vehicle has subscribed to the events.</summary>
-    public static bool AddedEvent;
+    private static readonly RuntimeSlot<bool> AddedEventSlot = new();
+    public static ref bool AddedEvent => ref AddedEventSlot.Value;
 
     public static event Action? OnEnter { add => onEnter += value; remove => onEnter -= value; }
     public static event Action? OnExit { add => onExit += value; remove => onExit -= value; }
@@ -63,10 +76,4 @@ public sealed partial class GameCanvas
         onNitroDown = onNitroUp = null;
     }
 
-    /// <summary>Process start values (a restart of the app; tests use it between cases).</summary>
-    internal static void ResetStatics()
-    {
-        Instance = null;
-        ClearAllEvents();
-    }
 }

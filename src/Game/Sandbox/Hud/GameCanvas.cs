@@ -28,7 +28,8 @@ public sealed partial class GameCanvas : Behaviour, ICharacterScene, IHealthDisp
     private const int LastRewardWeapon = 5;
     private const float MessageSeconds = 2f;
 
-    public static GameCanvas? Instance;
+    private static readonly RuntimeSlot<GameCanvas?> InstanceSlot = new();
+    public static ref GameCanvas? Instance => ref InstanceSlot.Value;
 
     public SceneObject?[] controls = new SceneObject?[3];
     public SceneObject?[] popups = new SceneObject?[3];

@@ -17,13 +17,16 @@ public sealed class GuideMgr : Behaviour
     private const string ExploreHint = "探索更多的区域，尽情打造属于你的沙盒世界吧";
     private const float ExploreHintSeconds = 5f;
 
-    public static GuideMgr? Instance;
+    private static readonly RuntimeSlot<GuideMgr?> InstanceSlot = new();
+    public static ref GuideMgr? Instance => ref InstanceSlot.Value;
 
     /// <summary>A highlight is up; the sandbox HUD reports no state codes meanwhile.</summary>
-    public static bool guiding;
+    private static readonly RuntimeSlot<bool> GuidingSlot = new();
+    public static ref bool guiding => ref GuidingSlot.Value;
 
     /// <summary>The current step (<see cref="GuideSteps"/>); <see cref="GuideSteps.Done"/> once the final message has been shown.</summary>
-    public static int tip_Index;
+    private static readonly RuntimeSlot<int> Tip_IndexSlot = new();
+    public static ref int tip_Index => ref Tip_IndexSlot.Value;
 
     public GuideMask? mask;
     public RectTransform? hand;
@@ -32,13 +35,6 @@ public sealed class GuideMgr : Behaviour
     public SceneObject?[] guideTips = new SceneObject?[StepCount];
 
     private readonly Vector3[] corners = new Vector3[4];
-
-    internal static void ResetStatics()
-    {
-        Instance = null;
-        guiding = false;
-        tip_Index = 0;
-    }
 
     protected override void Awake() => Instance = this;
 

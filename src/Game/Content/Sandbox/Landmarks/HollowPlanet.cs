@@ -126,7 +126,7 @@ internal static class HollowPlanet
         {
             var a = 360f * i / segments;
             var (s, c) = MathF.SinCos(a * MathUtil.Deg2Rad);
-            Decor(ring, "RingSegment" + i, PrimitiveType.Box, V(s * middle, 0f, c * middle), V(length, 0.3f, Radius * 0.5f), new Color(0.8f, 0.72f, 0.55f), V(0f, a, 0f))
+            SolidDecor(ring, "RingSegment" + i, PrimitiveType.Box, V(s * middle, 0f, c * middle), V(length, 0.3f, Radius * 0.5f), new Color(0.8f, 0.72f, 0.55f), V(0f, a, 0f))
                 .emission = new Color(0.22f, 0.18f, 0.12f);
         }
         Glow(planet, "BeaconTop", PrimitiveType.Sphere, V(0f, Radius + 1f, 0f), V(3f, 3f, 3f), Ember);
