@@ -419,7 +419,8 @@ public class SandboxItem : Behaviour, IDamageable, IFlammable, ISyringeTarget, I
     {
         if (audioSource == null) return;
         var volume = DataMgr.Volume;
-        if (volume >= 1 && Character.Instance is { mode: GAMEMODE.Sandbox })
+        // Units announce themselves where they are placed by hand (the sandbox's field), not on a course.
+        if (volume >= 1 && GravityField.Current != null)
         {
             audioSource.Enabled = true;
             audioSource.volume = volume / 100f * 0.5f;
