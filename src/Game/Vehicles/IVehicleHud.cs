@@ -34,6 +34,9 @@ public interface IVehicleHud
     /// <summary>The player left the volume that claimed the buttons: they drive nothing and the board button hides.</summary>
     void Release() { }
 
+    /// <summary>What the buttons drove has gone (pooled, undone): they drive nothing and the board button hides.</summary>
+    void Unwire() { }
+
     void ShowControls(VehicleControls controls) { }
 
     /// <summary>The player took the controls of a ship (<paramref name="premium"/>: the video ship, with its badge).</summary>

@@ -79,6 +79,14 @@ public class Turret : Behaviour, IDrivable, ICarriable
         if (vertical != null) VehicleCamera.Instance?.Follow(vertical, VehicleCamera.TurretView, Transform);
     }
 
+    /// <summary>A turret that goes away under its gunner puts the player out beside it first, with nothing left wired to it.</summary>
+    protected override void OnDisable()
+    {
+        if (!driving) return;
+        Exit();
+        VehicleHud.Current?.Unwire();
+    }
+
     public void Exit()
     {
         VehicleHud.Current?.ShowControls(VehicleControls.Character);

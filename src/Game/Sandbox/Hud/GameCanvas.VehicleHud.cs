@@ -40,6 +40,12 @@ public sealed partial class GameCanvas : IVehicleHud
         enterBtn?.SetActive(false);
     }
 
+    void IVehicleHud.Unwire()
+    {
+        ClearAllEvents();
+        enterBtn?.SetActive(false);
+    }
+
     void IVehicleHud.ShowControls(VehicleControls controls) => Switch_Control(controls switch
     {
         VehicleControls.Ship => GAME_CONTROLS.SHIP,
