@@ -382,6 +382,9 @@ public class SandboxItem : Behaviour, IDamageable, IFlammable, ISyringeTarget, I
         else Recycle();
     }
 
+    /// <summary>The garrison or monster group that spawned the unit, else the sandbox that placed it.</summary>
+    private IUnitOwner? Owner => (IUnitOwner?)planetMgr ?? (IUnitOwner?)runMonsters ?? SandboxMgr.Instance;
+
     private void Recycle()
     {
         recycleIn = -1f;
@@ -389,9 +392,7 @@ public class SandboxItem : Behaviour, IDamageable, IFlammable, ISyringeTarget, I
         Inited = false;
         if (audioSource != null) audioSource.Enabled = false;
         Transform.LocalScale = scaleBase;
-        if (planetMgr != null) planetMgr.ClearItem(this);
-        else if (runMonsters != null) runMonsters.ClearMoster(this);
-        else SandboxMgr.Instance?.ClearItem(this);
+        Owner?.ClearItem(this);
         planetMgr = null;
         runMonsters = null;
         PoolMgr.Instance.Push(SceneObject);

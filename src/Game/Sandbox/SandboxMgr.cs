@@ -14,7 +14,7 @@ namespace Game.Sandbox;
 /// selection where the gravity gun aims, keeps the lists of placed units, starts and ends battles, answers the
 /// units' target queries and erases everything on request.
 /// </summary>
-public class SandboxMgr : Behaviour, IPlacingField
+public class SandboxMgr : Behaviour, IPlacingField, IUnitOwner
 {
     private const string ErasedMessage = "已清除所有单位";
 
