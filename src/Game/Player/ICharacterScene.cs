@@ -25,8 +25,14 @@ public interface ICharacterScene
     /// <summary>The HUD's character look pad, which the camera rig follows.</summary>
     LookJoystick? LookPad => null;
 
-    /// <summary>Esc on the desktop: the HUD opens its settings (the cursor is already free).</summary>
+    /// <summary>A tutorial points at the on-screen controls: they show whatever the device.</summary>
+    bool ShowsTutorial => this is ITutorialScene { Guiding: true };
+
+    /// <summary>Esc on the desktop with nothing open, where the scene has no pause menu or may not pause: the HUD opens its settings.</summary>
     void OpenSettings() { }
+
+    /// <summary>Esc may open the pause menu: the scene is in play with no popup of its own and no tutorial holding the screen.</summary>
+    bool CanPause => true;
 
     /// <summary>A weapon in the character's hands fired (a gravity-gun shot: one that places a unit); the sandbox starts its battle.</summary>
     void ShotFired(Weapon weapon) { }
