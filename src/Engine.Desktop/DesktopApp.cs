@@ -5,6 +5,7 @@ using Engine.Desktop.Rendering;
 using Engine.Desktop.Scripting;
 using Engine.Desktop.Audio;
 using Engine.Desktop.Diagnostics;
+using Engine.Desktop.Startup;
 using Engine.Desktop.UI;
 
 namespace Engine.Desktop;
@@ -37,6 +38,7 @@ public sealed class DesktopApp
     /// <summary>Opens the window, calls <paramref name="boot"/> once it is open, and runs until done. Returns the exit code.</summary>
     public int Run(Action<Runtime> boot)
     {
+        if (options.CheckGraphics && !GraphicsCheck.EnsureContext(runtime.Log, options.Title)) return GraphicsCheck.NoGraphicsExitCode;
         var flags = ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
@@ -49,6 +51,7 @@ public sealed class DesktopApp
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        SetIcon();
         var adapter = GlAdapter.Read();
         runtime.Rendering.Adapter = adapter;
         runtime.Log.Line($"Graphics: {adapter.Renderer}, OpenGL {adapter.Version}");
@@ -60,6 +63,15 @@ public sealed class DesktopApp
         {
             Raylib.CloseWindow();
         }
+    }
+
+    private void SetIcon()
+    {
+        if (options.IconPath is not { } path || !File.Exists(path)) return;
+        var icon = Raylib.LoadImage(path);
+        Raylib.ImageFormat(ref icon, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
     }
 
     private int Loop(Action<Runtime> boot)
@@ -114,7 +126,7 @@ public sealed class DesktopApp
             Raylib.BeginDrawing();
             times.Begin(FramePhase.Draw);
             scene.Draw(runtime);
-            while (runtime.Rendering.TryTakeCapture(out var capture)) Screenshots.SaveView(capture, runtime.Log);
+            while (runtime.Rendering.TryTakeCapture(out var capture)) runtime.Rendering.CompleteCapture(capture, Screenshots.SaveView(capture, runtime.Log));
             times.End(FramePhase.Draw);
             times.Begin(FramePhase.Ui);
             ui.Draw();

@@ -9,6 +9,9 @@ public sealed record DesktopOptions
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
 
+    /// <summary>A PNG shown as the window's icon; none when missing.</summary>
+    public string? IconPath { get; init; }
+
     /// <summary>Quit after this many frames (null: run until the window closes).</summary>
     public int? Frames { get; init; }
 
@@ -23,6 +26,9 @@ public sealed record DesktopOptions
     public string ScreenshotFolder { get; init; } = ".";
 
     public bool VSync { get; init; } = true;
+
+    /// <summary>Asks a probe copy of the executable whether OpenGL 3.3 is there before opening the window.</summary>
+    public bool CheckGraphics { get; init; }
 
     /// <summary>Logs a "heartbeat:" line with the frame count and memory every this many real seconds (soak runs).</summary>
     public float? HeartbeatSeconds { get; init; }

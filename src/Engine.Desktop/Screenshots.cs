@@ -10,47 +10,24 @@ namespace Engine.Desktop;
 /// </summary>
 internal static unsafe class Screenshots
 {
-    public static void Save(string path, LogSink log)
+    public static bool Save(string path, LogSink log)
     {
-        try
-        {
-            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        }
-        catch (IOException e)
-        {
-            log.Line($"Screenshot '{path}' not saved: {e.Message}");
-            return;
-        }
-        catch (UnauthorizedAccessException e)
-        {
-            log.Line($"Screenshot '{path}' not saved: {e.Message}");
-            return;
-        }
+        if (!MakeFolder(path, log, "Screenshot")) return false;
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
-        var ok = WritePng(image, path, log);
+        var saved = WritePng(image, path, log, "Screenshot");
         Raylib.UnloadImage(image);
-        if (ok) log.Line($"Screenshot saved: {path}");
+        if (saved) log.Line($"Screenshot saved: {path}");
+        return saved;
     }
 
     /// <summary>
     /// Saves what the 3D view shows now (call it before the interface is drawn), cropped to the capture's shape
     /// and scaled to its size: written beside the target first, then moved over it in one step.
     /// </summary>
-    public static void SaveView(FrameCapture capture, LogSink log)
+    public static bool SaveView(FrameCapture capture, LogSink log)
     {
-        var temp = capture.Path + ".tmp.png";
-        try
-        {
-            var folder = Path.GetDirectoryName(Path.GetFullPath(capture.Path));
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Line($"Picture '{capture.Path}' not saved: {e.Message}");
-            return;
-        }
+        if (!MakeFolder(capture.Path, log, "Picture")) return false;
         var image = Raylib.LoadImageFromScreen();
         var want = capture.Width / (float)capture.Height;
         var w = image.Width;
@@ -59,38 +36,59 @@ internal static unsafe class Screenshots
         else h = (int)(w / want);
         Raylib.ImageCrop(ref image, new Rectangle((image.Width - w) / 2f, (image.Height - h) / 2f, w, h));
         Raylib.ImageResize(ref image, capture.Width, capture.Height);
-        var ok = WritePng(image, temp, log);
+        var saved = WritePng(image, capture.Path, log, "Picture");
         Raylib.UnloadImage(image);
-        if (!ok) return;
+        return saved;
+    }
+
+    /// <summary>The temporary file a picture is written to before it is moved over its path.</summary>
+    public static string TempOf(string path) => path + ".tmp.png";
+
+    private static bool MakeFolder(string path, LogSink log, string what)
+    {
         try
         {
-            File.Move(temp, capture.Path, overwrite: true);
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Line($"Picture '{capture.Path}' not saved: {e.Message}");
+            log.Line($"{what} '{path}' not saved: {e.Message}");
+            return false;
         }
     }
 
-    /// <summary>Encodes the image as PNG and writes it; says why in the log when it could not.</summary>
-    private static bool WritePng(Image image, string path, LogSink log)
+    /// <summary>
+    /// Encodes the image as PNG and writes it whole to a temporary file, flushed to the disk, then moves it over
+    /// <paramref name="path"/>: a full disk says why in the log and leaves neither an empty picture nor the temporary file.
+    /// </summary>
+    private static bool WritePng(Image image, string path, LogSink log, string what)
     {
         var size = 0;
         byte* png;
         fixed (byte* kind = ".png"u8) png = Raylib.ExportImageToMemory(image, (sbyte*)kind, &size);
         if (png == null || size <= 0)
         {
-            log.Line($"Picture '{path}' not saved: it could not be encoded.");
+            log.Line($"{what} '{path}' not saved: it could not be encoded.");
             return false;
         }
+        var temp = TempOf(path);
         try
         {
-            File.WriteAllBytes(path, new ReadOnlySpan<byte>(png, size));
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(new ReadOnlySpan<byte>(png, size));
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Line($"Picture '{path}' not saved: {e.Message}");
+            log.Line($"{what} '{path}' not saved: {e.Message}");
+            try { File.Delete(temp); }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException) { }
             return false;
         }
         finally

@@ -17,10 +17,10 @@ public static class BlastCheckScene
     public const string Name = "BlastCheck";
     public const string HoundName = "BlastCheckHound";
 
-    public static void RegisterAll(SceneManager scenes)
+    public static void RegisterAll(Action<string, Action> register)
     {
-        scenes.Register(Name, () => Build(false));
-        scenes.Register(HoundName, () => Build(true));
+        register(Name, () => Build(false));
+        register(HoundName, () => Build(true));
     }
 
     private static void Build(bool houndUpClose)

@@ -14,12 +14,12 @@ public static class SandboxBattleScene
 {
     public const string Prefix = "SandboxBattle";
 
-    public static void RegisterAll(SceneManager scenes)
+    public static void RegisterAll(Action<string, Action> register)
     {
         for (var map = 0; map < 3; map++)
         {
             var index = map;
-            scenes.Register(Prefix + (map + 1), () => Build(index, 10));
+            register(Prefix + (map + 1), () => Build(index, 10));
         }
     }
 

@@ -1,16 +1,28 @@
 using Engine;
 using Engine.Desktop;
 using Engine.Desktop.Scripting;
+using Engine.Desktop.Startup;
 using Game;
 using Game.Checks;
 using Game.Desktop;
 using Game.Desktop.Bench;
+
+// The graphics check's probe: a copy of the game that only tries to open a hidden window.
+if (args is [GraphicsCheck.ProbeFlag]) return GraphicsCheck.RunProbe();
 
 var options = AppOptions.Parse(args, out var error);
 if (options == null)
 {
     Console.Error.WriteLine($"SandboxSkirmish: {error}");
     Console.Error.WriteLine(AppOptions.Usage);
+    return 2;
+}
+
+if (options.Scene != null && Boot.StartScenes(CheckScenes.RegisterAll) is var scenes && !scenes.Contains(options.Scene))
+{
+    Console.Error.WriteLine($"SandboxSkirmish: unknown scene '{options.Scene}'");
+    Console.Error.WriteLine(AppOptions.Usage);
+    Console.Error.WriteLine("scenes: " + string.Join(", ", scenes));
     return 2;
 }
 
@@ -49,6 +61,7 @@ var simulateOnly = bench != null ? RenderBench.SimulateOnlyFrames(bench) : 0;
 var app = new DesktopApp(runtime, new DesktopOptions
 {
     Title = Boot.Title,
+    IconPath = Path.Combine(ResourceLoader.DefaultAssetsDirectory(), "icon", "icon.png"),
     Width = options.Width,
     Height = options.Height,
     Frames = options.Frames ?? (bench != null ? RenderBench.FramesFor(bench) : null),
@@ -57,6 +70,7 @@ var app = new DesktopApp(runtime, new DesktopOptions
     Script = script,
     ScreenshotFolder = runtime.DataFolder?.Screenshots ?? Directory.GetCurrentDirectory(),
     VSync = bench == null,
+    CheckGraphics = true,
     Report = bench,
     ReportAfterFrames = simulateOnly + RenderBench.WarmUpFrames,
     SimulateOnlyFrames = simulateOnly,

@@ -30,6 +30,23 @@ public static class Boot
         runtime.Scenes.Load(SceneCatalog.First);
     }
 
+    /// <summary>
+    /// The scenes a launch can start towards: the game's but the splash and the loading screen, and those
+    /// <paramref name="more"/> names (the check scenes), sorted.
+    /// </summary>
+    public static List<string> StartScenes(Action<Action<string, Action>> more)
+    {
+        var names = new List<string>();
+        void Add(string name, Action _)
+        {
+            if (name != SceneFlow.Health && name != SceneFlow.Loading) names.Add(name);
+        }
+        SceneCatalog.RegisterAll(Add, null);
+        more(Add);
+        names.Sort(StringComparer.Ordinal);
+        return names;
+    }
+
     private static void Aim(Runtime runtime, string scene)
     {
         if (runtime.Scenes.IsRegistered(scene) && scene != SceneFlow.Health && scene != SceneFlow.Loading)

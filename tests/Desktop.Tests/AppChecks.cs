@@ -76,10 +76,26 @@ public class AppChecks : TempFolders
     [InlineData("--script \"\"")]
     [InlineData("--scene \"\" --frames 5")]
     [InlineData("--channel \"  \"")]
+    [InlineData("--scene NoSuchScene --frames 5")]
+    [InlineData("--scene health --frames 5")]
+    [InlineData("--script /dev/zero")]
     public void Bad_options_print_usage_and_exit_with_2(string arguments)
     {
-        var run = GameApp.Run(arguments);
+        var run = GameApp.Run(arguments, timeoutSeconds: 60);
         Assert.Equal(2, run.ExitCode);
         Assert.Contains("usage: SandboxSkirmish", run.Errors);
+    }
+
+    [Fact]
+    public void An_unknown_scene_is_named_with_the_scenes_there_are_and_a_huge_script_is_refused_unread()
+    {
+        var scene = GameApp.Run("--scene NoSuchScene", timeoutSeconds: 60);
+        Assert.Contains("unknown scene 'NoSuchScene'", scene.Errors);
+        Assert.Contains("scenes: ", scene.Errors);
+        foreach (var name in new[] { "Main", "Game", "Run", "Star", "RenderCheck", "SandboxBattle1" }) Assert.Contains(name, scene.Errors);
+        Assert.DoesNotContain("Loading", scene.Errors);
+
+        var script = GameApp.Run("--script /dev/zero", timeoutSeconds: 60);
+        Assert.Contains("larger than 1 MB", script.Errors);
     }
 }

@@ -16,10 +16,13 @@ public static class GameApp
 
     public static Result Run(string arguments, int timeoutSeconds = HangSeconds) => Run(App, arguments, timeoutSeconds);
 
-    /// <summary>Runs the game at <paramref name="app"/> (a copy with changed assets, say).</summary>
-    public static Result Run(string app, string arguments, int timeoutSeconds)
+    /// <summary>Runs the game at <paramref name="app"/> (a copy with changed assets, say), with extra environment variables.</summary>
+    public static Result Run(string app, string arguments, int timeoutSeconds, IReadOnlyDictionary<string, string>? environment = null)
     {
-        using var p = Process.Start(GameProcess.StartInfo(app, arguments))!;
+        var start = GameProcess.StartInfo(app, arguments);
+        if (environment != null)
+            foreach (var (name, value) in environment) start.Environment[name] = value;
+        using var p = Process.Start(start)!;
         var output = p.StandardOutput.ReadToEndAsync();
         var errors = p.StandardError.ReadToEndAsync();
         if (!p.WaitForExit(timeoutSeconds * 1000))
@@ -30,6 +33,16 @@ public static class GameApp
         return new Result(p.ExitCode, output.Result, errors.Result);
     }
 
-    /// <summary>The game built beside the tests by the project reference.</summary>
-    public static string App => GameProcess.FindApp(AppContext.BaseDirectory);
+    /// <summary>
+    /// The game built beside the tests by the project reference, or the executable that SANDBOX_SKIRMISH_APP names
+    /// (a published release, which CI checks with the tests marked <see cref="ReleaseBuild"/>).
+    /// </summary>
+    public static string App => Environment.GetEnvironmentVariable(AppVariable) is { Length: > 0 } published
+        ? Path.GetFullPath(published)
+        : GameProcess.FindApp(AppContext.BaseDirectory);
+
+    public const string AppVariable = "SANDBOX_SKIRMISH_APP";
+
+    /// <summary>The trait of the checks CI also runs on the published release: <c>--filter Build=Release</c>.</summary>
+    public const string ReleaseBuild = "Release";
 }

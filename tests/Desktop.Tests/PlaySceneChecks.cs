@@ -7,6 +7,7 @@ public class PlaySceneChecks : TempFolders
     [InlineData("Game")]
     [InlineData("Run")]
     [InlineData("Star")]
+    [Trait("Build", GameApp.ReleaseBuild)]
     public void Each_play_scene_opens_with_its_hud_over_the_world(string scene)
     {
         var dir = TempFolder();

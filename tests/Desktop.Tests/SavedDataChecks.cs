@@ -81,4 +81,22 @@ public class SavedDataChecks : TempFolders
         Assert.Contains($"Log: the last run crashed; its report is {report}", next.Output);
         Assert.Equal(2, Directory.GetFiles(logs, "run-*.log").Length);
     }
+
+    [Fact]
+    public void F12_on_a_full_disk_says_not_saved_and_leaves_no_file()
+    {
+        using var disk = SmallDisk.TryMount(512);
+        if (disk == null) return;
+        var script = Path.Combine(TempFolder(), "f12.txt");
+        File.WriteAllText(script, "frames 200\nkey F12\nwait 0.2\n");
+        Directory.CreateDirectory(Path.Combine(disk.Path, "screenshots"));
+        disk.Fill();
+
+        var run = GameApp.Run($"--scene Main --script \"{script}\" --data-dir \"{disk.Path}\"");
+
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        Assert.Contains("screenshot-001.png' not saved", run.Output);
+        Assert.DoesNotContain("Screenshot saved", run.Output);
+        Assert.Empty(Directory.GetFiles(Path.Combine(disk.Path, "screenshots")).Select(Path.GetFileName));
+    }
 }

@@ -30,6 +30,7 @@ public class ScreenChecks : TempFolders
     }
 
     [Fact]
+    [Trait("Build", GameApp.ReleaseBuild)]
     public void A_new_player_sees_the_advice_then_the_loading_bar_then_the_menu()
     {
         var dir = TempFolder();

@@ -14,8 +14,12 @@ public static class GameProcess
     public static ProcessStartInfo StartInfo(string app, string arguments, string? display = null)
     {
         var wrap = display == null && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        var psi = new ProcessStartInfo(wrap ? "xvfb-run" : "dotnet",
-            wrap ? $"-a -s \"{Screen}\" dotnet \"{app}\" {arguments}" : $"\"{app}\" {arguments}")
+        // A built assembly runs through dotnet; a published build (single file or NativeAOT) is its own executable.
+        var viaDotnet = app.EndsWith(".dll", StringComparison.OrdinalIgnoreCase);
+        var program = viaDotnet ? "dotnet" : app;
+        var programArguments = viaDotnet ? $"\"{app}\" {arguments}" : arguments;
+        var psi = new ProcessStartInfo(wrap ? "xvfb-run" : program,
+            wrap ? $"-a -s \"{Screen}\" \"{program}\" {programArguments}" : programArguments)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

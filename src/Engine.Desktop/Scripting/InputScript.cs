@@ -39,9 +39,17 @@ public sealed class InputScript
         return new InputScript(commands);
     }
 
+    /// <summary>The largest script read: a playthrough is a few kilobytes.</summary>
+    public const int MaxBytes = 1024 * 1024;
+
     public static InputScript? Load(string path, out string? error)
     {
-        try { return Parse(File.ReadAllText(path), out error); }
+        try
+        {
+            var bytes = Storage.CappedFile.Read(path, MaxBytes, out _);
+            if (bytes != null) return Parse(System.Text.Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF'), out error);
+            error = $"larger than {Storage.CappedFile.Size(MaxBytes)}, too large for a script";
+        }
         catch (IOException e) { error = $"cannot read '{path}': {e.Message}"; }
         catch (UnauthorizedAccessException e) { error = $"cannot read '{path}': {e.Message}"; }
         return null;

@@ -34,6 +34,13 @@ internal sealed class TextureCache : IDisposable
         return texture;
     }
 
+    /// <summary>Frees the sprite's texture, if it has one; a later use makes it again.</summary>
+    public void Unload(Sprite sprite)
+    {
+        if (!textures.Remove(sprite, out var entry)) return;
+        if (entry.Texture.Id != 0) Raylib.UnloadTexture(entry.Texture);
+    }
+
     public void Dispose()
     {
         foreach (var (t, _) in textures.Values) if (t.Id != 0) Raylib.UnloadTexture(t);

@@ -35,9 +35,14 @@ public sealed class UiRenderer : IDisposable
         textures = new TextureCache(runtime.Log);
     }
 
+    private readonly List<Sprite> releasing = new();
+
     public void Draw()
     {
         var ui = runtime.Ui;
+        ui.TakeReleased(releasing);
+        foreach (var sprite in releasing) textures.Unload(sprite);
+        releasing.Clear();
         font.Update(ui.Glyphs);
         ui.UpdateLayout();
         screenHeight = runtime.Screen.Height;

@@ -36,6 +36,13 @@ public sealed class AnimationEvent
         StringArgument = s;
         IntArgument = i;
         FloatArgument = f;
+        Arguments = kind switch
+        {
+            EventArgumentKind.String => new object?[] { s },
+            EventArgumentKind.Int => new object?[] { i },
+            EventArgumentKind.Float => new object?[] { f },
+            _ => Array.Empty<object?>(),
+        };
     }
 
     public float Time { get; }
@@ -44,6 +51,9 @@ public sealed class AnimationEvent
     public string? StringArgument { get; }
     public int IntArgument { get; }
     public float FloatArgument { get; }
+
+    /// <summary>The argument boxed once, for the receiver's call.</summary>
+    internal object?[] Arguments { get; }
 
     /// <summary>Set once "no receiver" has been logged, so a missing method is reported once, not every loop.</summary>
     internal bool ReportedMissing { get; set; }

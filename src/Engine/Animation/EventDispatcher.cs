@@ -1,17 +1,20 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Engine.Animation;
 
 /// <summary>
-/// Calls an animation event's method on the enabled behaviours of the animated object. The method is looked up
-/// once per component type and bound to a typed delegate, so firing allocates nothing.
+/// Calls an animation event's method on the enabled behaviours of the animated object. The method is looked up once
+/// per component type; the event keeps its argument boxed, so firing allocates nothing.
 /// </summary>
 internal static class EventDispatcher
 {
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    private static readonly ConcurrentDictionary<(Type, string, EventArgumentKind), Action<Component, AnimationEvent>?> Cache = new();
+    private static readonly ConcurrentDictionary<(Type, string, EventArgumentKind), Receiver?> Cache = new();
+
+    private sealed record Receiver(MethodInfo Method, bool TakesArgument);
 
     public static void Fire(Component source, AnimationEvent e)
     {
@@ -22,12 +25,17 @@ internal static class EventDispatcher
         {
             var c = components[i];
             if (c is not Behaviour || !c.IsActiveAndEnabled) continue;
-            var call = Cache.GetOrAdd((c.GetType(), e.FunctionName, e.ArgumentKind), static key => Resolve(key.Item1, key.Item2, key.Item3));
-            if (call == null) continue;
+            var type = c.GetType();
+            if (!Cache.TryGetValue((type, e.FunctionName, e.ArgumentKind), out var receiver))
+            {
+                receiver = Resolve(type, e.FunctionName, e.ArgumentKind);
+                Cache.TryAdd((type, e.FunctionName, e.ArgumentKind), receiver);
+            }
+            if (receiver == null) continue;
             received = true;
             try
             {
-                call(c, e);
+                receiver.Method.Invoke(c, BindingFlags.DoNotWrapExceptions, null, receiver.TakesArgument ? e.Arguments : null, null);
             }
             catch (Exception ex) when (!runtime.RethrowHookExceptions)
             {
@@ -41,7 +49,8 @@ internal static class EventDispatcher
         }
     }
 
-    private static Action<Component, AnimationEvent>? Resolve(Type type, string name, EventArgumentKind kind)
+    /// <summary>A method of the event's name taking the event's argument, else one taking none.</summary>
+    private static Receiver? Resolve([DynamicallyAccessedMembers(ReflectedMembers.Methods)] Type type, string name, EventArgumentKind kind)
     {
         var argType = kind switch
         {
@@ -50,23 +59,14 @@ internal static class EventDispatcher
             EventArgumentKind.Float => typeof(float),
             _ => null,
         };
-        var method = (argType != null ? Find(type, name, argType) : null) ?? Find(type, name, null);
-        if (method == null) return null;
-        var factory = method.GetParameters().Length == 0 ? nameof(BindNone) : kind switch
-        {
-            EventArgumentKind.String => nameof(BindString),
-            EventArgumentKind.Int => nameof(BindInt),
-            _ => nameof(BindFloat),
-        };
-        return (Action<Component, AnimationEvent>)typeof(EventDispatcher)
-            .GetMethod(factory, BindingFlags.Static | BindingFlags.NonPublic)!
-            .MakeGenericMethod(method.DeclaringType!)
-            .Invoke(null, new object[] { method })!;
+        if (argType != null && Find(type, name, argType) is { } withArgument) return new Receiver(withArgument, true);
+        return Find(type, name, null) is { } plain ? new Receiver(plain, false) : null;
     }
 
-    private static MethodInfo? Find(Type type, string name, Type? argType)
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = ReflectedMembers.BaseWalk)]
+    private static MethodInfo? Find([DynamicallyAccessedMembers(ReflectedMembers.Methods)] Type type, string name, Type? argType)
     {
-        for (var t = type; t != null && t != typeof(Behaviour); t = t.BaseType)
+        for (var t = type; t != typeof(Behaviour) && t != null; t = t.BaseType)
         {
             foreach (var m in t.GetMethods(Flags))
             {
@@ -76,29 +76,5 @@ internal static class EventDispatcher
             }
         }
         return null;
-    }
-
-    private static Action<Component, AnimationEvent> BindNone<T>(MethodInfo m) where T : class
-    {
-        var d = m.CreateDelegate<Action<T>>();
-        return (c, _) => d((T)(object)c);
-    }
-
-    private static Action<Component, AnimationEvent> BindString<T>(MethodInfo m) where T : class
-    {
-        var d = m.CreateDelegate<Action<T, string>>();
-        return (c, e) => d((T)(object)c, e.StringArgument ?? "");
-    }
-
-    private static Action<Component, AnimationEvent> BindInt<T>(MethodInfo m) where T : class
-    {
-        var d = m.CreateDelegate<Action<T, int>>();
-        return (c, e) => d((T)(object)c, e.IntArgument);
-    }
-
-    private static Action<Component, AnimationEvent> BindFloat<T>(MethodInfo m) where T : class
-    {
-        var d = m.CreateDelegate<Action<T, float>>();
-        return (c, e) => d((T)(object)c, e.FloatArgument);
     }
 }

@@ -19,9 +19,14 @@ public sealed class CallbackList : ICopyRemappable
     /// <summary>Adds a scene-data entry: <paramref name="method"/> on <paramref name="target"/>, with one argument or none.</summary>
     public void AddPersistent(Component target, string method, object? argument = null)
     {
-        var info = Methods.GetOrAdd((target.GetType(), method, argument?.GetType()), static key =>
-            key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic,
-                key.Item3 == null ? Type.EmptyTypes : new[] { key.Item3 }));
+        var type = target.GetType();
+        var argumentType = argument?.GetType();
+        if (!Methods.TryGetValue((type, method, argumentType), out var info))
+        {
+            info = type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic,
+                argumentType == null ? Type.EmptyTypes : new[] { argumentType });
+            Methods.TryAdd((type, method, argumentType), info);
+        }
         if (info == null) throw new ArgumentException($"{target.GetType().Name} has no method {method} for this argument.", nameof(method));
         entries.Add(new Entry(target, info, argument == null ? null : new[] { argument }));
     }

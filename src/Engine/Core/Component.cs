@@ -7,7 +7,10 @@ namespace Engine;
 /// Awake on creation, OnEnable, Start before the first frame hook, FixedUpdate per physics step,
 /// Update per frame, LateUpdate after all frame hooks, OnDisable, OnDestroy.
 /// Public fields (and fields marked <see cref="SceneDataAttribute"/>) are scene data and are copied with templates.
+/// The engine reaches some members of component types by reflection (<see cref="ReflectedMembers"/>); this annotation
+/// keeps them in trimmed builds.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.DynamicallyAccessedMembers(ReflectedMembers.OfComponents)]
 public abstract class Component
 {
     private bool enabled = true;

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Engine;
@@ -13,15 +14,20 @@ internal sealed class HookInfo
     public bool Update { get; private init; }
     public bool LateUpdate { get; private init; }
 
-    public static HookInfo For(Type type) => Cache.GetOrAdd(type, static t => new HookInfo
+    public static HookInfo For([DynamicallyAccessedMembers(ReflectedMembers.Methods)] Type type)
     {
-        Start = Overrides(t, nameof(Component.Start)),
-        FixedUpdate = Overrides(t, nameof(Component.FixedUpdate)),
-        Update = Overrides(t, nameof(Component.Update)),
-        LateUpdate = Overrides(t, nameof(Component.LateUpdate)),
-    });
+        if (Cache.TryGetValue(type, out var known)) return known;
+        var info = new HookInfo
+        {
+            Start = Overrides(type, nameof(Component.Start)),
+            FixedUpdate = Overrides(type, nameof(Component.FixedUpdate)),
+            Update = Overrides(type, nameof(Component.Update)),
+            LateUpdate = Overrides(type, nameof(Component.LateUpdate)),
+        };
+        return Cache.GetOrAdd(type, info);
+    }
 
-    private static bool Overrides(Type t, string name)
+    private static bool Overrides([DynamicallyAccessedMembers(ReflectedMembers.Methods)] Type t, string name)
     {
         var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
         return m != null && m.DeclaringType != typeof(Component);

@@ -121,6 +121,7 @@ public sealed class Runtime : IDisposable
         InFrame = true;
         delta = Math.Clamp(delta, 0f, MaximumDeltaTime) * Time.TimeScale;
         Time.BeginFrame(delta, realDelta);
+        Rendering.DeliverCaptureResults();
 
         Ui.DispatchPointerEvents();
         Lifecycle.FlushStarts();
@@ -145,6 +146,7 @@ public sealed class Runtime : IDisposable
         Lifecycle.RunLateUpdate();
         Lifecycle.ProcessDestroys();
         Scenes.ProcessPending();
+        Prefs.Update(Time.RealTime);
         Input.EndFrame();
         Time.EndFrame();
         InFrame = false;

@@ -7,10 +7,3 @@ public sealed class SceneDataAttribute : Attribute;
 /// <summary>Marks a public field as run-time state: a template copy starts it at its constructor value.</summary>
 [AttributeUsage(AttributeTargets.Field)]
 public sealed class NotSceneDataAttribute : Attribute;
-
-/// <summary>
-/// A plain class held in scene data (a group of widgets, a settings record): template copies get
-/// their own instance with references re-pointed, instead of sharing the template's.
-/// </summary>
-[AttributeUsage(AttributeTargets.Class)]
-public sealed class SceneRecordAttribute : Attribute;

@@ -1,37 +1,46 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
 namespace Engine;
 
-/// <summary>Copies scene-data fields from a template's component to its copy (reflection, cached per type).</summary>
+/// <summary>
+/// Copies scene-data fields from a template's component to its copy (reflection over the members the
+/// <see cref="Component"/> annotation keeps, cached per type). A list field is refilled in the copy's own list,
+/// which its constructor made.
+/// </summary>
 internal static class SceneDataCopier
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> Fields = new();
 
-    public static void CopyFields(object source, object target, CopyMap map)
+    public static void CopyFields(Component source, Component target, CopyMap map)
     {
         foreach (var f in FieldsOf(source.GetType()))
         {
             var value = f.GetValue(source);
-            if (f.IsInitOnly)
+            if (IsList(value))
             {
-                if (value is IList src && f.GetValue(target) is IList dst && !dst.IsFixedSize)
-                {
-                    dst.Clear();
-                    foreach (var item in src) dst.Add(Remap(item, map));
-                }
+                Refill((IList)value!, f.GetValue(target), map, f);
                 continue;
             }
+            if (f.IsInitOnly) continue;
             f.SetValue(target, Remap(value, map));
         }
     }
 
-    private static FieldInfo[] FieldsOf(Type type) => Fields.GetOrAdd(type, static t =>
+    private static FieldInfo[] FieldsOf([DynamicallyAccessedMembers(ReflectedMembers.Fields)] Type type)
+    {
+        if (Fields.TryGetValue(type, out var known)) return known;
+        return Fields.GetOrAdd(type, Collect(type));
+    }
+
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = ReflectedMembers.BaseWalk)]
+    private static FieldInfo[] Collect([DynamicallyAccessedMembers(ReflectedMembers.Fields)] Type type)
     {
         var list = new List<FieldInfo>();
-        for (var ty = t; ty != null && ty != typeof(Component) && ty != typeof(Behaviour) && ty != typeof(object); ty = ty.BaseType)
+        for (var ty = type; ty != null && ty != typeof(Component) && ty != typeof(Behaviour) && ty != typeof(object); ty = ty.BaseType)
         {
             foreach (var f in ty.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
@@ -40,7 +49,24 @@ internal static class SceneDataCopier
             }
         }
         return list.ToArray();
-    });
+    }
+
+    private static bool IsList(object? value) =>
+        value is IList { IsFixedSize: false } && value.GetType() is { IsGenericType: true } type && type.GetGenericTypeDefinition() == typeof(List<>);
+
+    /// <summary>
+    /// The copy's list gets the template's items, re-pointed. A copy needs a list of its own (a new one cannot be made
+    /// for an element type known only at run time without code generation), so the field must be created by the
+    /// constructor, as "= new()" does.
+    /// </summary>
+    private static void Refill(IList source, object? target, CopyMap map, FieldInfo field)
+    {
+        if (target is not IList own || ReferenceEquals(own, source) || own.IsFixedSize)
+            throw new InvalidOperationException(
+                $"{field.DeclaringType?.Name}.{field.Name}: a scene-data list must be created by the constructor, so each copy has its own.");
+        own.Clear();
+        foreach (var item in source) own.Add(Remap(item, map));
+    }
 
     public static object? Remap(object? value, CopyMap map)
     {
@@ -51,24 +77,19 @@ internal static class SceneDataCopier
             case SceneObject or Transform or Component: return map.Remap(value);
             case Delegate d: return RemapDelegate(d, map);
             case ICopyRemappable r: return r.CopyRemapped(map);
+            case ISceneRecord record: return CopyRecord(record, map);
             case Array a: return RemapArray(a, map);
         }
-        var type = value.GetType();
-        if (type.IsValueType) return value;
-        if (value is IList list && type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
-        {
-            var copy = (IList)Activator.CreateInstance(type, list.Count)!;
-            foreach (var item in list) copy.Add(Remap(item, map));
-            return copy;
-        }
-        if (type.GetCustomAttribute<SceneRecordAttribute>() != null)
-        {
-            var copy = RuntimeHelpers.GetUninitializedObject(type);
-            foreach (var f in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
-                f.SetValue(copy, Remap(f.GetValue(value), map));
-            return copy;
-        }
         return value;
+    }
+
+    private static object CopyRecord(ISceneRecord record, CopyMap map)
+    {
+        var type = record.GetType();
+        var copy = RuntimeHelpers.GetUninitializedObject(type);
+        foreach (var f in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+            f.SetValue(copy, Remap(f.GetValue(record), map));
+        return copy;
     }
 
     private static Array RemapArray(Array a, CopyMap map)

@@ -125,7 +125,12 @@ public sealed class RunLog : IDisposable
     public void Dispose()
     {
         log.LineWritten -= Keep;
-        lock (gate) writer?.Dispose();
+        lock (gate)
+        {
+            // A full disk refuses the last flush too; the lines it keeps are already in the memory.
+            try { writer?.Dispose(); }
+            catch (IOException) { }
+        }
     }
 
     private void Keep(string line)

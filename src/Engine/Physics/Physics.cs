@@ -29,8 +29,12 @@ public static class Physics
         World.RaycastAll(origin, direction, results, maxDistance, layerMask, triggers);
 
     public static bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
-        int layerMask = DefaultRaycastLayers, QueryTriggers triggers = QueryTriggers.UseGlobal) =>
-        World.SphereCast(origin, radius, direction, out hit, maxDistance, layerMask, triggers);
+        int layerMask = DefaultRaycastLayers, QueryTriggers triggers = QueryTriggers.UseGlobal, Transform? ignore = null) =>
+        World.SphereCast(origin, radius, direction, out hit, maxDistance, layerMask, triggers, ignore);
+
+    public static bool BoxCast(Vector3 center, Vector3 halfExtents, Quaternion orientation, Vector3 direction, out RaycastHit hit,
+        float maxDistance, int layerMask = DefaultRaycastLayers, QueryTriggers triggers = QueryTriggers.UseGlobal, Transform? ignore = null) =>
+        World.BoxCast(center, halfExtents, orientation, direction, out hit, maxDistance, layerMask, triggers, ignore);
 
     public static int OverlapSphere(Vector3 center, float radius, Collider[] results, int layerMask = AllLayers,
         QueryTriggers triggers = QueryTriggers.UseGlobal) =>

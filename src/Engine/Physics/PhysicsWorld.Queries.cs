@@ -24,6 +24,7 @@ public sealed partial class PhysicsWorld
     private bool queryTriggers;
     private Collider? queryExclude;
     private Rigidbody? queryExcludeHost;
+    private Transform? queryExcludeTree;
     private RaycastHit[]? allHits;
     private int allCount;
     private Vector3 allOrigin, allDirection;
@@ -66,17 +67,47 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Sweeps a sphere along the ray; the first collider it would touch.</summary>
+    /// <summary>Sweeps a sphere to the first collider it meets, skipping the colliders in <paramref name="ignore"/>'s hierarchy.</summary>
     public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
-        int layerMask = DefaultRaycastLayers, QueryTriggers triggers = QueryTriggers.UseGlobal)
+        int layerMask = DefaultRaycastLayers, QueryTriggers triggers = QueryTriggers.UseGlobal, Transform? ignore = null)
     {
         hit = default;
         if (!(radius > 0f)) throw new ArgumentException("Radius must be positive.", nameof(radius));
         if (!Normalize(ref direction) || !(maxDistance > 0f)) return false;
         BeginQuery(layerMask, triggers);
+        queryExcludeTree = ignore;
         var o = J(origin);
         var d = J(direction);
-        if (!world.DynamicTree.SweepCastSphere(radius, o, d, MathF.Min(maxDistance, MaxQueryDistance), sweepPre, null,
-                out var proxy, out _, out var pointB, out var normal, out var lambda)) return false;
+        var found = world.DynamicTree.SweepCastSphere(radius, o, d, MathF.Min(maxDistance, MaxQueryDistance), sweepPre, null,
+            out var proxy, out _, out var pointB, out var normal, out var lambda);
+        queryExcludeTree = null;
+        if (!found) return false;
+        hit = MakeHit(proxy, V(pointB), V(normal), lambda, direction);
+        return true;
+    }
+
+    /// <summary>
+    /// Sweeps an oriented box along <paramref name="direction"/> to the first collider it meets, skipping the
+    /// colliders in <paramref name="ignore"/>'s hierarchy (the caster's own hull). A box that starts touching
+    /// something hits it at distance 0.
+    /// </summary>
+    public bool BoxCast(Vector3 center, Vector3 halfExtents, Quaternion orientation, Vector3 direction, out RaycastHit hit,
+        float maxDistance, int layerMask = DefaultRaycastLayers, QueryTriggers triggers = QueryTriggers.UseGlobal, Transform? ignore = null)
+    {
+        hit = default;
+        if (!(halfExtents.X > 0f && halfExtents.Y > 0f && halfExtents.Z > 0f))
+            throw new ArgumentException("Half extents must be positive.", nameof(halfExtents));
+        if (!Normalize(ref direction) || !(maxDistance > 0f)) return false;
+        BeginQuery(layerMask, triggers);
+        queryExcludeTree = ignore;
+        var h = J(halfExtents);
+        var q = J(Quaternion.Normalize(orientation));
+        var c = J(center);
+        var d = J(direction);
+        var found = world.DynamicTree.SweepCastBox(h, q, c, d, MathF.Min(maxDistance, MaxQueryDistance), sweepPre, null,
+            out var proxy, out _, out var pointB, out var normal, out var lambda);
+        queryExcludeTree = null;
+        if (!found) return false;
         hit = MakeHit(proxy, V(pointB), V(normal), lambda, direction);
         return true;
     }
@@ -140,6 +171,7 @@ public sealed partial class PhysicsWorld
         if (proxy is not IColliderShape shape) return false;
         var c = shape.Owner;
         if (c == queryExclude || (queryExcludeHost != null && c.Host == queryExcludeHost)) return false;
+        if (queryExcludeTree != null && c.Transform.IsChildOf(queryExcludeTree)) return false;
         if (c.isTrigger && !queryTriggers) return false;
         return Layers.InMask(c.SceneObject.Layer, queryMask);
     }

@@ -14,6 +14,8 @@ public sealed class RenderWorld
     private readonly List<BlobShadow> blobs = new();
     private readonly List<RenderSettings> settings = new();
     private readonly List<FrameCapture> captures = new();
+    private readonly List<(FrameCapture Capture, CaptureResult Result)> finished = new();
+    private readonly List<(FrameCapture Capture, CaptureResult Result)> delivering = new();
     private const int MaxPendingCaptures = 4;
 
     public IReadOnlyList<Camera> Cameras => cameras;
@@ -23,7 +25,7 @@ public sealed class RenderWorld
     public IReadOnlyList<SpriteRenderer> Sprites => sprites;
     public IReadOnlyList<BlobShadow> Blobs => blobs;
 
-    /// <summary>Captures asked for and not yet taken (headless runs never draw, so theirs stay here).</summary>
+    /// <summary>Captures asked for and not yet taken (headless runs answer them as not drawn at the next frame).</summary>
     public IReadOnlyList<FrameCapture> PendingCaptures => captures;
 
     /// <summary>
@@ -33,9 +35,34 @@ public sealed class RenderWorld
     public void RequestCapture(FrameCapture capture)
     {
         if (capture.Width <= 0 || capture.Height <= 0) throw new ArgumentException("A capture needs a positive size.", nameof(capture));
-        captures.RemoveAll(c => c.Path == capture.Path);
-        if (captures.Count >= MaxPendingCaptures) captures.RemoveAt(0);
+        for (var i = captures.Count - 1; i >= 0; i--)
+            if (captures[i].Path == capture.Path) Drop(i);
+        if (captures.Count >= MaxPendingCaptures) Drop(0);
         captures.Add(capture);
+    }
+
+    /// <summary>The backend's answer for a capture it took; the asker hears it at the start of the next frame.</summary>
+    public void CompleteCapture(FrameCapture capture, bool saved) => finished.Add((capture, saved ? CaptureResult.Saved : CaptureResult.Failed));
+
+    /// <summary>
+    /// Tells the askers how their captures went; called at the start of each frame. Without a window (headless)
+    /// nothing will ever be drawn, so the pending captures end as not drawn.
+    /// </summary>
+    internal void DeliverCaptureResults()
+    {
+        if (Adapter == null)
+            while (captures.Count > 0) Drop(0);
+        if (finished.Count == 0) return;
+        delivering.AddRange(finished);
+        finished.Clear();
+        foreach (var (capture, result) in delivering) capture.Done?.Invoke(result);
+        delivering.Clear();
+    }
+
+    private void Drop(int index)
+    {
+        finished.Add((captures[index], CaptureResult.NotDrawn));
+        captures.RemoveAt(index);
     }
 
     /// <summary>The oldest capture asked for, for the backend to serve after it drew the 3D view.</summary>

@@ -28,6 +28,35 @@ public sealed class DataFolder
     /// <summary>Where each run's log and crash reports go.</summary>
     public string Logs => Combine("logs");
 
+    /// <summary>
+    /// Deletes what killed runs left half-written anywhere in the folder: every <c>*.tmp</c> and <c>*.tmp.png</c>
+    /// (a save is written to one of them and renamed only once it is whole). Call it only while holding the lock.
+    /// </summary>
+    public void RemoveUnfinishedWrites(LogSink log)
+    {
+        try
+        {
+            if (!Directory.Exists(Path)) return;
+            foreach (var file in Directory.EnumerateFiles(Path, "*", SearchOption.AllDirectories))
+            {
+                if (!file.EndsWith(".tmp", StringComparison.Ordinal) && !file.EndsWith(".tmp.png", StringComparison.Ordinal)) continue;
+                try
+                {
+                    File.Delete(file);
+                    log.Line($"Saved data: removed {file}, an unfinished save of an earlier run");
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    log.Line($"Saved data: cannot remove {file} ({e.Message})");
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Line($"Saved data: cannot look for unfinished saves in {Path} ({e.Message})");
+        }
+    }
+
     /// <summary>A file directly in the folder.</summary>
     public string Combine(string name) => System.IO.Path.Combine(Path, name);
 

@@ -25,6 +25,22 @@ public sealed class DocumentFolder
 
     public string Path { get; }
 
+    /// <summary>The names of every file in the folder (documents, pictures, files set aside); none when it is missing.</summary>
+    public List<string> AllFiles()
+    {
+        var names = new List<string>();
+        try
+        {
+            if (!Directory.Exists(Path)) return names;
+            foreach (var file in Directory.EnumerateFiles(Path)) names.Add(System.IO.Path.GetFileName(file));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Line($"Documents: cannot list {Path} ({e.Message})");
+        }
+        return names;
+    }
+
     /// <summary>The documents' names (without <see cref="Extension"/>), in ordinal order; none when the folder is missing.</summary>
     public List<string> Names()
     {
@@ -50,21 +66,33 @@ public sealed class DocumentFolder
         return System.IO.Path.GetDirectoryName(full) == Path ? full : null;
     }
 
-    /// <summary>The parsed document, or null when it is missing, unreadable or not JSON (the reason in <paramref name="problem"/>).</summary>
-    public JsonDocument? Read(string name, out string? problem)
+    /// <summary>The largest document read; a bigger one is refused before it is parsed.</summary>
+    public const int MaxBytes = 4 * 1024 * 1024;
+
+    /// <summary>
+    /// The parsed document, or null when it is missing, unreadable, larger than <see cref="MaxBytes"/> (then
+    /// <paramref name="tooBig"/>) or not JSON (the reason in <paramref name="problem"/>).
+    /// </summary>
+    public JsonDocument? Read(string name, out string? problem, out bool tooBig)
     {
         problem = null;
+        tooBig = false;
         var file = FileOf(name + Extension);
         if (file == null)
         {
             problem = "not a document name";
             return null;
         }
-        byte[] bytes;
-        try { bytes = File.ReadAllBytes(file); }
+        byte[]? bytes;
+        try { bytes = CappedFile.Read(file, MaxBytes, out tooBig); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             problem = e.Message;
+            return null;
+        }
+        if (bytes == null)
+        {
+            problem = $"larger than {CappedFile.Size(MaxBytes)}";
             return null;
         }
         try { return JsonDocument.Parse(bytes, Reading); }
@@ -120,6 +148,22 @@ public sealed class DocumentFolder
         {
             log.Line($"Documents: cannot set {file} aside ({e.Message})");
             return null;
+        }
+    }
+
+    /// <summary>Deletes one file of the folder; false (logged when the disk refuses) when it could not.</summary>
+    public bool DeleteFile(string fileName)
+    {
+        if (FileOf(fileName) is not { } file) return false;
+        try
+        {
+            File.Delete(file);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Line($"Documents: cannot delete {file} ({e.Message})");
+            return false;
         }
     }
 

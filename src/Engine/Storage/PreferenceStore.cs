@@ -21,6 +21,21 @@ public sealed class PreferenceStore : IDisposable
     private int batchDepth;
     private bool pending;
 
+    // What the folder and the file were when this copy last read or wrote them: a save first checks they still are.
+    private FileIdentity? folderIdentity;
+    private FileIdentity? fileIdentity;
+
+    // A failed write is tried again later, waiting longer each time; changes meanwhile stay in memory.
+    public const float FirstRetrySeconds = 1f;
+    public const float LongestRetrySeconds = 30f;
+    /// <summary>Settings that change continuously (a slider being dragged) are written at most this often.</summary>
+    public const float CoalesceSeconds = 0.25f;
+    private float now;
+    private float retryDelay;
+    private float retryAt;
+    private float lastWriteAt = float.NegativeInfinity;
+    private bool coalesced;
+
     /// <param name="folder">the data folder; null when there is none, so nothing is saved</param>
     /// <param name="step">test hook called before each step of the file work (see <see cref="PreferenceFileStep"/>)</param>
     public PreferenceStore(DataFolder? folder, LogSink log, Action<PreferenceFileStep>? step = null)
@@ -43,8 +58,9 @@ public sealed class PreferenceStore : IDisposable
             NotSaving($"{folder.Path}: {lockProblem}");
             return;
         }
-        RemoveStaleTemp();
+        folder.RemoveUnfinishedWrites(log);
         Load(readOnly: false);
+        if (Saving) RememberIdentities();
     }
 
     public PreferenceStore(string directory, LogSink log) : this(new DataFolder(directory), log) { }
@@ -62,6 +78,49 @@ public sealed class PreferenceStore : IDisposable
 
     /// <summary>Not saving because another copy of the game holds the folder.</summary>
     public bool HeldByAnotherCopy { get; private set; }
+
+    /// <summary>Not saving because the data folder or the file was removed or replaced while the game ran.</summary>
+    public bool FolderReplaced { get; private set; }
+
+    /// <summary>The last write failed (a full disk, say): changes wait in memory and are tried again with back-off.</summary>
+    public bool WriteFailing { get; private set; }
+
+    /// <summary>Changes not on the disk yet: a write failed, waits for a retry or for a coalesced setting.</summary>
+    public bool Unsaved => pending || WriteFailing;
+
+    /// <summary>How many times a write has failed since the last one that succeeded.</summary>
+    public int FailedWrites { get; private set; }
+
+    /// <summary>
+    /// Stores a setting that changes continuously (a slider being dragged): it is written at most every
+    /// <see cref="CoalesceSeconds"/>, and at once by the next ordinary change, <see cref="Flush"/> or <see cref="Dispose"/>.
+    /// </summary>
+    public void SetIntCoalesced(string key, int value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (values.TryGetValue(key, out var old) && old.Equals(value)) return;
+        values[key] = value;
+        pending = true;
+        coalesced = true;
+        if (batchDepth == 0 && !WriteFailing && now - lastWriteAt >= CoalesceSeconds) Save();
+    }
+
+    /// <summary>Writes what waits now (a coalesced setting, a failed write), unless a batch is open.</summary>
+    public void Flush()
+    {
+        if (batchDepth == 0 && pending) Save();
+    }
+
+    /// <summary>
+    /// The store's clock, once a frame: writes a coalesced setting once its time has come and tries a failed
+    /// write again when its back-off is over.
+    /// </summary>
+    public void Update(float realTime)
+    {
+        now = realTime;
+        if (!pending || batchDepth > 0 || !Saving) return;
+        if (WriteFailing ? now >= retryAt : coalesced && now - lastWriteAt >= CoalesceSeconds) Save();
+    }
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
@@ -98,6 +157,8 @@ public sealed class PreferenceStore : IDisposable
     /// <summary>Releases the folder's lock (the process's end does the same).</summary>
     public void Dispose()
     {
+        // What a slider left waiting is kept; a write still failing is tried once more.
+        if (folderLock != null && pending && batchDepth == 0) Save();
         folderLock?.Dispose();
         folderLock = null;
         NotSavingReason ??= "the store was closed";
@@ -120,28 +181,14 @@ public sealed class PreferenceStore : IDisposable
     private void Changed()
     {
         pending = true;
-        if (batchDepth == 0) Save();
+        // While writes fail, changes wait for the next retry instead of hitting the disk on every one.
+        if (batchDepth == 0 && !WriteFailing) Save();
     }
 
     private void NotSaving(string reason)
     {
         NotSavingReason = reason;
         log.Line($"Preferences: not saving this run: {reason}; changes stay in memory");
-    }
-
-    private void RemoveStaleTemp()
-    {
-        var tmp = path + ".tmp";
-        try
-        {
-            if (!File.Exists(tmp)) return;
-            File.Delete(tmp);
-            log.Line($"Preferences: removed {tmp}, an unfinished save of an earlier run");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Line($"Preferences: cannot remove {tmp} ({e.Message})");
-        }
     }
 
     private void Load(bool readOnly)
@@ -196,7 +243,7 @@ public sealed class PreferenceStore : IDisposable
     private void Save()
     {
         pending = false;
-        if (!Saving) return;
+        if (!Saving || !StillOurs()) return;
         var tmp = path + ".tmp";
         try
         {
@@ -213,7 +260,51 @@ public sealed class PreferenceStore : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Line($"Preferences: cannot write {path} ({e.Message}); the change stays in memory");
+            Failed(e.Message);
+            return;
         }
+        coalesced = false;
+        lastWriteAt = now;
+        if (WriteFailing) log.Line($"Preferences: {path} written again after {FailedWrites} failed attempts");
+        WriteFailing = false;
+        FailedWrites = 0;
+        retryDelay = 0f;
+        fileIdentity = FileIdentity.Of(path!);
+    }
+
+    private void Failed(string why)
+    {
+        pending = true;
+        FailedWrites++;
+        retryDelay = retryDelay <= 0f ? FirstRetrySeconds : Math.Min(retryDelay * 2f, LongestRetrySeconds);
+        retryAt = now + retryDelay;
+        if (!WriteFailing || FailedWrites <= 3 || retryDelay >= LongestRetrySeconds)
+            log.Line($"Preferences: cannot write {path} ({why}); the change stays in memory, trying again in {retryDelay:0} s");
+        WriteFailing = true;
+    }
+
+    private void RememberIdentities()
+    {
+        folderIdentity = FileIdentity.Of(Folder!.Path);
+        fileIdentity = FileIdentity.Of(path!);
+    }
+
+    /// <summary>
+    /// The folder and the file are the ones this copy read and wrote: a folder deleted (and perhaps made again by
+    /// another copy) or a file put there by someone else stops the saving, so nothing read elsewhere is overwritten.
+    /// </summary>
+    private bool StillOurs()
+    {
+        var folderNow = FileIdentity.Of(Folder!.Path);
+        var fileNow = FileIdentity.Of(path!);
+        string? change = null;
+        if (folderIdentity is { } folderWas && folderNow is { } folderIs && folderWas != folderIs)
+            change = folderIs.Exists ? "the data folder was replaced while the game ran" : "the data folder was removed while the game ran";
+        else if (fileIdentity is { } fileWas && fileNow is { } fileIs && fileWas != fileIs)
+            change = $"{FileName} was replaced by another program while the game ran";
+        if (change == null) return true;
+        FolderReplaced = true;
+        NotSaving($"{change}; this copy no longer saves, so it never overwrites what it did not read");
+        return false;
     }
 }

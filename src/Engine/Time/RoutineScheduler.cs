@@ -44,8 +44,12 @@ internal sealed class RoutineScheduler
 
     public void Invoke(Behaviour owner, string method, float delay, float repeatRate)
     {
-        var info = MethodCache.GetOrAdd((owner.GetType(), method), static key =>
-            key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes));
+        var type = owner.GetType();
+        if (!MethodCache.TryGetValue((type, method), out var info))
+        {
+            info = type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+            MethodCache.TryAdd((type, method), info);
+        }
         if (info == null)
         {
             runtime.Log.Line($"Invoke: {owner.GetType().Name} has no method '{method}'");

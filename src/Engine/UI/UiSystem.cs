@@ -35,6 +35,18 @@ public sealed class UiSystem
     /// <summary>Every character the interface has been asked to show, for the backend's font atlas.</summary>
     public GlyphSet Glyphs { get; }
 
+    private readonly List<Rendering.Sprite> released = new();
+
+    /// <summary>Pictures no longer shown (a closed popup's), whose textures the backend frees before it next draws.</summary>
+    public void Release(Rendering.Sprite sprite) => released.Add(sprite);
+
+    /// <summary>The backend's side of <see cref="Release"/>: hands over the released sprites and forgets them.</summary>
+    public void TakeReleased(List<Rendering.Sprite> into)
+    {
+        into.AddRange(released);
+        released.Clear();
+    }
+
     /// <summary>Enabled canvases, lowest sorting order first (draw order).</summary>
     public IReadOnlyList<Canvas> Canvases
     {

@@ -99,13 +99,13 @@ public sealed class DataMgr : Behaviour
     public static int Volume
     {
         get => Live is { } m ? Load(ref m.volume, KeySound, 100, 0, VolumeMax) : Read(KeySound, 100, 0, VolumeMax);
-        set => Save(ref Live is { } m ? ref m.volume : ref Values.Uncached, KeySound, Math.Clamp(value, 0, VolumeMax));
+        set => SaveSetting(ref Live is { } m ? ref m.volume : ref Values.Uncached, KeySound, Math.Clamp(value, 0, VolumeMax));
     }
 
     public static int Sensitivity
     {
         get => Live is { } m ? Load(ref m.sensitivity, KeySensitivity, 10, 0, SensitivityMax) : Read(KeySensitivity, 10, 0, SensitivityMax);
-        set => Save(ref Live is { } m ? ref m.sensitivity : ref Values.Uncached, KeySensitivity, Math.Clamp(value, 0, SensitivityMax));
+        set => SaveSetting(ref Live is { } m ? ref m.sensitivity : ref Values.Uncached, KeySensitivity, Math.Clamp(value, 0, SensitivityMax));
     }
 
     public static int WeaponProgress
@@ -136,7 +136,7 @@ public sealed class DataMgr : Behaviour
     public static int View
     {
         get => Read(KeyView, 5, 0, ViewMax);
-        set => Prefs.SetInt(KeyView, Math.Clamp(value, 0, ViewMax));
+        set => Prefs.SetIntCoalesced(KeyView, Math.Clamp(value, 0, ViewMax));
     }
 
     public static bool Vibration
@@ -157,7 +157,7 @@ public sealed class DataMgr : Behaviour
     }
 
     public static GraphicsQuality SavedQuality(PreferenceStore prefs) =>
-        (GraphicsQuality)Math.Clamp(prefs.GetInt(KeyQuality, (int)GraphicsQuality.High), (int)GraphicsQuality.Low, (int)GraphicsQuality.High);
+        (GraphicsQuality)Read(prefs, KeyQuality, (int)GraphicsQuality.High, (int)GraphicsQuality.Low, (int)GraphicsQuality.High);
 
     /// <summary>The quality a launch starts with: the launch option's, else the saved one.</summary>
     public static GraphicsQuality StartQuality(LaunchOptions launch, PreferenceStore prefs) => launch.Quality ?? SavedQuality(prefs);
@@ -221,14 +221,24 @@ public sealed class DataMgr : Behaviour
     /// A saved number within its range. One outside it (a hand-edited or damaged file; a field of view of 2147483647
     /// would turn the camera to the floor) is logged and stored back clamped, so it is reported once.
     /// </summary>
-    private static int Read(string key, int defaultValue, int min = 0, int max = int.MaxValue)
+    private static int Read(string key, int defaultValue, int min = 0, int max = int.MaxValue) => Read(Prefs, key, defaultValue, min, max);
+
+    /// <summary><see cref="Read(string, int, int, int)"/> from <paramref name="prefs"/>: every saved setting with a range reads through here.</summary>
+    internal static int Read(PreferenceStore prefs, string key, int defaultValue, int min, int max)
     {
-        var value = Prefs.GetInt(key, defaultValue);
+        var value = prefs.GetInt(key, defaultValue);
         if (value >= min && value <= max) return value;
         var clamped = Math.Clamp(value, min, max);
         Runtime.Current.Log.Line($"Saved {key} {value} is outside {min}..{max}; using {clamped}");
-        Prefs.SetInt(key, clamped);
+        prefs.SetInt(key, clamped);
         return clamped;
+    }
+
+    /// <summary>A setting a slider drags: written a few times a second at most (the store coalesces), not once a frame.</summary>
+    private static void SaveSetting(ref int cache, string key, int value)
+    {
+        cache = value;
+        Prefs.SetIntCoalesced(key, value);
     }
 
     private static void Save(ref int cache, string key, int value)

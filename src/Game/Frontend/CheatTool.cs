@@ -19,12 +19,16 @@ public class CheatTool : Behaviour
     public const float MessageSeconds = 2f;
     public static readonly Vector3 SavepointOffset = new(0f, 0f, -3f);
 
+    /// <summary>The index of the planet in <see cref="Places"/>.</summary>
+    public const int PlanetPlace = 2;
+
     /// <summary>Teleport targets by index, with the message naming the place.</summary>
     public static readonly (Vector3 Position, string Message)[] Places =
     {
         (new Vector3(5f, 0.5f, 0f), "当前位置：出生点"),
         (new Vector3(250f, 143f, 475f), "当前位置：太空航母"),
-        (new Vector3(-598f, 357f, 434f), "当前位置：星球内部"),
+        // On the planet's floor at the mouth side, 30 units from the middle: the garrison spawns across the floor.
+        (new Vector3(-573.72f, 357f, 416.38f), "当前位置：星球内部"),
         (new Vector3(-1500f, 432f, -150f), "当前位置：太空星舰"),
     };
 

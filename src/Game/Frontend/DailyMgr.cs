@@ -95,7 +95,7 @@ public sealed class DailyMgr : Behaviour
         var today = Runtime.Clock.Today;
         date = DailyDate.Format(today);
         // A negative count can only come from a damaged store; it would point before the first tile.
-        days = Math.Max(0, Prefs.GetInt(DataMgr.KeyDailyDays, 0));
+        days = DataMgr.Read(Prefs, DataMgr.KeyDailyDays, 0, 0, int.MaxValue);
         day = DailyDate.Read(Prefs.GetString(DataMgr.KeyDailyDay, ""), today);
         moreDays = Prefs.GetInt(DataMgr.KeyDailyMore, 0) == 1;
         if (days >= DayCount && day != date)

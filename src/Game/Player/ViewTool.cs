@@ -11,6 +11,7 @@ public class ViewTool : Behaviour
     public Camera? camera;
 
     private int applied = -1;
+    private float widen;
 
     protected override void Start()
     {
@@ -24,9 +25,16 @@ public class ViewTool : Behaviour
         if (view != applied) Apply(view);
     }
 
+    /// <summary>Widens the view by <paramref name="degrees"/> over the setting (a fast vehicle's rush); 0 restores it.</summary>
+    public void Widen(float degrees)
+    {
+        widen = degrees;
+        Apply(DataMgr.View);
+    }
+
     private void Apply(int view)
     {
         applied = view;
-        if (camera != null) camera.fieldOfView = view + view_Base;
+        if (camera != null) camera.fieldOfView = view + view_Base + widen;
     }
 }

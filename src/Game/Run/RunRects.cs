@@ -4,8 +4,7 @@ using Engine.UI;
 namespace Game.Run;
 
 /// <summary>The controls the run-course tutorial highlights.</summary>
-[SceneRecord]
-public class RunRects
+public class RunRects : ISceneRecord
 {
     public RectTransform? joy_Btn;
     public RectTransform? jump_Btn;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Engine.Physics;
 using Game.Core;
@@ -6,14 +7,21 @@ namespace Game.Sandbox;
 
 /// <summary>
 /// A planet's garrison, on the planet's trigger volume: the player walking in spawns the bots (or wakes the
-/// survivors), leaving on foot or in a ship calls them off. The bots belong to the planet, not to the sandbox
-/// manager, so battles and erasing leave them alone.
+/// survivors), leaving on foot or in a ship calls them off. A player who arrives on the landing spot (the
+/// teleport's) is given a moment: the garrison comes once the player steps off it. The bots belong to the planet,
+/// not to the sandbox manager, so battles and erasing leave them alone.
 /// </summary>
 public class PlanetMgr : Behaviour
 {
     public SceneObject? botTemplate;
     public Transform[] points = Array.Empty<Transform>();
     [NotSceneData] public List<SandboxItem> items = new();
+
+    /// <summary>Where a teleport puts the player; within <see cref="landingRadius"/> of it the garrison waits (0: no spot).</summary>
+    public Vector3 landing;
+    public float landingRadius;
+
+    private bool waiting;
 
     public void ClearItem(SandboxItem item)
     {
@@ -23,14 +31,30 @@ public class PlanetMgr : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.SceneObject.CompareTag(Tags.Player)) return;
-        if (items.Count == 0) CreateGarrison(true);
-        else SetFighting(true);
+        if (OnLanding(other)) waiting = true;
+        else Wake();
+    }
+
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (waiting && other.SceneObject.CompareTag(Tags.Player) && !OnLanding(other)) Wake();
     }
 
     protected override void OnTriggerExit(Collider other)
     {
         var o = other.SceneObject;
+        if (o.CompareTag(Tags.Player)) waiting = false;
         if ((o.CompareTag(Tags.Player) || o.CompareTag(Tags.Ship)) && items.Count > 0) SetFighting(false);
+    }
+
+    private bool OnLanding(Collider player) =>
+        landingRadius > 0f && Vector3.DistanceSquared(player.Transform.Position, landing) <= landingRadius * landingRadius;
+
+    private void Wake()
+    {
+        waiting = false;
+        if (items.Count == 0) CreateGarrison(true);
+        else SetFighting(true);
     }
 
     private void CreateGarrison(bool fight)

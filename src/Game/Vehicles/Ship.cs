@@ -28,6 +28,17 @@ public class Ship : Behaviour, IDamageable
     public const float RollSpeed = 40f;
     public const float CheatSpeed = 100f;
 
+    /// <summary>How far above the ground a pilot may step out of a hovering ship without a jetpack.</summary>
+    public const float ShortDrop = 3f;
+
+    public const string TooHighToLeave = "离地面太高，请先降落";
+
+    /// <summary>How far a resting ship follows its surface down while it turns, per frame.</summary>
+    private const float SeatReach = 1f;
+
+    /// <summary>The gap the hull keeps from what it flies against.</summary>
+    private const float Skin = 0.05f;
+
     // One aim at a time: the buffer is shared by every ship.
     private static readonly RaycastHit[] AimHits = new RaycastHit[16];
 
@@ -47,6 +58,12 @@ public class Ship : Behaviour, IDamageable
     public SceneObject? active;
     public ShipWeapon[] weapons = Array.Empty<ShipWeapon>();
     public float interval = 0.5f;
+
+    /// <summary>What the hull flies against (ground, buildings, trees, landmarks, units), never shots.</summary>
+    public int solidLayers = Physics.DefaultRaycastLayers;
+
+    /// <summary>How far the landing gear reaches below the hull's box: the ship sets down on it.</summary>
+    public float gearDepth;
     public AudioClip? clip_Deafult;
     public AudioClip? clip_Sprinting;
 
@@ -54,6 +71,7 @@ public class Ship : Behaviour, IDamageable
     private LookJoystick? joy_Looked;
     private AudioSource? audioSource;
     private Rigidbody? rb;
+    private BoxCollider? hullBox;
     private Vector3 velocity;
     private Vector3 eulerAngles;
     private Vector3 initPos;
@@ -105,6 +123,7 @@ public class Ship : Behaviour, IDamageable
         active?.SetActive(false);
         exhausts?.SetActive(false);
         rb ??= GetComponent<Rigidbody>();
+        hullBox ??= GetComponent<BoxCollider>();
         var hud = GameCanvas.Instance;
         joy_Looked = hud?.shipLooked;
         joy_Movement = hud?.shipMovement;
@@ -126,12 +145,18 @@ public class Ship : Behaviour, IDamageable
             hud.UpdateHealth(false, health);
             hud.Switch_Control(GAME_CONTROLS.SHIP);
         }
-        VehicleCamera.Instance?.Follow(Transform, VehicleCamera.ShipView);
+        VehicleCamera.Instance?.Follow(Transform, VehicleCamera.Framing.ForHull(hullBox?.size ?? Vector3.One));
         PlayEngine(clip_Deafult);
     }
 
+    /// <summary>Steps out, unless the ship hovers too high over the ground and the jetpack is empty.</summary>
     public void Exit()
     {
+        if (!CanLeave())
+        {
+            MessageMgr.Instance?.Show(TooHighToLeave, 2f);
+            return;
+        }
         var hud = GameCanvas.Instance;
         hud?.Switch_Control(GAME_CONTROLS.CHARACTER);
         PutCharacterBack();
@@ -172,8 +197,10 @@ public class Ship : Behaviour, IDamageable
         if (!inited || !driving) return;
         var dt = Time.DeltaTime;
         UpdateNitro(dt);
+        var before = Transform.Rotation;
         Look(dt);
         Roll(dt);
+        KeepClearTurning(before);
         Move(dt);
         Volley(dt);
     }
@@ -221,7 +248,83 @@ public class Ship : Behaviour, IDamageable
         if (h == 0f && joy_Movement != null) h = joy_Movement.Horizontal;
         if (v == 0f && joy_Movement != null) v = joy_Movement.Vertical;
         velocity = new Vector3(h, 0f, v);
-        Transform.Translate(velocity * (CurrentSpeed * dt), Space.Self);
+        Transform.Position += Fly(Transform.TransformDirection(velocity) * (CurrentSpeed * dt));
+    }
+
+    /// <summary>
+    /// How far the hull really goes along <paramref name="delta"/>: up to what it meets, keeping a skin's gap, then
+    /// sliding along that surface with what is left, so a dive ends on the ground and a wall turns into a glide.
+    /// </summary>
+    private Vector3 Fly(Vector3 delta)
+    {
+        if (hullBox == null) return delta;
+        var moved = Vector3.Zero;
+        for (var pass = 0; pass < 3; pass++)
+        {
+            var length = delta.Length();
+            if (length < 1e-6f) break;
+            var dir = delta / length;
+            if (!HullCast(moved, dir, length + Skin, out var hit) || hit.Distance <= 0f)
+            {
+                // Free, or already touching something a turn pushed it into: it may always fly out again.
+                moved += delta;
+                break;
+            }
+            var free = MathF.Max(hit.Distance - Skin, 0f);
+            moved += dir * free;
+            var rest = dir * (length - free);
+            delta = rest - hit.Normal * Vector3.Dot(rest, hit.Normal);
+        }
+        return moved;
+    }
+
+    /// <summary>
+    /// A ship turning while it rests on something, or turning into what lies under it, stays seated on that surface
+    /// (it pivots where it rests, so a ship that touched down nose first levels out on the deck); a turn into
+    /// anything else is undone, unless the hull was already inside it.
+    /// </summary>
+    private void KeepClearTurning(Quaternion before)
+    {
+        if (hullBox == null || Transform.Rotation == before) return;
+        var after = Transform.Rotation;
+        Transform.Rotation = before;
+        var resting = Resting();
+        Transform.Rotation = after;
+        var touching = Touching();
+        if (!touching && !resting) return;
+        var reach = hullBox.size.Length() + gearDepth;
+        if (HullCast(Vector3.UnitY * reach, -Vector3.UnitY, reach + SeatReach, out var below) && below.Distance > 0f)
+        {
+            var seat = Vector3.UnitY * (reach - below.Distance + Skin);
+            Transform.Position += seat;
+            if (!Touching()) return;
+            Transform.Position -= seat;
+        }
+        if (!touching) return;
+        Transform.Rotation = before;
+        if (Touching()) Transform.Rotation = after;
+    }
+
+    private bool Resting() => HullCast(Vector3.Zero, -Vector3.UnitY, 2f * Skin, out _);
+
+    private bool Touching() => HullCast(Vector3.Zero, Vector3.UnitY, Skin * 0.5f, out var hit) && hit.Distance <= 0f;
+
+    private bool HullCast(Vector3 offset, Vector3 dir, float distance, out RaycastHit hit)
+    {
+        var box = hullBox!;
+        var t = Transform;
+        var local = box.center - new Vector3(0f, gearDepth * 0.5f, 0f);
+        var center = t.TransformPoint(local) + offset;
+        var half = (box.size + new Vector3(0f, gearDepth, 0f)) * 0.5f * t.LossyScale;
+        return Physics.BoxCast(center, half, t.Rotation, dir, out hit, distance, solidLayers, QueryTriggers.Ignore, t);
+    }
+
+    /// <summary>Near the ground anyone may step out; higher up only a pilot whose jetpack has fuel to land with.</summary>
+    private bool CanLeave()
+    {
+        if (exitPoint == null || Character.Energy > 0f) return true;
+        var from = exitPoint.Position + Vector3.UnitY * 0.5f;
+        return Physics.Raycast(from, -Vector3.UnitY, out _, ShortDrop + 0.5f, solidLayers, QueryTriggers.Ignore);
     }
 
     private void Volley(float dt)

@@ -74,7 +74,7 @@ public class Turret : Behaviour
         if (horizontal != null) horizontal.LocalRotation = Quaternion.Identity;
         Character.Instance?.SceneObject.SetActive(false);
         GameCanvas.Instance?.Switch_Control(GAME_CONTROLS.TURRET);
-        if (vertical != null) VehicleCamera.Instance?.Follow(vertical, VehicleCamera.TurretView);
+        if (vertical != null) VehicleCamera.Instance?.Follow(vertical, VehicleCamera.TurretView, Transform);
     }
 
     public void Exit()

@@ -16,7 +16,7 @@ public class DocumentFolderTests
         Assert.True(folder.Write("b", "{\"v\":3}"u8));
 
         Assert.Equal(new[] { "a", "b" }, folder.Names());
-        using var b = folder.Read("b", out var problem);
+        using var b = folder.Read("b", out var problem, out _);
         Assert.Null(problem);
         Assert.Equal(3, b!.RootElement.GetProperty("v").GetInt32());
         Assert.Empty(Directory.GetFiles(folder.Path, "*.tmp"));
@@ -30,7 +30,7 @@ public class DocumentFolderTests
         using var f = new EngineFixture();
         var folder = new DocumentFolder(Path.Combine(f.DataDir, "docs"), f.Runtime.Log);
         Assert.False(folder.Write(name, "{}"u8));
-        Assert.Null(folder.Read(name, out _));
+        Assert.Null(folder.Read(name, out _, out _));
         Assert.False(File.Exists(Path.Combine(f.DataDir, "outside.json")));
     }
 
@@ -44,7 +44,7 @@ public class DocumentFolderTests
         File.WriteAllText(Path.Combine(folder.Path, "x.png"), "png");
         File.WriteAllText(Path.Combine(folder.Path, "x.json" + DocumentFolder.AsideMark), "older damage");
 
-        Assert.Null(folder.Read("x", out var problem));
+        Assert.Null(folder.Read("x", out var problem, out _));
         Assert.NotNull(problem);
         Assert.Equal("x.json" + DocumentFolder.AsideMark + "-2", folder.SetAside("x"));
 
@@ -52,5 +52,24 @@ public class DocumentFolderTests
         Assert.Equal("older damage", File.ReadAllText(Path.Combine(folder.Path, "x.json" + DocumentFolder.AsideMark)));
         Assert.Equal("not json", File.ReadAllText(Path.Combine(folder.Path, "x.json" + DocumentFolder.AsideMark + "-2")));
         Assert.Equal("png", File.ReadAllText(Path.Combine(folder.Path, "x.png" + DocumentFolder.AsideMark)));
+    }
+
+    [Fact]
+    public void A_document_over_the_cap_is_refused_before_it_is_parsed()
+    {
+        using var f = new EngineFixture();
+        var folder = new DocumentFolder(Path.Combine(f.DataDir, "docs"), f.Runtime.Log);
+        folder.Write("big", "{}"u8);
+        // Valid JSON throughout: only its size refuses it.
+        using (var file = new StreamWriter(Path.Combine(folder.Path, "big.json")))
+        {
+            file.Write("{\"pad\": \"");
+            file.Write(new string('a', DocumentFolder.MaxBytes));
+            file.Write("\"}");
+        }
+
+        Assert.Null(folder.Read("big", out var problem, out var tooBig));
+        Assert.True(tooBig);
+        Assert.Equal("larger than 4 MB", problem);
     }
 }

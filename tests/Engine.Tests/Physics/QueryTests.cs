@@ -126,6 +126,27 @@ public class QueryTests
         Assert.InRange(h.Distance, 4.3f, 4.8f);
     }
 
+    [Theory]
+    [InlineData(0f, 4f)]      // straight at the wall: the box's front (0.5) meets it at 4.5
+    [InlineData(45f, 4.5f - 0.7071f)] // turned 45°: its corner leads
+    public void BoxCastMeetsTheFirstColliderAndSkipsItsOwnHierarchy(float yaw, float expected)
+    {
+        var f = new PhysicsFixture();
+        var own = f.Box("own", new Vector3(0, 0, 1.5f), Vector3.One);
+        f.Box("wall", new Vector3(0, 0, 5), new Vector3(4, 4, 1));
+        f.Steps(1);
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
+
+        Assert.True(f.World.BoxCast(Vector3.Zero, new Vector3(0.5f), turn, Vector3.UnitZ, out var h, 10f, ignore: own.Transform));
+        Assert.Equal("wall", h.Collider!.Name);
+        Assert.Equal(expected, h.Distance, 2);
+        Assert.Equal(-1f, h.Normal.Z, 3);
+
+        Assert.True(f.World.BoxCast(Vector3.Zero, new Vector3(0.5f), turn, Vector3.UnitZ, out h, 10f));
+        Assert.Equal("own", h.Collider!.Name);
+        Assert.False(f.World.BoxCast(Vector3.Zero, new Vector3(0.5f), turn, Vector3.UnitX, out _, 10f, ignore: own.Transform));
+    }
+
     [Fact]
     public void LayerMatrixAndQueriesAllocateNothing()
     {
@@ -151,6 +172,7 @@ public class QueryTests
             f.World.RaycastAll(Vector3.Zero, Vector3.UnitZ, hits, 10f);
             f.World.OverlapSphere(new Vector3(0, 0, 5), 1f, cols);
             f.World.SphereCast(Vector3.Zero, 0.2f, Vector3.UnitZ, out _, 10f);
+            f.World.BoxCast(Vector3.Zero, new Vector3(0.2f), Quaternion.Identity, Vector3.UnitZ, out _, 10f);
         }
     }
 }

@@ -66,6 +66,8 @@ public class DataMgrTests
     [InlineData("EraseCount", -4, 0)]
     [InlineData("ReviveCoinCount", -7, 0)]
     [InlineData("HighScore_Rank", -1, 0)]
+    [InlineData("Quality", 77, 2)]
+    [InlineData("PadSensitivity", 300, 20)]
     public void Saved_values_out_of_range_are_clamped_on_read_and_reported(string key, int saved, int read)
     {
         using var world = new GameWorld();
@@ -80,6 +82,8 @@ public class DataMgrTests
             "Syringes" => DataMgr.SyringeType,
             "EraseCount" => DataMgr.EraseCount,
             "ReviveCoinCount" => DataMgr.ReviveCoinCount,
+            "Quality" => (int)DataMgr.Quality,
+            "PadSensitivity" => Game.Core.Controls.LookSettings.PadSensitivity,
             _ => DataMgr.HighScores_Rank,
         };
         Assert.Equal(read, Read());

@@ -33,7 +33,7 @@ public class CheatToolTests
     [Theory]
     [InlineData(0, 5f, 0.5f, 0f, "当前位置：出生点")]
     [InlineData(1, 250f, 143f, 475f, "当前位置：太空航母")]
-    [InlineData(2, -598f, 357f, 434f, "当前位置：星球内部")]
+    [InlineData(2, -573.72f, 357f, 416.38f, "当前位置：星球内部")]
     [InlineData(3, -1500f, 432f, -150f, "当前位置：太空星舰")]
     public void A_teleport_moves_the_character_there_names_the_place_and_leaves_the_collider_on(int index, float x, float y, float z, string message)
     {

@@ -14,6 +14,9 @@ namespace Game.Tests.Sandbox;
 /// <summary>The real sandbox scene on each map: the ground under the spawn, the three landmarks and the planet's garrison in play.</summary>
 public class SkyLandmarkTests
 {
+    /// <summary>How far off a new player with the pistol hits anything.</summary>
+    private const float NewPlayerReach = 25f;
+
     private static List<PlanetMgr> Squads()
     {
         var squads = new List<PlanetMgr>();
@@ -82,14 +85,17 @@ public class SkyLandmarkTests
     }
 
     [Fact]
-    public void The_garrison_wakes_when_the_player_lands_in_the_planet_comes_at_the_player_and_stands_down_when_the_player_leaves()
+    public void The_garrison_wakes_when_the_player_steps_off_the_landing_spot_comes_at_the_player_and_stands_down_when_the_player_leaves()
     {
         using var g = new GameMap(2);
         var squads = Squads();
         Assert.Equal(2, squads.Count);
         Assert.All(squads, s => Assert.Empty(s.items));
 
-        g.Cheat.Position_Cheat(2);
+        g.Cheat.Position_Cheat(CheatTool.PlanetPlace);
+        g.Seconds(1.5f);
+        Assert.All(squads, s => Assert.Empty(s.items));
+        StepOff(g);
         g.Seconds(0.2f);
         var bots = squads.SelectMany(s => s.items).ToList();
         Assert.Equal(squads.Sum(s => s.points.Length), bots.Count);
@@ -107,5 +113,51 @@ public class SkyLandmarkTests
         g.Cheat.Position_Cheat(0);
         g.Seconds(0.2f);
         Assert.All(bots, b => Assert.False(b.fighting));
+    }
+
+    /// <summary>
+    /// A new player with the starting pistol, landed by the teleport: steps off the spot and stands there firing at
+    /// the nearest bot within 25 units at the pistol's rate, missing four shots in ten. The whole garrison falls and the player
+    /// lives through it with health to spare.
+    /// </summary>
+    [Fact]
+    public void A_new_player_with_the_pistol_wins_the_garrison_fight_from_the_teleport()
+    {
+        using var g = new GameMap(0);
+        var pistol = Game.Content.Weapons.WeaponCatalog.Find(0)!;
+        var squads = Squads();
+        g.Cheat.Position_Cheat(CheatTool.PlanetPlace);
+        g.Seconds(1.5f);
+        StepOff(g);
+        g.Seconds(0.1f);
+        var bots = squads.SelectMany(s => s.items).ToList();
+        Assert.Equal(6, bots.Count);
+        var player = g.Player;
+        var shots = 0;
+        var elapsed = 0f;
+        while (elapsed < 60f && player.health > 0f && bots.Any(b => b.currHealth > 0f && b.SceneObject.ActiveSelf))
+        {
+            g.Seconds(pistol.Interval);
+            elapsed += pistol.Interval;
+            var target = bots.Where(b => b.currHealth > 0f && b.SceneObject.ActiveSelf
+                    && Vector3.Distance(b.Transform.Position, player.Transform.Position) < NewPlayerReach)
+                .OrderBy(b => Vector3.Distance(b.Transform.Position, player.Transform.Position)).FirstOrDefault();
+            if (target == null) continue;
+            if (shots++ % 10 < 6) target.Hurt(player.SceneObject, pistol.Damage);
+        }
+        Assert.True(player.health > 40f, $"the player fell to {player.health} health after {elapsed} s");
+        Assert.All(bots, b => Assert.True(b.currHealth <= 0f || !b.SceneObject.ActiveSelf));
+    }
+
+    /// <summary>A few steps from the teleport's landing spot towards the middle of the planet's floor.</summary>
+    private static void StepOff(GameMap g)
+    {
+        var body = g.Player.Transform;
+        var inward = HollowPlanet.Center - body.Position;
+        inward.Y = 0f;
+        var controller = g.Player.GetComponent<CharacterController>()!;
+        controller.Enabled = false;
+        body.Position += Vector3.Normalize(inward) * (HollowPlanet.LandingRadius + 1.5f);
+        controller.Enabled = true;
     }
 }

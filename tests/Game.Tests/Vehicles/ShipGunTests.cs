@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine;
 using Game.Core;
 using Game.Sandbox;
 using Game.Vehicles;
@@ -46,19 +47,24 @@ public class ShipGunTests
         Assert.InRange(taken, MathF.Floor(volleys) * volley, (MathF.Ceiling(volleys) + 1f) * volley);
     }
 
-    /// <summary>Lifts the level ship until the camera's centre ray passes through <paramref name="point"/>, as a pilot lines up the crosshair.</summary>
+    /// <summary>
+    /// Holds the ship a little over the field and pitches it until the camera's centre ray passes through
+    /// <paramref name="point"/>, as a pilot lines up the crosshair.
+    /// </summary>
     private static void HoverWithCrosshairOn(VehicleWorld world, Ship ship, Vector3 point)
     {
+        ship.Transform.Position = new Vector3(0f, 2.5f, 0f);
         var view = world.Camera.Transform;
-        for (var pass = 0; pass < 3; pass++)
+        var pitch = 0f;
+        for (var pass = 0; pass < 6; pass++)
         {
+            ship.Transform.Rotation = MathUtil.Euler(pitch, 0f, 0f);
             world.Seconds(2f);
-            var c = view.Position;
-            var f = view.Forward;
-            var along = (point.Z - c.Z) / f.Z;
-            var rayY = c.Y + f.Y * along;
-            ship.Transform.Position += Vector3.UnitY * (point.Y - rayY);
+            var wanted = Vector3.Normalize(point - view.Position);
+            var seen = view.Forward;
+            pitch += (MathF.Atan2(-wanted.Y, wanted.Z) - MathF.Atan2(-seen.Y, seen.Z)) * 180f / MathF.PI;
         }
+        ship.Transform.Rotation = MathUtil.Euler(pitch, 0f, 0f);
         world.Seconds(2f);
     }
 }

@@ -83,6 +83,8 @@ public class ShipTests
         using var world = new VehicleWorld();
         var ship = world.Board(VehicleWorld.Fighter, Pad);
         ship.Transform.Position = new Vector3(0f, 80f, 0f);
+        // The camera catches up, so the guns aim high over the field and no shell meets the ground.
+        world.Seconds(2f);
         ship.interval = 0.5f;
         var guns = ship.weapons.Length;
         world.Canvas.Event_Click("ShootDown");

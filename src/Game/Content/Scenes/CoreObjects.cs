@@ -20,6 +20,7 @@ public static class CoreObjects
         var audio = new SceneObject("AudioMgr");
         audio.AddComponent<AudioSource>();
         audio.AddComponent<AudioMgr>(m => m.clips = new AudioClips { click = GameSounds.Get(SoundNames.Click) });
+        if (SaveStatusMark.Instance is not { IsDestroyed: false }) SaveStatusCanvas.Build();
         if (LaunchOptions.Current.Dev) Frontend.CheatPanel.Build();
     }
 }

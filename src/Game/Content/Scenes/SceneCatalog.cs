@@ -10,13 +10,16 @@ public static class SceneCatalog
     public const string First = SceneFlow.Health;
 
     /// <param name="host">the desktop host's settings, or null for a bridge in test mode</param>
-    public static void RegisterAll(SceneManager scenes, LocalHost? host)
+    public static void RegisterAll(SceneManager scenes, LocalHost? host) => RegisterAll(scenes.Register, host);
+
+    /// <summary>Every scene's name with its builder, to <paramref name="register"/>.</summary>
+    public static void RegisterAll(Action<string, Action> register, LocalHost? host)
     {
-        scenes.Register(SceneFlow.Health, () => HealthScene.Build(host));
-        scenes.Register(SceneFlow.Loading, LoadingScene.Build);
-        scenes.Register(SceneFlow.Main, MainScene.Build);
-        scenes.Register(SceneFlow.Game, GameScene.Build);
-        scenes.Register(SceneFlow.Run, RunScene.Build);
-        scenes.Register(SceneFlow.Star, StarScene.Build);
+        register(SceneFlow.Health, () => HealthScene.Build(host));
+        register(SceneFlow.Loading, LoadingScene.Build);
+        register(SceneFlow.Main, MainScene.Build);
+        register(SceneFlow.Game, GameScene.Build);
+        register(SceneFlow.Run, RunScene.Build);
+        register(SceneFlow.Star, StarScene.Build);
     }
 }

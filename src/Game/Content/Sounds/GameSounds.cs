@@ -43,6 +43,7 @@ public static class GameSounds
         new(SoundNames.BossStepLoop, true, LoopSounds.BossSteps),
         new(SoundNames.EngineLoop, true, LoopSounds.Engine),
         new(SoundNames.NitroLoop, true, LoopSounds.Nitro),
+        new(SoundNames.WindLoop, true, LoopSounds.Wind),
         new(SoundNames.BeamLoop, true, LoopSounds.Beam),
         new(SoundNames.WaterLoop, true, LoopSounds.Water),
         new(SoundNames.FlameLoop, true, LoopSounds.Flame),

@@ -55,6 +55,15 @@ internal static class LoopSounds
         .Normalize(0.7f)
         .Build(SoundNames.NitroLoop);
 
+    /// <summary>Air rushing past a fast ship: soft broadband noise that swells and eases.</summary>
+    public static AudioClip Wind() => new ClipBuilder(2f, loop: true)
+        .Noise(0f, 2f, 0.7f, Envelope.Constant, seed: 631, lowPassFrom: 1100f, highPass: 120f)
+        .Noise(0f, 2f, 0.25f, Envelope.Constant, seed: 632, lowPassFrom: 4200f, highPass: 1800f)
+        .Tremolo(0.5f, 0.35f)
+        .Tremolo(1.5f, 0.15f)
+        .Normalize(0.5f)
+        .Build(SoundNames.WindLoop);
+
     public static AudioClip Beam() => new ClipBuilder(1f, loop: true)
         .Tone(Waveform.Saw, 0f, 1f, 220f, 220f, 0.35f, Envelope.Constant)
         .Tone(Waveform.Saw, 0f, 1f, 223f, 223f, 0.35f, Envelope.Constant)

@@ -19,6 +19,7 @@ public static class SoundNames
     public const string BossStepLoop = "boss_step_loop";
     public const string EngineLoop = "engine_loop";
     public const string NitroLoop = "nitro_loop";
+    public const string WindLoop = "wind_loop";
     public const string BeamLoop = "beam_loop";
     public const string WaterLoop = "water_loop";
     public const string FlameLoop = "flame_loop";

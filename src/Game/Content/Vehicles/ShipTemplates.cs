@@ -21,6 +21,9 @@ internal static class ShipTemplates
     /// <summary>The body's height above the root: the landing pads touch the ground.</summary>
     public const float StandHeight = 0.92f;
 
+    /// <summary>A parked ship's gear stands this far clear of its flight box's bottom, so it lifts off untouched.</summary>
+    private const float GearClearance = 0.06f;
+
     /// <summary>How far the boarding volume reaches beyond the hull on each side.</summary>
     private const float BoardingMargin = 2.5f;
 
@@ -58,6 +61,8 @@ internal static class ShipTemplates
             s.speed_Move = design.Speed;
             s.speed_Rotate = design.TurnRate;
             s.interval = design.Interval;
+            s.gearDepth = StandHeight - GearClearance;
+            s.solidLayers = Physics.DefaultRaycastLayers & ~(1 << ProjectileLayers.Projectile) & ~(1 << ProjectileLayers.PlayerProjectile);
             s.weapons = guns;
             s.exhausts = exhausts;
             s.active = lights;
@@ -66,6 +71,18 @@ internal static class ShipTemplates
             s.hull = design.Hull;
             s.clip_Deafult = GameSounds.Get(SoundNames.EngineLoop);
             s.clip_Sprinting = GameSounds.Get(SoundNames.NitroLoop);
+        });
+        var wind = body.AddComponent<AudioSource>(a =>
+        {
+            a.clip = GameSounds.Get(SoundNames.WindLoop);
+            a.loop = true;
+            a.Enabled = false;
+        });
+        body.AddComponent<FlightFeel>(f =>
+        {
+            f.ship = body.GetComponent<Ship>();
+            f.engine = body.GetComponent<AudioSource>();
+            f.wind = wind;
         });
         return root;
     }

@@ -21,7 +21,7 @@ public static class LookSettings
     /// <summary>1..20 like the shared sensitivity; 10 turns a fully pushed stick at 480 degrees a second.</summary>
     public static int PadSensitivity
     {
-        get => Math.Clamp(Runtime.Current.Prefs.GetInt(KeyPadSensitivity, PadSensitivityDefault), 0, 20);
-        set => Runtime.Current.Prefs.SetInt(KeyPadSensitivity, Math.Clamp(value, 0, 20));
+        get => DataMgr.Read(Runtime.Current.Prefs, KeyPadSensitivity, PadSensitivityDefault, 0, 20);
+        set => Runtime.Current.Prefs.SetIntCoalesced(KeyPadSensitivity, Math.Clamp(value, 0, 20));
     }
 }

@@ -4,8 +4,7 @@ using Engine.UI;
 namespace Game.Sandbox;
 
 /// <summary>The HUD controls that the sandbox tutorial highlights, one per step kind.</summary>
-[SceneRecord]
-public sealed class GuideRects
+public sealed class GuideRects : ISceneRecord
 {
     public RectTransform? sandbox_Btn;
     public RectTransform? paper_Btn;

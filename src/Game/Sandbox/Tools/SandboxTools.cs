@@ -128,9 +128,10 @@ public sealed class SandboxTools : Behaviour, ICombatListener
 
     /// <summary>
     /// Saves the layout the tools last recorded (the one a running battle began from) under <paramref name="name"/>
-    /// for this map; the new file's name, or null with a toast.
+    /// for this map; the new file's name, or null with a toast. The file is written once its picture is (a frame
+    /// later); then a toast says whether it was saved and <paramref name="saved"/> hears it.
     /// </summary>
-    public string? SaveLayout(string name)
+    public string? SaveLayout(string name, Action<bool>? saved = null)
     {
         if (mgr == null || Ledger == null || Layouts == null) return null;
         Ledger.Snapshot(snapshot);
@@ -142,8 +143,12 @@ public sealed class SandboxTools : Behaviour, ICombatListener
         var units = new List<UnitState>(snapshot.Count);
         foreach (var (_, state) in snapshot) units.Add(state);
         var clean = LayoutStore.CleanName(name);
-        var file = Layouts.Save(new Layout(clean.Length > 0 ? clean : ToolsHud.Words(LayoutsPanel.KeyUntitled), mgr.Map, units));
-        Toast(file != null ? LayoutsPanel.KeySaved : LayoutsPanel.KeyNotSaved);
+        var file = Layouts.Save(new Layout(clean.Length > 0 ? clean : ToolsHud.Words(LayoutsPanel.KeyUntitled), mgr.Map, units), ok =>
+        {
+            Toast(ok ? LayoutsPanel.KeySaved : LayoutsPanel.KeyNotSaved);
+            saved?.Invoke(ok);
+        });
+        if (file == null) Toast(LayoutsPanel.KeyNotSaved);
         return file;
     }
 

@@ -25,6 +25,10 @@ public class LayoutTests
         var capture = Assert.Single(t.Scene.Runtime.Rendering.PendingCaptures);
         Assert.EndsWith(Path.Combine("layouts", "layout-001.png"), capture.Path, StringComparison.Ordinal);
         Assert.Equal((256, 144), (capture.Width, capture.Height));
+        // The layout is written once its picture is taken: here, with no window, at the next frame and without one.
+        Assert.Empty(t.Tools.Layouts!.List(new List<string>()));
+        t.Step();
+        Assert.Equal("布局已保存", t.Scene.Toast);
 
         var entry = Assert.Single(t.Tools.Layouts!.List(new List<string>()));
         Assert.Equal("Ambush", entry.Layout.Name);
@@ -49,6 +53,7 @@ public class LayoutTests
     {
         using var t = Field(out _);
         t.Tools.SaveLayout("Good");
+        t.Step();
         var folder = t.Tools.Layouts!.Path;
         File.WriteAllText(Path.Combine(folder, "layout-002.json"), "{ \"format\": 1, \"name\": \"cut off");
         File.WriteAllText(Path.Combine(folder, "layout-002.png"), "picture");
@@ -64,8 +69,9 @@ public class LayoutTests
         Assert.Equal("picture", File.ReadAllText(Path.Combine(folder, "layout-002.png" + DocumentFolder.AsideMark)));
         Assert.True(File.Exists(Path.Combine(folder, "layout-003.json" + DocumentFolder.AsideMark)));
         Assert.Contains(t.Scene.World.Lines, l => l.Contains("layout-002.json is damaged", StringComparison.Ordinal));
-        // The next save does not take a damaged file's place.
-        Assert.Equal("layout-002", t.Tools.SaveLayout("Next"));
+        // The next save takes no name a file set aside still uses.
+        Assert.Equal("layout-004", t.Tools.SaveLayout("Next"));
+        t.Step();
         Assert.Equal(2, t.Tools.Layouts.List(aside).Count);
     }
 
@@ -73,8 +79,9 @@ public class LayoutTests
     public void A_layout_of_another_map_loads_only_there_and_renaming_and_deleting_change_only_that_file()
     {
         using var t = Field(out var field);
-        t.Tools.SaveLayout("First");
-        t.Tools.SaveLayout("Second");
+        Assert.Equal("layout-001", t.Tools.SaveLayout("First"));
+        Assert.Equal("layout-002", t.Tools.SaveLayout("Second"));
+        t.Step();
         var other = new Layout("Elsewhere", t.Mgr.Map + 1, new[] { new UnitState(ITEM_TYPE.ALLIES, 0, Vector3.Zero, 0f, 1f, false, 0f) });
         Assert.False(t.Tools.LoadLayout(other));
         t.Step();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Physics;
 using Engine.Rendering;
+using Game.Frontend;
 using Game.Sandbox;
 using static Game.Content.Sandbox.Maps.MapParts;
 
@@ -17,6 +18,9 @@ internal static class HollowPlanet
 {
     public static readonly Vector3 Center = new(-598f, 357f, 434f);
     public const float Radius = 56f;
+
+    /// <summary>How far the player may stand from the teleport's landing spot before the garrison comes.</summary>
+    public const float LandingRadius = 3f;
     private const float Thickness = 3f;
     private const float MouthDegrees = 28f;
     private const float MouthElevation = 36f;
@@ -61,8 +65,21 @@ internal static class HollowPlanet
         Outside(t);
         var volume = new SceneObject("PlanetVolume", t);
         volume.AddComponent<SphereCollider>(c => { c.isTrigger = true; c.radius = Radius; });
-        var melee = volume.AddComponent<PlanetMgr>(p => { p.botTemplate = meleeBot; p.points = Points(t, "MeleePoint", MeleePoints); });
-        var ranged = volume.AddComponent<PlanetMgr>(p => { p.botTemplate = rangedBot; p.points = Points(t, "RangedPoint", RangedPoints); });
+        var landing = CheatTool.Places[CheatTool.PlanetPlace].Position;
+        var melee = volume.AddComponent<PlanetMgr>(p =>
+        {
+            p.botTemplate = meleeBot;
+            p.points = Points(t, "MeleePoint", MeleePoints);
+            p.landing = landing;
+            p.landingRadius = LandingRadius;
+        });
+        var ranged = volume.AddComponent<PlanetMgr>(p =>
+        {
+            p.botTemplate = rangedBot;
+            p.points = Points(t, "RangedPoint", RangedPoints);
+            p.landing = landing;
+            p.landingRadius = LandingRadius;
+        });
         return new Built(root, melee, ranged);
     }
 
@@ -126,7 +143,7 @@ internal static class HollowPlanet
         {
             var a = 360f * i / segments;
             var (s, c) = MathF.SinCos(a * MathUtil.Deg2Rad);
-            Decor(ring, "RingSegment" + i, PrimitiveType.Box, V(s * middle, 0f, c * middle), V(length, 0.3f, Radius * 0.5f), new Color(0.8f, 0.72f, 0.55f), V(0f, a, 0f))
+            SolidDecor(ring, "RingSegment" + i, PrimitiveType.Box, V(s * middle, 0f, c * middle), V(length, 0.3f, Radius * 0.5f), new Color(0.8f, 0.72f, 0.55f), V(0f, a, 0f))
                 .emission = new Color(0.22f, 0.18f, 0.12f);
         }
         Glow(planet, "BeaconTop", PrimitiveType.Sphere, V(0f, Radius + 1f, 0f), V(3f, 3f, 3f), Ember);

@@ -75,9 +75,9 @@ internal static class SpaceCarrier
     private static void HullParts(Transform t)
     {
         Block(t, "Hull", V(0f, -7f, -4f), V(DeckWidth - 4f, 12f, DeckLength - 12f), Hull);
-        Decor(t, "Keel", PrimitiveType.Box, V(0f, -16f, -8f), V(24f, 8f, DeckLength - 40f), HullDark);
-        Decor(t, "Bow", PrimitiveType.Box, V(0f, -9.5f, DeckLength / 2f - 2f), V(DeckWidth - 4f, 10f, 14f), Hull, V(-35f, 0f, 0f));
-        Decor(t, "BowKeel", PrimitiveType.Box, V(0f, -14f, DeckLength / 2f - 24f), V(24f, 9f, 14f), HullDark, V(-30f, 0f, 0f));
+        SolidDecor(t, "Keel", PrimitiveType.Box, V(0f, -16f, -8f), V(24f, 8f, DeckLength - 40f), HullDark);
+        SolidDecor(t, "Bow", PrimitiveType.Box, V(0f, -9.5f, DeckLength / 2f - 2f), V(DeckWidth - 4f, 10f, 14f), Hull, V(-35f, 0f, 0f));
+        SolidDecor(t, "BowKeel", PrimitiveType.Box, V(0f, -14f, DeckLength / 2f - 24f), V(24f, 9f, 14f), HullDark, V(-30f, 0f, 0f));
         Glow(t, "SideLightsL", PrimitiveType.Box, V(-DeckWidth / 2f + 1.9f, -5f, -4f), V(0.3f, 0.6f, DeckLength - 20f), Engine * 0.8f);
         Glow(t, "SideLightsR", PrimitiveType.Box, V(DeckWidth / 2f - 1.9f, -5f, -4f), V(0.3f, 0.6f, DeckLength - 20f), Engine * 0.8f);
         Glow(t, "UnderLights", PrimitiveType.Box, V(0f, -20.1f, -8f), V(2f, 0.2f, DeckLength - 50f), Engine * 0.8f);
@@ -87,9 +87,9 @@ internal static class SpaceCarrier
     {
         Block(t, "Island", V(17f, 8f, -5f), V(8f, 16f, 26f), Hull);
         Glow(t, "IslandWindows", PrimitiveType.Box, V(17f, 13.5f, -5f), V(8.3f, 1.6f, 26.3f), new Color(0.6f, 0.9f, 1f));
-        Decor(t, "IslandTop", PrimitiveType.Box, V(17f, 16.6f, -8f), V(6f, 1.2f, 12f), HullDark);
-        Decor(t, "Mast", PrimitiveType.Cylinder, V(17f, 21f, -8f), V(0.7f, 4f, 0.7f), HullDark);
-        Decor(t, "Radar", PrimitiveType.Box, V(17f, 24.5f, -8f), V(7f, 0.6f, 1.2f), Hull, V(0f, 30f, 0f));
+        SolidDecor(t, "IslandTop", PrimitiveType.Box, V(17f, 16.6f, -8f), V(6f, 1.2f, 12f), HullDark);
+        SolidDecor(t, "Mast", PrimitiveType.Cylinder, V(17f, 21f, -8f), V(0.7f, 4f, 0.7f), HullDark);
+        SolidDecor(t, "Radar", PrimitiveType.Box, V(17f, 24.5f, -8f), V(7f, 0.6f, 1.2f), Hull, V(0f, 30f, 0f));
         Glow(t, "MastBeacon", PrimitiveType.Sphere, V(17f, 25.6f, -8f), V(1.6f, 1.6f, 1.6f), Port);
     }
 
@@ -98,7 +98,7 @@ internal static class SpaceCarrier
         for (var i = -1; i <= 1; i++)
         {
             var x = i * 13f;
-            Decor(t, "Engine" + (i + 1), PrimitiveType.Cylinder, V(x, -9f, -DeckLength / 2f + 2f), V(9f, 4f, 9f), HullDark, V(90f, 0f, 0f));
+            SolidDecor(t, "Engine" + (i + 1), PrimitiveType.Cylinder, V(x, -9f, -DeckLength / 2f + 2f), V(9f, 4f, 9f), HullDark, V(90f, 0f, 0f));
             Glow(t, "Nozzle" + (i + 1), PrimitiveType.Cylinder, V(x, -9f, -DeckLength / 2f - 2.2f), V(7f, 0.4f, 7f), Engine, V(90f, 0f, 0f));
         }
     }

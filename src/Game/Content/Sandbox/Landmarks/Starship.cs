@@ -103,9 +103,9 @@ internal static class Starship
     private static void Exterior(Transform t)
     {
         const float half = Length / 2f;
-        Decor(t, "Nose", PrimitiveType.Cone, V(-half - 14f, Height / 2f, 0f), V(Height + 4f, 28f, Width + 2f), Hull, V(0f, 0f, 90f));
-        Decor(t, "Spine", PrimitiveType.Box, V(-6f, Height + 2.5f, 0f), V(Length * 0.7f, 3f, 8f), HullDark);
-        Decor(t, "FinTop", PrimitiveType.Box, V(half - 12f, Height + 8f, 0f), V(16f, 12f, 1f), Hull, V(0f, 0f, -25f));
+        SolidDecor(t, "Nose", PrimitiveType.Cone, V(-half - 14f, Height / 2f, 0f), V(Height + 4f, 28f, Width + 2f), Hull, V(0f, 0f, 90f));
+        SolidDecor(t, "Spine", PrimitiveType.Box, V(-6f, Height + 2.5f, 0f), V(Length * 0.7f, 3f, 8f), HullDark);
+        SolidDecor(t, "FinTop", PrimitiveType.Box, V(half - 12f, Height + 8f, 0f), V(16f, 12f, 1f), Hull, V(0f, 0f, -25f));
         // Big lamps on the fin and the nose so the ship reads from the maps, some 1,500 units away.
         Glow(t, "FinBeacon", PrimitiveType.Sphere, V(half - 8f, Height + 16f, 0f), V(9f, 9f, 9f), new Color(1f, 0.3f, 0.2f));
         Glow(t, "NoseBeacon", PrimitiveType.Sphere, V(-half - 27f, Height / 2f, 0f), V(7f, 7f, 7f), Light);
@@ -114,8 +114,8 @@ internal static class Starship
         {
             var z = side * (Width / 2f + 5f);
             var name = side < 0 ? "S" : "N";
-            Decor(t, "Wing" + name, PrimitiveType.Box, V(10f, 2f, side * (Width / 2f + 9f)), V(50f, 1.2f, 18f), HullDark, V(side * 6f, 0f, 0f));
-            Decor(t, "Engine" + name, PrimitiveType.Cylinder, V(half - 6f, 4f, z), V(7f, 12f, 7f), Hull, V(0f, 0f, 90f));
+            SolidDecor(t, "Wing" + name, PrimitiveType.Box, V(10f, 2f, side * (Width / 2f + 9f)), V(50f, 1.2f, 18f), HullDark, V(side * 6f, 0f, 0f));
+            SolidDecor(t, "Engine" + name, PrimitiveType.Cylinder, V(half - 6f, 4f, z), V(7f, 12f, 7f), Hull, V(0f, 0f, 90f));
             Glow(t, "Exhaust" + name, PrimitiveType.Cylinder, V(half + 6.3f, 4f, z), V(5.6f, 0.4f, 5.6f), Engine, V(0f, 0f, 90f));
             Glow(t, "WingLight" + name, PrimitiveType.Sphere, V(10f, 3.5f, side * (Width / 2f + 17.5f)), V(5f, 5f, 5f),
                 side < 0 ? new Color(1f, 0.2f, 0.15f) : new Color(0.2f, 1f, 0.4f));

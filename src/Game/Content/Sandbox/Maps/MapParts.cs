@@ -18,11 +18,29 @@ internal static class MapParts
         var r = Decor(parent, name, shape, center, size, color, euler);
         r.SceneObject.Tag = tag;
         if (tag == Tags.Concrete) r.surface = Surface.Tiles;
-        if (shape is PrimitiveType.Cylinder or PrimitiveType.Capsule)
-            r.SceneObject.AddComponent<CapsuleCollider>(c => { c.radius = 0.5f; c.height = 2f; });
-        else if (shape == PrimitiveType.Sphere) r.SceneObject.AddComponent<SphereCollider>();
-        else r.SceneObject.AddComponent<BoxCollider>();
+        Collide(r.SceneObject, shape);
         return r;
+    }
+
+    /// <summary>
+    /// A decoration that ships and shots meet (a tree's crown, a landmark's hull and wings) but that changes
+    /// nothing about where walkers can go.
+    /// </summary>
+    public static MeshRenderer SolidDecor(Transform parent, string name, PrimitiveType shape, Vector3 center, Vector3 size, Color color,
+        Vector3 euler = default)
+    {
+        var r = Decor(parent, name, shape, center, size, color, euler);
+        r.SceneObject.Layer = Layers.IgnoreNav;
+        Collide(r.SceneObject, shape);
+        return r;
+    }
+
+    private static void Collide(SceneObject part, PrimitiveType shape)
+    {
+        if (shape is PrimitiveType.Cylinder or PrimitiveType.Capsule)
+            part.AddComponent<CapsuleCollider>(c => { c.radius = 0.5f; c.height = 2f; });
+        else if (shape == PrimitiveType.Sphere) part.AddComponent<SphereCollider>();
+        else part.AddComponent<BoxCollider>();
     }
 
     /// <summary>

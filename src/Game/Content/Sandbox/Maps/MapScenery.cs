@@ -11,7 +11,7 @@ namespace Game.Content.Sandbox.Maps;
 /// </summary>
 internal static class MapScenery
 {
-    /// <summary>Trees with solid trunks, standing on the ground at <paramref name="spots"/>.</summary>
+    /// <summary>Trees with solid trunks and crowns, standing on the ground at <paramref name="spots"/>.</summary>
     public static void Trees(Transform map, Vector3[] spots)
     {
         var trunk = new Color(0.45f, 0.3f, 0.18f);
@@ -22,7 +22,7 @@ internal static class MapScenery
             var at = spots[i];
             var h = 4f + i % 3 * 1.5f;
             Block(map, "Trunk" + i, at + V(0f, h / 2f, 0f), V(0.7f, h / 2f, 0.7f), trunk, shape: PrimitiveType.Cylinder);
-            Decor(map, "Crown" + i, i % 2 == 0 ? PrimitiveType.Cone : PrimitiveType.Sphere, at + V(0f, h + 1.6f, 0f),
+            SolidDecor(map, "Crown" + i, i % 2 == 0 ? PrimitiveType.Cone : PrimitiveType.Sphere, at + V(0f, h + 1.6f, 0f),
                 i % 2 == 0 ? V(4.5f, 5f, 4.5f) : V(5f, 4.4f, 5f), i % 3 == 0 ? leavesLight : leaves);
         }
     }

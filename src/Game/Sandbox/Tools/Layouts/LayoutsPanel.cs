@@ -24,6 +24,7 @@ public sealed class LayoutsPanel : Behaviour
     public const string KeyDeleted = "layouts_deleted";
     public const string KeyRenamed = "layouts_renamed";
     public const string KeyDamaged = "layouts_damaged";
+    public const string KeyTooBig = "layouts_too_big";
     public const string KeyNothingToSave = "layouts_nothing_to_save";
     private const float ToastSeconds = 2.5f;
     private const float CardWidth = 300f;
@@ -38,24 +39,30 @@ public sealed class LayoutsPanel : Behaviour
 
     private readonly List<LayoutCard> shownCards = new();
     private readonly List<string> setAside = new();
+    private readonly List<string> tooBig = new();
+    /// <summary>The pictures shown while the popup is open, each loaded once; freed when it closes.</summary>
+    private readonly Dictionary<string, Sprite> pictures = new(StringComparer.Ordinal);
+    private readonly HashSet<string> stillShown = new(StringComparer.Ordinal);
+    private readonly List<string> gone = new();
     private List<LayoutEntry> entries = new();
     private bool pausedByMe;
-    private bool pictureAwaited;
+    private Action<bool>? saved;
 
     public bool IsOpen => popup != null && popup.ActiveSelf;
     public IReadOnlyList<LayoutEntry> Entries => entries;
 
-    protected override void Start() => popup?.SetActive(false);
-
-    /// <summary>A new layout's picture is taken after the frame is drawn: the list shows it once it is there.</summary>
-    protected override void Update()
+    protected override void Start()
     {
-        if (!pictureAwaited || Runtime.Rendering.PendingCaptures.Count > 0) return;
-        pictureAwaited = false;
-        Refresh();
+        popup?.SetActive(false);
+        // A new layout is written once its picture is taken, after a frame is drawn: the list shows it then.
+        saved = _ => { if (IsOpen) Refresh(); };
     }
 
-    protected override void OnDestroy() => Release();
+    protected override void OnDestroy()
+    {
+        Release();
+        FreePictures();
+    }
 
     public void Open()
     {
@@ -80,6 +87,7 @@ public sealed class LayoutsPanel : Behaviour
         nameField?.Blur();
         popup?.SetActive(false);
         Release();
+        FreePictures();
     }
 
     public void Toggle()
@@ -91,11 +99,8 @@ public sealed class LayoutsPanel : Behaviour
     public void Save()
     {
         if (tools == null) return;
-        var file = tools.SaveLayout(nameField?.text ?? "");
-        Refresh();
-        if (file == null) return;
-        pictureAwaited = true;
-        if (nameField == null) return;
+        var file = tools.SaveLayout(nameField?.text ?? "", saved);
+        if (file == null || nameField == null) return;
         nameField.text = DefaultName();
         nameField.Focus();
     }
@@ -103,7 +108,11 @@ public sealed class LayoutsPanel : Behaviour
     public void LoadAt(int index)
     {
         if (tools == null || index < 0 || index >= entries.Count) return;
-        if (tools.LoadLayout(entries[index].Layout)) Close();
+        var entry = entries[index];
+        if (!tools.LoadLayout(entry.Layout)) return;
+        // A layout saved without its picture (none could be taken, or an older save) gets one of the field it just made.
+        if (entry.Thumbnail == null) tools.Layouts?.Repicture(entry.File);
+        Close();
     }
 
     public void RenameAt(int index)
@@ -127,8 +136,11 @@ public sealed class LayoutsPanel : Behaviour
     {
         if (tools?.Layouts == null) return;
         setAside.Clear();
-        entries = tools.Layouts.List(setAside);
-        if (setAside.Count > 0) MessageMgr.Instance?.Show(string.Format(CultureInfo.InvariantCulture, Words(KeyDamaged), string.Join(", ", setAside)), 4f);
+        tooBig.Clear();
+        entries = tools.Layouts.List(setAside, tooBig);
+        if (tooBig.Count > 0) MessageMgr.Instance?.Show(string.Format(CultureInfo.InvariantCulture, Words(KeyTooBig), string.Join(", ", tooBig)), 4f);
+        else if (setAside.Count > 0) MessageMgr.Instance?.Show(string.Format(CultureInfo.InvariantCulture, Words(KeyDamaged), string.Join(", ", setAside)), 4f);
+        stillShown.Clear();
         while (shownCards.Count < entries.Count && cardTemplate != null && cards != null)
             shownCards.Add(Objects.Instantiate(cardTemplate, cards.Transform).GetComponent<LayoutCard>()!);
         var map = SandboxMgr.Instance?.Map ?? 0;
@@ -149,12 +161,42 @@ public sealed class LayoutsPanel : Behaviour
                     + (entry.Layout.Map == map ? "" : " · " + Words(KeyOtherMapTag));
             if (card.thumbnail != null)
             {
-                card.thumbnail.sprite = entry.Thumbnail != null ? Sprite.FromFile(entry.Thumbnail, entry.File) : null;
+                card.thumbnail.sprite = Picture(entry);
                 card.thumbnail.color = card.thumbnail.sprite != null ? Color.White : new Color(0.2f, 0.24f, 0.3f);
             }
         }
         if (cards != null) cards.sizeDelta = new System.Numerics.Vector2(CardGap + entries.Count * (CardWidth + CardGap), cards.sizeDelta.Y);
         emptyNote?.SetActive(entries.Count == 0);
+        // Pictures of layouts deleted since the popup opened go at once.
+        foreach (var path in pictures.Keys)
+            if (!stillShown.Contains(path)) gone.Add(path);
+        foreach (var path in gone)
+        {
+            Runtime.Ui.Release(pictures[path]);
+            pictures.Remove(path);
+        }
+        gone.Clear();
+    }
+
+    /// <summary>How many pictures the popup holds now (each a texture in the window).</summary>
+    public int PicturesHeld => pictures.Count;
+
+    private Sprite? Picture(LayoutEntry entry)
+    {
+        if (entry.Thumbnail is not { } path) return null;
+        stillShown.Add(path);
+        if (pictures.TryGetValue(path, out var known)) return known;
+        if (Sprite.FromFile(path, entry.File) is not { } sprite) return null;
+        pictures[path] = sprite;
+        return sprite;
+    }
+
+    private void FreePictures()
+    {
+        foreach (var sprite in pictures.Values) Runtime.Ui.Release(sprite);
+        pictures.Clear();
+        foreach (var card in shownCards)
+            if (card.thumbnail != null) card.thumbnail.sprite = null;
     }
 
     private string DefaultName() => string.Format(CultureInfo.InvariantCulture, Words(KeyDefaultName), entries.Count + 1);
