@@ -9,6 +9,9 @@ public sealed record DesktopOptions
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
 
+    /// <summary>The size came from the command line: it wins over the size (and place) saved by the last run.</summary>
+    public bool SizeGiven { get; init; }
+
     /// <summary>A PNG shown as the window's icon; none when missing.</summary>
     public string? IconPath { get; init; }
 
@@ -26,6 +29,9 @@ public sealed record DesktopOptions
     public string ScreenshotFolder { get; init; } = ".";
 
     public bool VSync { get; init; } = true;
+
+    /// <summary>Caps the real frame rate (a slow machine on a fast one); wins over the game's own <see cref="ScreenInfo.FrameRateCap"/>.</summary>
+    public int? FpsCap { get; init; }
 
     /// <summary>Asks a probe copy of the executable whether OpenGL 3.3 is there before opening the window.</summary>
     public bool CheckGraphics { get; init; }

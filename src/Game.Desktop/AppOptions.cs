@@ -7,7 +7,7 @@ public sealed record AppOptions
 {
     public const string Usage =
         "usage: SandboxSkirmish [--scene NAME] [--frames N] [--screenshot PATH] [--screenshot-at K] [--script FILE] " +
-        "[--size WxH] [--data-dir DIR] [--seed N] [--channel NAME] [--age N] [--no-videos] [--dev] [--quality Low|Medium|High] [--bench-render NAME] [--heartbeat S]";
+        "[--size WxH] [--data-dir DIR] [--seed N] [--channel NAME] [--age N] [--no-videos] [--dev] [--quality Low|Medium|High] [--bench-render NAME] [--heartbeat S] [--fps-cap N]";
 
     public string? Scene { get; init; }
     public int? Frames { get; init; }
@@ -16,10 +16,14 @@ public sealed record AppOptions
     public string? Script { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
+
+    /// <summary>--size was given: it wins over the window size the last run saved.</summary>
+    public bool SizeGiven { get; init; }
     public string? DataDirectory { get; init; }
     public int? Seed { get; init; }
     public string? BenchRender { get; init; }
     public int? Heartbeat { get; init; }
+    public int? FpsCap { get; init; }
     public LaunchOptions Game { get; init; } = new();
 
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -59,10 +63,11 @@ public sealed record AppOptions
                 case "--frames" when Positive(value, out var n): o = o with { Frames = n }; break;
                 case "--screenshot-at" when Positive(value, out var k): o = o with { ScreenshotAt = k }; break;
                 case "--bench-render" when Bench.RenderBench.IsKnown(value): o = o with { BenchRender = value }; break;
+                case "--fps-cap" when Positive(value, out var cap) && cap <= 1000: o = o with { FpsCap = cap }; break;
                 case "--heartbeat" when Positive(value, out var beat) && beat <= 3600: o = o with { Heartbeat = beat }; break;
                 case "--seed" when int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed): o = o with { Seed = seed }; break;
                 case "--age" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var age) && age <= 150: game = game with { Age = age }; break;
-                case "--size" when Size(value, out var w, out var h): o = o with { Width = w, Height = h }; break;
+                case "--size" when Size(value, out var w, out var h): o = o with { Width = w, Height = h, SizeGiven = true }; break;
                 default:
                     error = IsKnown(name) ? $"bad value '{value}' for {name}" : $"unknown option '{name}'";
                     return null;
@@ -79,7 +84,7 @@ public sealed record AppOptions
     private static readonly string[] Known =
     {
         "--scene", "--frames", "--screenshot", "--screenshot-at", "--script", "--size", "--data-dir", "--seed",
-        "--channel", "--age", "--no-videos", "--dev", "--quality", "--bench-render", "--heartbeat",
+        "--channel", "--age", "--no-videos", "--dev", "--quality", "--bench-render", "--heartbeat", "--fps-cap",
     };
 
     private static bool IsKnown(string name) => Array.IndexOf(Known, name) >= 0;

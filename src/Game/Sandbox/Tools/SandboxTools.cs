@@ -33,6 +33,7 @@ public sealed class SandboxTools : Behaviour, ICombatListener
     public const string KeyNothingToStop = "tools_nothing_to_stop";
     public const string KeyNothingToDelete = "tools_nothing_to_delete";
     public const string KeyDeleted = "tools_deleted";
+    public const string KeyNotInVehicle = "tools_not_in_vehicle";
     private const float ToastSeconds = 2f;
 
     public ToolsHud? hud;
@@ -110,6 +111,11 @@ public sealed class SandboxTools : Behaviour, ICombatListener
     public void StopBattle()
     {
         if (Battle == null) return;
+        if (InVehicle)
+        {
+            Toast(KeyNotInVehicle);
+            return;
+        }
         hud?.HideResult();
         if (!Battle.Stop()) Toast(KeyNothingToStop);
     }
@@ -195,6 +201,14 @@ public sealed class SandboxTools : Behaviour, ICombatListener
     protected override void Update()
     {
         if (mgr == null || !KeysLive()) return;
+        if (InVehicle)
+        {
+            // Undo, stop, layouts and the spectator could take the vehicle or the player away: refused, and said.
+            if (ControlBindings.Pressed(ControlAction.Battle)) StartOrPause();
+            if (ControlBindings.Pressed(ControlAction.StopBattle) || ControlBindings.Pressed(ControlAction.Undo) || ControlBindings.Pressed(ControlAction.Redo)
+                || ControlBindings.Pressed(ControlAction.Spectate) || ControlBindings.Pressed(ControlAction.Layouts)) Toast(KeyNotInVehicle);
+            return;
+        }
         if (ControlBindings.Pressed(ControlAction.Battle)) StartOrPause();
         if (ControlBindings.Pressed(ControlAction.StopBattle)) StopBattle();
         if (ControlBindings.Pressed(ControlAction.Undo)) Undo();
@@ -202,7 +216,11 @@ public sealed class SandboxTools : Behaviour, ICombatListener
         if (ControlBindings.Pressed(ControlAction.DeleteUnit) && !Spectating) DeleteAimed();
         if (ControlBindings.Pressed(ControlAction.Spectate)) spectator?.Toggle();
         if (ControlBindings.Pressed(ControlAction.Layouts) && !Spectating) OpenLayouts();
+        if (ControlBindings.Pressed(ControlAction.Palette) && !Spectating && OnFoot) GameCanvas.Instance?.Button_Click(ButtonNames.Sandbox);
     }
+
+    /// <summary>Not in a vehicle (the character is hidden there).</summary>
+    private static bool OnFoot => Character.Instance is not { } character || character.SceneObject.ActiveInHierarchy;
 
     /// <summary>After every unit moved this frame: battle bookkeeping, then the layout edits of the frame.</summary>
     protected override void LateUpdate()
@@ -226,16 +244,19 @@ public sealed class SandboxTools : Behaviour, ICombatListener
             History.Push(changes);
             changes.Clear();
         }
+        hud?.ShowRow(!InVehicle);
         hud?.ShowBattle(Battle.Running, Battle.Paused, Battle.LiveEnemies, Battle.LiveAllies, Battle.Elapsed(Time.Time));
         hud?.ShowHistory(History.CanUndo && !mgr.fighting, History.CanRedo && !mgr.fighting);
     }
 
     private bool Spectating => spectator is { Spectating: true };
 
+    private static bool InVehicle => GameCanvas.Instance is { InVehicle: true };
+
     /// <summary>On foot only: a layout loaded under a driven ship would take the ship away beneath the player.</summary>
     private void OpenLayouts()
     {
-        if (Character.Instance is { } character && !character.SceneObject.ActiveInHierarchy) return;
+        if (!OnFoot) return;
         if (mgr is { fighting: true }) Toast(KeyNotInBattle);
         else layouts?.Toggle();
     }
@@ -247,10 +268,15 @@ public sealed class SandboxTools : Behaviour, ICombatListener
         !GuideMgr.guiding && GameCanvas.Instance is not { ShownPopup: not GAME_POPUPS.NONE } && Character.Instance is not { Dead: true }
         && layouts is not { IsOpen: true };
 
-    /// <summary>Edits wait for the battle to end; refused with a toast.</summary>
+    /// <summary>Edits wait for the battle to end and for the player to leave any vehicle; refused with a toast.</summary>
     private bool Refused()
     {
         if (mgr == null || Ledger == null) return true;
+        if (InVehicle)
+        {
+            Toast(KeyNotInVehicle);
+            return true;
+        }
         if (!mgr.fighting) return false;
         Toast(KeyNotInBattle);
         return true;

@@ -1,7 +1,9 @@
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Content.Hud;
 using Game.Core;
+using Game.Core.Controls;
 using Game.Sandbox;
 using Game.Sandbox.Tools;
 using static Game.Content.Sandbox.Hud.HudStyle;
@@ -34,6 +36,12 @@ public static class ToolsHudBuilder
         (SandboxTools.LayoutsButton, IconKind.Folder, "tools_layouts"),
     };
 
+    /// <summary>The binding of each tool button, in <see cref="Buttons"/> order, shown on its key cap.</summary>
+    private static readonly ControlAction[] ToolActions =
+    {
+        ControlAction.Battle, ControlAction.StopBattle, ControlAction.Undo, ControlAction.Redo, ControlAction.Spectate, ControlAction.Layouts,
+    };
+
     /// <summary>Builds the layer under <paramref name="canvasRoot"/>; the buttons click with the HUD's own sound.</summary>
     public static SandboxTools Build(Transform canvasRoot, GameCanvas canvas)
     {
@@ -60,8 +68,12 @@ public static class ToolsHudBuilder
         return tools;
     }
 
-    private static void Row(Transform root, SandboxTools tools, ToolsHud hud)
+    private static void Row(Transform layer, SandboxTools tools, ToolsHud hud)
     {
+        var group = RectTransform.Of(new SceneObject("ToolRow", layer));
+        group.Stretch();
+        hud.row = group.SceneObject;
+        var root = group.Transform;
         // A dim strip keeps the captions readable over a bright sky.
         var strip = UiFactory.Image("ToolBar", root, V(0.5f, 1f), V(ButtonStep * Buttons.Length + 8f, 160f), V(RowCentre, -12f), Dim,
             UiSprites.RoundedPanel(28));
@@ -73,6 +85,7 @@ public static class ToolsHudBuilder
             var button = RoundButton("Tool_" + name, root, V(0.5f, 1f), ButtonSize, V(first + ButtonStep * i, -24f), icon, key)
                 .Bind(tools, nameof(SandboxTools.Tool_Click), name);
             var glyph = button.Transform.Find("Icon")?.SceneObject.GetComponent<Image>();
+            KeyCaps.Add(button.SceneObject, ToolActions[i]);
             switch (name)
             {
                 case SandboxTools.BattleStartButton:
