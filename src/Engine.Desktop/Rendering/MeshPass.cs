@@ -15,7 +15,8 @@ namespace Engine.Desktop.Rendering;
 /// too; the surface pattern is per group, so the shader branches once per draw) and <see cref="DrawTransparent"/> the
 /// transparent ones far to near. Where the quality merges small parts (<see cref="QualityProfile.MergesSmallParts"/>),
 /// opaque parts of small meshes go to <see cref="MergedParts"/> instead of a group. <see cref="DrawDepth"/> draws the groups that cast
-/// shadows into the sun's shadow map: everything opaque but wide flat slabs (floors cast onto nothing).
+/// shadows into the sun's shadow map: everything opaque in the map's box (<see cref="ShadowVolume"/>, in view or not)
+/// and large enough to show in it, but wide flat slabs (floors cast onto nothing), with the shapes the view chose.
 /// </summary>
 internal sealed class MeshPass : IDisposable
 {
@@ -23,7 +24,7 @@ internal sealed class MeshPass : IDisposable
     {
         public EngineMesh Mesh = null!;
         public Sprite? Texture;
-        public bool Caster;
+        public Cast Cast;
         public Surface Surface;
         public InstanceData[] Instances = new InstanceData[64];
         public int Count;
@@ -39,7 +40,10 @@ internal sealed class MeshPass : IDisposable
 
     private static readonly FarToNear SortFarToNear = new();
 
-    private readonly Dictionary<(EngineMesh, Sprite?, bool, Surface), Group> groups = new();
+    /// <summary>Whether a group goes into the shadow map, and whether only there (casters out of view).</summary>
+    private enum Cast : byte { None, Casts, OnlyCasts }
+
+    private readonly Dictionary<(EngineMesh, Sprite?, Cast, Surface), Group> groups = new();
     private readonly List<Group> used = new();
     private readonly List<Transparent> transparent = new();
     private readonly InstanceBuffer buffer = new();
@@ -69,7 +73,7 @@ internal sealed class MeshPass : IDisposable
     private struct Seen
     {
         public Destination Kind;
-        public bool Caster;
+        public Cast Cast;
         public Surface Surface;
         public EngineMesh Mesh;
         public Sprite? Texture;
@@ -87,14 +91,16 @@ internal sealed class MeshPass : IDisposable
     private Seen[] seen = new Seen[1024];
     private IReadOnlyList<MeshRenderer> looking = Array.Empty<MeshRenderer>();
     private Frustum lookFrustum;
+    private ShadowVolume lookVolume;
     private Vector3 lookFrom;
     private float cull, coarse, far;
     private bool lookMerge, lookShadows;
 
     /// <param name="pixelsPerUnit">screen pixels covered by one world unit at distance 1 (projection scale)</param>
     /// <param name="merge">whether small opaque parts go to the CPU merge (the quality asks and the shader exists)</param>
+    /// <param name="shadows">the shadow map's box, or null when no map is drawn</param>
     public void Collect(IReadOnlyList<MeshRenderer> renderers, in Frustum frustum, Vector3 cameraPosition, float pixelsPerUnit,
-        in QualityProfile quality, bool merge)
+        in QualityProfile quality, bool merge, ShadowVolume? shadows)
     {
         foreach (var g in used) g.Count = 0;
         used.Clear();
@@ -109,7 +115,8 @@ internal sealed class MeshPass : IDisposable
         coarse = quality.CoarseBelowPixels / pixelsPerUnit;
         far = quality.FarBelowPixels / pixelsPerUnit;
         lookMerge = merge;
-        lookShadows = quality.ShadowMapSize > 0;
+        lookShadows = shadows != null;
+        lookVolume = shadows ?? default;
         workers.Run((renderers.Count + RenderersPerJob - 1) / RenderersPerJob, lookJob);
         looking = Array.Empty<MeshRenderer>();
         var drawn = 0;
@@ -117,7 +124,7 @@ internal sealed class MeshPass : IDisposable
         {
             ref var s = ref seen[i];
             if (s.Kind == Destination.None) continue;
-            drawn++;
+            if (s.Cast != Cast.OnlyCasts) drawn++;
             if (s.Kind == Destination.Merged)
             {
                 merged.Add(s.Mesh, s.Texture, s.World * Space.MirrorZ, s.Color, s.Emission);
@@ -133,10 +140,10 @@ internal sealed class MeshPass : IDisposable
                 transparent.Add(new Transparent(s.Mesh, s.Texture, s.Surface, instance, s.DistanceSq));
                 continue;
             }
-            var key = (s.Mesh, s.Texture, s.Caster, s.Surface);
+            var key = (s.Mesh, s.Texture, s.Cast, s.Surface);
             if (!groups.TryGetValue(key, out var g))
             {
-                g = new Group { Mesh = s.Mesh, Texture = s.Texture, Caster = s.Caster, Surface = s.Surface };
+                g = new Group { Mesh = s.Mesh, Texture = s.Texture, Cast = s.Cast, Surface = s.Surface };
                 groups[key] = g;
             }
             if (g.Count == 0) used.Add(g);
@@ -163,19 +170,30 @@ internal sealed class MeshPass : IDisposable
             if (r.hidden) continue;
             var world = r.Transform.LocalToWorld;
             var bounds = r.LocalBounds.Transformed(world);
-            if (!lookFrustum.Intersects(bounds)) continue;
+            var inView = lookFrustum.Intersects(bounds);
+            var casts = lookShadows && !r.IsTransparent && CastsShadow(bounds.Extents) && lookVolume.Catches(bounds);
+            if (!inView && !casts) continue;
             // Projected size ~ radius / distance; compared squared to spare the roots.
             var distanceSq = Vector3.DistanceSquared(bounds.Center, lookFrom);
             if (bounds.Extents.LengthSquared() < cull * cull * distanceSq) continue;
             var mesh = r.mesh ?? PrimitiveGeometry.Get(r.primitive, Detail(r.primitive, world, distanceSq, coarse, far));
             s.Mesh = mesh;
-            s.Texture = r.texture;
-            s.Surface = r.surface;
-            s.Color = r.color;
-            s.Emission = r.emission;
             s.World = world;
             s.DistanceSq = distanceSq;
-            s.Caster = lookShadows && CastsShadow(bounds.Extents);
+            s.Color = r.color;
+            s.Emission = r.emission;
+            if (!inView)
+            {
+                // Out of view, only its shadow is drawn: one group per shape, whatever its texture and surface.
+                s.Texture = null;
+                s.Surface = default;
+                s.Cast = Cast.OnlyCasts;
+                s.Kind = Destination.Group;
+                continue;
+            }
+            s.Texture = r.texture;
+            s.Surface = r.surface;
+            s.Cast = casts ? Cast.Casts : Cast.None;
             s.Kind = r.IsTransparent ? Destination.Transparent
                 : lookMerge && MergedParts.Accepts(mesh) ? Destination.Merged
                 : Destination.Group;
@@ -226,6 +244,7 @@ internal sealed class MeshPass : IDisposable
             material.BeginLit();
             foreach (var g in used)
             {
+                if (g.Cast == Cast.OnlyCasts) continue;
                 material.SetShape(IsBox(g.Mesh), g.Surface);
                 Draw(g.Mesh, g.Texture, g.First, g.Count);
             }
@@ -242,7 +261,7 @@ internal sealed class MeshPass : IDisposable
         material.BeginDepth(lightViewProjection);
         countingShadow = true;
         foreach (var g in used)
-            if (g.Caster) DrawShape(g.Mesh, g.First, g.Count);
+            if (g.Cast != Cast.None) DrawShape(g.Mesh, g.First, g.Count);
         countingShadow = false;
         LitMaterial.EndLit();
     }

@@ -6,7 +6,9 @@ namespace Engine.Desktop.Rendering;
 /// What each <see cref="GraphicsQuality"/> spends. Sizes are on-screen pixels: below <see cref="CullBelowPixels"/> of
 /// bounding radius a part is not drawn; a built-in round shape whose thinnest half-size is below
 /// <see cref="CoarseBelowPixels"/> is drawn with its coarse mesh, below <see cref="FarBelowPixels"/> with its far one.
-/// Up close every quality draws the same parts with the same shapes. Shadows: a sun shadow map of
+/// Up close every quality draws the same parts with the same shapes; every quality thins the far ones, High least
+/// (the thresholds were chosen by comparing battle frames side by side). The shadow map's casters come with the
+/// shapes the view chose. Shadows: a sun shadow map of
 /// <see cref="ShadowMapSize"/> texels looked up with <see cref="ShadowTaps"/> samples (1, or 4 for softer edges); blob
 /// shadows under figures and vehicles stand in for it without a map and darken their feet with one.
 /// <see cref="Bloom"/>: glowing parts light the air around them (High only: the picture then
@@ -18,8 +20,8 @@ internal readonly record struct QualityProfile(float ResolutionScale, float Cull
     public static QualityProfile For(GraphicsQuality quality) => quality switch
     {
         GraphicsQuality.Low => new QualityProfile(0.5f, 1.5f, 12f, 5f, 0, 0, false),
-        GraphicsQuality.Medium => new QualityProfile(0.75f, 0.75f, 4f, 1.5f, 1024, 1, false),
-        _ => new QualityProfile(1f, 0f, 0f, 0f, 2048, 4, true),
+        GraphicsQuality.Medium => new QualityProfile(0.75f, 1f, 10f, 4f, 1024, 1, false),
+        _ => new QualityProfile(1f, 0.75f, 8f, 3f, 2048, 4, true),
     };
 
     /// <summary>Rim light, darkened box edges and surface patterns come with the shadow map; Low draws plain light.</summary>

@@ -117,12 +117,17 @@ public sealed class SceneRenderer : IDisposable
         if (camera != null)
         {
             var position = camera.Transform.Position;
-            frustum = Frustum.Of(camera, screen.Width / (float)Math.Max(1, screen.Height));
+            var aspect = screen.Width / (float)Math.Max(1, screen.Height);
+            frustum = Frustum.Of(camera, aspect);
             var pixelsPerUnit = screen.Height / (2f * MathF.Tan(camera.fieldOfView * 0.5f * MathF.PI / 180f));
-            meshPass.Collect(world.Meshes, frustum, position, pixelsPerUnit, quality, quality.MergesSmallParts && material.CanMerge);
+            var light = LightDirection(settings);
+            ShadowVolume? shadowBox = quality.ShadowMapSize > 0 && settings.shadowStrength > 0f && material.HasDepth
+                ? ShadowVolume.Fit(camera, aspect, light, quality.ShadowMapSize, GroundHeight)
+                : null;
+            meshPass.Collect(world.Meshes, frustum, position, pixelsPerUnit, quality, quality.MergesSmallParts && material.CanMerge, shadowBox);
             material.UseDetail(quality.DetailedLighting);
             material.SetScene(settings, position);
-            if (quality.ShadowMapSize > 0 && settings.shadowStrength > 0f) DrawShadowMap(camera, settings, quality);
+            if (shadowBox is { } box) DrawShadowMap(box, light, quality);
         }
 
         if (plan.Offscreen) target.Begin(plan.Width, plan.Height, plan.Glow);
@@ -132,14 +137,16 @@ public sealed class SceneRenderer : IDisposable
         if (plan.Offscreen) target.End();
     }
 
-    /// <summary>The sun's view of the shadow casters around where the camera looks.</summary>
-    private void DrawShadowMap(Camera camera, RenderSettings settings, in QualityProfile quality)
+    /// <summary>Where the camera's gaze is taken to meet the ground when the shadows' reach is fitted.</summary>
+    private const float GroundHeight = 0f;
+
+    private static Vector3 LightDirection(RenderSettings settings) =>
+        settings.lightDirection.LengthSquared() > 1e-9f ? settings.lightDirection : -Vector3.UnitY;
+
+    /// <summary>The sun's view of the shadow casters in the box fitted to the camera's view.</summary>
+    private void DrawShadowMap(in ShadowVolume box, Vector3 light, in QualityProfile quality)
     {
-        if (!material.HasDepth) return;
-        var t = camera.Transform;
-        var focus = Space.ToRaylib(t.Position + t.Forward * 18f);
-        var light = Space.ToRaylib(settings.lightDirection.LengthSquared() > 1e-9f ? settings.lightDirection : -Vector3.UnitY);
-        if (!shadows.Begin(quality.ShadowMapSize, focus, light)) return;
+        if (!shadows.Begin(quality.ShadowMapSize, box, light)) return;
         meshPass.DrawDepth(material, shadows.ViewProjection);
         ShadowMap.End();
         material.UseShadows(shadows.ViewProjection, shadows.Texture, shadows.Size, quality.ShadowTaps);

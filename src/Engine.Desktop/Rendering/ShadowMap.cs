@@ -4,14 +4,12 @@ using Raylib_cs;
 namespace Engine.Desktop.Rendering;
 
 /// <summary>
-/// The sun's depth picture of the ground around the camera's focus: an orthographic view along the light,
-/// <see cref="Extent"/> units either side, moved in whole texels so shadows do not shimmer as the camera walks.
+/// The sun's depth picture of what the camera sees: an orthographic view along the light over the box
+/// <see cref="ShadowVolume"/> fitted to the view, moved in whole texels so shadows do not shimmer as the camera walks.
 /// Remade only when the size it needs changes; a driver that cannot make one leaves the scene unshadowed.
 /// </summary>
 internal sealed class ShadowMap : IDisposable
 {
-    private const float Extent = 32f;
-    private const float Depth = 160f;
     private uint framebuffer;
     private uint depthTexture;
     private int size;
@@ -23,20 +21,23 @@ internal sealed class ShadowMap : IDisposable
 
     public int Size => size;
 
-    /// <summary>Binds the map as the draw target and works out the light's view of <paramref name="focus"/> (raylib space).</summary>
-    public bool Begin(int wanted, Vector3 focus, Vector3 lightDirection)
+    /// <summary>Binds the map as the draw target and works out the light's view of the box (world space).</summary>
+    public bool Begin(int wanted, in ShadowVolume box, Vector3 lightDirection)
     {
         if (!Ensure(wanted)) return false;
-        var dir = Vector3.Normalize(lightDirection);
+        var focus = Space.ToRaylib(box.Centre);
+        var extent = box.Extent;
+        var depth = box.Depth;
+        var dir = Vector3.Normalize(Space.ToRaylib(lightDirection));
         var up = MathF.Abs(dir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
         // A view from the origin along the light, so the focus can be snapped to the texel grid in its plane.
         var view = Raymath.MatrixLookAt(Vector3.Zero, dir, up);
-        var texel = 2f * Extent / size;
+        var texel = 2f * extent / size;
         var centre = Vector3.Transform(focus, Matrix4x4.Transpose(view));
         var x = MathF.Round(centre.X / texel) * texel;
         var y = MathF.Round(centre.Y / texel) * texel;
         var distance = -centre.Z;
-        var projection = Raymath.MatrixOrtho(x - Extent, x + Extent, y - Extent, y + Extent, distance - Depth * 0.5f, distance + Depth * 0.5f);
+        var projection = Raymath.MatrixOrtho(x - extent, x + extent, y - extent, y + extent, distance - depth * 0.5f, distance + depth * 0.5f);
         ViewProjection = Raymath.MatrixMultiply(view, projection);
 
         Rlgl.DrawRenderBatchActive();
