@@ -25,6 +25,7 @@ public sealed class DesktopApp
     private readonly List<IDebugOverlay> overlays = new();
     private readonly FrameTimes times = new();
     private readonly FrameOverlay frameOverlay = new();
+    private int appliedCap = -1;
 
     public DesktopApp(Runtime runtime, DesktopOptions options)
     {
@@ -101,6 +102,7 @@ public sealed class DesktopApp
             if (script is { QuitRequested: true } || (script is { Finished: true } && options.Frames == null)) break;
             WindowKeys(scene);
             UpdateScreen();
+            ApplyFrameCap();
 
             var dt = options.FixedFrameTime ? FixedStep : Math.Max(Raylib.GetFrameTime(), 1e-4f);
             if (script != null)
@@ -168,6 +170,16 @@ public sealed class DesktopApp
         const double MiB = 1024.0 * 1024.0;
         runtime.Log.Line(FormattableString.Invariant(
             $"heartbeat: frame {frame}, scene {runtime.Scenes.ActiveSceneName}, objects {runtime.Scenes.CountLiveObjects()}, heap {GC.GetTotalMemory(false) / MiB:F1} MB, working set {Environment.WorkingSet / MiB:F1} MB"));
+    }
+
+    /// <summary>Raylib waits out the rest of each frame in <c>EndDrawing</c> once a target rate is set; 0 waits for nothing.</summary>
+    private void ApplyFrameCap()
+    {
+        var cap = options.FpsCap ?? runtime.Screen.FrameRateCap;
+        if (cap == appliedCap) return;
+        appliedCap = cap;
+        Raylib.SetTargetFPS(Math.Max(0, cap));
+        if (cap > 0) runtime.Log.Line($"Frame rate capped at {cap} fps");
     }
 
     private void UpdateScreen()

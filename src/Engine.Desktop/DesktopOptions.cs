@@ -27,6 +27,9 @@ public sealed record DesktopOptions
 
     public bool VSync { get; init; } = true;
 
+    /// <summary>Caps the real frame rate (a slow machine on a fast one); wins over the game's own <see cref="ScreenInfo.FrameRateCap"/>.</summary>
+    public int? FpsCap { get; init; }
+
     /// <summary>Asks a probe copy of the executable whether OpenGL 3.3 is there before opening the window.</summary>
     public bool CheckGraphics { get; init; }
 

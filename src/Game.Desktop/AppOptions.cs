@@ -7,7 +7,7 @@ public sealed record AppOptions
 {
     public const string Usage =
         "usage: SandboxSkirmish [--scene NAME] [--frames N] [--screenshot PATH] [--screenshot-at K] [--script FILE] " +
-        "[--size WxH] [--data-dir DIR] [--seed N] [--channel NAME] [--age N] [--no-videos] [--dev] [--quality Low|Medium|High] [--bench-render NAME] [--heartbeat S]";
+        "[--size WxH] [--data-dir DIR] [--seed N] [--channel NAME] [--age N] [--no-videos] [--dev] [--quality Low|Medium|High] [--bench-render NAME] [--heartbeat S] [--fps-cap N]";
 
     public string? Scene { get; init; }
     public int? Frames { get; init; }
@@ -20,6 +20,7 @@ public sealed record AppOptions
     public int? Seed { get; init; }
     public string? BenchRender { get; init; }
     public int? Heartbeat { get; init; }
+    public int? FpsCap { get; init; }
     public LaunchOptions Game { get; init; } = new();
 
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -59,6 +60,7 @@ public sealed record AppOptions
                 case "--frames" when Positive(value, out var n): o = o with { Frames = n }; break;
                 case "--screenshot-at" when Positive(value, out var k): o = o with { ScreenshotAt = k }; break;
                 case "--bench-render" when Bench.RenderBench.IsKnown(value): o = o with { BenchRender = value }; break;
+                case "--fps-cap" when Positive(value, out var cap) && cap <= 1000: o = o with { FpsCap = cap }; break;
                 case "--heartbeat" when Positive(value, out var beat) && beat <= 3600: o = o with { Heartbeat = beat }; break;
                 case "--seed" when int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed): o = o with { Seed = seed }; break;
                 case "--age" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var age) && age <= 150: game = game with { Age = age }; break;
@@ -79,7 +81,7 @@ public sealed record AppOptions
     private static readonly string[] Known =
     {
         "--scene", "--frames", "--screenshot", "--screenshot-at", "--script", "--size", "--data-dir", "--seed",
-        "--channel", "--age", "--no-videos", "--dev", "--quality", "--bench-render", "--heartbeat",
+        "--channel", "--age", "--no-videos", "--dev", "--quality", "--bench-render", "--heartbeat", "--fps-cap",
     };
 
     private static bool IsKnown(string name) => Array.IndexOf(Known, name) >= 0;

@@ -77,6 +77,7 @@ var app = new DesktopApp(runtime, new DesktopOptions
     ReportCounter = bench != null ? RenderBench.Counter(bench) : null,
     ReportCounterName = "units replaced",
     HeartbeatSeconds = options.Heartbeat,
+    FpsCap = options.FpsCap,
 });
 
 return app.Run(rt =>

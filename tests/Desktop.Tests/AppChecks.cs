@@ -68,6 +68,8 @@ public class AppChecks : TempFolders
     [InlineData("--frames abc")]
     [InlineData("--frames")]
     [InlineData("--size 12")]
+    [InlineData("--fps-cap 0")]
+    [InlineData("--fps-cap ten")]
     [InlineData("--screenshot-at 5")]
     [InlineData("--script /nonexistent/script.txt")]
     [InlineData("--data-dir \"\"")]

@@ -35,10 +35,11 @@ public static class GameApp
 
     /// <summary>
     /// The game built beside the tests by the project reference, or the executable that SANDBOX_SKIRMISH_APP names
-    /// (a published release, which CI checks with the tests marked <see cref="ReleaseBuild"/>).
+    /// (a published release, which CI checks with the tests marked <see cref="ReleaseBuild"/>); give it as an absolute path,
+    /// since the test host runs in its own folder.
     /// </summary>
     public static string App => Environment.GetEnvironmentVariable(AppVariable) is { Length: > 0 } published
-        ? Path.GetFullPath(published)
+        ? published
         : GameProcess.FindApp(AppContext.BaseDirectory);
 
     public const string AppVariable = "SANDBOX_SKIRMISH_APP";

@@ -94,14 +94,35 @@ public sealed class GameWorld : IDisposable
     /// <summary>Clicks the middle of the object called <paramref name="objectName"/> with the mouse, as a player would.</summary>
     public void Click(string objectName)
     {
+        var at = PointOf(objectName);
+        Runtime.Input.SetPointer(UiSystem.MousePointerId, at, true);
+        Runner.Step();
+        Runtime.Input.SetPointer(UiSystem.MousePointerId, at, false);
+        Runner.Step();
+    }
+
+    /// <summary>The centre of a named element in window pixels.</summary>
+    public Vector2 PointOf(string objectName)
+    {
         Runtime.Ui.UpdateLayout();
         var target = Objects.Find(objectName) ?? throw new InvalidOperationException(objectName + " not found");
         var rect = RectTransform.Of(target);
         var screen = rect.LocalToScreen(rect.rect.center);
-        var at = new Vector2(screen.X, Runtime.Screen.Height - screen.Y);
-        Runtime.Input.SetPointer(UiSystem.MousePointerId, at, true);
-        Runner.Step();
-        Runtime.Input.SetPointer(UiSystem.MousePointerId, at, false);
+        return new Vector2(screen.X, Runtime.Screen.Height - screen.Y);
+    }
+
+    /// <summary>
+    /// A 0 ms click of the left mouse button as the desktop delivers it: the button's press and release and finger 0's,
+    /// all before one frame.
+    /// </summary>
+    public void QuickMouseClick(string objectName)
+    {
+        var at = PointOf(objectName);
+        var input = Runtime.Input;
+        input.SetKey(Engine.Input.Key.MouseLeft, true);
+        input.SetPointer(UiSystem.MousePointerId, at, true);
+        input.SetKey(Engine.Input.Key.MouseLeft, false);
+        input.SetPointer(UiSystem.MousePointerId, at, false);
         Runner.Step();
     }
 

@@ -6,9 +6,11 @@ namespace Engine.Desktop.Input;
 
 /// <summary>
 /// Copies the keyboard, mouse and the first gamepad present (<see cref="GamepadWatch"/>) into the runtime's input
-/// before each frame. The mouse is finger 0 while the cursor is free; while it is captured for mouse look it only moves <see cref="InputState.LookDelta"/>.
-/// Presses and releases that both fall between two frames still count: keys through raylib's queue of pressed
-/// keys, mouse buttons through <see cref="MouseButtonEvents"/>.
+/// before each frame. The mouse is finger 0 while the cursor is free; while it is captured for mouse look it only
+/// moves <see cref="InputState.LookDelta"/>. Keys and mouse buttons arrive as ordered events through
+/// <see cref="DeviceEvents"/>, so presses and releases that both fall between two frames still count, each with the
+/// modifiers held at its moment; where those events are not reachable, keys come from raylib's queue of pressed keys
+/// and mouse buttons from their state once a frame.
 /// </summary>
 internal sealed class InputPoller
 {
@@ -21,6 +23,7 @@ internal sealed class InputPoller
 
     private readonly MovementAxes axes = new();
     private readonly Dictionary<KeyboardKey, Key> keyOf = new();
+    private readonly Dictionary<MouseButton, Key> buttonOf = new();
     private readonly System.Text.StringBuilder typed = new();
     private readonly HashSet<Key> pressedSince = new();
 
@@ -32,11 +35,14 @@ internal sealed class InputPoller
         this.log = log;
         this.pads = pads;
         foreach (var (key, rl) in KeyBindings.Keyboard) keyOf[rl] = key;
+        foreach (var (key, rl) in KeyBindings.Mouse) buttonOf[rl] = key;
     }
 
     public void Poll(InputState input, float deltaTime)
     {
-        PollKeys(input);
+        if (!DeviceEvents.Installed) DeviceEvents.TryInstall(WindowHandle(), log);
+        if (DeviceEvents.Installed) PollEvents(input);
+        else PollKeys(input);
         PollText(input);
         PollMouseButtons(input);
         var wheel = Raylib.GetMouseWheelMove();
@@ -67,6 +73,19 @@ internal sealed class InputPoller
         else PollPointer(input);
     }
 
+    /// <summary>The window's changes in order, then the state now (which agrees unless an event was dropped).</summary>
+    private void PollEvents(InputState input)
+    {
+        foreach (var change in DeviceEvents.Take())
+        {
+            if (change.Mouse ? buttonOf.TryGetValue((MouseButton)change.Code, out var key) : keyOf.TryGetValue((KeyboardKey)change.Code, out key))
+                input.SetKey(key, change.Down);
+        }
+        foreach (var (key, rl) in KeyBindings.Keyboard) input.SetKey(key, Raylib.IsKeyDown(rl));
+        // Drain raylib's own queue, which the events replace here.
+        while (Raylib.GetKeyPressed() != 0) { }
+    }
+
     private void PollKeys(InputState input)
     {
         pressedSince.Clear();
@@ -89,28 +108,21 @@ internal sealed class InputPoller
         if (typed.Length > 0) input.Type(typed.ToString());
     }
 
-    private void PollMouseButtons(InputState input)
+    private static void PollMouseButtons(InputState input)
     {
-        if (!MouseButtonEvents.Installed) MouseButtonEvents.TryInstall(WindowHandle(), log);
-        foreach (var (key, rl) in KeyBindings.Mouse)
-        {
-            var (pressed, released) = MouseButtonEvents.Take((int)rl);
-            input.SetKey(key, Raylib.IsMouseButtonDown(rl), pressed, released);
-        }
+        foreach (var (key, rl) in KeyBindings.Mouse) input.SetKey(key, Raylib.IsMouseButtonDown(rl));
     }
 
     private static unsafe nint WindowHandle() => (nint)Raylib.GetWindowHandle();
 
-    /// <summary>The mouse as finger 0; a click shorter than a frame is still a press and a release.</summary>
+    /// <summary>The mouse as finger 0, following the left button's presses and releases in order, however short.</summary>
     private static void PollPointer(InputState input)
     {
         var at = Raylib.GetMousePosition();
-        if (input.GetKeyDown(Key.MouseLeft) && !input.GetKey(Key.MouseLeft))
-        {
-            input.SetPointer(0, at, true);
-            input.SetPointer(0, at, false);
-            return;
-        }
+        var events = input.Events;
+        var count = events.Count;
+        for (var i = 0; i < count; i++)
+            if (events[i] is { Key: Key.MouseLeft, IsPointer: false } e) input.SetPointer(0, at, e.Down);
         input.SetPointer(0, at, input.GetKey(Key.MouseLeft));
     }
 

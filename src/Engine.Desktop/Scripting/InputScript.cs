@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Engine.Desktop.Input;
+using Engine.Input;
 
 namespace Engine.Desktop.Scripting;
 
@@ -67,7 +68,13 @@ public sealed class InputScript
                 return new ScriptCommand(ScriptVerb.Wait, line) { Frames = n };
             case "move" or "down" or "up" or "click" when w.Length == 3 && Point(w, 1, out var p):
                 var kind = verb switch { "move" => ScriptVerb.Move, "down" => ScriptVerb.Down, "up" => ScriptVerb.Up, _ => ScriptVerb.Click };
-                return new ScriptCommand(kind, line) { From = p, To = p };
+                return new ScriptCommand(kind, line) { From = p, To = p, Frames = 1 };
+            case "click" when w.Length == 4 && Point(w, 1, out var at) && Count(w[3], out var held):
+                return new ScriptCommand(ScriptVerb.Click, line) { From = at, To = at, Frames = held };
+            case "tap" when w.Length is 2 or 3:
+                if (!Chord(w[1], out var tapKey, out var modifier)) { error = $"unknown key '{w[1]}'"; return null; }
+                if (w.Length == 3 && !Count(w[2], out _)) break;
+                return new ScriptCommand(ScriptVerb.Tap, line) { Key = tapKey, Modifier = modifier, Frames = w.Length == 3 ? int.Parse(w[2], CultureInfo.InvariantCulture) : 0 };
             case "drag" when w.Length == 6 && Point(w, 1, out var a) && Point(w, 3, out var b) && Seconds(w[5], out var dragFrames):
                 return new ScriptCommand(ScriptVerb.Drag, line) { From = a, To = b, Frames = Math.Max(1, dragFrames) };
             case "key" or "keydown" or "keyup" when w.Length == 2:
@@ -90,6 +97,19 @@ public sealed class InputScript
         }
         error = $"cannot read '{string.Join(' ', w)}'";
         return null;
+    }
+
+    private static bool Count(string s, out int frames) =>
+        int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out frames) && frames <= 3600;
+
+    /// <summary>"Z" or "LeftControl+Z".</summary>
+    private static bool Chord(string s, out Key key, out Key modifier)
+    {
+        modifier = Key.None;
+        var plus = s.IndexOf('+', StringComparison.Ordinal);
+        if (plus < 0) return KeyBindings.TryParse(s, out key);
+        key = Key.None;
+        return KeyBindings.TryParse(s[..plus], out modifier) && KeyBindings.TryParse(s[(plus + 1)..], out key);
     }
 
     private static bool Seconds(string s, out int frames)

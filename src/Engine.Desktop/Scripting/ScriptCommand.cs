@@ -20,6 +20,7 @@ public enum ScriptVerb
     StickRight = 12,
     Type = 13,
     Crash = 14,
+    Tap = 15,
 }
 
 /// <summary>One line of an input script. Waits and drags are counted in frames at 60 per second.</summary>
@@ -29,6 +30,9 @@ public sealed record ScriptCommand(ScriptVerb Verb, int Line)
     public Vector2 To { get; init; }
     public int Frames { get; init; }
     public Key Key { get; init; }
+
+    /// <summary>The modifier held round a <c>tap</c>'s key (Ctrl of Ctrl+Z), or none.</summary>
+    public Key Modifier { get; init; }
     public string Path { get; init; } = "";
 
     /// <summary>The characters of a <c>type</c> command.</summary>

@@ -18,7 +18,10 @@ public sealed class ScriptPlayer
     private Vector2 position;
     private bool down;
     private Key tapped;
+    private Key tappedModifier;
+    private int tapFrames;
     private bool releaseClick;
+    private int clickFrames;
 
     public ScriptPlayer(InputScript script, LogSink log)
     {
@@ -36,14 +39,16 @@ public sealed class ScriptPlayer
     /// <summary>Applies this frame's commands; fills <paramref name="screenshots"/> with paths to save after drawing.</summary>
     public void Apply(InputState input, List<string> screenshots)
     {
-        if (tapped != Key.None) { input.SetKey(tapped, false); tapped = Key.None; }
+        if (tapped != Key.None && --tapFrames <= 0) ReleaseTap(input);
         if (releaseClick)
         {
+            if (--clickFrames > 0) return;
             // The release gets a frame of its own, so a following press is not merged into it.
             releaseClick = false;
             Pointer(input, position, false);
             return;
         }
+        if (tapped != Key.None) return;
         if (drag != null) { StepDrag(input); return; }
         if (waitFrames > 0) { waitFrames--; return; }
         while (next < script.Commands.Count && !QuitRequested)
@@ -67,7 +72,17 @@ public sealed class ScriptPlayer
             case ScriptVerb.Up: Pointer(input, c.From, false); return true;
             case ScriptVerb.Click:
                 Pointer(input, c.From, true);
-                releaseClick = true;
+                // A click of 0 frames lets go in the frame it pressed, as a touchpad tap does.
+                if (c.Frames == 0) Pointer(input, c.From, false);
+                else { releaseClick = true; clickFrames = c.Frames; }
+                return true;
+            case ScriptVerb.Tap:
+                if (c.Modifier != Key.None) input.SetKey(c.Modifier, true);
+                input.SetKey(c.Key, true);
+                tapped = c.Key;
+                tappedModifier = c.Modifier;
+                tapFrames = c.Frames;
+                if (c.Frames == 0) ReleaseTap(input);
                 return true;
             case ScriptVerb.Drag:
                 drag = c;
@@ -77,6 +92,7 @@ public sealed class ScriptPlayer
             case ScriptVerb.Key:
                 input.SetKey(c.Key, true);
                 tapped = c.Key;
+                tapFrames = 1;
                 return true;
             case ScriptVerb.KeyDown: input.SetKey(c.Key, true); return false;
             case ScriptVerb.KeyUp: input.SetKey(c.Key, false); return false;
@@ -89,6 +105,13 @@ public sealed class ScriptPlayer
             case ScriptVerb.StickRight: LookStick = c.From; return false;
         }
         return false;
+    }
+
+    private void ReleaseTap(InputState input)
+    {
+        input.SetKey(tapped, false);
+        if (tappedModifier != Key.None) input.SetKey(tappedModifier, false);
+        tapped = tappedModifier = Key.None;
     }
 
     private void StepDrag(InputState input)
@@ -116,6 +139,8 @@ public sealed class ScriptPlayer
         ScriptVerb.Wait => $"wait {c.Frames} frames",
         ScriptVerb.Drag => $"drag {c.From.X},{c.From.Y} -> {c.To.X},{c.To.Y} over {c.Frames} frames",
         ScriptVerb.Key or ScriptVerb.KeyDown or ScriptVerb.KeyUp => $"{c.Verb.ToString().ToLowerInvariant()} {c.Key}",
+        ScriptVerb.Tap => $"tap {(c.Modifier == Key.None ? "" : c.Modifier + "+")}{c.Key} held {c.Frames} frames",
+        ScriptVerb.Click => $"click {c.From.X},{c.From.Y} held {c.Frames} frames",
         ScriptVerb.Screenshot => $"screenshot {c.Path}",
         ScriptVerb.Type => $"type {c.Text}",
         ScriptVerb.Quit => "quit",

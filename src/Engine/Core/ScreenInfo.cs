@@ -5,4 +5,7 @@ public sealed class ScreenInfo
 {
     public int Width { get; set; } = 1280;
     public int Height { get; set; } = 720;
+
+    /// <summary>Frames a second the game asks the backend not to exceed (0: no cap); the command line's cap wins over it.</summary>
+    public int FrameRateCap { get; set; }
 }

@@ -4,7 +4,9 @@ namespace Engine.Input;
 
 /// <summary>
 /// The frame's input: named axes, keys and pointers. The backend (or a test, or a script) writes it before each
-/// frame; the game reads it. Pressed/released flags last one frame.
+/// frame; the game reads it. Pressed/released flags last one frame. Every press and release is also kept as an
+/// <see cref="InputEvent"/> in the order it came, with the modifiers held at that moment, so a press and release
+/// inside one frame, or a chord whose modifier is held only within it, still reads as what it was.
 /// </summary>
 public sealed class InputState
 {
@@ -13,6 +15,8 @@ public sealed class InputState
     private readonly bool[] pressed = new bool[Enum.GetValues<Key>().Length];
     private readonly bool[] released = new bool[Enum.GetValues<Key>().Length];
     private readonly List<Pointer> pointers = new();
+    private readonly List<InputEvent> events = new();
+    private KeyModifiers chorded;
 
     public float GetAxis(string name) => axes.TryGetValue(name, out var v) ? v : 0f;
 
@@ -22,14 +26,51 @@ public sealed class InputState
     public bool GetKeyDown(Key key) => pressed[(int)key];
     public bool GetKeyUp(Key key) => released[(int)key];
 
+    /// <summary>This frame's presses and releases in order; cleared when the frame ends.</summary>
+    public IReadOnlyList<InputEvent> Events => events;
+
+    /// <summary>The modifiers held now.</summary>
+    public KeyModifiers Modifiers =>
+        (held[(int)Key.LeftControl] || held[(int)Key.RightControl] ? KeyModifiers.Control : 0)
+        | (held[(int)Key.LeftShift] || held[(int)Key.RightShift] ? KeyModifiers.Shift : 0)
+        | (held[(int)Key.LeftAlt] || held[(int)Key.RightAlt] ? KeyModifiers.Alt : 0);
+
+    /// <summary>
+    /// Modifiers held now that served a chord since they went down (Ctrl while Z was pressed): a binding of the bare
+    /// modifier does not count them as held, so Ctrl+Z while spectating undoes without also sinking the camera.
+    /// </summary>
+    public KeyModifiers Chorded => chorded & Modifiers;
+
+    /// <summary>Presses or releases a key (recorded as an event when its state changes).</summary>
     public void SetKey(Key key, bool down)
     {
         var i = (int)key;
         if (held[i] == down) return;
+        var modifiers = Modifiers;
         held[i] = down;
         if (down) pressed[i] = true;
         else released[i] = true;
+        events.Add(new InputEvent(key, down, modifiers));
+        if (down && IsKeyboard(key) && ModifierOf(key) == KeyModifiers.None) chorded |= modifiers;
+        chorded &= Modifiers;
     }
+
+    /// <summary>
+    /// The text field that has the keyboard, or null. While one has it, it takes every key: the game's bindings see
+    /// none of them (Esc included, which lets the field go first).
+    /// </summary>
+    public object? TextFocus { get; set; }
+
+    /// <summary>The modifier a key is, or none.</summary>
+    public static KeyModifiers ModifierOf(Key key) => key switch
+    {
+        Key.LeftControl or Key.RightControl => KeyModifiers.Control,
+        Key.LeftShift or Key.RightShift => KeyModifiers.Shift,
+        Key.LeftAlt or Key.RightAlt => KeyModifiers.Alt,
+        _ => KeyModifiers.None,
+    };
+
+    private static bool IsKeyboard(Key key) => key < Key.MouseLeft;
 
     /// <summary>
     /// Sets a key from its state now and the changes seen since the last frame, so that a press and a release that
@@ -108,18 +149,21 @@ public sealed class InputState
             p.Position = position;
             if (down && !p.Down) p.Pressed = true;
             if (!down && p.Down) p.Released = true;
+            if (down != p.Down) events.Add(new InputEvent(Key.None, down, Modifiers, id, position));
             p.Down = down;
             pointers[i] = p;
             return;
         }
         if (!down) return;
         pointers.Add(new Pointer { Id = id, Position = position, Down = true, Pressed = true });
+        events.Add(new InputEvent(Key.None, true, Modifiers, id, position));
     }
 
     internal void EndFrame()
     {
         Array.Clear(pressed);
         Array.Clear(released);
+        events.Clear();
         LookDelta = Vector2.Zero;
         TypedText = "";
         for (var i = pointers.Count - 1; i >= 0; i--)

@@ -26,6 +26,9 @@ public sealed class UiSystem
         Glyphs = new GlyphSet();
     }
 
+    /// <summary>Who answers Esc this frame: the topmost thing open, else the scene.</summary>
+    public EscapeOrder Escape { get; } = new();
+
     /// <summary>Movement in pixels before a press turns into a drag.</summary>
     public float DragThreshold { get; set; } = 10f;
 
@@ -133,12 +136,13 @@ public sealed class UiSystem
             if (p.Id == MousePointerId && input.CursorCaptured) continue;
             var data = DataFor(p.Id);
             data.Seen = true;
+            var ordered = PlayEvents(input, data);
             var wasDown = data.IsDown;
             data.position = FromTopLeft(p.Position);
             data.delta = new Vector2(p.Delta.X, -p.Delta.Y);
             var hit = Raycast(data.position)?.SceneObject;
             data.pointerCurrentRaycast = hit;
-            if (p.Pressed || (p.Down && !wasDown)) Press(data, hit);
+            if (!ordered && (p.Pressed || (p.Down && !wasDown))) Press(data, hit);
             if (data.IsDown) { UpdateHover(data, hit); Drag(data); }
             if (!p.Down && data.IsDown) Release(data, hit);
         }
@@ -152,6 +156,36 @@ public sealed class UiSystem
             data.delta = Vector2.Zero;
             Release(data, null);
         }
+        Escape.Update(input);
+    }
+
+    /// <summary>
+    /// This frame's presses and releases of one pointer, in order and each where it happened, so two quick clicks in
+    /// one frame are two clicks. False when the pointer had none (it only moved or stays down).
+    /// </summary>
+    private bool PlayEvents(Input.InputState input, PointerEventData data)
+    {
+        var events = input.Events;
+        var any = false;
+        for (var i = 0; i < events.Count; i++)
+        {
+            var e = events[i];
+            if (e.PointerId != data.pointerId) continue;
+            any = true;
+            var at = FromTopLeft(e.Position);
+            data.delta = at - data.position;
+            data.position = at;
+            var hit = Raycast(at)?.SceneObject;
+            data.pointerCurrentRaycast = hit;
+            if (e.Down && !data.IsDown) Press(data, hit);
+            else if (!e.Down && data.IsDown)
+            {
+                UpdateHover(data, hit);
+                Drag(data);
+                Release(data, hit);
+            }
+        }
+        return any;
     }
 
     private PointerEventData DataFor(int id)

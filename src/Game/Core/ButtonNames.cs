@@ -13,6 +13,7 @@ public static class ButtonNames
     public const string Controls = "Controls";
     public const string ControlsClose = "ControlsClose";
     public const string ControlsReset = "ControlsReset";
+    public const string ControlsUndo = "ControlsUndo";
     public const string Daily = "Daily";
     public const string DailyClose = "DailyClose";
     public const string Endless = "Endless";

@@ -159,10 +159,19 @@ public sealed class MainMgr : Behaviour, IMenuMusic
         if (lines.Count > 0) MessageMgr.Instance?.Show(string.Join('\n', lines), lines.Count * 5f);
     }
 
-    /// <summary>Escape steps back as the close buttons do: leaderboard, showcase to modes, views to home, home to settings.</summary>
-    protected override void Update()
+    private Action? stepBack;
+
+    /// <summary>While the menu shows, Esc (once nothing open has taken it) steps back a view instead of opening settings.</summary>
+    protected override void OnEnable() => Runtime.Ui.Escape.SceneAction = stepBack ??= StepBack;
+
+    protected override void OnDisable()
     {
-        if (!Runtime.Input.GetKeyDown(Key.Escape)) return;
+        if (Runtime.Ui.Escape.SceneAction == stepBack) Runtime.Ui.Escape.SceneAction = SceneEscape.PlaySceneAction;
+    }
+
+    /// <summary>Escape steps back as the close buttons do: leaderboard, showcase to modes, views to home, home to settings.</summary>
+    private void StepBack()
+    {
         if (RankMgr.Instance is { content.ActiveSelf: true } board)
         {
             board.HideRanking();

@@ -5,8 +5,8 @@ namespace Game.Player;
 
 /// <summary>
 /// The bound controls of the character that have no HUD element of their own here: the weapon slots (directly, or
-/// cycled by the wheel and the gamepad's shoulders) and freeing the cursor. The look pad reads shoot and gravity,
-/// the jetpack button reads the jetpack.
+/// cycled by the wheel and the gamepad's shoulders). The look pad reads shoot and gravity, the jetpack button the
+/// jetpack; Esc goes through the interface's Esc order (<see cref="Game.Frontend.SceneEscape"/>).
 /// </summary>
 public class DesktopBindings : Behaviour
 {
@@ -14,11 +14,6 @@ public class DesktopBindings : Behaviour
 
     protected override void Update()
     {
-        if (ControlBindings.Pressed(ControlAction.Settings))
-        {
-            Runtime.Input.RequestCursorCapture(false);
-            CharacterScene.Current?.OpenSettings();
-        }
         if (character == null || character.Dead) return;
         if (ControlBindings.Pressed(ControlAction.SlotGravity)) character.Switch_Weapon(0);
         if (ControlBindings.Pressed(ControlAction.SlotMain)) character.Switch_Weapon(1);

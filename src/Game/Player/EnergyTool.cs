@@ -20,12 +20,21 @@ public class EnergyTool : Behaviour, IPointerDownHandler, IPointerUpHandler
     public bool used;
 
     private Routine? plainJump;
+    private TapHold tap;
 
     private static Character_Movement? Movement => Character.Instance?.movement;
 
-    public void OnPointerDown(PointerEventData e) => OnPointerDown();
+    public void OnPointerDown(PointerEventData e)
+    {
+        tap.Pressed(Time.FrameCount);
+        OnPointerDown();
+    }
 
-    public void OnPointerUp(PointerEventData e) => OnPointerUp();
+    /// <summary>A tap inside one frame still lifts for a frame or two.</summary>
+    public void OnPointerUp(PointerEventData e)
+    {
+        if (tap.Release(Time.FrameCount)) OnPointerUp();
+    }
 
     public void OnPointerDown()
     {
@@ -60,6 +69,7 @@ public class EnergyTool : Behaviour, IPointerDownHandler, IPointerUpHandler
 
     protected override void Update()
     {
+        if (tap.Tick()) OnPointerUp();
         if (ControlBindings.Pressed(ControlAction.Jetpack)) OnPointerDown();
         if (ControlBindings.Released(ControlAction.Jetpack)) OnPointerUp();
 

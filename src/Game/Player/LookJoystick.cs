@@ -25,8 +25,6 @@ public class LookJoystick : Behaviour, IPointerDownHandler, IPointerUpHandler, I
     /// <summary>The stick's look value is per second; this many frames a second give the same turn as a one-frame drag.</summary>
     private const float StickReferenceRate = 60f;
 
-    /// <summary>A tap shorter than a frame still holds the button this many frames, so the character sees one shot.</summary>
-    private const int TapFrames = 2;
 
     /// <summary>A release within this many pixels of the press is a click, which captures the cursor.</summary>
     private const float ClickSlop = 4f;
@@ -58,6 +56,7 @@ public class LookJoystick : Behaviour, IPointerDownHandler, IPointerUpHandler, I
     private bool heldGravy;
     private int tapShoot;
     private int tapGravy;
+    private TapHold buttonTap;
 
     public float Horizontal => input.X;
     public float vertical => input.Y;
@@ -74,7 +73,8 @@ public class LookJoystick : Behaviour, IPointerDownHandler, IPointerUpHandler, I
     protected override void OnDisable()
     {
         // A control set hidden mid-press must not leave the character shooting.
-        if (touched) Release();
+        if (touched) Release(quick: false);
+        if (buttonTap.Cancel()) InvokeUps();
         ReleaseHeldButtons();
         // Nor leave its last look for whoever reads the pad first when it shows again.
         input = Vector2.Zero;
@@ -89,6 +89,8 @@ public class LookJoystick : Behaviour, IPointerDownHandler, IPointerUpHandler, I
         pointer_Id = e.pointerId;
         pressPoint = e.position;
         pressOnButton = false;
+        if (buttonTap.Cancel()) InvokeUps();
+        buttonTap.Pressed(Time.FrameCount);
 
         if (IsHit(shoot_Btn, e.position))
         {
@@ -99,7 +101,7 @@ public class LookJoystick : Behaviour, IPointerDownHandler, IPointerUpHandler, I
             if (scene is { Guiding: true })
             {
                 scene.GuideClick(shoot_Btn!.SceneObject);
-                Release();
+                Release(quick: false);
             }
         }
         if (IsHit(gravy_Btn, e.position))
@@ -130,25 +132,32 @@ public class LookJoystick : Behaviour, IPointerDownHandler, IPointerUpHandler, I
     {
         if (!touched || e.pointerId != pointer_Id) return;
         var click = !pressOnButton && Vector2.Distance(e.position, pressPoint) <= ClickSlop;
-        Release();
+        Release(quick: true);
         if (click && e.pointerId == UiSystem.MousePointerId) Runtime.Input.RequestCursorCapture(true);
     }
 
     public void OnPointerExit(PointerEventData e)
     {
         if (!touched || e.pointerId != pointer_Id) return;
-        Release();
+        Release(quick: true);
     }
 
-    private void Release()
+    /// <summary>Lets go of the pad; a quick tap of a button keeps it pressed a frame or two, so it still shoots or places.</summary>
+    private void Release(bool quick)
     {
         touched = false;
         shoot_follow = false;
         gravy_follow = false;
         drag = false;
+        input = Vector2.Zero;
+        if (quick && pressOnButton && !buttonTap.Release(Time.FrameCount)) return;
+        InvokeUps();
+    }
+
+    private void InvokeUps()
+    {
         shootUpEvent.Invoke();
         gravyUpEvent.Invoke();
-        input = Vector2.Zero;
     }
 
     private static bool IsHit(RectTransform? button, Vector2 point) =>
@@ -156,6 +165,7 @@ public class LookJoystick : Behaviour, IPointerDownHandler, IPointerUpHandler, I
 
     protected override void Update()
     {
+        if (buttonTap.Tick()) InvokeUps();
         if (drag)
         {
             input = touch - delta;
@@ -213,7 +223,7 @@ public class LookJoystick : Behaviour, IPointerDownHandler, IPointerUpHandler, I
 
     private static void Hold(ControlAction action, RectTransform? button, ref bool held, ref int tap, CallbackList down, CallbackList up)
     {
-        if (ControlBindings.Pressed(action) && !ControlBindings.Held(action)) tap = TapFrames;
+        if (ControlBindings.Pressed(action) && !ControlBindings.Held(action)) tap = TapHold.Frames;
         var tapped = tap > 0;
         if (tapped) tap--;
         var now = (ControlBindings.Held(action) || tapped) && IsShown(button);

@@ -157,14 +157,32 @@ public class Ship : Behaviour, IDamageable
             MessageMgr.Instance?.Show(TooHighToLeave, 2f);
             return;
         }
+        LetOut();
+        exhausts?.SetActive(false);
+        active?.SetActive(false);
+    }
+
+    /// <summary>
+    /// A ship that goes away under its pilot (an undo of its placement, a stop that restores the field, a reload)
+    /// first puts the player out beside it on foot, however high it flew, with the foot HUD and nothing left wired
+    /// to the gone ship.
+    /// </summary>
+    protected override void OnDisable()
+    {
+        if (!driving) return;
+        LetOut();
+        GameCanvas.ClearAllEvents();
+        GameCanvas.Instance?.enterBtn?.SetActive(false);
+    }
+
+    private void LetOut()
+    {
         var hud = GameCanvas.Instance;
         hud?.Switch_Control(GAME_CONTROLS.CHARACTER);
         PutCharacterBack();
         if (hud?.crosshair != null) hud.crosshair.ship = null;
         if (audioSource != null) audioSource.Enabled = false;
-        exhausts?.SetActive(false);
-        active?.SetActive(false);
-        sprinting = false;
+        shooting = rotate_L = rotate_R = sprinting = false;
         driving = false;
     }
 
@@ -423,7 +441,7 @@ public class Ship : Behaviour, IDamageable
     {
         VehicleCamera.Instance?.Release();
         var character = Character.Instance;
-        if (character == null) return;
+        if (character == null || character.IsDestroyed) return;
         if (exitPoint != null) character.Transform.Position = exitPoint.Position;
         character.SceneObject.SetActive(true);
     }

@@ -49,6 +49,15 @@ public class TriggerTool : Behaviour
         if (wired == this) wired = null;
     }
 
+    /// <summary>A volume that goes away (its vehicle pooled) leaves no enter button boarding an invisible vehicle.</summary>
+    protected override void OnDisable()
+    {
+        if (wired != this) return;
+        wired = null;
+        GameCanvas.ClearAllEvents();
+        GameCanvas.Instance?.enterBtn?.SetActive(false);
+    }
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.SceneObject.CompareTag(Tags.Player) || parent == null) return;

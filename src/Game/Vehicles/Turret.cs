@@ -77,6 +77,15 @@ public class Turret : Behaviour
         if (vertical != null) VehicleCamera.Instance?.Follow(vertical, VehicleCamera.TurretView, Transform);
     }
 
+    /// <summary>A turret that goes away under its gunner puts the player out beside it first, with nothing left wired to it.</summary>
+    protected override void OnDisable()
+    {
+        if (!driving) return;
+        Exit();
+        GameCanvas.ClearAllEvents();
+        GameCanvas.Instance?.enterBtn?.SetActive(false);
+    }
+
     public void Exit()
     {
         GameCanvas.Instance?.Switch_Control(GAME_CONTROLS.CHARACTER);

@@ -12,15 +12,33 @@ public class VehicleButton : Behaviour, IPointerDownHandler, IPointerUpHandler
     public string up = "";
 
     private bool held;
+    private TapHold tap;
 
     public bool Held => held;
 
-    public void OnPointerDown(PointerEventData e) => Press(true);
+    public void OnPointerDown(PointerEventData e)
+    {
+        tap.Pressed(Time.FrameCount);
+        Press(true);
+    }
 
-    public void OnPointerUp(PointerEventData e) => Press(false);
+    /// <summary>A tap inside one frame stays held a frame or two, so the vehicle sees it.</summary>
+    public void OnPointerUp(PointerEventData e)
+    {
+        if (tap.Release(Time.FrameCount)) Press(false);
+    }
+
+    protected override void Update()
+    {
+        if (tap.Tick()) Press(false);
+    }
 
     /// <summary>A control set hidden mid-press lets go, so a ship does not roll on by itself.</summary>
-    protected override void OnDisable() => Press(false);
+    protected override void OnDisable()
+    {
+        tap.Cancel();
+        Press(false);
+    }
 
     public void Press(bool state)
     {

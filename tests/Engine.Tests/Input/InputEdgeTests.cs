@@ -42,6 +42,41 @@ public class InputEdgeTests
         Assert.Equal(1, clicks);
     }
 
+    [Fact]
+    public void Two_taps_of_one_pointer_within_a_frame_are_two_clicks_each_where_it_fell()
+    {
+        var f = new UiFixture();
+        var left = f.Box("Btn_Left", f.Root, new Vector2(-300, 0), new Vector2(200, 100)).SceneObject.AddComponent<Button>();
+        var right = f.Box("Btn_Right", f.Root, new Vector2(300, 0), new Vector2(200, 100)).SceneObject.AddComponent<Button>();
+        var clicks = new List<string>();
+        left.AddNameListener(n => clicks.Add(n));
+        right.AddNameListener(n => clicks.Add(n));
+        var a = f.CenterOf(left.GetComponent<RectTransform>()!);
+        var b = f.CenterOf(right.GetComponent<RectTransform>()!);
+        var input = f.Runtime.Input;
+        input.SetPointer(UiSystem.MousePointerId, a, true);
+        input.SetPointer(UiSystem.MousePointerId, a, false);
+        input.SetPointer(UiSystem.MousePointerId, b, true);
+        input.SetPointer(UiSystem.MousePointerId, b, false);
+        f.Runner.Step();
+        Assert.Equal(new[] { "Btn_Left", "Btn_Right" }, clicks);
+    }
+
+    [Fact]
+    public void Each_press_keeps_the_modifiers_held_at_its_moment()
+    {
+        var f = new UiFixture();
+        var input = f.Runtime.Input;
+        input.SetKey(Key.RightControl, true);
+        input.Tap(Key.Z);
+        input.SetKey(Key.RightControl, false);
+        input.Tap(Key.Y);
+        var downs = input.Events.Where(e => e.Down).Select(e => (e.Key, e.Modifiers)).ToArray();
+        Assert.Equal(new[] { (Key.RightControl, KeyModifiers.None), (Key.Z, KeyModifiers.Control), (Key.Y, KeyModifiers.None) }, downs);
+        f.Runner.Step();
+        Assert.Empty(input.Events);
+    }
+
     [Theory]
     [InlineData(0.1f, 0f)]
     [InlineData(0.19f, 0f)]

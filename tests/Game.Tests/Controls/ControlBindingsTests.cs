@@ -216,4 +216,43 @@ public class ControlBindingsTests
         world.Runner.Step();
         Assert.Equal(1, next.presses);
     }
+
+    [Fact]
+    public void A_chord_whose_ctrl_is_held_only_inside_one_frame_still_undoes_and_never_deletes()
+    {
+        using var world = new GameWorld();
+        world.Services();
+        ControlBindings.Rebind(ControlAction.DeleteUnit, BindingSlot.Key2, new KeyChord(Key.Z));
+        var input = world.Runtime.Input;
+        var undo = new SceneObject("Undo").AddComponent<PressProbe>(p => p.action = ControlAction.Undo);
+        var delete = new SceneObject("Delete").AddComponent<PressProbe>(p => p.action = ControlAction.DeleteUnit);
+        world.Runner.Step();
+
+        // As a 0 ms Ctrl+Z arrives at 10 fps: the whole chord between two frames.
+        input.SetKey(Key.LeftControl, true);
+        input.Tap(Key.Z);
+        input.SetKey(Key.LeftControl, false);
+        world.Runner.Step();
+        Assert.Equal((1, 0), (undo.presses, delete.presses));
+    }
+
+    [Fact]
+    public void Ctrl_that_served_a_chord_no_longer_holds_a_bare_ctrl_binding()
+    {
+        using var world = new GameWorld();
+        world.Services();
+        var input = world.Runtime.Input;
+        world.Runner.Step();
+        input.SetKey(Key.LeftControl, true);
+        world.Runner.Step();
+        Assert.True(ControlBindings.Held(ControlAction.SpectateDown));
+        input.Tap(Key.Z);
+        world.Runner.Step();
+        Assert.False(ControlBindings.Held(ControlAction.SpectateDown));
+        input.SetKey(Key.LeftControl, false);
+        world.Runner.Step();
+        input.SetKey(Key.LeftControl, true);
+        world.Runner.Step();
+        Assert.True(ControlBindings.Held(ControlAction.SpectateDown));
+    }
 }

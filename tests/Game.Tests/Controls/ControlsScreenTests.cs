@@ -76,4 +76,62 @@ public class ControlsScreenTests
         Assert.False(screen.SceneObject.ActiveSelf);
         Assert.False(ControlBindings.Suspended);
     }
+
+    [Fact]
+    public void Only_a_deliberate_press_of_the_cells_device_binds_and_the_last_change_can_be_undone()
+    {
+        using var run = new RunWorld();
+        var screen = Open(run);
+        var status = screen.text_Status!;
+
+        // A stray click elsewhere cancels: it never binds the left button (nor takes it from Shoot).
+        run.World.Click("Bind_Jetpack_Key2");
+        run.World.QuickMouseClick("Bind_Nitro_Key1");
+        Assert.False(screen.Capturing);
+        Assert.Equal(KeyChord.None, ControlBindings.Get(ControlAction.Jetpack, BindingSlot.Key2));
+        Assert.Equal(new KeyChord(Key.MouseLeft), ControlBindings.Get(ControlAction.Shoot, BindingSlot.Key1));
+
+        // On the waiting cell it is meant, but a swap that leaves Shoot with no button is refused, and said.
+        run.World.Click("Bind_Jetpack_Key2");
+        run.World.QuickMouseClick("Bind_Jetpack_Key2");
+        Assert.Equal(KeyChord.None, ControlBindings.Get(ControlAction.Jetpack, BindingSlot.Key2));
+        Assert.Equal(new KeyChord(Key.MouseLeft), ControlBindings.Get(ControlAction.Shoot, BindingSlot.Key1));
+        Assert.Contains("射击", status.text);
+
+        // A key on the pad cell is the wrong device: said on screen, and the cell keeps waiting.
+        run.World.Click("Bind_Jetpack_Pad");
+        Press(run, Key.J);
+        Assert.True(screen.Capturing);
+        Assert.Equal("此格只接受手柄按键", status.text);
+        Press(run, Key.Escape);
+        Assert.False(screen.Capturing);
+        Assert.True(screen.SceneObject.ActiveSelf);
+
+        // A swap that leaves both actions bound goes through, and Undo puts both back.
+        run.World.Click("Bind_Jetpack_Key1");
+        run.World.QuickMouseClick("Bind_Jetpack_Key1");
+        Assert.Equal(new KeyChord(Key.MouseLeft), ControlBindings.Get(ControlAction.Jetpack, BindingSlot.Key1));
+        Assert.Equal(new KeyChord(Key.Space), ControlBindings.Get(ControlAction.Shoot, BindingSlot.Key1));
+        run.World.Click("ControlsUndo");
+        Assert.Equal(new KeyChord(Key.Space), ControlBindings.Get(ControlAction.Jetpack, BindingSlot.Key1));
+        Assert.Equal(new KeyChord(Key.MouseLeft), ControlBindings.Get(ControlAction.Shoot, BindingSlot.Key1));
+    }
+
+    [Fact]
+    public void Esc_cancels_the_waiting_binding_then_closes_the_screen_then_the_settings_and_only_then_opens_them()
+    {
+        using var run = new RunWorld();
+        var screen = Open(run);
+        run.World.Click("Bind_Jetpack_Key2");
+        Press(run, Key.Escape);
+        Assert.False(screen.Capturing);
+        Assert.True(screen.SceneObject.ActiveSelf);
+        Press(run, Key.Escape);
+        Assert.False(screen.SceneObject.ActiveSelf);
+        Assert.Equal(RUN_POPUPS.SETTING, run.Canvas.Shown);
+        Press(run, Key.Escape);
+        Assert.Equal(RUN_POPUPS.NONE, run.Canvas.Shown);
+        Press(run, Key.Escape);
+        Assert.Equal(RUN_POPUPS.SETTING, run.Canvas.Shown);
+    }
 }

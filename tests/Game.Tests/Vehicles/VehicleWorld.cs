@@ -23,11 +23,13 @@ internal sealed class VehicleWorld : IDisposable
     public const int Fighter = 0;
     public const int Starship = 3;
 
-    public VehicleWorld(bool silentShell = false)
+    /// <param name="guide">false: a later visit, without the first visit's tutorial holding the tools</param>
+    public VehicleWorld(bool silentShell = false, bool guide = true)
     {
         World = new GameWorld();
         if (silentShell) World.ServicesWithSilentShell();
         else World.Services();
+        if (!guide) DataMgr.Guide = false;
         World.Runtime.Scenes.Register(SceneFlow.Loading, static () => { });
         World.Runtime.Scenes.Register("VehicleTest", () =>
         {

@@ -6,10 +6,11 @@ namespace Engine.UI;
 /// A one-line text entry: a click gives it the keyboard; the first key typed then replaces the whole text (as a
 /// selected text would be), later ones are appended up to <see cref="characterLimit"/>, Backspace takes the last
 /// one off, Enter hands the text to <see cref="onSubmit"/>
-/// and lets the keyboard go, as does Escape. The text shows in <see cref="textComponent"/> with a blinking caret
-/// while it has the keyboard.
+/// and lets the keyboard go, as does Escape (which then closes the popup holding the field too). While it has the keyboard it is
+/// the input's <see cref="InputState.TextFocus"/>, so the game's bindings see no key; the text shows in
+/// <see cref="textComponent"/> with a blinking caret.
 /// </summary>
-public sealed class InputField : Behaviour, IPointerClickHandler
+public sealed class InputField : Behaviour, IPointerClickHandler, IEscapeHandler
 {
     private const float BlinkSeconds = 0.5f;
 
@@ -39,16 +40,32 @@ public sealed class InputField : Behaviour, IPointerClickHandler
     {
         isFocused = true;
         replaceOnType = true;
+        Runtime.Input.TextFocus = this;
+        Runtime.Ui.Escape.Push(this);
         Show();
     }
 
     public void Blur()
     {
-        isFocused = false;
+        LetGo();
         Show();
     }
 
-    protected internal override void OnDisable() => isFocused = false;
+    /// <summary>Esc lets the keyboard go and goes on to what holds the field (its popup closes with the same press).</summary>
+    bool IEscapeHandler.OnEscape()
+    {
+        Blur();
+        return false;
+    }
+
+    protected internal override void OnDisable() => LetGo();
+
+    private void LetGo()
+    {
+        isFocused = false;
+        if (Runtime.Input.TextFocus == this) Runtime.Input.TextFocus = null;
+        Runtime.Ui.Escape.Remove(this);
+    }
 
     protected internal override void Update()
     {
@@ -79,11 +96,6 @@ public sealed class InputField : Behaviour, IPointerClickHandler
         {
             Blur();
             onSubmit.Invoke();
-            return;
-        }
-        if (input.GetKeyDown(Key.Escape))
-        {
-            Blur();
             return;
         }
         if (changed || CaretFlipped()) Show();

@@ -22,10 +22,13 @@ public static class StarPopups
     private const float RowStep = 84f;
     private static readonly Color PanelColor = new(0.07f, 0.09f, 0.13f, 0.97f);
 
-    public static SceneObject[] Build(StarCanvas star, Transform root) =>
-    [
-        Setting(star, root), Tips(star, root), Result(star, root), Revive(star, root), Buff(star, root),
-    ];
+    public static SceneObject[] Build(StarCanvas star, Transform root)
+    {
+        SceneObject[] popups = [Setting(star, root), Tips(star, root), Result(star, root), Revive(star, root), Buff(star, root)];
+        // Esc resumes from the settings and opens nothing over the others.
+        for (var i = 0; i < popups.Length; i++) EscapeCloses.On(popups[i], i == 0 ? ButtonNames.SettingClose : null);
+        return popups;
+    }
 
     private static (SceneObject Popup, Transform Panel) Popup(Transform root, string name, Vector2 size)
     {

@@ -43,6 +43,8 @@ public static class ControlsScreenBuilder
         RoundButton(ButtonNames.ControlsClose, frame, V(1f, 1f), 96f, V(-20f, -12f), IconKind.Close).Bind(screen, nameof(ControlsScreen.Button_Click), ButtonNames.ControlsClose);
         TextButton(ButtonNames.ControlsReset, frame, "controls_reset", V(0f, 1f), V(320f, 76f), V(40f, -22f), IconKind.Arrow, CardColor)
             .Bind(screen, nameof(ControlsScreen.Button_Click), ButtonNames.ControlsReset);
+        TextButton(ButtonNames.ControlsUndo, frame, "controls_undo_change", V(0f, 1f), V(280f, 76f), V(380f, -22f), IconKind.Arrow, CardColor)
+            .Bind(screen, nameof(ControlsScreen.Button_Click), ButtonNames.ControlsUndo);
 
         var actions = ControlActions.All;
         var rowsPerColumn = (actions.Length + 1) / 2;

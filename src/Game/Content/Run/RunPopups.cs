@@ -31,6 +31,8 @@ internal static class RunPopups
         popups[(int)RUN_POPUPS.FAIL] = Fail(root, canvas);
         popups[(int)RUN_POPUPS.TIPS] = Tips(root, canvas);
         foreach (var p in popups) p.SetActive(false);
+        // Esc resumes from the settings and opens nothing over the others.
+        for (var i = 0; i < popups.Length; i++) EscapeCloses.On(popups[i], i == (int)RUN_POPUPS.SETTING ? ButtonNames.SettingClose : null);
         return popups;
     }
 

@@ -15,6 +15,7 @@ public static class CoreObjects
     public static void Build(LocalHost? host)
     {
         Runtime.Current.Volume.Provider = static () => DataMgr.Volume;
+        Game.Frontend.SceneEscape.Install(Runtime.Current);
         new SceneObject("DataMgr").AddComponent<DataMgr>();
         if (Constant.instance is not { IsDestroyed: false }) LocalHost.CreateBridge(host);
         var audio = new SceneObject("AudioMgr");

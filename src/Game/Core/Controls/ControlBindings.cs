@@ -19,6 +19,11 @@ public static class ControlBindings
     private static readonly RuntimeSlot<bool> SuspendedSlot = new();
     private static readonly RuntimeSlot<List<ControlAction>?> ResetOnLoadSlot = new();
 
+    /// <summary>The slots the last rebinding changed, with what they held before (two when it swapped).</summary>
+    private static readonly RuntimeSlot<List<(ControlAction Action, BindingSlot Slot, KeyChord Before)>> LastChangeSlot = new(static () => new());
+
+    private static List<(ControlAction Action, BindingSlot Slot, KeyChord Before)> lastChange => LastChangeSlot.Value;
+
     // The running world's bindings, loaded from its store on first use.
     private static KeyChord[,] chords
     {
@@ -41,6 +46,9 @@ public static class ControlBindings
             return ResetOnLoadSlot.Value!;
         }
     }
+
+    /// <summary>Whether <see cref="UndoLastChange"/> has something to put back.</summary>
+    public static bool CanUndo => lastChange.Count > 0;
 
     /// <summary>Set while the controls screen is open: the keys pressed there rebind, they do not play.</summary>
     public static bool Suspended { get => SuspendedSlot.Value; set => SuspendedSlot.Value = value; }
@@ -68,17 +76,49 @@ public static class ControlBindings
 
         var old = chords[(int)action, (int)slot];
         var result = new RebindResult(RebindOutcome.Bound);
-        if (FindConflict(action, slot, chord) is var (other, otherSlot))
+        var conflict = FindConflict(action, slot, chord);
+        if (conflict is var (other, otherSlot))
         {
             if (!ControlActions.Info(other).Rebindable(otherSlot)) return new RebindResult(RebindOutcome.RefusedFixed, other);
-            chords[(int)other, (int)otherSlot] = old;
-            Save(other);
+            if (otherSlot != BindingSlot.Pad && old.IsNone && !HasOtherKey(other, otherSlot))
+                return new RebindResult(RebindOutcome.RefusedWouldUnbind, other);
             result = new RebindResult(RebindOutcome.Swapped, other);
+        }
+        lastChange.Clear();
+        lastChange.Add((action, slot, old));
+        if (conflict is var (swapped, swappedSlot))
+        {
+            lastChange.Add((swapped, swappedSlot, chords[(int)swapped, (int)swappedSlot]));
+            chords[(int)swapped, (int)swappedSlot] = old;
+            Save(swapped);
         }
         chords[(int)action, (int)slot] = chord;
         Save(action);
         ApplyMoveKeys();
         return result;
+    }
+
+    /// <summary>Puts back what the last rebinding changed (both slots of a swap); false when there is nothing to undo.</summary>
+    public static bool UndoLastChange()
+    {
+        EnsureLoaded();
+        if (lastChange.Count == 0) return false;
+        foreach (var (action, slot, before) in lastChange)
+        {
+            chords[(int)action, (int)slot] = before;
+            Save(action);
+        }
+        lastChange.Clear();
+        ApplyMoveKeys();
+        return true;
+    }
+
+    /// <summary>Whether the action keeps a keyboard-and-mouse binding besides <paramref name="slot"/>.</summary>
+    private static bool HasOtherKey(ControlAction action, BindingSlot slot)
+    {
+        for (var s = BindingSlot.Key1; s <= BindingSlot.Key2; s++)
+            if (s != slot && !chords[(int)action, (int)s].IsNone) return true;
+        return false;
     }
 
     /// <summary>Clears a keyboard slot (a gamepad slot cannot be empty unless its default is).</summary>
@@ -106,6 +146,7 @@ public static class ControlBindings
             for (var s = 0; s < SlotCount; s++) chords[(int)info.Action, s] = info.Default((BindingSlot)s);
             Runtime.Current.Prefs.DeleteKey(KeyPrefix + info.Action);
         }
+        lastChange.Clear();
         ApplyMoveKeys();
     }
 

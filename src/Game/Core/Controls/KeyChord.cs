@@ -17,26 +17,35 @@ public readonly record struct KeyChord(Key Key, Key Modifier = Key.None)
     /// <summary>Mouse buttons and the wheel: bindings only while the cursor is captured, a finger on the HUD otherwise.</summary>
     public bool IsMouse => Key is >= Key.MouseLeft and <= Key.WheelDown;
 
-    public bool Held(InputState input) => !IsNone && input.GetKey(Key) && ModifierMatches(input);
+    /// <summary>Held now; a bare modifier stops counting once it has served a chord (Ctrl of Ctrl+Z).</summary>
+    public bool Held(InputState input) =>
+        Live(input) && input.GetKey(Key) && ModifierMatches(input.Modifiers) && (input.Chorded & InputState.ModifierOf(Key)) == 0;
 
-    public bool Pressed(InputState input) => !IsNone && input.GetKeyDown(Key) && ModifierMatches(input);
+    /// <summary>Went down this frame with its modifier held at that moment, however short the chord was.</summary>
+    public bool Pressed(InputState input) => Live(input) && Happened(input, true, matchModifier: true);
 
     /// <summary>Let go of the key; the modifier may already be up.</summary>
-    public bool Released(InputState input) => !IsNone && input.GetKeyUp(Key) && (!IsMouse || input.CursorCaptured);
+    public bool Released(InputState input) => Live(input) && Happened(input, false, matchModifier: false);
 
-    private bool ModifierMatches(InputState input) => (!IsMouse || input.CursorCaptured) && Modifier switch
-    {
-        Key.None => IsGamepad || ModifierOf(Key) != Key.None || !(Down(input, Key.LeftControl) || Down(input, Key.LeftAlt)),
-        _ => Down(input, Modifier),
-    };
+    /// <summary>Mouse chords count only while the cursor is captured; keys not while a text field has the keyboard.</summary>
+    private bool Live(InputState input) =>
+        !IsNone && (!IsMouse || input.CursorCaptured) && (IsGamepad || IsMouse || input.TextFocus == null);
 
-    /// <summary>Either side of a modifier, named by its left key.</summary>
-    private static bool Down(InputState input, Key modifier) => modifier switch
+    private bool Happened(InputState input, bool down, bool matchModifier)
     {
-        Key.LeftControl => input.GetKey(Key.LeftControl) || input.GetKey(Key.RightControl),
-        Key.LeftShift => input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift),
-        Key.LeftAlt => input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt),
-        _ => input.GetKey(modifier),
+        var events = input.Events;
+        for (var i = 0; i < events.Count; i++)
+        {
+            var e = events[i];
+            if (e.Key == Key && e.Down == down && !e.IsPointer && (!matchModifier || ModifierMatches(e.Modifiers))) return true;
+        }
+        return false;
+    }
+
+    private bool ModifierMatches(KeyModifiers held) => Modifier switch
+    {
+        Key.None => IsGamepad || ModifierOf(Key) != Key.None || (held & (KeyModifiers.Control | KeyModifiers.Alt)) == 0,
+        _ => (held & InputState.ModifierOf(Modifier)) != 0,
     };
 
     /// <summary>The left-side name of a modifier key, or <see cref="Key.None"/> when <paramref name="key"/> is none.</summary>

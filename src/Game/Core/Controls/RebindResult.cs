@@ -8,6 +8,9 @@ public enum RebindOutcome
     RefusedReserved = 2,
     RefusedWrongDevice = 3,
     RefusedFixed = 4,
+
+    /// <summary>The swap would leave <c>Other</c> with no keyboard-and-mouse binding at all (Shoot without a button).</summary>
+    RefusedWouldUnbind = 5,
 }
 
 public readonly record struct RebindResult(RebindOutcome Outcome, ControlAction Other = default)

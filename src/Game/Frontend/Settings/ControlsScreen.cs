@@ -10,11 +10,15 @@ namespace Game.Frontend;
 
 /// <summary>
 /// The controls screen of every settings view: each action's two keyboard-and-mouse bindings and its gamepad button.
-/// A click on a binding waits for the new key (Esc cancels; a modifier held with a key makes a chord, a modifier
-/// let go alone binds itself); a key in use elsewhere is swapped and the screen says with which action. Also invert-Y,
-/// the mouse and gamepad sensitivities and a reset to the defaults. While it is open no action reaches the game.
+/// A click on a binding waits for the new key: only a press of that cell's device binds (a key or mouse button for
+/// the keyboard cells, a pad button for the pad cell; the other device is refused and the screen says so). A mouse
+/// button binds only when pressed on the waiting cell itself: a click anywhere else, or Esc, cancels. A modifier held
+/// with a key makes a chord, a modifier let go alone binds itself; a key in use elsewhere is swapped and the screen
+/// says with which action, unless the swap would leave that action with no key at all. The last change can be undone.
+/// Also invert-Y, the mouse and gamepad sensitivities and a reset to the defaults. While it is open no action reaches
+/// the game; it answers Esc before the settings view under it.
 /// </summary>
-public sealed class ControlsScreen : Behaviour
+public sealed class ControlsScreen : Behaviour, IEscapeHandler
 {
     public static readonly Color CellColor = new(0.17f, 0.21f, 0.29f, 0.95f);
     public static readonly Color ConflictColor = new(0.75f, 0.2f, 0.2f, 0.95f);
@@ -56,6 +60,7 @@ public sealed class ControlsScreen : Behaviour
     protected override void OnEnable()
     {
         ControlBindings.Suspended = true;
+        Runtime.Ui.Escape.Push(this);
         capturing = -1;
         SetStatus(ResetOnLoadNote());
         if (invertToggle != null) invertToggle.SetIsOnWithoutNotify(LookSettings.InvertY);
@@ -64,7 +69,26 @@ public sealed class ControlsScreen : Behaviour
         Refresh();
     }
 
-    protected override void OnDisable() => ControlBindings.Suspended = false;
+    protected override void OnDisable()
+    {
+        ControlBindings.Suspended = false;
+        Runtime.Ui.Escape.Remove(this);
+    }
+
+    /// <summary>Esc cancels a waiting binding first, and only then closes the screen.</summary>
+    public bool OnEscape()
+    {
+        if (Capturing) Cancel();
+        else Close();
+        return true;
+    }
+
+    private void Cancel()
+    {
+        capturing = -1;
+        SetStatus("");
+        Refresh();
+    }
 
     public void Button_Click(string name)
     {
@@ -74,8 +98,11 @@ public sealed class ControlsScreen : Behaviour
             case ButtonNames.ControlsClose: Close(); break;
             case ButtonNames.ControlsReset:
                 ControlBindings.ResetDefaults();
+                Cancel();
+                break;
+            case ButtonNames.ControlsUndo:
                 capturing = -1;
-                SetStatus("");
+                SetStatus(ControlBindings.UndoLastChange() ? Text("controls_undone") : "");
                 Refresh();
                 break;
             default: ButtonNames.Unhandled(nameof(ControlsScreen), name); break;
@@ -123,33 +150,68 @@ public sealed class ControlsScreen : Behaviour
         // The click that started waiting is no answer, even when its press fell in the same frame.
         if (!Capturing || Time.FrameCount == captureFrame) return;
         var input = Runtime.Input;
-        if (input.GetKeyDown(Key.Escape))
-        {
-            capturing = -1;
-            SetStatus("");
-            Refresh();
-            return;
-        }
         var pad = (BindingSlot)(capturing % Slots) == BindingSlot.Pad;
-        foreach (var key in AllKeys)
+        var events = input.Events;
+        // In the order they came, so a whole Ctrl+Z inside one slow frame still binds the chord.
+        for (var i = 0; i < events.Count && Capturing; i++)
         {
-            if (key == Key.None || !input.GetKeyDown(key) || (key >= Key.PadSouth) != pad) continue;
-            var modifier = pad ? Key.None : KeyChord.ModifierOf(key);
-            if (modifier != Key.None)
+            var e = events[i];
+            if (e.IsPointer || e.Key == Key.Escape) continue;
+            if (IsMouseButton(e.Key)) { if (e.Down) MousePressed(e.Key, pad); continue; }
+            var modifier = pad ? Key.None : KeyChord.ModifierOf(e.Key);
+            if (!e.Down)
             {
-                heldModifier = key;
+                // A modifier let go on its own binds itself.
+                if (modifier != Key.None && heldModifier == e.Key) Finish(new KeyChord(heldModifier));
                 continue;
             }
-            Finish(new KeyChord(key, heldModifier == Key.None ? Key.None : KeyChord.ModifierOf(heldModifier)));
+            if ((e.Key >= Key.PadSouth) != pad)
+            {
+                SetStatus(Text(pad ? "controls_wrong_pad" : "controls_wrong_keys"));
+                continue;
+            }
+            if (modifier != Key.None) { heldModifier = e.Key; continue; }
+            Finish(new KeyChord(e.Key, pad ? Key.None : ModifierHeld(e.Modifiers)));
+        }
+    }
+
+    private static bool IsMouseButton(Key key) => key is Key.MouseLeft or Key.MouseRight or Key.MouseMiddle;
+
+    /// <summary>A mouse button binds only when pressed on the waiting keyboard cell; anywhere else it cancels.</summary>
+    private void MousePressed(Key button, bool pad)
+    {
+        if (!OnWaitingCell())
+        {
+            Cancel();
             return;
         }
-        if (heldModifier != Key.None && input.GetKeyUp(heldModifier)) Finish(new KeyChord(heldModifier));
+        if (pad) SetStatus(Text("controls_wrong_pad"));
+        else Finish(new KeyChord(button, ModifierHeld(Runtime.Input.Modifiers)));
     }
+
+    private bool OnWaitingCell()
+    {
+        var pointers = Runtime.Input.Pointers;
+        for (var i = 0; i < pointers.Count; i++)
+        {
+            if (pointers[i].Id != UiSystem.MousePointerId) continue;
+            var rect = cellImages[capturing].GetComponent<RectTransform>();
+            return rect != null && rect.ContainsScreenPoint(Runtime.Ui.FromTopLeft(pointers[i].Position));
+        }
+        return false;
+    }
+
+    private static Key ModifierHeld(KeyModifiers held) =>
+        (held & KeyModifiers.Control) != 0 ? Key.LeftControl
+        : (held & KeyModifiers.Alt) != 0 ? Key.LeftAlt
+        : (held & KeyModifiers.Shift) != 0 ? Key.LeftShift
+        : Key.None;
 
     private void Finish(KeyChord chord)
     {
-        var info = ControlActions.All[capturing / Slots];
-        var slot = (BindingSlot)(capturing % Slots);
+        var index = capturing;
+        var info = ControlActions.All[index / Slots];
+        var slot = (BindingSlot)(index % Slots);
         capturing = -1;
         var result = ControlBindings.Rebind(info.Action, slot, chord);
         SetStatus(result.Outcome switch
@@ -157,6 +219,8 @@ public sealed class ControlsScreen : Behaviour
             RebindOutcome.Swapped => string.Format(CultureInfo.InvariantCulture, Text("controls_swapped"), Text(ControlActions.Info(result.Other).TextKey)),
             RebindOutcome.RefusedReserved => Text("controls_reserved"),
             RebindOutcome.RefusedFixed => Text("controls_fixed"),
+            RebindOutcome.RefusedWrongDevice => Text((BindingSlot)(index % Slots) == BindingSlot.Pad ? "controls_wrong_pad" : "controls_wrong_keys"),
+            RebindOutcome.RefusedWouldUnbind => string.Format(CultureInfo.InvariantCulture, Text("controls_needs_binding"), Text(ControlActions.Info(result.Other).TextKey)),
             _ => "",
         });
         Refresh();

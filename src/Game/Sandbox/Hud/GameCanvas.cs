@@ -103,8 +103,15 @@ public sealed partial class GameCanvas : Behaviour, ICharacterScene
 
     public void Switch_Control(GAME_CONTROLS control)
     {
+        ShownControl = control;
         for (var i = 0; i < controls.Length; i++) controls[i]?.SetActive(i == (int)control);
     }
+
+    /// <summary>The control set on screen: on foot, in a ship or turret, or none (dead).</summary>
+    public GAME_CONTROLS ShownControl { get; private set; } = GAME_CONTROLS.CHARACTER;
+
+    /// <summary>The player drives a ship or a turret.</summary>
+    public bool InVehicle => ShownControl is GAME_CONTROLS.SHIP or GAME_CONTROLS.TURRET;
 
     public void Open_Popup(GAME_POPUPS popup)
     {

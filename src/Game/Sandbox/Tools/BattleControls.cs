@@ -1,3 +1,4 @@
+using Game.Core;
 using Game.Player;
 
 namespace Game.Sandbox.Tools;
@@ -14,7 +15,8 @@ public sealed class BattleControls
     private readonly BattleFreeze freeze = new();
     private readonly List<(int Id, UnitState State)> replay = new();
     private bool wasFighting;
-    private float startedAt;
+    private float lastSeen;
+    private float fought;
     private bool countsStale = true;
     private int enemiesListed = -1;
     private int alliesListed = -1;
@@ -33,8 +35,8 @@ public sealed class BattleControls
     public int LiveEnemies { get; private set; }
     public int LiveAllies { get; private set; }
 
-    /// <summary>Game seconds since the running battle began.</summary>
-    public float Elapsed(float now) => Running ? now - startedAt : 0f;
+    /// <summary>Seconds the running battle has been fought: neither paused by its button nor by a popup's pause.</summary>
+    public float Elapsed(float now) => Running ? fought : 0f;
 
     /// <summary>As a shot of a main weapon does; false when no enemy-side unit is there to fight.</summary>
     public bool Start()
@@ -82,20 +84,24 @@ public sealed class BattleControls
             if (!wasFighting)
             {
                 wasFighting = true;
-                startedAt = now;
+                fought = 0f;
+                lastSeen = now;
                 ledger.Snapshot(replay);
             }
+            if (!freeze.Active && !DataMgr.Paused) fought += now - lastSeen;
+            lastSeen = now;
             if (freeze.Active) freeze.Freeze(mgr.movableItems);
             return null;
         }
         if (!wasFighting) return null;
         wasFighting = false;
+        if (!freeze.Active && !DataMgr.Paused) fought += now - lastSeen;
         freeze.Thaw();
         var erased = mgr.allItems.Count == 0 && enemiesBefore > 0;
         if (erased) return null;
         var winner = LiveEnemies == 0 ? BATTLE_WINNER.ALLIES
             : Character.Instance is { Dead: true } || LiveAllies == 0 ? BATTLE_WINNER.ENEMIES : BATTLE_WINNER.NONE;
-        return new BattleResult(winner, now - startedAt, LiveEnemies, LiveAllies);
+        return new BattleResult(winner, fought, LiveEnemies, LiveAllies);
     }
 
     /// <summary>Counted again only after a kill or when a side's list grew or shrank.</summary>

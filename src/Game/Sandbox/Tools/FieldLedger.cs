@@ -128,15 +128,17 @@ public sealed class FieldLedger
         nextId = Math.Max(nextId, id + 1);
     }
 
-    /// <summary>Takes every placed unit away and places the recorded ones again in their order; objects that are
-    /// no unit (vehicles) stay where they are unless they are gone.</summary>
+    /// <summary>Takes every placed unit away and places the recorded ones again in their order; vehicles of the
+    /// layout stand where it had them, and anything placed after it was recorded (a ship during a battle) goes.</summary>
     public void RestoreAll(List<(int Id, UnitState State)> layout)
     {
         for (var i = mgr.allItems.Count - 1; i >= 0; i--)
         {
             var placed = mgr.allItems[i];
-            if (placed.GetComponent<SandboxItem>() == null) continue;
-            if (idOf.TryGetValue(placed, out var id)) Forget(id);
+            var recorded = idOf.TryGetValue(placed, out var id);
+            // A vehicle stands where the layout had it, unless it was placed after the layout was recorded.
+            if (placed.GetComponent<SandboxItem>() == null && recorded) continue;
+            if (recorded) Forget(id);
             mgr.Remove(placed);
         }
         gone.Clear();

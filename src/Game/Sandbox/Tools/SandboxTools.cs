@@ -33,6 +33,7 @@ public sealed class SandboxTools : Behaviour, ICombatListener
     public const string KeyNothingToStop = "tools_nothing_to_stop";
     public const string KeyNothingToDelete = "tools_nothing_to_delete";
     public const string KeyDeleted = "tools_deleted";
+    public const string KeyNotInVehicle = "tools_not_in_vehicle";
     private const float ToastSeconds = 2f;
 
     public ToolsHud? hud;
@@ -110,6 +111,11 @@ public sealed class SandboxTools : Behaviour, ICombatListener
     public void StopBattle()
     {
         if (Battle == null) return;
+        if (InVehicle)
+        {
+            Toast(KeyNotInVehicle);
+            return;
+        }
         hud?.HideResult();
         if (!Battle.Stop()) Toast(KeyNothingToStop);
     }
@@ -195,6 +201,14 @@ public sealed class SandboxTools : Behaviour, ICombatListener
     protected override void Update()
     {
         if (mgr == null || !KeysLive()) return;
+        if (InVehicle)
+        {
+            // Undo, stop, layouts and the spectator could take the vehicle or the player away: refused, and said.
+            if (ControlBindings.Pressed(ControlAction.Battle)) StartOrPause();
+            if (ControlBindings.Pressed(ControlAction.StopBattle) || ControlBindings.Pressed(ControlAction.Undo) || ControlBindings.Pressed(ControlAction.Redo)
+                || ControlBindings.Pressed(ControlAction.Spectate) || ControlBindings.Pressed(ControlAction.Layouts)) Toast(KeyNotInVehicle);
+            return;
+        }
         if (ControlBindings.Pressed(ControlAction.Battle)) StartOrPause();
         if (ControlBindings.Pressed(ControlAction.StopBattle)) StopBattle();
         if (ControlBindings.Pressed(ControlAction.Undo)) Undo();
@@ -226,11 +240,14 @@ public sealed class SandboxTools : Behaviour, ICombatListener
             History.Push(changes);
             changes.Clear();
         }
+        hud?.ShowRow(!InVehicle);
         hud?.ShowBattle(Battle.Running, Battle.Paused, Battle.LiveEnemies, Battle.LiveAllies, Battle.Elapsed(Time.Time));
         hud?.ShowHistory(History.CanUndo && !mgr.fighting, History.CanRedo && !mgr.fighting);
     }
 
     private bool Spectating => spectator is { Spectating: true };
+
+    private static bool InVehicle => GameCanvas.Instance is { InVehicle: true };
 
     /// <summary>On foot only: a layout loaded under a driven ship would take the ship away beneath the player.</summary>
     private void OpenLayouts()
@@ -247,10 +264,15 @@ public sealed class SandboxTools : Behaviour, ICombatListener
         !GuideMgr.guiding && GameCanvas.Instance is not { ShownPopup: not GAME_POPUPS.NONE } && Character.Instance is not { Dead: true }
         && layouts is not { IsOpen: true };
 
-    /// <summary>Edits wait for the battle to end; refused with a toast.</summary>
+    /// <summary>Edits wait for the battle to end and for the player to leave any vehicle; refused with a toast.</summary>
     private bool Refused()
     {
         if (mgr == null || Ledger == null) return true;
+        if (InVehicle)
+        {
+            Toast(KeyNotInVehicle);
+            return true;
+        }
         if (!mgr.fighting) return false;
         Toast(KeyNotInBattle);
         return true;

@@ -130,11 +130,6 @@ public sealed class SpectatorCamera : Behaviour
     {
         if (!Spectating) return;
         var input = Runtime.Input;
-        if (ControlBindings.Pressed(ControlAction.Settings))
-        {
-            input.RequestCursorCapture(false);
-            CharacterScene.Current?.OpenSettings();
-        }
         if (ControlBindings.Pressed(ControlAction.TimeScale)) NextScale();
         if (ControlBindings.Pressed(ControlAction.TimePause)) ToggleTime();
 

@@ -32,6 +32,9 @@ public sealed class ToolsHud : Behaviour
     public Text? text_Allies;
     public Text? text_Clock;
     public SceneObject? banner;
+
+    /// <summary>The tool buttons along the top; hidden in a vehicle, where undo, stop or a layout could take it away.</summary>
+    public SceneObject? row;
     public Text? text_Winner;
     public Text? text_Result;
     /// <summary>The undo and redo icons, faded while there is nothing to undo or redo.</summary>
@@ -42,6 +45,9 @@ public sealed class ToolsHud : Behaviour
     private int shownAllies = -1;
     private int shownSeconds = -1;
     private float bannerHideAt;
+
+    /// <summary>Popups over which the banner never shows (a popup outranks the banner, the banner a toast).</summary>
+    public List<SceneObject> covers = new();
 
     /// <summary>The banner's result, while it is shown.</summary>
     public BattleResult? ShownResult { get; private set; }
@@ -55,6 +61,7 @@ public sealed class ToolsHud : Behaviour
     protected override void Update()
     {
         if (ShownResult != null && Runtime.Time.RealTime >= bannerHideAt) HideResult();
+        if (ShownResult != null && banner != null && banner.ActiveSelf == Covered()) banner.SetActive(!Covered());
     }
 
     public void ShowBattle(bool running, bool paused, int enemies, int allies, float seconds)
@@ -70,6 +77,11 @@ public sealed class ToolsHud : Behaviour
         shownEnemies = enemies;
         shownAllies = allies;
         shownSeconds = whole;
+    }
+
+    public void ShowRow(bool shown)
+    {
+        if (row != null && row.ActiveSelf != shown) row.SetActive(shown);
     }
 
     public void ShowHistory(bool canUndo, bool canRedo)
@@ -97,8 +109,16 @@ public sealed class ToolsHud : Behaviour
                 _ => KeyWinNone,
             });
         if (text_Result != null)
-            text_Result.text = string.Format(CultureInfo.InvariantCulture, Words(KeyResultLine), NumberTexts.Clock((int)result.Seconds), result.Enemies, result.Allies);
-        banner?.SetActive(true);
+            text_Result.text = string.Format(CultureInfo.InvariantCulture, Words(KeyResultLine), NumberTexts.Clock((int)result.Seconds),
+                PluralTexts.Count("tools_count_enemies", result.Enemies), PluralTexts.Count("tools_count_allies", result.Allies));
+        banner?.SetActive(!Covered());
+    }
+
+    private bool Covered()
+    {
+        for (var i = 0; i < covers.Count; i++)
+            if (covers[i].ActiveInHierarchy) return true;
+        return false;
     }
 
     public void HideResult()

@@ -98,4 +98,27 @@ public class BattleControlsTests
         t.Step(2);
         Assert.Null(t.Tools.LastResult);
     }
+
+    [Fact]
+    public void The_battle_clock_and_the_result_count_only_the_time_fought_not_the_time_paused()
+    {
+        using var t = new ToolsScene();
+        var grunt = t.Place(ITEM_TYPE.ENEMIES, 0, 0f, 12f);
+        t.Place(ITEM_TYPE.ALLIES, 0, 0f, -12f);
+        t.Tools.StartOrPause();
+        t.Scene.Seconds(1f);
+        t.Tools.StartOrPause();
+        t.Scene.Seconds(5f);
+        t.Tools.StartOrPause();
+        DataMgr.Paused = true;
+        t.Scene.Seconds(5f);
+        DataMgr.Paused = false;
+        Assert.InRange(t.Battle.Elapsed(t.Scene.World.Runtime.Time.Time), 0.95f, 1.2f);
+
+        DataMgr.SyringeType = 5;
+        grunt.SyringeBuff();
+        Assert.True(t.Scene.World.Runner.RunUntil(() => !t.Mgr.fighting, 600));
+        t.Step();
+        Assert.InRange(t.Tools.LastResult!.Value.Seconds, 0.95f, 1.3f);
+    }
 }

@@ -45,7 +45,7 @@ public static class SandboxHudBuilder
         canvas.controls = new SceneObject?[] { foot.SceneObject, ship.SceneObject, turret.SceneObject };
         ship.SceneObject.SetActive(false);
         turret.SceneObject.SetActive(false);
-        ToolsHudBuilder.Build(root.Transform, canvas);
+        var tools = ToolsHudBuilder.Build(root.Transform, canvas);
 
         var settings = Layer("Popup_Setting", root.Transform);
         SettingsPopupBuilder.Build(settings, canvas);
@@ -54,11 +54,17 @@ public static class SandboxHudBuilder
         var death = Layer("Popup_Death", root.Transform);
         DeathPopupBuilder.Build(death, canvas);
         canvas.popups = new SceneObject?[] { settings.SceneObject, palette.SceneObject, death.SceneObject };
+        EscapeCloses.On(settings.SceneObject, ButtonNames.SettingClose);
+        EscapeCloses.On(palette.SceneObject, "Close_Btn");
+        // Esc over the death popup opens nothing behind it.
+        EscapeCloses.On(death.SceneObject, null);
         for (var i = 0; i < canvas.popups.Length; i++) canvas.popups[i]!.SetActive(false);
 
         var guide = GuideBuilder.Build(rects, setup.CameraRig ?? character.GetComponent<Camera_Rotation>());
         // Toasts stay readable above the tutorial's mask.
-        MessageHud.Build(UiFactory.Canvas("MessageCanvas", GuideBuilder.SortingOrder + 10), canvas.popups);
+        // One order where they would overlap: a popup hides the result banner, the banner hides a toast.
+        foreach (var popup in canvas.popups) if (popup != null) tools.hud!.covers.Add(popup);
+        MessageHud.Build(UiFactory.Canvas("MessageCanvas", GuideBuilder.SortingOrder + 10), [.. canvas.popups, tools.hud!.banner]);
         BindGuide(guide, rects);
         return new SandboxHudParts(canvas, guide, eraseVideo, movement, pages);
     }

@@ -28,6 +28,7 @@ internal static class LayoutsHudBuilder
         var c = card.Transform;
         Label("Title", c, "layouts_title", 52f, V(0f, 1f), V(600f, 80f), V(44f, -28f), TextAnchor.MiddleLeft);
         RoundButton("Layouts_Close", c, V(1f, 1f), 96f, V(-28f, -20f), IconKind.Close).Bind(panel, nameof(LayoutsPanel.Close));
+        EscapeCloses.On(root.SceneObject, "Layouts_Close");
 
         var box = UiFactory.Image("NameField", c, V(0f, 1f), V(640f, 88f), V(44f, -130f), new Color(0.05f, 0.07f, 0.1f, 0.9f), UiSprites.RoundedPanel(20));
         var typed = Value("Text", box.Transform, "", 38f, V(0f, 0.5f), V(600f, 76f), V(20f, 0f), TextAnchor.MiddleLeft);

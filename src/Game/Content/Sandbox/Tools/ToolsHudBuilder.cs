@@ -60,8 +60,12 @@ public static class ToolsHudBuilder
         return tools;
     }
 
-    private static void Row(Transform root, SandboxTools tools, ToolsHud hud)
+    private static void Row(Transform layer, SandboxTools tools, ToolsHud hud)
     {
+        var group = RectTransform.Of(new SceneObject("ToolRow", layer));
+        group.Stretch();
+        hud.row = group.SceneObject;
+        var root = group.Transform;
         // A dim strip keeps the captions readable over a bright sky.
         var strip = UiFactory.Image("ToolBar", root, V(0.5f, 1f), V(ButtonStep * Buttons.Length + 8f, 160f), V(RowCentre, -12f), Dim,
             UiSprites.RoundedPanel(28));

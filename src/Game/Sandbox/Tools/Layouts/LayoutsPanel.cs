@@ -74,12 +74,13 @@ public sealed class LayoutsPanel : Behaviour
             DataMgr.Paused = true;
             pausedByMe = true;
         }
+        // The folder first: the suggested name counts the layouts already there.
+        Refresh();
         if (nameField != null)
         {
             nameField.text = DefaultName();
             nameField.Focus();
         }
-        Refresh();
     }
 
     public void Close()
@@ -157,7 +158,7 @@ public sealed class LayoutsPanel : Behaviour
             var entry = entries[i];
             if (card.title != null) card.title.text = entry.Layout.Name;
             if (card.info != null)
-                card.info.text = string.Format(CultureInfo.InvariantCulture, Words(KeyInfo), entry.Layout.Map + 1, entry.Layout.Units.Count)
+                card.info.text = string.Format(CultureInfo.InvariantCulture, Words(KeyInfo), entry.Layout.Map + 1, PluralTexts.Count("layouts_units", entry.Layout.Units.Count))
                     + (entry.Layout.Map == map ? "" : " · " + Words(KeyOtherMapTag));
             if (card.thumbnail != null)
             {
