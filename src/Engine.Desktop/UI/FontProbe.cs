@@ -13,7 +13,7 @@ namespace Engine.Desktop.UI;
 public static class FontProbe
 {
     public const string Option = "--check-font";
-    private const string Remembered = "font-checked.txt";
+    private const string Remembered = "SandboxSkirmish-fonts-checked.txt";
     private const int TimeoutMs = 60_000;
 
     /// <summary>The child's side: loads <paramref name="path"/> with the characters read from standard input; 0 when it loaded.</summary>

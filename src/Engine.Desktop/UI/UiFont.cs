@@ -20,7 +20,7 @@ internal sealed class UiFont : IFontMetrics, IDisposable
     private int[] codepoints = Array.Empty<int>();
 
     /// <param name="sample">the game's texts, whose characters the font check loads</param>
-    /// <param name="rememberIn">where a font that passed is remembered (the data folder), or null</param>
+    /// <param name="rememberIn">the folder where a font that passed is remembered by its hash, or null</param>
     public UiFont(string? path, LogSink log, string sample = "", string? rememberIn = null)
     {
         this.log = log;

@@ -30,7 +30,8 @@ public sealed class UiRenderer : IDisposable
     {
         this.runtime = runtime;
         var path = runtime.Resources.AssetFile("fonts/UiSans.otf");
-        font = new UiFont(path, runtime.Log, GameTexts(runtime), runtime.Prefs.Saving ? runtime.DataFolder?.Path : null);
+        // The verdict is kept in the temporary folder: it is a cache by the font's hash, shared by every data folder.
+        font = new UiFont(path, runtime.Log, GameTexts(runtime), Path.GetTempPath());
         runtime.Ui.FontMetrics = font;
         textures = new TextureCache(runtime.Log);
     }
