@@ -33,12 +33,8 @@ internal sealed class MeshPass : IDisposable
 
     private readonly record struct Transparent(EngineMesh Mesh, Sprite? Texture, Surface Surface, InstanceData Instance, float Distance);
 
-    private sealed class FarToNear : IComparer<Transparent>
-    {
-        public int Compare(Transparent a, Transparent b) => b.Distance.CompareTo(a.Distance);
-    }
-
-    private static readonly FarToNear SortFarToNear = new();
+    /// <summary>A delegate made once: sorting with a comparer object makes a new delegate of its method every call.</summary>
+    private static readonly Comparison<Transparent> SortFarToNear = (a, b) => b.Distance.CompareTo(a.Distance);
 
     /// <summary>Whether a group goes into the shadow map, and whether only there (casters out of view).</summary>
     private enum Cast : byte { None, Casts, OnlyCasts }
@@ -133,7 +129,7 @@ internal sealed class MeshPass : IDisposable
             var instance = new InstanceData
             {
                 Transform = Space.InstanceMatrix(s.World, s.Color),
-                Emission = new Vector4(s.Emission.r, s.Emission.g, s.Emission.b, 0f),
+                Emission = new Vector4(s.Emission.r, s.Emission.g, s.Emission.b, s.Emission.a),
             };
             if (s.Kind == Destination.Transparent)
             {
@@ -171,17 +167,19 @@ internal sealed class MeshPass : IDisposable
             var world = r.Transform.LocalToWorld;
             var bounds = r.LocalBounds.Transformed(world);
             var inView = lookFrustum.Intersects(bounds);
-            var casts = lookShadows && !r.IsTransparent && CastsShadow(bounds.Extents) && lookVolume.Catches(bounds);
+            var casts = lookShadows && !r.IsTransparent && CastsShadow(bounds.Extents) && lookVolume.Catches(bounds)
+                && (inView || lookFrustum.Intersects(lookVolume.ShadowOf(bounds)));
             if (!inView && !casts) continue;
             // Projected size ~ radius / distance; compared squared to spare the roots.
             var distanceSq = Vector3.DistanceSquared(bounds.Center, lookFrom);
-            if (bounds.Extents.LengthSquared() < cull * cull * distanceSq) continue;
+            if (r.throughFog <= 0f && bounds.Extents.LengthSquared() < cull * cull * distanceSq) continue;
             var mesh = r.mesh ?? PrimitiveGeometry.Get(r.primitive, Detail(r.primitive, world, distanceSq, coarse, far));
             s.Mesh = mesh;
             s.World = world;
             s.DistanceSq = distanceSq;
             s.Color = r.color;
-            s.Emission = r.emission;
+            // The emission's alpha carries how far the part shows through the fog.
+            s.Emission = r.emission with { a = Math.Clamp(r.throughFog, 0f, 1f) };
             if (!inView)
             {
                 // Out of view, only its shadow is drawn: one group per shape, whatever its texture and surface.
