@@ -90,7 +90,7 @@ public static class FontProbe
     private static ProcessStartInfo? ChildStart(string path, string? app)
     {
         var process = app != null ? "dotnet" : Environment.ProcessPath;
-        var entry = app ?? System.Reflection.Assembly.GetEntryAssembly()?.Location;
+        var entry = app ?? Environment.GetCommandLineArgs()[0];
         if (string.IsNullOrEmpty(process)) return null;
         var info = new ProcessStartInfo(process) { RedirectStandardInput = true, RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         // Run through the dotnet host, the entry assembly comes first; a published executable is the entry itself.
