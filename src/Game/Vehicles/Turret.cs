@@ -75,6 +75,7 @@ public class Turret : Behaviour
         Character.Instance?.SceneObject.SetActive(false);
         GameCanvas.Instance?.Switch_Control(GAME_CONTROLS.TURRET);
         if (vertical != null) VehicleCamera.Instance?.Follow(vertical, VehicleCamera.TurretView, Transform);
+        Runtime.Log.Line("Vehicle: turret manned");
     }
 
     /// <summary>A turret that goes away under its gunner puts the player out beside it first, with nothing left wired to it.</summary>
@@ -99,6 +100,7 @@ public class Turret : Behaviour
         active?.SetActive(false);
         if (weapon != null) weapon.shooting = false;
         driving = false;
+        Runtime.Log.Line("Vehicle: turret left, the player on foot");
     }
 
     public void Shoot_Start()
