@@ -14,7 +14,7 @@ namespace Desktop.Tests;
 public class PlaythroughChecks(ITestOutputHelper output) : TempFolders
 {
     public const string Name = "Playthroughs";
-    private const int AtOnce = 5;
+    private const int AtOnce = 6;
 
     public static string ScriptsFolder
     {
@@ -32,7 +32,11 @@ public class PlaythroughChecks(ITestOutputHelper output) : TempFolders
     [Fact]
     public void Every_playthrough_in_docs_scripts_reaches_the_end_its_head_states()
     {
-        var scripts = Directory.GetFiles(ScriptsFolder, "*.txt").OrderBy(f => f, StringComparer.Ordinal).ToArray();
+        // PLAYTHROUGHS=playtest,vehicles plays only those (while working on one); the test command plays them all.
+        var only = Environment.GetEnvironmentVariable("PLAYTHROUGHS")?.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        var scripts = Directory.GetFiles(ScriptsFolder, "*.txt")
+            .Where(f => only is not { Length: > 0 } || only.Contains(Path.GetFileNameWithoutExtension(f)))
+            .OrderBy(f => f, StringComparer.Ordinal).ToArray();
         Assert.NotEmpty(scripts);
         using var screen = VirtualDisplay.Open();
         var failures = new ConcurrentBag<string>();
@@ -57,6 +61,14 @@ public class PlaythroughChecks(ITestOutputHelper output) : TempFolders
         Assert.Equal(reason, error);
     }
 
+    /// <summary>The game seconds a script plays (its waits, frames and drags), from its parsed commands.</summary>
+    private static int PlaySeconds(string script)
+    {
+        var parsed = Engine.Desktop.Scripting.InputScript.Load(script, out _);
+        var frames = parsed?.Commands.Sum(c => c.Verb is Engine.Desktop.Scripting.ScriptVerb.Wait or Engine.Desktop.Scripting.ScriptVerb.Drag ? c.Frames : 0) ?? 0;
+        return frames / Engine.Desktop.Scripting.InputScript.FramesPerSecond;
+    }
+
     /// <summary>What the run failed to show; empty when it showed all of it.</summary>
     public static List<string> Play(string script, string dir, string? display)
     {
@@ -72,10 +84,13 @@ public class PlaythroughChecks(ITestOutputHelper output) : TempFolders
         using var game = Process.Start(psi)!;
         var log = game.StandardOutput.ReadToEndAsync();
         var errors = game.StandardError.ReadToEndAsync();
-        if (!game.WaitForExit(GameApp.HangSeconds * 1000))
+        // Only a hung game fails on time: the limit grows with the script's own length (software rendering beside
+        // other games on a shared machine runs a few times slower than real time).
+        var limit = GameApp.HangSeconds + 4 * PlaySeconds(script);
+        if (!game.WaitForExit(limit * 1000))
         {
             game.Kill(entireProcessTree: true);
-            return [$"did not finish within {GameApp.HangSeconds} s"];
+            return [$"did not finish within {limit} s"];
         }
         var lines = log.Result.Split('\n');
         if (game.ExitCode != 0) problems.Add($"exit code {game.ExitCode}: {errors.Result.Trim()}");
