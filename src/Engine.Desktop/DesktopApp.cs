@@ -25,12 +25,14 @@ public sealed class DesktopApp
     private readonly List<IDebugOverlay> overlays = new();
     private readonly FrameTimes times = new();
     private readonly FrameOverlay frameOverlay = new();
+    private readonly WindowControl window;
     private int appliedCap = -1;
 
     public DesktopApp(Runtime runtime, DesktopOptions options)
     {
         this.runtime = runtime;
         this.options = options;
+        window = new WindowControl(runtime, options);
     }
 
     /// <summary>Adds drawing shown in debug view (F3), e.g. colliders or the navigation mesh.</summary>
@@ -40,12 +42,11 @@ public sealed class DesktopApp
     public int Run(Action<Runtime> boot)
     {
         if (options.CheckGraphics && !GraphicsCheck.EnsureContext(runtime.Log, options.Title)) return GraphicsCheck.NoGraphicsExitCode;
-        var flags = ConfigFlags.ResizableWindow;
-        if (options.VSync) flags |= ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags);
+        Raylib.SetConfigFlags(window.Flags());
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         NativeFiles.Guard();
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        var (width, height) = window.OpeningSize();
+        Raylib.InitWindow(width, height, options.Title);
         if (!Raylib.IsWindowReady())
         {
             runtime.Log.Line("The window could not be opened.");
@@ -56,12 +57,14 @@ public sealed class DesktopApp
         var adapter = GlAdapter.Read();
         runtime.Rendering.Adapter = adapter;
         runtime.Log.Line($"Graphics: {adapter.Renderer}, OpenGL {adapter.Version}");
+        window.Opened();
         try
         {
             return Loop(boot);
         }
         finally
         {
+            window.Closing();
             Raylib.CloseWindow();
         }
     }
@@ -100,7 +103,8 @@ public sealed class DesktopApp
         {
             if (options.Frames is { } limit && frame >= limit) break;
             if (script is { QuitRequested: true } || (script is { Finished: true } && options.Frames == null)) break;
-            WindowKeys(scene);
+            WindowKeys();
+            window.Frame(clock.Elapsed.TotalSeconds);
             UpdateScreen();
             ApplyFrameCap();
 
@@ -161,10 +165,10 @@ public sealed class DesktopApp
 
     private static readonly string[] QualityNames = Enum.GetNames<Engine.Rendering.GraphicsQuality>();
 
-    private void WindowKeys(SceneRenderer scene)
+    private void WindowKeys()
     {
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) window.ToggleFullscreen();
     }
 
     private void Heartbeat(int frame)

@@ -9,6 +9,9 @@ public sealed record DesktopOptions
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
 
+    /// <summary>The size came from the command line: it wins over the size (and place) saved by the last run.</summary>
+    public bool SizeGiven { get; init; }
+
     /// <summary>A PNG shown as the window's icon; none when missing.</summary>
     public string? IconPath { get; init; }
 

@@ -16,6 +16,9 @@ public sealed record AppOptions
     public string? Script { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
+
+    /// <summary>--size was given: it wins over the window size the last run saved.</summary>
+    public bool SizeGiven { get; init; }
     public string? DataDirectory { get; init; }
     public int? Seed { get; init; }
     public string? BenchRender { get; init; }
@@ -64,7 +67,7 @@ public sealed record AppOptions
                 case "--heartbeat" when Positive(value, out var beat) && beat <= 3600: o = o with { Heartbeat = beat }; break;
                 case "--seed" when int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed): o = o with { Seed = seed }; break;
                 case "--age" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var age) && age <= 150: game = game with { Age = age }; break;
-                case "--size" when Size(value, out var w, out var h): o = o with { Width = w, Height = h }; break;
+                case "--size" when Size(value, out var w, out var h): o = o with { Width = w, Height = h, SizeGiven = true }; break;
                 default:
                     error = IsKnown(name) ? $"bad value '{value}' for {name}" : $"unknown option '{name}'";
                     return null;

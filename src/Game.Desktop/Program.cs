@@ -64,6 +64,7 @@ var app = new DesktopApp(runtime, new DesktopOptions
     IconPath = Path.Combine(ResourceLoader.DefaultAssetsDirectory(), "icon", "icon.png"),
     Width = options.Width,
     Height = options.Height,
+    SizeGiven = options.SizeGiven,
     Frames = options.Frames ?? (bench != null ? RenderBench.FramesFor(bench) : null),
     ScreenshotPath = options.Screenshot,
     ScreenshotAtFrame = options.ScreenshotAt,

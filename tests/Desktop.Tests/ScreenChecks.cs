@@ -58,10 +58,14 @@ public class ScreenChecks : TempFolders
         Assert.Contains("getChannel", run.Output);
     }
 
-    [Fact]
-    public void Play_test_shows_the_soldier_with_his_hud()
+    /// <summary>On-screen controls Always (1) draws the shoot button; Auto (0), with no finger used yet, leaves it out.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void Play_test_shows_the_soldier_with_his_hud(int touchControls)
     {
         var dir = TempFolder();
+        File.WriteAllText(Path.Combine(dir, "prefs.json"), $"{{ \"TouchControls\": {touchControls} }}");
         var shot = Path.Combine(dir, "play.png");
         var run = GameApp.Run($"--scene PlayTest --frames 480 --screenshot \"{shot}\" --data-dir \"{dir}\"");
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
@@ -79,7 +83,7 @@ public class ScreenChecks : TempFolders
                 if (!left && !right && y > png.Height / 2 && b > 120 && r < 60 && g < 100) soldierBlue++;
             }
         Assert.True(green > 200, $"health bar: {green}");
-        Assert.True(shootRed > 500, $"shoot button: {shootRed}");
+        Assert.True(touchControls == 1 ? shootRed > 500 : shootRed < 50, $"shoot button: {shootRed}");
         Assert.True(soldierBlue > 200, $"soldier: {soldierBlue}");
     }
 

@@ -40,6 +40,8 @@ public class StartupChecks : TempFolders
             Assert.Equal(3, run.ExitCode);
             Assert.Contains("Graphics: no OpenGL 3.3; exiting with status 3.", run.Output);
             Assert.Contains("needs OpenGL 3.3", run.Errors);
+            var logs = Directory.GetFiles(Path.Combine(dir, "logs"), "*.log");
+            Assert.Contains(logs, l => File.ReadAllText(l).Contains("Graphics: no OpenGL 3.3; exiting with status 3.", StringComparison.Ordinal));
         }
     }
 }

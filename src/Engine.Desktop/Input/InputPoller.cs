@@ -65,6 +65,8 @@ internal sealed class InputPoller
         // A pad pulled out lets go of whatever it held.
         else foreach (var (key, _) in KeyBindings.Gamepad) input.SetKey(key, false);
         input.StickLook = look;
+        if (stick != Vector2.Zero) input.NoteStick();
+        input.PadName = pads.ActiveName;
         if (input.TakeRumble() is { } rumble && pad >= 0)
             Raylib.SetGamepadVibration(pad, rumble.Strength, rumble.Strength, rumble.Seconds);
         axes.Update(input, stick, deltaTime);
@@ -118,7 +120,7 @@ internal sealed class InputPoller
     /// <summary>The mouse as finger 0, following the left button's presses and releases in order, however short.</summary>
     private static void PollPointer(InputState input)
     {
-        var at = Raylib.GetMousePosition();
+        var at = Raylib.GetMousePosition() * WindowControl.PointerScale();
         var events = input.Events;
         var count = events.Count;
         for (var i = 0; i < count; i++)
@@ -132,7 +134,7 @@ internal sealed class InputPoller
         if (input.GetKeyDown(Key.Escape)) input.RequestCursorCapture(false);
         if (input.CursorCaptureRequested && !input.CursorCaptured && Raylib.IsWindowFocused())
         {
-            input.SetPointer(0, Raylib.GetMousePosition(), false);
+            input.SetPointer(0, Raylib.GetMousePosition() * WindowControl.PointerScale(), false);
             Raylib.DisableCursor();
             input.CursorCaptured = true;
             log.Line("Input: cursor captured for mouse look");

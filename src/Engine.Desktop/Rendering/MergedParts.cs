@@ -115,7 +115,7 @@ internal sealed unsafe class MergedParts : IDisposable
         part.Planes = meshPlanes;
         part.World = world;
         part.Tint = VertexAttributes.Rgba(Space.ToRaylib(tint));
-        part.Emission = VertexAttributes.Rgba(Space.ToRaylib(emission with { a = 1f }));
+        part.Emission = VertexAttributes.Rgba(Space.ToRaylib(emission));
     }
 
     /// <summary>

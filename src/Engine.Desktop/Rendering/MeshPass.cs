@@ -133,7 +133,7 @@ internal sealed class MeshPass : IDisposable
             var instance = new InstanceData
             {
                 Transform = Space.InstanceMatrix(s.World, s.Color),
-                Emission = new Vector4(s.Emission.r, s.Emission.g, s.Emission.b, 0f),
+                Emission = new Vector4(s.Emission.r, s.Emission.g, s.Emission.b, s.Emission.a),
             };
             if (s.Kind == Destination.Transparent)
             {
@@ -175,13 +175,14 @@ internal sealed class MeshPass : IDisposable
             if (!inView && !casts) continue;
             // Projected size ~ radius / distance; compared squared to spare the roots.
             var distanceSq = Vector3.DistanceSquared(bounds.Center, lookFrom);
-            if (bounds.Extents.LengthSquared() < cull * cull * distanceSq) continue;
+            if (r.throughFog <= 0f && bounds.Extents.LengthSquared() < cull * cull * distanceSq) continue;
             var mesh = r.mesh ?? PrimitiveGeometry.Get(r.primitive, Detail(r.primitive, world, distanceSq, coarse, far));
             s.Mesh = mesh;
             s.World = world;
             s.DistanceSq = distanceSq;
             s.Color = r.color;
-            s.Emission = r.emission;
+            // The emission's alpha carries how far the part shows through the fog.
+            s.Emission = r.emission with { a = Math.Clamp(r.throughFog, 0f, 1f) };
             if (!inView)
             {
                 // Out of view, only its shadow is drawn: one group per shape, whatever its texture and surface.

@@ -212,7 +212,9 @@ internal static class Shaders
             lit = (lit - 0.5) * grade.y + 0.5;
             float luma = dot(lit, vec3(0.299, 0.587, 0.114));
             lit = max(mix(vec3(luma), lit, grade.x), 0.0) * grade.z * gradeTint + fragEmission.rgb;
-            float fog = clamp((length(fragPosition - viewPos) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            // The emission's alpha is how far the part shows through the fog (beacons).
+            float fog = clamp((length(fragPosition - viewPos) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0)
+                * (1.0 - fragEmission.a);
             finalColor = vec4(mix(lit, fogColor, fog), albedo.a);
             #ifdef DETAIL
             glowColor = vec4(fragEmission.rgb * (1.0 - fog), albedo.a);

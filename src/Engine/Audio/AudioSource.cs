@@ -25,6 +25,8 @@ public sealed class AudioSource : Component
     public float spatialBlend;
     public float minDistance = 2f;
     public float maxDistance = 60f;
+    /// <summary>Music follows the music volume; everything else the effects volume.</summary>
+    public bool music;
 
     private readonly int[] oneShotVoices = [-1, -1, -1, -1, -1, -1, -1, -1];
     private int nextOneShot;

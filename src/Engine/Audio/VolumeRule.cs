@@ -1,10 +1,11 @@
 namespace Engine.Audio;
 
 /// <summary>
-/// The rule every component follows for the game's one volume setting (0..100, the runtime's
+/// The rule every component follows for the game's volume settings (0..100, the runtime's
 /// <see cref="Runtime.Volume"/>): a sound plays only when the volume is above 0, its source's volume is set to
 /// volume/100 just before it plays, looping sources are disabled while the volume is 0, and interface clicks play
-/// once at volume/100. A source follows the setting of the runtime it lives in.
+/// once at volume/100 — where "volume" is the master volume times the source's group (music or effects) over 100.
+/// A source follows the setting of the runtime it lives in.
 /// </summary>
 public static class VolumeRule
 {
@@ -20,8 +21,8 @@ public static class VolumeRule
     /// </summary>
     public static bool Play(AudioSource? source, float scale = 1f)
     {
-        if (source == null || !source.Runtime.Volume.Audible) return false;
-        source.volume = source.Runtime.Volume.Level * scale;
+        if (source == null || !source.Runtime.Volume.AudibleFor(source)) return false;
+        source.volume = source.Runtime.Volume.LevelFor(source) * scale;
         source.Play();
         return true;
     }
@@ -35,14 +36,14 @@ public static class VolumeRule
     {
         if (source == null) return false;
         var setting = source.Runtime.Volume;
-        if (!setting.Audible)
+        if (!setting.AudibleFor(source))
         {
             source.Enabled = false;
             return false;
         }
         source.Enabled = true;
         source.loop = true;
-        source.volume = setting.Level * scale;
+        source.volume = setting.LevelFor(source) * scale;
         if (restart || !source.isPlaying) source.Play();
         return true;
     }
@@ -50,8 +51,8 @@ public static class VolumeRule
     /// <summary>An interface click or other overlapping one-shot: plays <paramref name="clip"/> once at volume/100.</summary>
     public static bool PlayOneShot(AudioSource? source, AudioClip? clip, float scale = 1f)
     {
-        if (source == null || clip == null || !source.Runtime.Volume.Audible) return false;
-        source.PlayOneShot(clip, source.Runtime.Volume.Level * scale);
+        if (source == null || clip == null || !source.Runtime.Volume.AudibleFor(source)) return false;
+        source.PlayOneShot(clip, source.Runtime.Volume.LevelFor(source) * scale);
         return true;
     }
 }

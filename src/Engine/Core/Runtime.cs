@@ -48,6 +48,7 @@ public sealed class Runtime : IDisposable
         // Opened first, so the file holds what the store finds while it opens the saved data.
         if (options.KeepRunLog && data != null) RunLog = RunLog.Open(data, Log, DateTime.UtcNow);
         Prefs = new PreferenceStore(data, Log, options.PreferenceFileStep);
+        Display = new Display.DisplaySettings(Prefs, Log);
         Resources = new ResourceLoader(options.AssetsDirectory ?? ResourceLoader.DefaultAssetsDirectory(), Log);
         Input = new Input.InputState();
         Physics = new Physics.PhysicsWorld(this);
@@ -68,6 +69,9 @@ public sealed class Runtime : IDisposable
     public Clock Clock { get; }
     public SceneManager Scenes { get; }
     public PreferenceStore Prefs { get; }
+
+    /// <summary>Window, frame-rate and interface-scale settings (saved with the preferences); the desktop window applies them.</summary>
+    public Display.DisplaySettings Display { get; }
 
     /// <summary>This run's log file and crash reports; null unless <see cref="RuntimeOptions.KeepRunLog"/> and a data folder.</summary>
     public RunLog? RunLog { get; }

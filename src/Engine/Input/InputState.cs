@@ -48,7 +48,11 @@ public sealed class InputState
         if (held[i] == down) return;
         var modifiers = Modifiers;
         held[i] = down;
-        if (down) pressed[i] = true;
+        if (down)
+        {
+            pressed[i] = true;
+            LastDevice = key >= Key.PadSouth ? InputDevice.Gamepad : InputDevice.KeyboardMouse;
+        }
         else released[i] = true;
         events.Add(new InputEvent(key, down, modifiers));
         if (down && IsKeyboard(key) && ModifierOf(key) == KeyModifiers.None) chorded |= modifiers;
@@ -103,10 +107,42 @@ public sealed class InputState
     }
 
     /// <summary>Mouse movement this frame in pixels, for mouse look while the cursor is captured.</summary>
-    public Vector2 LookDelta { get; set; }
+    public Vector2 LookDelta
+    {
+        get => lookDelta;
+        set
+        {
+            lookDelta = value;
+            if (value != Vector2.Zero) LastDevice = InputDevice.KeyboardMouse;
+        }
+    }
 
     /// <summary>A gamepad's right stick, −1..1 with y up, for looking around; zero inside its dead zone.</summary>
-    public Vector2 StickLook { get; set; }
+    public Vector2 StickLook
+    {
+        get => stickLook;
+        set
+        {
+            stickLook = value;
+            if (value != Vector2.Zero) LastDevice = InputDevice.Gamepad;
+        }
+    }
+
+    private Vector2 lookDelta;
+    private Vector2 stickLook;
+
+    /// <summary>
+    /// The device of the last press or movement: a key or captured-mouse look is the keyboard and mouse, a pad button
+    /// or stick the gamepad, a pointer press with a free cursor the on-screen controls. The backend reports the left
+    /// stick here (<see cref="NoteStick"/>); prompts and the on-screen controls follow it.
+    /// </summary>
+    public InputDevice LastDevice { get; set; }
+
+    /// <summary>The name the active gamepad reports ("" with none), for the button names of its family.</summary>
+    public string PadName { get; set; } = "";
+
+    /// <summary>The movement stick was pushed this frame.</summary>
+    public void NoteStick() => LastDevice = InputDevice.Gamepad;
 
     /// <summary>True while the cursor is captured for mouse look (the HUD then ignores the mouse).</summary>
     public bool CursorCaptured { get; set; }
@@ -147,7 +183,11 @@ public sealed class InputState
             if (p.Id != id) continue;
             p.Delta += position - p.Position;
             p.Position = position;
-            if (down && !p.Down) p.Pressed = true;
+            if (down && !p.Down)
+            {
+                p.Pressed = true;
+                if (!CursorCaptured) LastDevice = InputDevice.Pointer;
+            }
             if (!down && p.Down) p.Released = true;
             if (down != p.Down) events.Add(new InputEvent(Key.None, down, Modifiers, id, position));
             p.Down = down;
@@ -155,6 +195,7 @@ public sealed class InputState
             return;
         }
         if (!down) return;
+        if (!CursorCaptured) LastDevice = InputDevice.Pointer;
         pointers.Add(new Pointer { Id = id, Position = position, Down = true, Pressed = true });
         events.Add(new InputEvent(Key.None, true, Modifiers, id, position));
     }

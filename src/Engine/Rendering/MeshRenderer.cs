@@ -19,6 +19,12 @@ public sealed class MeshRenderer : Renderer
     public Surface surface = Surface.Plain;
 
     /// <summary>
+    /// How much of the distance fog this part shows through, 0 (fogged like the rest) to 1 (not at all): beacons and
+    /// running lights that must read from far off. Such parts are drawn however small they look.
+    /// </summary>
+    public float throughFog;
+
+    /// <summary>
     /// Left out of the picture while the component stays enabled: for parts shown in short bursts (muzzle flashes),
     /// flipped every few frames without the cost of switching objects or renderers on and off.
     /// </summary>

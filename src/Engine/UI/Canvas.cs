@@ -4,7 +4,8 @@ namespace Engine.UI;
 
 /// <summary>
 /// A screen overlay: the root of a tree of interface elements. Interface units follow the reference resolution,
-/// scaled to the window by blending the width and height ratios (0 = match width, 1 = match height).
+/// scaled to the window by blending the width and height ratios (0 = match width, 1 = match height), times the
+/// interface scale setting (<see cref="ScreenInfo.UiScale"/>).
 /// The canvas's world space is screen pixels with the origin at the bottom-left corner and y up.
 /// Higher <see cref="sortingOrder"/> draws on top and receives pointers first.
 /// </summary>
@@ -31,7 +32,7 @@ public sealed class Canvas : Component
         var rw = Math.Max(1f, referenceResolution.X);
         var rh = Math.Max(1f, referenceResolution.Y);
         var t = MathUtil.Clamp01(matchWidthOrHeight);
-        scaleFactor = MathF.Pow(2f, MathUtil.Lerp(MathF.Log2(w / rw), MathF.Log2(h / rh), t));
+        scaleFactor = MathF.Pow(2f, MathUtil.Lerp(MathF.Log2(w / rw), MathF.Log2(h / rh), t)) * Math.Clamp(screen.UiScale, 0.5f, 2f);
         var rt = rectTransform;
         rt.SetRootLayout(new Vector2(w / scaleFactor, h / scaleFactor));
         SetIfChanged(Transform, new Vector3(w * 0.5f, h * 0.5f, 0f), new Vector3(scaleFactor, scaleFactor, 1f));

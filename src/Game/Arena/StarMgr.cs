@@ -124,6 +124,9 @@ public class StarMgr : Behaviour, ICharacterScene, ICombatListener
         if (Canvas is { control: { ActiveSelf: true } } canvas) canvas.Button_Click("Setting");
     }
 
+    /// <summary>The pause menu opens only in play, never over a popup.</summary>
+    public bool CanPause => Canvas is { control: { ActiveSelf: true } };
+
     protected override void Start()
     {
         BossCount = 0;

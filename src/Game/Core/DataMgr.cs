@@ -15,10 +15,15 @@ namespace Game.Core;
 public sealed class DataMgr : Behaviour
 {
     public const string KeySound = "Sound";
+    public const string KeyMusicVolume = "MusicVolume";
+    public const string KeyEffectsVolume = "EffectsVolume";
     public const string KeySensitivity = "Sensitivity";
     public const string KeyView = "View";
     public const string KeyVibration = "Vibration";
     public const string KeyQuality = "Quality";
+    public const string KeyTouchControls = "TouchControls";
+    public const string KeyShakeIntensity = "ShakeIntensity";
+    public const string KeyFlashIntensity = "FlashIntensity";
     public const string KeyGuide = "Guide";
     public const string KeySyringes = "Syringes";
     public const string KeyEraseCount = "EraseCount";
@@ -38,6 +43,7 @@ public sealed class DataMgr : Behaviour
 
     public const int ViewMax = 10;
     public const int VolumeMax = 100;
+    public const int IntensityMax = 100;
     /// <summary>The settings slider's range; a saved value outside it (0 would stop the mouse) is brought into it on load.</summary>
     public const int SensitivityMin = 1;
     public const int SensitivityMax = 20;
@@ -103,6 +109,20 @@ public sealed class DataMgr : Behaviour
         set => SaveSetting(ref Live is { } m ? ref m.volume : ref Values.Uncached, KeySound, Math.Clamp(value, 0, VolumeMax));
     }
 
+    /// <summary>The music's share of the master volume, 0..100.</summary>
+    public static int MusicVolume
+    {
+        get => Read(KeyMusicVolume, VolumeMax, 0, VolumeMax);
+        set => Prefs.SetInt(KeyMusicVolume, Math.Clamp(value, 0, VolumeMax));
+    }
+
+    /// <summary>The sound effects' share of the master volume, 0..100.</summary>
+    public static int EffectsVolume
+    {
+        get => Read(KeyEffectsVolume, VolumeMax, 0, VolumeMax);
+        set => Prefs.SetInt(KeyEffectsVolume, Math.Clamp(value, 0, VolumeMax));
+    }
+
     public static int Sensitivity
     {
         get => Live is { } m ? Load(ref m.sensitivity, KeySensitivity, 10, SensitivityMin, SensitivityMax) : Read(KeySensitivity, 10, SensitivityMin, SensitivityMax);
@@ -138,6 +158,27 @@ public sealed class DataMgr : Behaviour
     {
         get => Read(KeyView, 5, 0, ViewMax);
         set => Prefs.SetIntCoalesced(KeyView, Math.Clamp(value, 0, ViewMax));
+    }
+
+    /// <summary>When the on-screen stick and buttons show (Auto: while the player uses them).</summary>
+    public static Player.TouchControlsMode TouchControls
+    {
+        get => (Player.TouchControlsMode)Read(KeyTouchControls, (int)Player.TouchControlsMode.Auto, 0, (int)Player.TouchControlsMode.Never);
+        set => Prefs.SetInt(KeyTouchControls, Math.Clamp((int)value, 0, (int)Player.TouchControlsMode.Never));
+    }
+
+    /// <summary>How hard explosions shake the camera, 0..100 percent.</summary>
+    public static int ShakeIntensity
+    {
+        get => Read(KeyShakeIntensity, IntensityMax, 0, IntensityMax);
+        set => Prefs.SetInt(KeyShakeIntensity, Math.Clamp(value, 0, IntensityMax));
+    }
+
+    /// <summary>How strongly the screen's edges flash when the player is hurt, 0..100 percent.</summary>
+    public static int FlashIntensity
+    {
+        get => Read(KeyFlashIntensity, IntensityMax, 0, IntensityMax);
+        set => Prefs.SetInt(KeyFlashIntensity, Math.Clamp(value, 0, IntensityMax));
     }
 
     public static bool Vibration

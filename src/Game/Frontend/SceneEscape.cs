@@ -8,7 +8,8 @@ namespace Game.Frontend;
 /// <summary>
 /// Esc (and the gamepad's Start) in every scene, once nothing open has taken it (a focused text field, a binding that
 /// waits, the topmost popup; see <see cref="Engine.UI.EscapeOrder"/>): a play scene frees the cursor and opens its
-/// settings. The menu puts its own step back in while it shows.
+/// pause menu (its settings where it has none, or while a tutorial holds the screen). The menu puts its own step back
+/// in while it shows.
 /// </summary>
 public static class SceneEscape
 {
@@ -28,6 +29,7 @@ public static class SceneEscape
     private static void OpenSettings()
     {
         Runtime.Current.Input.RequestCursorCapture(false);
-        CharacterScene.Current?.OpenSettings();
+        if (Pause.PauseMenu.Instance is { } pause && CharacterScene.Current is { CanPause: true }) pause.Pause();
+        else CharacterScene.Current?.OpenSettings();
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Core;
 
 namespace Game.Player;
 
@@ -17,11 +18,13 @@ public class CameraShake : Behaviour
 
     public Vector3 Offset => motion.Offset;
 
-    /// <summary>An explosion of <paramref name="power"/> at <paramref name="source"/>, felt by distance.</summary>
+    /// <summary>An explosion of <paramref name="power"/> at <paramref name="source"/>, felt by distance and scaled by the shake setting.</summary>
     public static void Explode(Vector3 source, float power)
     {
         var shake = Current;
-        if (shake == null || power <= 0f) return;
+        if (shake == null) return;
+        power *= DataMgr.ShakeIntensity / (float)DataMgr.IntensityMax;
+        if (power <= 0f) return;
         shake.motion.Kick(Vector3.Distance(shake.Transform.Position, source), power);
     }
 

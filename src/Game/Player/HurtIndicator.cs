@@ -83,7 +83,7 @@ public sealed class HurtIndicator : Behaviour, ICombatListener
             pulse += dt;
             alpha = MathF.Max(alpha, 0.18f + 0.12f * MathF.Sin(pulse * 6f));
         }
-        Apply(alpha);
+        Apply(alpha * DataMgr.FlashIntensity / DataMgr.IntensityMax);
         if (arrowLeft <= 0f || arrow == null) return;
         arrowLeft = MathF.Max(0f, arrowLeft - dt);
         if (arrowLeft <= 0f || player == null || Camera.Main is not { } camera)

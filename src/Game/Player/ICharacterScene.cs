@@ -40,11 +40,17 @@ public interface ICharacterScene
     /// <summary>Run-course tutorial is highlighting a control: the character does not move.</summary>
     bool Guiding => false;
 
+    /// <summary>A tutorial points at the on-screen controls: they show whatever the device.</summary>
+    bool ShowsTutorial => Guiding;
+
     /// <summary>Run-course tutorial: a highlighted control was used.</summary>
     void GuideClick(SceneObject control) { }
 
-    /// <summary>Esc on the desktop: the HUD opens its settings (the cursor is already free).</summary>
+    /// <summary>Esc on the desktop with nothing open, where the scene has no pause menu or may not pause: the HUD opens its settings.</summary>
     void OpenSettings() { }
+
+    /// <summary>Esc may open the pause menu: the scene is in play with no popup of its own and no tutorial holding the screen.</summary>
+    bool CanPause => true;
 
     /// <summary>Endless arena buff: extra weapon damage as a fraction of the weapon's own.</summary>
     float WeaponDamageBonus => 0f;

@@ -38,6 +38,10 @@ public class RunCanvas : Behaviour
     /// <summary>Weapon pictures by weapon id.</summary>
     public Sprite[] weaponIcons = [];
     public Image? weaponImg;
+
+    /// <summary>The character's health bar (fill and number).</summary>
+    public Image? img_Health;
+    public Text? text_Health;
     public AudioClip? clip_Click;
     public AudioSource? audio_Click;
 
@@ -57,6 +61,12 @@ public class RunCanvas : Behaviour
     public RUN_POPUPS Shown => shown;
 
     protected override void Awake() => Instance = this;
+
+    public void Update_Health(Character character)
+    {
+        if (img_Health != null) img_Health.fillAmount = character.healthMax > 0f ? Math.Clamp(character.health / character.healthMax, 0f, 1f) : 0f;
+        if (text_Health != null) text_Health.text = ((int)MathF.Max(character.health, 0f)).ToString(CultureInfo.InvariantCulture);
+    }
 
     protected override void OnDestroy()
     {

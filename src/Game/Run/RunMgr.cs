@@ -75,6 +75,8 @@ public class RunMgr : Behaviour, ICharacterScene
 
     public void CharacterDied(Character character) => RunCanvas.Instance?.ShowLevelFail();
 
+    public void HealthChanged(Character character) => RunCanvas.Instance?.Update_Health(character);
+
     public LookJoystick? LookPad => RunCanvas.Instance?.characterLooked;
 
     public bool Guiding => RunGuides.guiding;
@@ -86,4 +88,6 @@ public class RunMgr : Behaviour, ICharacterScene
     {
         if (RunCanvas.Instance is { InPlay: true } canvas) canvas.Open_Popup(RUN_POPUPS.SETTING);
     }
+
+    public bool CanPause => RunCanvas.Instance is { InPlay: true } && !RunGuides.guiding;
 }

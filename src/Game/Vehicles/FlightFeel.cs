@@ -19,7 +19,7 @@ public class FlightFeel : Behaviour
     public const float MaxWiden = 14f;
 
     /// <summary>Dust motes a second streaming past at full rush.</summary>
-    public const float MaxDust = 160f;
+    public const float MaxDust = 220f;
 
     /// <summary>How quickly the feel follows the throttle (per second).</summary>
     private const float Follow = 3f;

@@ -76,6 +76,51 @@ public class CopyTests
         Assert.False(copy.Transform.Find("Hidden")!.SceneObject.ActiveSelf);
     }
 
+    [Fact]
+    public void A_scene_record_is_copied_per_copy_with_its_references_repointed()
+    {
+        using var f = new EngineFixture();
+        var template = SceneObject.CreateTemplate("Hud");
+        var button = new SceneObject("Button", template.Transform);
+        var panel = template.AddComponent<Panel>();
+        panel.rects = new Rects { button = button.Transform, label = "fire" };
+
+        var copy = Objects.Instantiate(template).GetComponent<Panel>()!;
+        Assert.NotSame(panel.rects, copy.rects);
+        Assert.Same(copy.Transform.Find("Button"), copy.rects!.button);
+        Assert.Equal("fire", copy.rects.label);
+    }
+
+    /// <summary>
+    /// A trimmed or NativeAOT build cannot make a list of an element type it only meets at run time, so a copy refills
+    /// the list its own constructor made; a field its constructor leaves null is named instead of being shared.
+    /// </summary>
+    [Fact]
+    public void A_list_field_without_a_list_of_its_own_is_named()
+    {
+        using var f = new EngineFixture();
+        var template = SceneObject.CreateTemplate("Squad");
+        template.AddComponent<Squad>().members = new List<Transform> { template.Transform };
+        var e = Assert.Throws<InvalidOperationException>(() => Objects.Instantiate(template));
+        Assert.Contains("Squad.members", e.Message);
+    }
+
+    private sealed class Rects : ISceneRecord
+    {
+        public Transform? button;
+        public string label = "";
+    }
+
+    private sealed class Panel : Behaviour
+    {
+        public Rects? rects;
+    }
+
+    private sealed class Squad : Behaviour
+    {
+        public List<Transform>? members;
+    }
+
     private sealed class Brain : Behaviour
     {
         public Weapon? weapon;

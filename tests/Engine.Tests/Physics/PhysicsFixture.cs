@@ -7,9 +7,15 @@ namespace Engine.Tests.Physics;
 /// <summary>A headless runtime with helpers to build boxes, spheres and bodies in one line.</summary>
 internal sealed class PhysicsFixture
 {
+    /// <summary>
+    /// A folder of their own: the store clears unfinished writes (every *.tmp) under its data folder, which in the
+    /// temp folder itself took other tests' and games' files from under them.
+    /// </summary>
+    private static readonly string DataFolder = Path.Combine(Path.GetTempPath(), "engine-physics-tests");
+
     public PhysicsFixture()
     {
-        Runner = new HeadlessRunner(new RuntimeOptions { RethrowHookExceptions = true, DataDirectory = Path.GetTempPath() }, 0.02f);
+        Runner = new HeadlessRunner(new RuntimeOptions { RethrowHookExceptions = true, DataDirectory = DataFolder }, 0.02f);
     }
 
     public HeadlessRunner Runner { get; }

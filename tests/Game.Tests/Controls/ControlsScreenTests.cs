@@ -118,7 +118,7 @@ public class ControlsScreenTests
     }
 
     [Fact]
-    public void Esc_cancels_the_waiting_binding_then_closes_the_screen_then_the_settings_and_only_then_opens_them()
+    public void Esc_cancels_the_waiting_binding_then_closes_the_screen_then_the_settings_and_only_then_pauses()
     {
         using var run = new RunWorld();
         var screen = Open(run);
@@ -131,7 +131,9 @@ public class ControlsScreenTests
         Assert.Equal(RUN_POPUPS.SETTING, run.Canvas.Shown);
         Press(run, Key.Escape);
         Assert.Equal(RUN_POPUPS.NONE, run.Canvas.Shown);
+        Assert.False(Game.Frontend.Pause.PauseMenu.Instance!.IsPaused);
         Press(run, Key.Escape);
-        Assert.Equal(RUN_POPUPS.SETTING, run.Canvas.Shown);
+        Assert.Equal(RUN_POPUPS.NONE, run.Canvas.Shown);
+        Assert.True(Game.Frontend.Pause.PauseMenu.Instance.IsPaused);
     }
 }

@@ -57,6 +57,29 @@ public class CombatFeedbackTests
         Assert.Equal(angle, (shown % 360f + 360f) % 360f, 1);
     }
 
+    /// <summary>The hurt flash and the camera shake follow their intensity settings (0 turns them off).</summary>
+    [Theory]
+    [InlineData(100)]
+    [InlineData(50)]
+    [InlineData(0)]
+    public void The_hurt_flash_and_the_shake_scale_with_their_settings(int percent)
+    {
+        using var world = new ArenaWorld(STAR_MODES.RANK);
+        world.Begin();
+        DataMgr.FlashIntensity = percent;
+        DataMgr.ShakeIntensity = percent;
+        var player = world.Character;
+        ((IDamageable)player).Hurt(20f, null);
+        world.Step();
+        var full = Math.Clamp(0.3f + 20f / 50f, 0.3f, 0.75f);
+        Assert.InRange(Hurt().EdgeAlpha, full * percent / 100f * 0.9f - 0.003f, full * percent / 100f + 0.003f);
+
+        var shake = CameraShake.Current!;
+        CameraShake.Explode(shake.Transform.Position, 1f);
+        world.Step();
+        Assert.Equal(percent > 0, shake.Offset != Vector3.Zero);
+    }
+
     [Fact]
     public void A_blow_flashes_the_edges_and_shows_the_arrow_towards_the_attacker_until_it_fades()
     {

@@ -1,5 +1,6 @@
 using Game.Core;
 using Game.Frontend;
+using Game.Frontend.Pause;
 using Game.Player;
 using Game.Run;
 
@@ -39,16 +40,37 @@ public class RunHudTests
     }
 
     [Fact]
-    public void Esc_opens_the_settings_from_play_but_never_covers_the_fail_popup()
+    public void Esc_closes_the_settings_pauses_from_play_and_never_covers_the_fail_popup()
     {
         using var run = new RunWorld();
-        run.Mgr.OpenSettings();
-        Assert.Equal(RUN_POPUPS.SETTING, run.Canvas.Shown);
-        run.Canvas.Button_Click("SettingClose");
+        void Esc()
+        {
+            run.Runtime.Input.Tap(Engine.Input.Key.Escape);
+            run.Step();
+        }
+        run.Canvas.Open_Popup(RUN_POPUPS.SETTING);
+        Esc();
+        Assert.Equal(RUN_POPUPS.NONE, run.Canvas.Shown);
+        Assert.False(PauseMenu.Instance!.IsPaused);
+        Esc();
+        Assert.True(PauseMenu.Instance.IsPaused);
+        Esc();
 
         run.FallOff();
-        run.Mgr.OpenSettings();
+        Esc();
         Assert.Equal(RUN_POPUPS.FAIL, run.Canvas.Shown);
+        Assert.False(PauseMenu.Instance.IsPaused);
+    }
+
+    [Fact]
+    public void The_course_HUD_shows_the_runners_health()
+    {
+        using var run = new RunWorld();
+        run.Player.Hurt(30f);
+        run.Step();
+        Assert.Equal(((int)run.Player.health).ToString(System.Globalization.CultureInfo.InvariantCulture), run.Canvas.text_Health!.text);
+        Assert.True(run.Canvas.text_Health.SceneObject.ActiveInHierarchy);
+        Assert.Equal(run.Player.health / run.Player.healthMax, run.Canvas.img_Health!.fillAmount, 3);
     }
 
     [Theory]

@@ -78,7 +78,7 @@ public class CharacterLinkTests
     }
 
     [Fact]
-    public void Escape_toggles_the_settings_but_not_over_the_death_popup()
+    public void Escape_pauses_and_resumes_but_not_over_the_death_popup()
     {
         using var hud = new HudWorld();
         var keys = hud.World.Runtime.Input;
@@ -89,13 +89,16 @@ public class CharacterLinkTests
             keys.SetKey(Key.Escape, false);
             hud.World.Runner.Step();
         }
+        var pause = Game.Frontend.Pause.PauseMenu.Instance!;
         Escape();
-        Assert.Equal(GAME_POPUPS.SETTING, hud.Canvas.ShownPopup);
-        Escape();
+        Assert.True(pause.IsPaused);
         Assert.Equal(GAME_POPUPS.NONE, hud.Canvas.ShownPopup);
+        Escape();
+        Assert.False(pause.IsPaused);
         hud.Character.Hurt(500f);
         Escape();
         Assert.Equal(GAME_POPUPS.DEATH, hud.Canvas.ShownPopup);
+        Assert.False(pause.IsPaused);
     }
 
     [Fact]

@@ -16,7 +16,7 @@ public class EscapeAndFocusTests
     }
 
     [Fact]
-    public void Esc_closes_the_layouts_popup_first_and_only_the_next_one_opens_the_settings()
+    public void Esc_closes_the_layouts_popup_first_and_only_the_next_one_pauses()
     {
         using var hud = new HudWorld();
         var panel = hud.World.Find<SandboxTools>().layouts!;
@@ -25,10 +25,13 @@ public class EscapeAndFocusTests
         Press(hud, Key.Escape);
         Assert.False(panel.IsOpen);
         Assert.Equal(GAME_POPUPS.NONE, hud.Canvas.ShownPopup);
+        var pause = Game.Frontend.Pause.PauseMenu.Instance!;
+        Assert.False(pause.IsPaused);
         Press(hud, Key.Escape);
-        Assert.Equal(GAME_POPUPS.SETTING, hud.Canvas.ShownPopup);
-        Press(hud, Key.Escape);
+        Assert.True(pause.IsPaused);
         Assert.Equal(GAME_POPUPS.NONE, hud.Canvas.ShownPopup);
+        Press(hud, Key.Escape);
+        Assert.False(pause.IsPaused);
     }
 
     [Fact]

@@ -44,6 +44,7 @@ public static class StarHud
         Controls(star, root, character);
         star.popups = StarPopups.Build(star, root);
         MessageHud.Build(canvas, star.popups);
+        Frontend.PauseMenuBuilder.Build();
         return star;
     }
 

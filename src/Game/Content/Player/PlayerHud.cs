@@ -62,8 +62,14 @@ public static class PlayerHud
         var jetpack = JetpackButton(canvas);
         var crosshair = Crosshair(canvas);
         var (fill, text) = HealthBar(canvas);
+        pad.SceneObject.AddComponent<TouchControls>(t => t.groups =
+        [
+            Group(stick.SceneObject), Group(jetpack.SceneObject), Group(shoot.SceneObject), Group(gravy.SceneObject),
+        ]);
         return new PlayerHudParts(look, stick, jetpack, shoot, gravy, fill, text, crosshair);
     }
+
+    private static CanvasGroup Group(SceneObject control) => control.GetComponent<CanvasGroup>() ?? control.AddComponent<CanvasGroup>();
 
     /// <summary>Shows a health value on the bar built by <see cref="Build"/>.</summary>
     public static void ShowHealth(PlayerHudParts hud, float health, float healthMax)

@@ -16,7 +16,7 @@ using Game.Sandbox;
 namespace Game.Content.Run;
 
 /// <summary>
-/// Builds the run scene's HUD: the character's controls (without the health bar: the course shows none) inside the
+/// Builds the run scene's HUD: the character's controls and health bar inside the
 /// controls panel with the course progress bar, the settings button and the two video shortcuts; the tutorial's
 /// mask and tips; the popups; and the message surface on top. The stick, jump and shoot controls carry the names
 /// the tutorial knows them by.
@@ -38,7 +38,6 @@ public static class RunHud
         var control = UiFactory.Rect("Control", root, new Vector2(0.5f), Vector2.Zero);
         control.Stretch();
         var hud = PlayerHud.Build(character, control.Transform);
-        control.Transform.Find("Health")?.SceneObject.SetActive(false);
         hud.Stick.SceneObject.Name = RunGuides.FixedStick;
         hud.Jetpack.SceneObject.Name = RunGuides.JumpButton;
         hud.ShootButton.SceneObject.Name = RunGuides.ShootButton;
@@ -66,6 +65,7 @@ public static class RunHud
         var (mask, tips) = Guide(root);
         var popups = RunPopups.Build(root, run, timer);
         MessageHud.Build(canvas, popups);
+        Frontend.PauseMenuBuilder.Build();
 
         var icons = new Sprite[WeaponRack.SandboxMainCount];
         for (var id = 0; id < icons.Length; id++) icons[id] = WeaponIcons.For(WeaponCatalog.Main[id]);
@@ -77,6 +77,8 @@ public static class RunHud
         run.progressFill = fill;
         run.weaponIcons = icons;
         run.weaponImg = weaponImg;
+        run.img_Health = hud.HealthFill;
+        run.text_Health = hud.HealthText;
         run.audio_Click = click;
         run.clip_Click = GameSounds.Get(SoundNames.Click);
         run.clip_Win = GameSounds.Get(SoundNames.Win);

@@ -15,6 +15,8 @@ public static class CoreObjects
     public static void Build(LocalHost? host)
     {
         Runtime.Current.Volume.Provider = static () => DataMgr.Volume;
+        Runtime.Current.Volume.MusicProvider = static () => DataMgr.MusicVolume;
+        Runtime.Current.Volume.EffectsProvider = static () => DataMgr.EffectsVolume;
         Game.Frontend.SceneEscape.Install(Runtime.Current);
         new SceneObject("DataMgr").AddComponent<DataMgr>();
         if (Constant.instance is not { IsDestroyed: false }) LocalHost.CreateBridge(host);

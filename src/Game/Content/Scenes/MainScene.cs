@@ -26,6 +26,7 @@ public static class MainScene
         {
             s.clip = GameSounds.Get(SoundNames.MenuMusic);
             s.loop = true;
+            s.music = true;
         });
         var mgr = menu.AddComponent<MainMgr>(m =>
         {

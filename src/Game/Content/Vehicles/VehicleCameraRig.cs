@@ -35,7 +35,7 @@ public static class VehicleCameraRig
         obj.Transform.LocalPosition = new Vector3(0f, 0f, 20f);
         return obj.AddComponent<ParticleEmitter>(e =>
         {
-            e.maxParticles = 200;
+            e.maxParticles = 260;
             e.rateOverTime = 0f;
             e.shape = EmitterShape.Sphere;
             e.radius = 10f;
@@ -43,9 +43,9 @@ public static class VehicleCameraRig
             e.speedMax = 0.4f;
             e.lifetimeMin = 0.7f;
             e.lifetimeMax = 1.2f;
-            e.startSize = 0.09f;
+            e.startSize = 0.16f;
             e.endSize = 0.05f;
-            e.startColor = new Color(1f, 1f, 1f, 0.65f);
+            e.startColor = new Color(1f, 1f, 1f, 0.8f);
             e.endColor = new Color(1f, 1f, 1f, 0f);
         });
     }

@@ -34,4 +34,5 @@ public enum ControlAction
     TimeScale = 28,
     TimePause = 29,
     Layouts = 30,
+    Palette = 31,
 }

@@ -44,6 +44,7 @@ public static class ControlActions
         Row(ControlAction.TimeScale, "controls_time_scale", Spectator, Key.T, Key.None, Key.PadRightShoulder),
         Row(ControlAction.TimePause, "controls_time_pause", Spectator, Key.P, Key.None, Key.PadLeftShoulder),
         Row(ControlAction.Layouts, "controls_layouts", SandboxFoot, Key.L, Key.None, Key.None),
+        Row(ControlAction.Palette, "controls_palette", SandboxFoot, Key.U, Key.None, Key.PadEast),
     };
 
     /// <summary>

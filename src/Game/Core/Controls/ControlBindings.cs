@@ -17,6 +17,7 @@ public static class ControlBindings
 
     private static readonly RuntimeSlot<KeyChord[,]?> ChordsSlot = new();
     private static readonly RuntimeSlot<bool> SuspendedSlot = new();
+    private static readonly RuntimeSlot<int> VersionSlot = new();
 
     /// <summary>The slots the last rebinding changed, with what they held before (two when it swapped).</summary>
     private static readonly RuntimeSlot<List<(ControlAction Action, BindingSlot Slot, KeyChord Before)>> LastChangeSlot = new(static () => new());
@@ -32,6 +33,9 @@ public static class ControlBindings
             return ChordsSlot.Value!;
         }
     }
+
+    /// <summary>Moves with every change of a binding (and each load), so the key hints know to rebuild.</summary>
+    public static int Version { get => VersionSlot.Value; private set => VersionSlot.Value = value; }
 
     /// <summary>Whether <see cref="UndoLastChange"/> has something to put back.</summary>
     public static bool CanUndo => lastChange.Count > 0;
@@ -204,6 +208,7 @@ public static class ControlBindings
 
     private static void ApplyMoveKeys()
     {
+        Version++;
         var keys = Runtime.Current.Input.MoveKeys;
         keys.Forward = MoveKeysOf(ControlAction.MoveForward);
         keys.Back = MoveKeysOf(ControlAction.MoveBack);

@@ -309,4 +309,8 @@ public sealed partial class GameCanvas : Behaviour, ICharacterScene
         if (GuideMgr.guiding || shownPopup == GAME_POPUPS.DEATH) return;
         Open_Popup(shownPopup == GAME_POPUPS.SETTING ? GAME_POPUPS.NONE : GAME_POPUPS.SETTING);
     }
+
+    bool ICharacterScene.ShowsTutorial => GuideMgr.guiding;
+
+    bool ICharacterScene.CanPause => !GuideMgr.guiding && shownPopup == GAME_POPUPS.NONE;
 }

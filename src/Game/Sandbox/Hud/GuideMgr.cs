@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Game.Core;
+using Game.Core.Controls;
 using Game.Player;
 
 namespace Game.Sandbox;
@@ -37,6 +38,23 @@ public sealed class GuideMgr : Behaviour
     private readonly Vector3[] corners = new Vector3[4];
 
     protected override void Awake() => Instance = this;
+
+    /// <summary>
+    /// The bound key of the highlighted control counts as a tap on it: the keyboard tips name those keys (Esc closes
+    /// the palette through the Esc order, which presses its close button).
+    /// </summary>
+    protected override void Update()
+    {
+        if (!guiding) return;
+        var r = guideRects;
+        var control = tip_Index switch
+        {
+            GuideSteps.OpenPalette or GuideSteps.OpenPaletteAgain when ControlBindings.Pressed(ControlAction.Palette) => r.sandbox_Btn,
+            GuideSteps.TakeMainGun when ControlBindings.Pressed(ControlAction.SlotMain) => r.weapon_Btn,
+            _ => null,
+        };
+        control?.GetComponent<Button>()?.Click();
+    }
 
     protected override void OnDestroy()
     {

@@ -218,7 +218,11 @@ public sealed class SandboxTools : Behaviour, ICombatListener
         if (ControlBindings.Pressed(ControlAction.DeleteUnit) && !Spectating) DeleteAimed();
         if (ControlBindings.Pressed(ControlAction.Spectate)) spectator?.Toggle();
         if (ControlBindings.Pressed(ControlAction.Layouts) && !Spectating) OpenLayouts();
+        if (ControlBindings.Pressed(ControlAction.Palette) && !Spectating && OnFoot) GameCanvas.Instance?.Button_Click(ButtonNames.Sandbox);
     }
+
+    /// <summary>Not in a vehicle (the character is hidden there).</summary>
+    private static bool OnFoot => Character.Instance is not { } character || character.SceneObject.ActiveInHierarchy;
 
     /// <summary>After every unit moved this frame: battle bookkeeping, then the layout edits of the frame.</summary>
     protected override void LateUpdate()
@@ -255,7 +259,7 @@ public sealed class SandboxTools : Behaviour, ICombatListener
     /// <summary>On foot only: a layout loaded under a driven ship would take the ship away beneath the player.</summary>
     private void OpenLayouts()
     {
-        if (Character.Instance is { } character && !character.SceneObject.ActiveInHierarchy) return;
+        if (!OnFoot) return;
         if (mgr is { fighting: true }) Toast(KeyNotInBattle);
         else layouts?.Toggle();
     }

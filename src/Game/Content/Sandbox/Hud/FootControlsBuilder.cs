@@ -1,4 +1,6 @@
+using Game.Content.Hud;
 using Game.Core;
+using Game.Core.Controls;
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
@@ -31,6 +33,7 @@ internal static class FootControlsBuilder
         var enter = TextButton("Enter", root, "game_enter", V(0.5f, 0f), V(260f, 110f), V(0f, 200f), IconKind.Arrow);
         enter.onClick.AddPersistent(canvas, nameof(GameCanvas.Event_Click), "Enter");
         canvas.enterBtn = enter.SceneObject;
+        KeyCaps.Add(enter.SceneObject, ControlAction.Board);
         enter.SceneObject.SetActive(false);
         return (player.Stick, eraseVideo);
     }
@@ -76,7 +79,8 @@ internal static class FootControlsBuilder
 
     private static SceneObject TopButtons(Transform root, GameCanvas canvas, GuideRects rects)
     {
-        RoundButton(ButtonNames.Setting, root, V(1f, 1f), 120f, V(-30f, -30f), IconKind.Gear).Bind(canvas, nameof(GameCanvas.Button_Click), ButtonNames.Setting);
+        var setting = RoundButton(ButtonNames.Setting, root, V(1f, 1f), 120f, V(-30f, -30f), IconKind.Gear).Bind(canvas, nameof(GameCanvas.Button_Click), ButtonNames.Setting);
+        KeyCaps.Add(setting.SceneObject, ControlAction.Settings, 80f);
         var erase = RoundButton(ButtonNames.Erase, root, V(1f, 1f), 120f, V(-180f, -30f), IconKind.Trash).Bind(canvas, nameof(GameCanvas.Button_Click), ButtonNames.Erase);
         var badge = VideoBadge(erase.Transform, 50f);
         badge.SetActive(false);
@@ -84,6 +88,7 @@ internal static class FootControlsBuilder
         var palette = TextButton("Sandbox_Btn", root, "game_palette", V(1f, 1f), V(280f, 120f), V(-330f, -30f), IconKind.Plus);
         palette.Bind(canvas, nameof(GameCanvas.Button_Click), ButtonNames.Sandbox);
         rects.sandbox_Btn = palette.GetComponent<RectTransform>();
+        KeyCaps.Add(palette.SceneObject, ControlAction.Palette);
         return badge;
     }
 
@@ -96,6 +101,7 @@ internal static class FootControlsBuilder
         canvas.mainIcon = icon;
         canvas.amount = Value("Amount", face.Transform, "∞", 30f, V(0.5f, 0f), V(200f, 40f), V(0f, 6f));
         face.SceneObject.AddComponent<Button>(b => b.targetGraphic = face).Bind(character, nameof(Character.Switch_Weapon), 1);
+        KeyCaps.Add(face.SceneObject, ControlAction.SlotMain);
         // The main weapon shows until a weapon switch shows the one in hand.
         if (character.weapons.Count > 1 && character.weapons[1] is { icon: { } sprite }) icon.sprite = sprite;
         rects.weapon_Btn = face.rectTransform;

@@ -46,8 +46,8 @@ public static class SettingsPopupBuilder
     }
 
     /// <summary>
-    /// The five settings rows, the first at <paramref name="top"/> below the parent's top edge, with the button that
-    /// opens the controls screen beside the vibration switch; the main menu passes its music as
+    /// The five settings rows, the first at <paramref name="top"/> below the parent's top edge, with the buttons that
+    /// open the controls screen and the display and sound page beside the vibration switch; the main menu passes its music as
     /// <paramref name="main"/>, so the music follows the sound slider.
     /// </summary>
     public static void AddControls(Transform parent, float top, IMenuMusic? main = null)
@@ -68,8 +68,11 @@ public static class SettingsPopupBuilder
         toggle.onValueChanged.AddPersistent(tool, nameof(ControlTool.Update_Vibration));
 
         var screen = ControlsScreenBuilder.Build(parent.Root, parent.SceneObject);
-        TextButton(ButtonNames.Controls, parent, "setting_controls", V(0f, 1f), V(330f, 84f), V(790f, y - 8f), IconKind.Gear, CardColor)
+        OneLine(TextButton(ButtonNames.Controls, parent, "setting_controls", V(0f, 1f), V(225f, 84f), V(690f, y - 8f), color: CardColor))
             .Bind(screen, nameof(ControlsScreen.Open));
+        var display = DisplayScreenBuilder.Build(parent.Root, parent.SceneObject, main);
+        OneLine(TextButton(ButtonNames.Display, parent, "setting_display", V(0f, 1f), V(225f, 84f), V(927f, y - 8f), color: CardColor))
+            .Bind(display, nameof(DisplayScreen.Open));
 
         var quality = SliderRow(parent, "Quality", "setting_quality", CONTROL_TYPE.QUALITY, (int)GraphicsQuality.Low, (int)GraphicsQuality.High,
             top - 520f, nameof(ControlTool.Update_Quality), null);

@@ -65,21 +65,8 @@ internal static class HollowPlanet
         Outside(t);
         var volume = new SceneObject("PlanetVolume", t);
         volume.AddComponent<SphereCollider>(c => { c.isTrigger = true; c.radius = Radius; });
-        var landing = CheatTool.Places[CheatTool.PlanetPlace].Position;
-        var melee = volume.AddComponent<PlanetMgr>(p =>
-        {
-            p.botTemplate = meleeBot;
-            p.points = Points(t, "MeleePoint", MeleePoints);
-            p.landing = landing;
-            p.landingRadius = LandingRadius;
-        });
-        var ranged = volume.AddComponent<PlanetMgr>(p =>
-        {
-            p.botTemplate = rangedBot;
-            p.points = Points(t, "RangedPoint", RangedPoints);
-            p.landing = landing;
-            p.landingRadius = LandingRadius;
-        });
+        var melee = Squad(volume, meleeBot, Points(t, "MeleePoint", MeleePoints));
+        var ranged = Squad(volume, rangedBot, Points(t, "RangedPoint", RangedPoints));
         return new Built(root, melee, ranged);
     }
 
@@ -148,6 +135,15 @@ internal static class HollowPlanet
         }
         Glow(planet, "BeaconTop", PrimitiveType.Sphere, V(0f, Radius + 1f, 0f), V(3f, 3f, 3f), Ember);
     }
+
+    /// <summary>One squad on the planet's volume; it waits while the player stands on the teleport's landing spot.</summary>
+    private static PlanetMgr Squad(SceneObject volume, SceneObject? bot, Transform[] points) => volume.AddComponent<PlanetMgr>(p =>
+    {
+        p.botTemplate = bot;
+        p.points = points;
+        p.landing = CheatTool.Places[CheatTool.PlanetPlace].Position;
+        p.landingRadius = LandingRadius;
+    });
 
     private static Transform[] Points(Transform planet, string name, Vector3[] spots)
     {

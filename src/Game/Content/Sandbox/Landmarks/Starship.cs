@@ -20,6 +20,9 @@ internal static class Starship
     private const float Corridor = 10f;
     private const float HangarLength = 40f;
 
+    /// <summary>How much of the fog the hull shows through from afar.</summary>
+    private const float SilhouetteThroughFog = 0.5f;
+
     private static readonly Color Hull = new(0.34f, 0.37f, 0.46f);
     private static readonly Color HullDark = new(0.2f, 0.21f, 0.28f);
     private static readonly Color Inside = new(0.5f, 0.54f, 0.62f);
@@ -44,11 +47,11 @@ internal static class Starship
     private static void Shell(Transform t)
     {
         const float half = Length / 2f;
-        Block(t, "Floor", V(0f, -0.5f, 0f), V(Length, 1f, Width), Floor);
-        Block(t, "Ceiling", V(0f, Height + 0.5f, 0f), V(Length, 1f, Width), Hull);
-        Block(t, "WallNorth", V(0f, Height / 2f, Width / 2f + 0.5f), V(Length, Height + 2f, 1f), Hull);
-        Block(t, "WallSouth", V(0f, Height / 2f, -Width / 2f - 0.5f), V(Length, Height + 2f, 1f), Hull);
-        Block(t, "BowWall", V(-half - 0.5f, Height / 2f, 0f), V(1f, Height + 2f, Width + 2f), Hull);
+        Silhouette(Block(t, "Floor", V(0f, -0.5f, 0f), V(Length, 1f, Width), Floor));
+        Silhouette(Block(t, "Ceiling", V(0f, Height + 0.5f, 0f), V(Length, 1f, Width), Hull));
+        Silhouette(Block(t, "WallNorth", V(0f, Height / 2f, Width / 2f + 0.5f), V(Length, Height + 2f, 1f), Hull));
+        Silhouette(Block(t, "WallSouth", V(0f, Height / 2f, -Width / 2f - 0.5f), V(Length, Height + 2f, 1f), Hull));
+        Silhouette(Block(t, "BowWall", V(-half - 0.5f, Height / 2f, 0f), V(1f, Height + 2f, Width + 2f), Hull));
         Glow(t, "CorridorLight", PrimitiveType.Box, V(HangarLength / -2f, Height - 0.05f, 0f), V(Length - HangarLength, 0.1f, 1.2f), Light);
         Glow(t, "HangarLightN", PrimitiveType.Box, V(half - HangarLength / 2f, Height - 0.05f, 8f), V(HangarLength - 2f, 0.1f, 0.8f), Light);
         Glow(t, "HangarLightS", PrimitiveType.Box, V(half - HangarLength / 2f, Height - 0.05f, -8f), V(HangarLength - 2f, 0.1f, 0.8f), Light);
@@ -103,25 +106,32 @@ internal static class Starship
     private static void Exterior(Transform t)
     {
         const float half = Length / 2f;
-        SolidDecor(t, "Nose", PrimitiveType.Cone, V(-half - 14f, Height / 2f, 0f), V(Height + 4f, 28f, Width + 2f), Hull, V(0f, 0f, 90f));
-        SolidDecor(t, "Spine", PrimitiveType.Box, V(-6f, Height + 2.5f, 0f), V(Length * 0.7f, 3f, 8f), HullDark);
-        SolidDecor(t, "FinTop", PrimitiveType.Box, V(half - 12f, Height + 8f, 0f), V(16f, 12f, 1f), Hull, V(0f, 0f, -25f));
-        // Big lamps on the fin and the nose so the ship reads from the maps, some 1,500 units away.
-        Glow(t, "FinBeacon", PrimitiveType.Sphere, V(half - 8f, Height + 16f, 0f), V(9f, 9f, 9f), new Color(1f, 0.3f, 0.2f));
-        Glow(t, "NoseBeacon", PrimitiveType.Sphere, V(-half - 27f, Height / 2f, 0f), V(7f, 7f, 7f), Light);
-        Glow(t, "HullBand", PrimitiveType.Box, V(-6f, Height + 4.05f, 0f), V(Length * 0.7f, 0.1f, 8.2f), Engine);
+        Silhouette(SolidDecor(t, "Nose", PrimitiveType.Cone, V(-half - 14f, Height / 2f, 0f), V(Height + 4f, 28f, Width + 2f), Hull, V(0f, 0f, 90f)));
+        Silhouette(SolidDecor(t, "Spine", PrimitiveType.Box, V(-6f, Height + 2.5f, 0f), V(Length * 0.7f, 3f, 8f), HullDark));
+        Silhouette(SolidDecor(t, "FinTop", PrimitiveType.Box, V(half - 12f, Height + 8f, 0f), V(16f, 12f, 1f), Hull, V(0f, 0f, -25f)));
+        // Big lamps on the fin, the nose and the wing tips, and the engines' glow, shine through the fog, and the hull
+        // keeps half its shape in it, so the ship reads from the maps, some 1,500 units away.
+        Beacon(Glow(t, "FinBeacon", PrimitiveType.Sphere, V(half - 8f, Height + 16f, 0f), V(12f, 12f, 12f), new Color(1f, 0.3f, 0.2f)));
+        Beacon(Glow(t, "NoseBeacon", PrimitiveType.Sphere, V(-half - 27f, Height / 2f, 0f), V(10f, 10f, 10f), Light));
+        Beacon(Glow(t, "HullBand", PrimitiveType.Box, V(-6f, Height + 4.05f, 0f), V(Length * 0.7f, 0.1f, 8.2f), Engine));
         for (var side = -1; side <= 1; side += 2)
         {
             var z = side * (Width / 2f + 5f);
             var name = side < 0 ? "S" : "N";
-            SolidDecor(t, "Wing" + name, PrimitiveType.Box, V(10f, 2f, side * (Width / 2f + 9f)), V(50f, 1.2f, 18f), HullDark, V(side * 6f, 0f, 0f));
-            SolidDecor(t, "Engine" + name, PrimitiveType.Cylinder, V(half - 6f, 4f, z), V(7f, 12f, 7f), Hull, V(0f, 0f, 90f));
-            Glow(t, "Exhaust" + name, PrimitiveType.Cylinder, V(half + 6.3f, 4f, z), V(5.6f, 0.4f, 5.6f), Engine, V(0f, 0f, 90f));
-            Glow(t, "WingLight" + name, PrimitiveType.Sphere, V(10f, 3.5f, side * (Width / 2f + 17.5f)), V(5f, 5f, 5f),
-                side < 0 ? new Color(1f, 0.2f, 0.15f) : new Color(0.2f, 1f, 0.4f));
+            Silhouette(SolidDecor(t, "Wing" + name, PrimitiveType.Box, V(10f, 2f, side * (Width / 2f + 9f)), V(50f, 1.2f, 18f), HullDark, V(side * 6f, 0f, 0f)));
+            Silhouette(SolidDecor(t, "Engine" + name, PrimitiveType.Cylinder, V(half - 6f, 4f, z), V(7f, 12f, 7f), Hull, V(0f, 0f, 90f)));
+            Beacon(Glow(t, "Exhaust" + name, PrimitiveType.Cylinder, V(half + 6.3f, 4f, z), V(5.6f, 0.4f, 5.6f), Engine, V(0f, 0f, 90f)));
+            Beacon(Glow(t, "WingLight" + name, PrimitiveType.Sphere, V(10f, 3.5f, side * (Width / 2f + 17.5f)), V(7f, 7f, 7f),
+                side < 0 ? new Color(1f, 0.2f, 0.15f) : new Color(0.2f, 1f, 0.4f)));
             Glow(t, "Portholes" + name, PrimitiveType.Box, V(-10f, Height * 0.55f, side * (Width / 2f + 1.02f)), V(Length - 50f, 1f, 0.1f), Light);
         }
     }
+
+    /// <summary>A lamp seen from the maps: not fogged at all.</summary>
+    private static void Beacon(MeshRenderer r) => r.throughFog = 1f;
+
+    /// <summary>Hull against the sky: it keeps part of its shape through the fog.</summary>
+    private static void Silhouette(MeshRenderer r) => r.throughFog = SilhouetteThroughFog;
 
     private static void SetLayer(SceneObject o, int layer)
     {

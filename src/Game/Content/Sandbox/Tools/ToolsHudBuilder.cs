@@ -1,7 +1,9 @@
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Content.Hud;
 using Game.Core;
+using Game.Core.Controls;
 using Game.Sandbox;
 using Game.Sandbox.Tools;
 using static Game.Content.Sandbox.Hud.HudStyle;
@@ -32,6 +34,12 @@ public static class ToolsHudBuilder
         (SandboxTools.RedoButton, IconKind.Redo, "tools_redo"),
         (SandboxTools.SpectateButton, IconKind.Eye, "tools_spectate"),
         (SandboxTools.LayoutsButton, IconKind.Folder, "tools_layouts"),
+    };
+
+    /// <summary>The binding of each tool button, in <see cref="Buttons"/> order, shown on its key cap.</summary>
+    private static readonly ControlAction[] ToolActions =
+    {
+        ControlAction.Battle, ControlAction.StopBattle, ControlAction.Undo, ControlAction.Redo, ControlAction.Spectate, ControlAction.Layouts,
     };
 
     /// <summary>Builds the layer under <paramref name="canvasRoot"/>; the buttons click with the HUD's own sound.</summary>
@@ -77,6 +85,7 @@ public static class ToolsHudBuilder
             var button = RoundButton("Tool_" + name, root, V(0.5f, 1f), ButtonSize, V(first + ButtonStep * i, -24f), icon, key)
                 .Bind(tools, nameof(SandboxTools.Tool_Click), name);
             var glyph = button.Transform.Find("Icon")?.SceneObject.GetComponent<Image>();
+            KeyCaps.Add(button.SceneObject, ToolActions[i]);
             switch (name)
             {
                 case SandboxTools.BattleStartButton:
