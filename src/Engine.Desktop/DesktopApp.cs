@@ -121,8 +121,10 @@ public sealed class DesktopApp
             if (runtime.Input.GetKeyDown(Engine.Input.Key.F2)) frameOverlay.Visible = !frameOverlay.Visible;
             if (runtime.Input.GetKeyDown(Engine.Input.Key.F12)) pendingShots.Add(Screenshots.NextName(options.ScreenshotFolder));
 
+            var simBytes = GC.GetAllocatedBytesForCurrentThread();
             times.Begin(FramePhase.Simulation);
             runtime.Tick(dt, dt);
+            simBytes = GC.GetAllocatedBytesForCurrentThread() - simBytes;
             audio.Update();
             times.End(FramePhase.Simulation);
             if (runtime.QuitRequested) break;
@@ -130,6 +132,7 @@ public sealed class DesktopApp
             frame++;
             if (frame <= options.SimulateOnlyFrames && options.FixedFrameTime) continue;
             Raylib.BeginDrawing();
+            var drawBytes = GC.GetAllocatedBytesForCurrentThread();
             times.Begin(FramePhase.Draw);
             scene.Draw(runtime);
             while (runtime.Rendering.TryTakeCapture(out var capture)) runtime.Rendering.CompleteCapture(capture, Screenshots.SaveView(capture, runtime.Log));
@@ -138,6 +141,7 @@ public sealed class DesktopApp
             ui.Draw();
             frameOverlay.Draw(times, QualityNames[(int)runtime.Rendering.Quality], Raylib.GetFrameTime());
             times.End(FramePhase.Ui);
+            drawBytes = GC.GetAllocatedBytesForCurrentThread() - drawBytes;
             if (options.ScreenshotPath != null && options.ScreenshotAtFrame == frame) pendingShots.Add(options.ScreenshotPath);
             var last = options.Frames == frame;
             if (last && options.ScreenshotPath != null && options.ScreenshotAtFrame == null) pendingShots.Add(options.ScreenshotPath);
@@ -147,9 +151,11 @@ public sealed class DesktopApp
             Raylib.EndDrawing();
             times.End(FramePhase.Swap);
             var ahead = Stopwatch.GetTimestamp();
+            var aheadBytes = GC.GetAllocatedBytesForCurrentThread();
             scene.DrawAhead(runtime);
+            drawBytes += GC.GetAllocatedBytesForCurrentThread() - aheadBytes;
             times.Add(FramePhase.Draw, ahead);
-            times.EndFrame(scene.MeshesDrawn, scene.Counts);
+            times.EndFrame(scene.MeshesDrawn, scene.Counts, simBytes, drawBytes);
             bench?.Frame(frame, times);
             if (options.HeartbeatSeconds is { } beat && clock.Elapsed.TotalSeconds >= nextBeat)
             {

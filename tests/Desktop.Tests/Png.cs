@@ -3,10 +3,10 @@ using System.IO.Compression;
 
 namespace Desktop.Tests;
 
-/// <summary>A minimal PNG reader for screenshots: 8-bit RGB or RGBA, not interlaced.</summary>
+/// <summary>A minimal PNG reader for screenshots (8-bit RGB or RGBA, not interlaced) and writer (8-bit RGB).</summary>
 public sealed class Png
 {
-    private Png(int width, int height, byte[] rgba)
+    public Png(int width, int height, byte[] rgba)
     {
         Width = width;
         Height = height;
@@ -88,6 +88,68 @@ public sealed class Png
             rgba[i * 4 + 3] = 255;
         }
         return rgba;
+    }
+
+    /// <summary>Writes the picture as an 8-bit RGB PNG (alpha dropped), rows unfiltered, compressed at the smallest size.</summary>
+    public void Write(string path)
+    {
+        using var raw = new MemoryStream();
+        using (var z = new ZLibStream(raw, CompressionLevel.SmallestSize, leaveOpen: true))
+            for (var y = 0; y < Height; y++)
+            {
+                z.WriteByte(0);
+                for (var x = 0; x < Width; x++) z.Write(Rgba, (y * Width + x) * 4, 3);
+            }
+        using var file = File.Create(path);
+        file.Write([0x89, (byte)'P', (byte)'N', (byte)'G', 13, 10, 26, 10]);
+        var header = new byte[13];
+        BinaryPrimitives.WriteInt32BigEndian(header, Width);
+        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), Height);
+        header[8] = 8;
+        header[9] = 2;
+        Chunk(file, "IHDR", header);
+        Chunk(file, "IDAT", raw.ToArray());
+        Chunk(file, "IEND", []);
+    }
+
+    private static void Chunk(Stream to, string type, byte[] body)
+    {
+        var head = new byte[8];
+        BinaryPrimitives.WriteInt32BigEndian(head, body.Length);
+        System.Text.Encoding.ASCII.GetBytes(type, head.AsSpan(4));
+        to.Write(head);
+        to.Write(body);
+        var crc = Crc(Crc(0xFFFFFFFFu, head.AsSpan(4)), body) ^ 0xFFFFFFFFu;
+        var tail = new byte[4];
+        BinaryPrimitives.WriteUInt32BigEndian(tail, crc);
+        to.Write(tail);
+    }
+
+    private static uint Crc(uint crc, ReadOnlySpan<byte> bytes)
+    {
+        foreach (var b in bytes)
+        {
+            crc ^= b;
+            for (var k = 0; k < 8; k++) crc = (crc & 1) != 0 ? 0xEDB88320u ^ (crc >> 1) : crc >> 1;
+        }
+        return crc;
+    }
+
+    /// <summary>The picture shrunk by a whole <paramref name="factor"/>, each pixel the mean of its block.</summary>
+    public Png Shrunk(int factor)
+    {
+        int w = Width / factor, h = Height / factor;
+        var rgba = new byte[w * h * 4];
+        for (var y = 0; y < h; y++)
+            for (var x = 0; x < w; x++)
+                for (var c = 0; c < 4; c++)
+                {
+                    var sum = 0;
+                    for (var dy = 0; dy < factor; dy++)
+                        for (var dx = 0; dx < factor; dx++) sum += Rgba[((y * factor + dy) * Width + x * factor + dx) * 4 + c];
+                    rgba[(y * w + x) * 4 + c] = (byte)(sum / (factor * factor));
+                }
+        return new Png(w, h, rgba);
     }
 
     private static int Paeth(int a, int b, int c)

@@ -34,7 +34,7 @@ internal sealed unsafe class FrameOverlay
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
         var height = lines.Length * (FontSize + 4) + Padding * 2;
-        Raylib.DrawRectangle(Padding, Padding, 560, height, Panel);
+        Raylib.DrawRectangle(Padding, Padding, 600, height, Panel);
         for (var i = 0; i < lines.Length; i++)
             fixed (byte* text = lines[i])
                 Raylib.DrawText((sbyte*)text, Padding * 2, Padding * 2 + i * (FontSize + 4), FontSize, Ink);

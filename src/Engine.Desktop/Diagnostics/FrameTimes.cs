@@ -22,6 +22,10 @@ public sealed class FrameTimes
     public long Triangles { get; private set; }
     public long ShadowTriangles { get; private set; }
 
+    /// <summary>Bytes the frame loop's thread allocated in the last frame's simulation, and in its drawing (3D view and interface).</summary>
+    public long SimulationBytes { get; private set; }
+    public long DrawingBytes { get; private set; }
+
     public void Begin(FramePhase phase) => started[(int)phase] = Stopwatch.GetTimestamp();
 
     public void End(FramePhase phase) =>
@@ -32,8 +36,10 @@ public sealed class FrameTimes
         samples[(int)phase, next] += (float)Stopwatch.GetElapsedTime(startedTimestamp).TotalMilliseconds;
 
     /// <summary>Closes the frame: the total runs from one call to the next.</summary>
-    public void EndFrame(int meshesDrawn, Rendering.DrawCounts counts)
+    public void EndFrame(int meshesDrawn, Rendering.DrawCounts counts, long simulationBytes, long drawingBytes)
     {
+        SimulationBytes = simulationBytes;
+        DrawingBytes = drawingBytes;
         End(FramePhase.Total);
         Begin(FramePhase.Total);
         MeshesDrawn = meshesDrawn;

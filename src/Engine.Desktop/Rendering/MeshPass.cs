@@ -33,12 +33,8 @@ internal sealed class MeshPass : IDisposable
 
     private readonly record struct Transparent(EngineMesh Mesh, Sprite? Texture, Surface Surface, InstanceData Instance, float Distance);
 
-    private sealed class FarToNear : IComparer<Transparent>
-    {
-        public int Compare(Transparent a, Transparent b) => b.Distance.CompareTo(a.Distance);
-    }
-
-    private static readonly FarToNear SortFarToNear = new();
+    /// <summary>A delegate made once: sorting with a comparer object makes a new delegate of its method every call.</summary>
+    private static readonly Comparison<Transparent> SortFarToNear = (a, b) => b.Distance.CompareTo(a.Distance);
 
     /// <summary>Whether a group goes into the shadow map, and whether only there (casters out of view).</summary>
     private enum Cast : byte { None, Casts, OnlyCasts }
@@ -171,7 +167,8 @@ internal sealed class MeshPass : IDisposable
             var world = r.Transform.LocalToWorld;
             var bounds = r.LocalBounds.Transformed(world);
             var inView = lookFrustum.Intersects(bounds);
-            var casts = lookShadows && !r.IsTransparent && CastsShadow(bounds.Extents) && lookVolume.Catches(bounds);
+            var casts = lookShadows && !r.IsTransparent && CastsShadow(bounds.Extents) && lookVolume.Catches(bounds)
+                && (inView || lookFrustum.Intersects(lookVolume.ShadowOf(bounds)));
             if (!inView && !casts) continue;
             // Projected size ~ radius / distance; compared squared to spare the roots.
             var distanceSq = Vector3.DistanceSquared(bounds.Center, lookFrom);

@@ -6,7 +6,8 @@ namespace Engine.Desktop.Rendering;
 /// <summary>
 /// The box the sun's shadow map covers, fitted each frame to the part of the camera's view where shadows are worth
 /// drawing (world space): along the light it reaches back towards the sun, so casters out of view still shade what
-/// is in view. <see cref="Catches"/> tells the shadow pass which parts to draw: those in the box and at least
+/// is in view. <see cref="Catches"/> and <see cref="ShadowOf"/> tell the shadow pass which parts to draw: those in
+/// the box whose shadow can reach the view, at least
 /// <see cref="MinCasterTexels"/> texels across (smaller ones would not show in the map).
 /// </summary>
 internal readonly struct ShadowVolume
@@ -19,7 +20,7 @@ internal readonly struct ShadowVolume
     private const float ExtentStep = 4f;
 
     private readonly Vector3 right, up, along, centre;
-    private readonly float halfDepth, minCasterSq;
+    private readonly float halfDepth, minCasterSq, ground;
 
     /// <summary>Half the square's side across the light.</summary>
     public float Extent { get; }
@@ -30,8 +31,9 @@ internal readonly struct ShadowVolume
     /// <summary>The middle of the box (world space), for the map's view.</summary>
     public Vector3 Centre => centre;
 
-    private ShadowVolume(Vector3 right, Vector3 up, Vector3 along, Vector3 centre, float extent, float halfDepth, float minCaster)
+    private ShadowVolume(Vector3 right, Vector3 up, Vector3 along, Vector3 centre, float extent, float halfDepth, float minCaster, float ground)
     {
+        this.ground = ground;
         this.right = right;
         this.up = up;
         this.along = along;
@@ -79,7 +81,7 @@ internal readonly struct ShadowVolume
         var cy = MathF.Round((minY + maxY) * 0.5f / texel) * texel;
         minZ -= CasterReach;
         var centre = right * cx + up * cy + along * ((minZ + maxZ) * 0.5f);
-        return new ShadowVolume(right, up, along, centre, extent, (maxZ - minZ) * 0.5f + 1f, MinCasterTexels * texel);
+        return new ShadowVolume(right, up, along, centre, extent, (maxZ - minZ) * 0.5f + 1f, MinCasterTexels * texel, groundHeight);
     }
 
     /// <summary>Whether a part with these world bounds is drawn into the map: inside the box and big enough to show.</summary>
@@ -88,6 +90,17 @@ internal readonly struct ShadowVolume
         if (b.Extents.LengthSquared() * 4f < minCasterSq) return false;
         var offset = b.Center - centre;
         return Within(right, offset, b.Extents, Extent) && Within(up, offset, b.Extents, Extent) && Within(along, offset, b.Extents, halfDepth);
+    }
+
+    /// <summary>
+    /// The box a part's shadow can cover: its bounds swept along the light down to the ground. A part out of view
+    /// casts into the view only when this meets the view.
+    /// </summary>
+    public Bounds ShadowOf(in Bounds b)
+    {
+        if (along.Y > -0.05f) return new Bounds(b.Center, b.Extents + new Vector3(CasterReach));
+        var drop = along * (MathF.Max(0f, b.Center.Y + b.Extents.Y - ground) / -along.Y);
+        return new Bounds(b.Center + drop * 0.5f, b.Extents + Vector3.Abs(drop) * 0.5f);
     }
 
     private static bool Within(Vector3 axis, Vector3 offset, Vector3 extents, float half)

@@ -10,7 +10,9 @@ namespace Desktop.Tests.Rendering;
 public class ShadowVolumeTests : TempFolders
 {
     /// <summary>A camera 20 m up looking 45° down along +Z, the sun shining straight down, a 2048 map.</summary>
-    private ShadowVolume Fitted()
+    private ShadowVolume Fitted() => Fitted(out _);
+
+    private ShadowVolume Fitted(out Frustum view)
     {
         var runner = new HeadlessRunner(new RuntimeOptions { DataDirectory = TempFolder() });
         runner.Runtime.Scenes.Register("S", () => { });
@@ -18,7 +20,19 @@ public class ShadowVolumeTests : TempFolders
         var cam = new SceneObject("Cam").AddComponent<Camera>(c => c.fieldOfView = 50f);
         cam.Transform.Position = new Vector3(0f, 20f, -20f);
         cam.Transform.LocalEulerAngles = new Vector3(45f, 0f, 0f);
+        view = Frustum.Of(cam, 16f / 9f);
         return ShadowVolume.Fit(cam, 16f / 9f, -Vector3.UnitY, 2048, 0f);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, true)]      // above the view's top edge: its shadow falls on the ground in view
+    [InlineData(0f, -40f, false)]   // above and behind the camera: its shadow falls behind it too
+    public void A_part_out_of_view_casts_when_its_shadow_reaches_the_view(float x, float z, bool casts)
+    {
+        var box = Fitted(out var view);
+        var part = new Bounds(new Vector3(x, 45f, z), new Vector3(0.5f));
+        Assert.False(view.Intersects(part));
+        Assert.Equal(casts, view.Intersects(box.ShadowOf(part)));
     }
 
     [Theory]

@@ -28,7 +28,10 @@ public static class CheatPanel
     {
         var canvas = UiFactory.Canvas("CheatCanvas", SortingOrder);
         var cheat = canvas.SceneObject.AddComponent<CheatTool>();
-        var panel = UiFactory.Panel("CheatPanel", canvas.Transform, Centre, new Vector2(1560f, 900f)).Transform;
+        var back = UiFactory.Panel("CheatPanel", canvas.Transform, Centre, new Vector2(1560f, 900f));
+        // Opaque: the HUD under it must not show through its labels.
+        back.color = new Color(0.07f, 0.09f, 0.13f, 1f);
+        var panel = back.Transform;
         ScreenParts.Label("Title", panel, "cheat_title", 52f, new Vector2(0.5f, 1f), new Vector2(900f, 80f), new Vector2(0f, -56f), ScreenParts.TitleColor);
         Close(panel, "Close", new Vector2(1f, 1f), new Vector2(-70f, -56f), panel.SceneObject);
 

@@ -6,13 +6,15 @@ namespace Game.Sandbox.Tools;
 
 /// <summary>
 /// A see-through likeness of one unit template: its shapes without colliders, behaviour or sound, tinted by side,
-/// standing on a ground disc with a facing arrow; disc, arrow and body turn red where placing is refused.
+/// standing on a ground disc with a facing arrow; disc, arrow and body turn red where placing is refused, and a cross
+/// lies over the disc then, so a refusal reads by its shape as well as its colour.
 /// Built once per template and kept for the scene.
 /// </summary>
 internal sealed class PlacementGhost
 {
     private static readonly Color Refused = new(1f, 0.12f, 0.08f, 0.5f);
     private static readonly Color Allowed = new(0.25f, 1f, 0.35f, 0.55f);
+    private static readonly Color CrossColor = new(1f, 0.95f, 0.9f, 0.9f);
     private const float RingHeight = 0.04f;
     private const float Margin = 0.5f;
 
@@ -20,6 +22,7 @@ internal sealed class PlacementGhost
     private readonly List<MeshRenderer> body = new();
     private readonly MeshRenderer ring;
     private readonly MeshRenderer arrow;
+    private readonly SceneObject cross;
     private readonly Color side;
     private bool? shownAllowed;
 
@@ -33,6 +36,15 @@ internal sealed class PlacementGhost
         ring = Part("Disc", PrimitiveType.Cylinder, new Vector3(0f, RingHeight, 0f), new Vector3(footprint, RingHeight, footprint));
         arrow = Part("Arrow", PrimitiveType.Cone, new Vector3(0f, RingHeight * 2f, footprint * 0.5f + 0.35f), new Vector3(0.5f, 0.1f, 0.6f));
         arrow.Transform.LocalRotation = MathUtil.Euler(90f, 0f, 0f);
+        cross = new SceneObject("Refused", root.Transform);
+        for (var i = 0; i < 2; i++)
+        {
+            var bar = Part("Bar" + i, PrimitiveType.Box, new Vector3(0f, RingHeight * 3f, 0f), new Vector3(footprint * 0.95f, RingHeight * 2f, 0.16f));
+            bar.Transform.SetParent(cross.Transform, worldPositionStays: true);
+            bar.Transform.LocalRotation = MathUtil.Euler(0f, i == 0 ? 45f : -45f, 0f);
+            bar.color = CrossColor;
+        }
+        cross.SetActive(false);
         root.SetActive(false);
     }
 
@@ -50,7 +62,11 @@ internal sealed class PlacementGhost
         shownAllowed = allowed;
         foreach (var r in body) r.color = allowed ? side : Refused;
         ring.color = arrow.color = allowed ? Allowed : Refused;
+        cross.SetActive(!allowed);
     }
+
+    /// <summary>The refusal's cross is showing (tests).</summary>
+    public bool CrossShown => root.ActiveSelf && cross.ActiveSelf;
 
     public void Hide()
     {

@@ -77,6 +77,8 @@ public class PlacementPreviewTests
         Assert.Equal(1, aim.Preview.SpotCount);
         Assert.Equal(allowed, aim.Preview.Allowed[0]);
         Assert.Equal(allowed, aim.Tool.CanGravy());
+        // A refusal shows by shape too: the cross over the ghost's disc.
+        Assert.Equal(!allowed, Engine.Objects.Find("Refused") is { ActiveInHierarchy: true });
     }
 
     [Theory]
