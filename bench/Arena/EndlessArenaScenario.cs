@@ -45,6 +45,4 @@ public sealed class EndlessArenaScenario : IScenario
         if (IStarPlayer.Current is { } player) player.health = SteadyHealth;
         runner.Step();
     }
-
-    public void Teardown() { }
 }

@@ -1,3 +1,5 @@
+using Game.Host;
+using Game.Core;
 using Engine;
 using Engine.Desktop;
 using Engine.Desktop.Scripting;

@@ -1,3 +1,4 @@
+using Game.Host;
 using Engine;
 using Engine.Rendering;
 using Engine.Storage;
@@ -160,10 +161,10 @@ public sealed class DataMgr : Behaviour
     }
 
     /// <summary>When the on-screen stick and buttons show (Auto: while the player uses them).</summary>
-    public static Player.TouchControlsMode TouchControls
+    public static TouchControlsMode TouchControls
     {
-        get => (Player.TouchControlsMode)Read(KeyTouchControls, (int)Player.TouchControlsMode.Auto, 0, (int)Player.TouchControlsMode.Never);
-        set => Prefs.SetInt(KeyTouchControls, Math.Clamp((int)value, 0, (int)Player.TouchControlsMode.Never));
+        get => (TouchControlsMode)Read(KeyTouchControls, (int)TouchControlsMode.Auto, 0, (int)TouchControlsMode.Never);
+        set => Prefs.SetInt(KeyTouchControls, Math.Clamp((int)value, 0, (int)TouchControlsMode.Never));
     }
 
     /// <summary>How hard explosions shake the camera, 0..100 percent.</summary>

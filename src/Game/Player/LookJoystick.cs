@@ -97,7 +97,7 @@ public class LookJoystick : Behaviour, IPointerDownHandler, IPointerUpHandler, I
             pressOnButton = true;
             shoot_follow = true;
             shootDownEvent.Invoke();
-            var scene = CharacterScene.Current;
+            var scene = CharacterScene.Tutorial;
             if (scene is { Guiding: true })
             {
                 scene.GuideClick(shoot_Btn!.SceneObject);
