@@ -164,6 +164,8 @@ public sealed class DesktopApp
             }
         }
         bench?.Print();
+        // The playthrough checks read where a script left the game.
+        if (script != null) runtime.Log.Line($"script: ended in scene {runtime.Scenes.ActiveSceneName} at frame {frame}");
         return 0;
     }
 

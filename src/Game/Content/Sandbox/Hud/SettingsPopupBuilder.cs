@@ -18,8 +18,8 @@ public static class SettingsPopupBuilder
     /// <summary>Slider ranges: the saved ranges of the settings; sensitivity starts at 1 so the camera always turns.</summary>
     public const int ViewMax = DataMgr.ViewMax;
     public const int SoundMax = 100;
-    public const int SensitivityMin = 1;
-    public const int SensitivityMax = 20;
+    public const int SensitivityMin = DataMgr.SensitivityMin;
+    public const int SensitivityMax = DataMgr.SensitivityMax;
 
     internal static void Build(Transform popup, GameCanvas canvas)
     {
