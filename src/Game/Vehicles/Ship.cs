@@ -138,6 +138,7 @@ public class Ship : Behaviour, IDamageable, IDrivable
         VehicleHud.Current?.ShipBoarded(Transform, bs, health);
         VehicleCamera.Instance?.Follow(Transform, VehicleCamera.Framing.ForHull(hullBox?.size ?? Vector3.One));
         PlayEngine(clip_Deafult);
+        Runtime.Log.Line("Vehicle: ship boarded");
     }
 
     /// <summary>Steps out, unless the ship hovers too high over the ground and the jetpack is empty.</summary>
@@ -174,6 +175,7 @@ public class Ship : Behaviour, IDamageable, IDrivable
         if (audioSource != null) audioSource.Enabled = false;
         shooting = rotate_L = rotate_R = sprinting = false;
         driving = false;
+        Runtime.Log.Line("Vehicle: ship left, the player on foot");
     }
 
     public void Shoot_Start()

@@ -77,6 +77,7 @@ public class Turret : Behaviour, IDrivable, ICarriable
         Character.Instance?.SceneObject.SetActive(false);
         VehicleHud.Current?.ShowControls(VehicleControls.Turret);
         if (vertical != null) VehicleCamera.Instance?.Follow(vertical, VehicleCamera.TurretView, Transform);
+        Runtime.Log.Line("Vehicle: turret manned");
     }
 
     /// <summary>A turret that goes away under its gunner puts the player out beside it first, with nothing left wired to it.</summary>
@@ -100,6 +101,7 @@ public class Turret : Behaviour, IDrivable, ICarriable
         active?.SetActive(false);
         if (weapon != null) weapon.shooting = false;
         driving = false;
+        Runtime.Log.Line("Vehicle: turret left, the player on foot");
     }
 
     public void Shoot_Start()
