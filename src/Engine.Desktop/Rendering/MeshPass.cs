@@ -137,11 +137,7 @@ internal sealed class MeshPass : IDisposable
                 continue;
             }
             var key = (s.Mesh, s.Texture, s.Cast, s.Surface);
-            if (!groups.TryGetValue(key, out var g))
-            {
-                g = new Group { Mesh = s.Mesh, Texture = s.Texture, Cast = s.Cast, Surface = s.Surface };
-                groups[key] = g;
-            }
+            if (!groups.TryGetValue(key, out var g)) g = AddFamily(s.Mesh, s.Texture, s.Cast, s.Surface);
             if (g.Count == 0) used.Add(g);
             if (g.Count == g.Instances.Length) Array.Resize(ref g.Instances, g.Count * 2);
             g.Instances[g.Count++] = instance;
@@ -150,6 +146,22 @@ internal sealed class MeshPass : IDisposable
         Fill();
         merged.Fill(Space.ToRaylib(cameraPosition));
     }
+
+    /// <summary>
+    /// Makes the group asked for with its siblings: the same shape casting or not, and casting from out of view. A part
+    /// moves between them as it walks in and out of the view and the map, and a group made then would allocate mid-play.
+    /// </summary>
+    private Group AddFamily(EngineMesh mesh, Sprite? texture, Cast cast, Surface surface)
+    {
+        foreach (var c in Casts)
+        {
+            var (t, s) = c == Cast.OnlyCasts ? (null, default(Surface)) : (texture, surface);
+            if (!groups.ContainsKey((mesh, t, c, s))) groups[(mesh, t, c, s)] = new Group { Mesh = mesh, Texture = t, Cast = c, Surface = s };
+        }
+        return groups[(mesh, texture, cast, surface)];
+    }
+
+    private static readonly Cast[] Casts = { Cast.None, Cast.Casts, Cast.OnlyCasts };
 
     /// <summary>Culls one slice of the renderers and picks each visible one's shape and destination.</summary>
     private void Look(int job)
