@@ -104,7 +104,7 @@ public sealed class DesktopApp
             if (options.Frames is { } limit && frame >= limit) break;
             if (script is { QuitRequested: true } || (script is { Finished: true } && options.Frames == null)) break;
             WindowKeys();
-            window.Frame(clock.Elapsed.TotalSeconds);
+            window.Frame();
             UpdateScreen();
             ApplyFrameCap();
 
