@@ -104,7 +104,7 @@ public sealed class DesktopApp
             if (options.Frames is { } limit && frame >= limit) break;
             if (script is { QuitRequested: true } || (script is { Finished: true } && options.Frames == null)) break;
             WindowKeys();
-            window.Frame(clock.Elapsed.TotalSeconds);
+            window.Frame();
             UpdateScreen();
             ApplyFrameCap();
 
@@ -164,6 +164,8 @@ public sealed class DesktopApp
             }
         }
         bench?.Print();
+        // The playthrough checks read where a script left the game.
+        if (script != null) runtime.Log.Line($"script: ended in scene {runtime.Scenes.ActiveSceneName} at frame {frame}");
         return 0;
     }
 

@@ -7,20 +7,18 @@ namespace Engine.Desktop;
 /// <summary>
 /// Puts the saved display settings on the window: the flags and size it opens with (high-DPI always), the saved
 /// position where a present monitor can show it, the window mode, vsync, the frame cap (as the screen's cap, which
-/// the command line's --fps-cap overrides), the interface scale and muting in the background. It remembers the windowed size and place once a move or resize has settled.
+/// the command line's --fps-cap overrides), the interface scale and muting in the background. It remembers the
+/// windowed size and place when the game closes (not in checks and scripted runs, whose windows are the test's), so
+/// play never pays for a save in the middle of a frame.
 /// </summary>
 internal sealed class WindowControl
 {
-    /// <summary>A move or resize is saved once the window has kept still this long.</summary>
-    private const double SettleSeconds = 1.0;
-
     private readonly Runtime runtime;
     private readonly DesktopOptions options;
     private int appliedVersion = -1;
     private WindowMode shown = WindowMode.Windowed;
     private (int Width, int Height) windowedSize;
     private ScreenRect seen;
-    private double seenAt = double.NegativeInfinity;
     private bool unsaved;
     private bool muted;
 
@@ -55,14 +53,14 @@ internal sealed class WindowControl
             else runtime.Log.Line($"Display: the saved window position ({at.X}, {at.Y}) is off every monitor; the window opens where the system puts it.");
         }
         seen = Current();
-        Frame(0.0);
+        Frame();
     }
 
     /// <summary>F11 / Alt+Enter: between windowed and the mode it toggles to (borderless), saved like the setting.</summary>
     public void ToggleFullscreen() =>
         Settings.Mode = Settings.Mode == WindowMode.Windowed ? WindowMode.Borderless : WindowMode.Windowed;
 
-    public void Frame(double now)
+    public void Frame()
     {
         if (appliedVersion != Settings.Version)
         {
@@ -78,13 +76,13 @@ internal sealed class WindowControl
             muted = mute;
             Raylib.SetMasterVolume(mute ? 0f : 1f);
         }
-        TrackWindow(now);
+        TrackWindow();
     }
 
-    /// <summary>At exit: a move or resize that had not settled yet is saved too.</summary>
+    /// <summary>At exit: the windowed size and place, if the window moved or changed size.</summary>
     public void Closing()
     {
-        if (unsaved) Save();
+        if (unsaved && !options.FixedFrameTime) Settings.RememberWindow(seen.X, seen.Y, seen.Width, seen.Height);
     }
 
     private void Apply()
@@ -116,25 +114,14 @@ internal sealed class WindowControl
         runtime.Log.Line($"Display: window mode {mode}");
     }
 
-    private void TrackWindow(double now)
+    private void TrackWindow()
     {
         if (shown != WindowMode.Windowed || Raylib.IsWindowMaximized() || Raylib.IsWindowMinimized()) return;
         var current = Current();
-        if (current != seen)
-        {
-            seen = current;
-            seenAt = now;
-            unsaved = true;
-            windowedSize = (current.Width, current.Height);
-            return;
-        }
-        if (unsaved && now - seenAt >= SettleSeconds) Save();
-    }
-
-    private void Save()
-    {
-        unsaved = false;
-        Settings.RememberWindow(seen.X, seen.Y, seen.Width, seen.Height);
+        if (current == seen) return;
+        seen = current;
+        unsaved = true;
+        windowedSize = (current.Width, current.Height);
     }
 
     private static ScreenRect Current()

@@ -9,7 +9,7 @@ namespace Game.Checks;
 /// The PlayTest scene's link for the character: spawn points, the HUD's health bar, look pad and gravity button,
 /// and a revive a moment after each death so the test ground never ends.
 /// </summary>
-public sealed class PlayTestMgr : Behaviour, ICharacterScene
+public sealed class PlayTestMgr : Behaviour, ICharacterScene, IHealthDisplay, IWeaponDisplay
 {
     private const float ReviveDelay = 2.5f;
 

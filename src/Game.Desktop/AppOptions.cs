@@ -1,3 +1,5 @@
+using Game.Host;
+using Game.Core;
 using System.Globalization;
 
 namespace Game.Desktop;

@@ -1,3 +1,5 @@
+using Game.Host;
+using Game.Core;
 using Engine;
 using Engine.Desktop;
 using Engine.Desktop.Scripting;
@@ -9,6 +11,9 @@ using Game.Desktop.Bench;
 
 // The graphics check's probe: a copy of the game that only tries to open a hidden window.
 if (args is [GraphicsCheck.ProbeFlag]) return GraphicsCheck.RunProbe();
+
+// The font check's child: loads one font and ends (see FontProbe); a crash here is what it is for.
+if (args is [Engine.Desktop.UI.FontProbe.Option, var font]) return Engine.Desktop.UI.FontProbe.Run(font);
 
 var options = AppOptions.Parse(args, out var error);
 if (options == null)

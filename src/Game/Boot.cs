@@ -22,6 +22,8 @@ public static class Boot
     public static void Start(Runtime runtime, string? targetScene, LocalHost? host)
     {
         SceneCatalog.RegisterAll(runtime.Scenes, host);
+        // A layout save cut short leaves its picture without the layout; it goes before anyone lists them.
+        if (runtime.Prefs.Saving && runtime.DataFolder is { } data) Sandbox.Tools.Layouts.LayoutStore.ClearLeftovers(data, runtime.Log);
         FirstRunQuality.PickIfUnset(runtime.Prefs, runtime.Rendering.Adapter, runtime.Log);
         runtime.Rendering.Quality = DataMgr.StartQuality(LaunchOptions.Current, runtime.Prefs);
         runtime.Log.Line($"Graphics quality: {runtime.Rendering.Quality}");

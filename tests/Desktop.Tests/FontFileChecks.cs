@@ -50,4 +50,43 @@ public class FontFileChecks : TempFolders
         Assert.Contains("is unusable", run.Output);
         Assert.True(File.Exists(shot));
     }
+
+    /// <summary>
+    /// A seeded mutator over the shipped font: bytes changed in one table (the CFF header and data, the cmap and its
+    /// subtables, anywhere), then every checksum made right again, as a damaged file that passes the table check
+    /// would be. Each variant the game would accept is then loaded here, in the test process: none may crash it.
+    /// </summary>
+    [Fact]
+    public void Fonts_damaged_behind_valid_checksums_are_refused_or_load_and_never_crash()
+    {
+        var original = File.ReadAllBytes(RealFont);
+        var random = new Random(33);
+        var folder = TempFolder();
+        var sample = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "Resources", "My", "lang.txt"));
+        var log = new Engine.LogSink();
+        var (accepted, refused) = (0, 0);
+        for (var variant = 0; variant < 16; variant++)
+        {
+            var bytes = (byte[])original.Clone();
+            var (offset, length) = FontTables.Find(bytes, variant % 3 == 0 ? "CFF " : variant % 3 == 1 ? "cmap" : FontTables.Any(bytes, random));
+            var span = Math.Min(length, variant % 2 == 0 ? 64 : length);
+            for (var n = random.Next(1, 12); n > 0; n--) bytes[offset + random.Next(span)] = (byte)random.Next(256);
+            FontTables.FixChecksums(bytes);
+            var path = Path.Combine(folder, $"variant-{variant}.otf");
+            File.WriteAllBytes(path, bytes);
+            Assert.Null(FontFileCheck.Check(bytes));
+
+            var verdict = FontProbe.Check(path, sample, null, log, GameApp.App);
+            if (verdict != null)
+            {
+                refused++;
+                continue;
+            }
+            accepted++;
+            Assert.Equal(0, FontProbe.Run(path, sample));
+        }
+        Assert.Equal(16, accepted + refused);
+        // This seed makes fonts that take the reader down (2 of the 16 when written): the check must have met them.
+        Assert.InRange(refused, 1, 16);
+    }
 }

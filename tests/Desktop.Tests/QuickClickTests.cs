@@ -27,6 +27,84 @@ public class QuickClickTests : TempFolders
     [DllImport("libXtst.so.6")]
     private static extern int XTestFakeButtonEvent(nint display, uint button, [MarshalAs(UnmanagedType.Bool)] bool press, nuint delay);
 
+    [DllImport("libXtst.so.6")]
+    private static extern int XTestFakeKeyEvent(nint display, uint keycode, [MarshalAs(UnmanagedType.Bool)] bool press, nuint delay);
+
+    [DllImport("libX11.so.6")]
+    private static extern byte XKeysymToKeycode(nint display, nuint keysym);
+
+    private const nuint ControlL = 0xffe3, KeyZ = 0x007a, Key1 = 0x0031, Key2 = 0x0032;
+
+    /// <summary>A press and release of the left button at a window point, sent together (0 ms).</summary>
+    private static void Click(nint x, int atX, int atY)
+    {
+        XTestFakeMotionEvent(x, -1, atX, atY, 0);
+        XTestFakeButtonEvent(x, 1, true, 0);
+        XTestFakeButtonEvent(x, 1, false, 0);
+        XFlush(x);
+        Thread.Sleep(1200);
+    }
+
+    /// <summary>Keys pressed in order and let go in reverse, all at once (a chord inside one frame).</summary>
+    private static void Chord(nint x, params nuint[] keysyms)
+    {
+        foreach (var k in keysyms) XTestFakeKeyEvent(x, XKeysymToKeycode(x, k), true, 0);
+        for (var i = keysyms.Length - 1; i >= 0; i--) XTestFakeKeyEvent(x, XKeysymToKeycode(x, keysyms[i]), false, 0);
+        XFlush(x);
+        Thread.Sleep(1200);
+    }
+
+    /// <summary>
+    /// At 10 frames a second every 0 ms click and chord falls inside one frame. The fire pad must still place the
+    /// palette's unit and fire the main gun (its shot starts the battle), and Ctrl+Z must undo.
+    /// </summary>
+    [Fact]
+    public void At_ten_frames_a_second_quick_clicks_on_the_fire_pad_place_and_fire_and_a_quick_ctrl_z_undoes()
+    {
+        using var screen = VirtualDisplay.Open();
+        var displayName = screen.Display ?? Environment.GetEnvironmentVariable("DISPLAY");
+        var data = TempFolder();
+        File.WriteAllText(Path.Combine(data, "prefs.json"), "{\"lang\":\"en\",\"Guide\":0}");
+        var psi = GameProcess.StartInfo(GameApp.App, $"--scene Game --quality Low --fps-cap 10 --channel overseas --data-dir \"{data}\"", screen.Display);
+        using var game = Process.Start(psi)!;
+        var log = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        game.OutputDataReceived += (_, e) => { if (e.Data != null) log.Enqueue(e.Data); };
+        game.ErrorDataReceived += (_, _) => { };
+        game.BeginOutputReadLine();
+        game.BeginErrorReadLine();
+        var x = XOpenDisplay(displayName);
+        Assert.NotEqual(0, x);
+        try
+        {
+            var deadline = Stopwatch.StartNew();
+            while (!log.Any(l => l.Contains("changeState6")) && deadline.Elapsed < TimeSpan.FromSeconds(90) && !game.HasExited)
+            {
+                Thread.Sleep(1000);
+                Click(x, 967, 60);                     // the palette button, until the map is up and it opens
+            }
+            Click(x, 284, 320);                        // Enemies
+            Click(x, 140, 525);                        // the first enemy
+            Click(x, 1197, 320);                       // close
+            Chord(x, Key1);                            // gravity gun
+            Click(x, 1140, 593);                       // the fire pad places
+            Chord(x, ControlL, KeyZ);                  // undo
+            Click(x, 1140, 593);                       // placed again
+            Chord(x, Key2);                            // main gun
+            Click(x, 1140, 593);                       // the fire pad fires: the shot starts the battle
+            Thread.Sleep(1000);
+            var lines = string.Join('\n', log);
+            Assert.Contains("Frame rate capped at 10 fps", lines);
+            Assert.Equal(2, log.Count(l => l.Contains("创建ENEMIES_0")));
+            Assert.Contains("Sandbox: undone", lines);
+            Assert.Contains("Sandbox: battle started", lines);
+        }
+        finally
+        {
+            XCloseDisplay(x);
+            if (!game.HasExited) game.Kill(entireProcessTree: true);
+        }
+    }
+
     [Fact]
     public void A_click_whose_press_and_release_fall_between_two_frames_captures_the_cursor()
     {

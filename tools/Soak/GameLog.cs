@@ -10,11 +10,12 @@ public static partial class GameLog
         line.StartsWith("Exception in ", StringComparison.Ordinal) || line.StartsWith("Unhandled exception", StringComparison.Ordinal);
 
     /// <summary>
-    /// A line that reports trouble; script echoes and heartbeats never do, nor a machine without a sound device
-    /// (the game then plays silently, as it should).
+    /// A line that reports trouble; script echoes, heartbeats and toasts (what the player was told, "cannot change
+    /// during a battle") never do, nor a machine without a sound device (the game then plays silently, as it should).
     /// </summary>
     public static bool IsError(string line) =>
         !line.StartsWith("script:", StringComparison.Ordinal) && !line.StartsWith("heartbeat:", StringComparison.Ordinal) &&
+        !line.StartsWith("Toast: ", StringComparison.Ordinal) &&
         !line.StartsWith("WARNING: AUDIO: Failed to initialize playback device", StringComparison.Ordinal) && Trouble().IsMatch(line);
 
     /// <summary>Frame count, live objects and memory of a "heartbeat:" line, <paramref name="seconds"/> into the run.</summary>

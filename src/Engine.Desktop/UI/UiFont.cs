@@ -19,13 +19,15 @@ internal sealed class UiFont : IFontMetrics, IDisposable
     private int loadedVersion = -1;
     private int[] codepoints = Array.Empty<int>();
 
-    public UiFont(string? path, LogSink log)
+    /// <param name="sample">the game's texts, whose characters the font check loads</param>
+    /// <param name="rememberIn">the folder where a font that passed is remembered by its hash, or null</param>
+    public UiFont(string? path, LogSink log, string sample = "", string? rememberIn = null)
     {
         this.log = log;
         if (path == null) log.Line("UI font not found; texts use raylib's built-in font.");
-        else if (!FontFileCheck.IsUsable(path, out var problem))
+        else if ((FontFileCheck.IsUsable(path, out var problem) ? FontProbe.Check(path, sample, rememberIn, log) : problem) is { } refused)
         {
-            log.Line($"UI font {path} is unusable: {problem}; texts use raylib's built-in font.");
+            log.Line($"UI font {path} is unusable: {refused}; texts use raylib's built-in font.");
             path = null;
         }
         this.path = path;

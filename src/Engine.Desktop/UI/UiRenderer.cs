@@ -30,12 +30,29 @@ public sealed class UiRenderer : IDisposable
     {
         this.runtime = runtime;
         var path = runtime.Resources.AssetFile("fonts/UiSans.otf");
-        font = new UiFont(path, runtime.Log);
+        // The verdict is kept in the temporary folder: it is a cache by the font's hash, shared by every data folder.
+        font = new UiFont(path, runtime.Log, GameTexts(runtime), Path.GetTempPath());
         runtime.Ui.FontMetrics = font;
         textures = new TextureCache(runtime.Log);
     }
 
     private readonly List<Sprite> releasing = new();
+
+    /// <summary>Every text file the game ships (its language table among them): the characters a font must draw.</summary>
+    private static string GameTexts(Runtime runtime)
+    {
+        var texts = new System.Text.StringBuilder();
+        try
+        {
+            foreach (var file in Directory.EnumerateFiles(runtime.Resources.ResourcesDirectory, "*.txt", SearchOption.AllDirectories))
+                texts.Append(File.ReadAllText(file));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            runtime.Log.Line($"UI font: cannot read the game's texts for the font check ({e.Message})");
+        }
+        return texts.ToString();
+    }
 
     public void Draw()
     {

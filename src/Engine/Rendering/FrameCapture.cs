@@ -11,7 +11,7 @@ public enum CaptureResult
 {
     /// <summary>The picture is on the disk, whole and flushed.</summary>
     Saved = 0,
-    /// <summary>The disk refused it; no file was left.</summary>
+    /// <summary>The disk refused it (or too many were asked for at once); no file was left.</summary>
     Failed = 1,
     /// <summary>Nothing was drawn to take it from (a headless run), or a newer request took its place.</summary>
     NotDrawn = 2,

@@ -36,8 +36,9 @@ public sealed class RenderWorld
     {
         if (capture.Width <= 0 || capture.Height <= 0) throw new ArgumentException("A capture needs a positive size.", nameof(capture));
         for (var i = captures.Count - 1; i >= 0; i--)
-            if (captures[i].Path == capture.Path) Drop(i);
-        if (captures.Count >= MaxPendingCaptures) Drop(0);
+            if (captures[i].Path == capture.Path) Drop(i, CaptureResult.NotDrawn);
+        // Too many at once: the oldest is given up, as a write the disk refused would be.
+        if (captures.Count >= MaxPendingCaptures) Drop(0, CaptureResult.Failed);
         captures.Add(capture);
     }
 
@@ -51,7 +52,7 @@ public sealed class RenderWorld
     internal void DeliverCaptureResults()
     {
         if (Adapter == null)
-            while (captures.Count > 0) Drop(0);
+            while (captures.Count > 0) Drop(0, CaptureResult.NotDrawn);
         if (finished.Count == 0) return;
         delivering.AddRange(finished);
         finished.Clear();
@@ -59,9 +60,9 @@ public sealed class RenderWorld
         delivering.Clear();
     }
 
-    private void Drop(int index)
+    private void Drop(int index, CaptureResult result)
     {
-        finished.Add((captures[index], CaptureResult.NotDrawn));
+        finished.Add((captures[index], result));
         captures.RemoveAt(index);
     }
 

@@ -6,17 +6,28 @@ namespace Engine.Storage;
 /// <summary>
 /// The preference file: one JSON object of integers and strings. Reading keeps every value it can use and names
 /// each one it cannot (a repeated key keeps its last value; a number that is not a whole 32-bit integer, or any
-/// other kind of value, is dropped), so a hand-edited or damaged file loses no more than it must.
+/// other kind of value, however deeply nested, is dropped), so a hand-edited or damaged file loses no more than it
+/// must: a file cut off or broken part-way keeps the values before the break. A file over <see cref="LargeBytes"/>
+/// keeps only values of a setting's size; longer texts are handed back to be set aside.
 /// </summary>
 internal static class PreferenceFormat
 {
-    private static readonly JsonDocumentOptions Reading = new() { AllowDuplicateProperties = true, AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
+    /// <summary>Above this a file is not all settings: its long texts are set aside so every save stays small.</summary>
+    public const int LargeBytes = 1024 * 1024;
+
+    /// <summary>The longest text a large file keeps.</summary>
+    public const int LongestKeptText = 1024;
+
+    // Nesting is only ever skipped, by a reader that keeps no stack of its own per level, so any depth is safe.
+    private static readonly JsonReaderOptions Reading = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip, MaxDepth = 1 << 30 };
 
     /// <summary>
     /// Fills <paramref name="values"/> from the file's bytes; false with <paramref name="error"/> when the file is not
-    /// a JSON object at all. <paramref name="problems"/> gets one line per value that could not be kept as it was.
+    /// a JSON object at all. <paramref name="problems"/> gets one line per value that could not be kept as it was;
+    /// <paramref name="setAside"/> the long texts of a large file.
     /// </summary>
-    public static bool TryRead(ReadOnlyMemory<byte> bytes, Dictionary<string, object> values, List<string> problems, out string? error)
+    public static bool TryRead(ReadOnlyMemory<byte> bytes, Dictionary<string, object> values, List<string> problems, out string? error,
+        Dictionary<string, object>? setAside = null)
     {
         ReadOnlySpan<byte> bom = [0xEF, 0xBB, 0xBF];
         if (bytes.Span.StartsWith(bom)) bytes = bytes[bom.Length..];
@@ -26,22 +37,35 @@ internal static class PreferenceFormat
             error = "it is not UTF-8 text";
             return false;
         }
+        var large = bytes.Length > LargeBytes;
+        var reader = new Utf8JsonReader(bytes.Span, Reading);
+        string? last = null;
         try
         {
-            using var document = JsonDocument.Parse(bytes, Reading);
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
             {
-                error = $"it holds a {document.RootElement.ValueKind.ToString().ToLowerInvariant()}, not an object";
+                error = reader.TokenType == JsonTokenType.None ? "it is empty" : $"it holds a {Kind(reader.TokenType)}, not an object";
+                values.Clear();
                 return false;
             }
-            foreach (var property in document.RootElement.EnumerateObject())
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
             {
-                if (values.ContainsKey(property.Name)) problems.Add($"key \"{property.Name}\" appears more than once; kept the last value");
-                if (Value(property.Value) is { } value) values[property.Name] = value;
+                var name = reader.GetString()!;
+                reader.Read();
+                if (values.ContainsKey(name)) problems.Add($"key \"{name}\" appears more than once; kept the last value");
+                var value = Value(ref reader, out var shown);
+                last = name;
+                if (value is string text && large && text.Length > LongestKeptText && setAside != null)
+                {
+                    values.Remove(name);
+                    setAside[name] = text;
+                    continue;
+                }
+                if (value != null) values[name] = value;
                 else
                 {
-                    values.Remove(property.Name);
-                    problems.Add($"dropped \"{property.Name}\": {property.Value.GetRawText()} is not a whole number or a text");
+                    values.Remove(name);
+                    problems.Add($"dropped \"{name}\": {shown} is not a whole number or a text");
                 }
             }
             error = null;
@@ -49,9 +73,15 @@ internal static class PreferenceFormat
         }
         catch (JsonException e)
         {
-            values.Clear();
-            error = e.Message;
-            return false;
+            if (last == null)
+            {
+                values.Clear();
+                error = e.Message;
+                return false;
+            }
+            problems.Add($"the file is damaged after \"{last}\" ({e.Message}); kept the {values.Count} values before it");
+            error = null;
+            return true;
         }
     }
 
@@ -68,13 +98,40 @@ internal static class PreferenceFormat
         writer.Flush();
     }
 
-    // Whole numbers written as 5.0 or 5e0 are still whole; anything else is not ours to guess.
-    private static object? Value(JsonElement e) => e.ValueKind switch
+    // Whole numbers written as 5.0 or 5e0 are still whole; anything else is not ours to guess. Objects and arrays are
+    // skipped whole, so a garbage value costs only itself.
+    private static object? Value(ref Utf8JsonReader reader, out string shown)
     {
-        JsonValueKind.String => e.GetString(),
-        JsonValueKind.Number when e.TryGetInt32(out var i) => i,
-        JsonValueKind.Number when decimal.TryParse(e.GetRawText(), NumberStyles.Float, CultureInfo.InvariantCulture, out var d)
-                                  && d == decimal.Truncate(d) && d >= int.MinValue && d <= int.MaxValue => (int)d,
-        _ => null,
+        shown = "";
+        switch (reader.TokenType)
+        {
+            case JsonTokenType.String:
+                return reader.GetString();
+            case JsonTokenType.Number:
+                if (reader.TryGetInt32(out var i)) return i;
+                var raw = System.Text.Encoding.UTF8.GetString(reader.ValueSpan);
+                if (decimal.TryParse(raw, NumberStyles.Float, CultureInfo.InvariantCulture, out var d) && d == decimal.Truncate(d) && d >= int.MinValue && d <= int.MaxValue)
+                    return (int)d;
+                shown = raw.Length > 40 ? raw[..40] + "…" : raw;
+                return null;
+            case JsonTokenType.StartObject or JsonTokenType.StartArray:
+                shown = reader.TokenType == JsonTokenType.StartObject ? "an object" : "a list";
+                reader.Skip();
+                return null;
+            default:
+                shown = Kind(reader.TokenType);
+                return null;
+        }
+    }
+
+    private static string Kind(JsonTokenType token) => token switch
+    {
+        JsonTokenType.StartArray => "list",
+        JsonTokenType.StartObject => "object",
+        JsonTokenType.True or JsonTokenType.False => "true/false",
+        JsonTokenType.Null => "null",
+        JsonTokenType.Number => "number",
+        JsonTokenType.String => "text",
+        _ => token.ToString().ToLowerInvariant(),
     };
 }

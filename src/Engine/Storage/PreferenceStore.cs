@@ -208,16 +208,19 @@ public sealed class PreferenceStore : IDisposable
         }
 
         var problems = new List<string>();
-        if (!PreferenceFormat.TryRead(bytes, values, problems, out var error))
+        var large = new Dictionary<string, object>(StringComparer.Ordinal);
+        if (!PreferenceFormat.TryRead(bytes, values, problems, out var error, large))
         {
             if (readOnly) log.Line($"Preferences: {path} is corrupt ({error}); using defaults");
             else KeepAside(move: true, $"is corrupt ({error})");
             return;
         }
-        if (problems.Count == 0) return;
+        if (large.Count > 0)
+            log.Line($"Preferences: {path} is {bytes.Length / (1024 * 1024)} MB, far more than settings take; kept its {values.Count} settings and set {large.Count} long values aside");
+        if (problems.Count == 0 && large.Count == 0) return;
         foreach (var problem in problems) log.Line($"Preferences: {path}: {problem}");
         // The file is written clean at once, after a copy of it as it was, so nothing it held is lost.
-        if (!readOnly && KeepAside(move: false, "has values that cannot be used")) Save();
+        if (!readOnly && KeepAside(move: false, large.Count > 0 ? "is too large to rewrite on every change" : "has values that cannot be used")) Save();
     }
 
     /// <summary>Keeps the file beside itself as it is, moved (the store starts empty) or copied; false when it cannot, and then nothing is saved.</summary>

@@ -1,3 +1,4 @@
+using Game.Host;
 using Engine;
 using Game.Arena;
 using Game.Checks;

@@ -6,6 +6,7 @@ using Engine.Navigation;
 using Engine.Physics;
 using Game.Core;
 using Game.Player;
+using Game.Vehicles;
 
 namespace Game.Arena;
 
@@ -14,7 +15,7 @@ namespace Game.Arena;
 /// places allies, chooses targets for the units, counts the score, and runs the countdown, the endless buff
 /// choice, the revive offer and the game-over sequence with its grading.
 /// </summary>
-public class StarMgr : Behaviour, ICharacterScene, ICombatListener
+public class StarMgr : Behaviour, ICharacterScene, IHealthDisplay, IArenaBuffs, ICombatListener, IVehicleHud
 {
     public const int ChallengeTarget = 3500;
     public const float BossDelay = 40f;
@@ -90,6 +91,7 @@ public class StarMgr : Behaviour, ICharacterScene, ICombatListener
     {
         Instance = this;
         CharacterScene.Current = this;
+        VehicleHud.Current = this;
         if (maps.Length > 0 && maps[0] != null) maps[0].SetActive(true);
         if (DataMgr.StarMapIndex is >= 0 and <= 2) Star_Mode = (STAR_MODES)DataMgr.StarMapIndex;
     }
@@ -102,11 +104,14 @@ public class StarMgr : Behaviour, ICharacterScene, ICombatListener
     {
         if (Instance == this) Instance = null;
         if (CharacterScene.Current == this) CharacterScene.Current = null;
+        if (VehicleHud.Current == this) VehicleHud.Current = null;
     }
 
     public void HealthChanged(Character character) => Canvas?.Update_Health(character.health);
 
     public void CharacterDied(Character character) => Game_Over(false);
+
+    void IVehicleHud.SummonAllies(int count, SceneObject stand) => CreateAllies(true, count, stand);
 
     public LookJoystick? LookPad => Canvas?.characterLooked;
 

@@ -1,3 +1,4 @@
+using Game.Host;
 using Engine;
 using Engine.Rendering;
 using Engine.Storage;
@@ -44,7 +45,8 @@ public sealed class DataMgr : Behaviour
     public const int ViewMax = 10;
     public const int VolumeMax = 100;
     public const int IntensityMax = 100;
-    /// <summary>The top of the settings slider; 0 (no turning) stays a value a player may keep.</summary>
+    /// <summary>The settings slider's range; a saved value outside it (0 would stop the mouse) is brought into it on load.</summary>
+    public const int SensitivityMin = 1;
     public const int SensitivityMax = 20;
     public const int SyringeTypeMax = 5;
     public const int LastWeaponIndex = 12;
@@ -124,8 +126,8 @@ public sealed class DataMgr : Behaviour
 
     public static int Sensitivity
     {
-        get => Live is { } m ? Load(ref m.sensitivity, KeySensitivity, 10, 0, SensitivityMax) : Read(KeySensitivity, 10, 0, SensitivityMax);
-        set => SaveSetting(ref Live is { } m ? ref m.sensitivity : ref Values.Uncached, KeySensitivity, Math.Clamp(value, 0, SensitivityMax));
+        get => Live is { } m ? Load(ref m.sensitivity, KeySensitivity, 10, SensitivityMin, SensitivityMax) : Read(KeySensitivity, 10, SensitivityMin, SensitivityMax);
+        set => SaveSetting(ref Live is { } m ? ref m.sensitivity : ref Values.Uncached, KeySensitivity, Math.Clamp(value, SensitivityMin, SensitivityMax));
     }
 
     public static int WeaponProgress
@@ -160,10 +162,10 @@ public sealed class DataMgr : Behaviour
     }
 
     /// <summary>When the on-screen stick and buttons show (Auto: while the player uses them).</summary>
-    public static Player.TouchControlsMode TouchControls
+    public static TouchControlsMode TouchControls
     {
-        get => (Player.TouchControlsMode)Read(KeyTouchControls, (int)Player.TouchControlsMode.Auto, 0, (int)Player.TouchControlsMode.Never);
-        set => Prefs.SetInt(KeyTouchControls, Math.Clamp((int)value, 0, (int)Player.TouchControlsMode.Never));
+        get => (TouchControlsMode)Read(KeyTouchControls, (int)TouchControlsMode.Auto, 0, (int)TouchControlsMode.Never);
+        set => Prefs.SetInt(KeyTouchControls, Math.Clamp((int)value, 0, (int)TouchControlsMode.Never));
     }
 
     /// <summary>How hard explosions shake the camera, 0..100 percent.</summary>

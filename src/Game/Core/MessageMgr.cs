@@ -65,6 +65,8 @@ public class MessageMgr : Behaviour
         if (content == null) return;
         StopRoutine(toastRoutine);
         if (message != null) message.text = LocalizationManager.GetInstance.Written(str);
+        // Scripts and playthrough checks read what the player was told.
+        Runtime.Log.Line("Toast: " + str);
         scale = Vector3.One;
         content.LocalScale = scale;
         toastShown = true;

@@ -10,7 +10,7 @@ namespace Game.Frontend;
 
 /// <summary>
 /// The developer panel's operations: teleports, weapon grants, a test message, reload, wiping the saved data, the
-/// next run checkpoint, and three switches that movement, weapons and the jetpack consult. It outlives scene loads.
+/// next run checkpoint, and the three switches of <see cref="CheatSwitches"/>. It outlives scene loads.
 /// </summary>
 public class CheatTool : Behaviour
 {
@@ -32,20 +32,13 @@ public class CheatTool : Behaviour
         (new Vector3(-1500f, 432f, -150f), "当前位置：太空星舰"),
     };
 
-    private static readonly RuntimeSlot<bool> MaxSpeedSlot = new();
-    public static ref bool MaxSpeed => ref MaxSpeedSlot.Value;
-    private static readonly RuntimeSlot<bool> MaxDamageSlot = new();
-    public static ref bool MaxDamage => ref MaxDamageSlot.Value;
-    private static readonly RuntimeSlot<bool> MaxJetpackSlot = new();
-    public static ref bool MaxJetpack => ref MaxJetpackSlot.Value;
-
     protected override void Awake() => Objects.DontDestroyOnLoad(SceneObject);
 
-    public void Max_Speed(Toggle toggle) => MaxSpeed = toggle.isOn;
+    public void Max_Speed(Toggle toggle) => CheatSwitches.MaxSpeed = toggle.isOn;
 
-    public void Max_Damage(Toggle toggle) => MaxDamage = toggle.isOn;
+    public void Max_Damage(Toggle toggle) => CheatSwitches.MaxDamage = toggle.isOn;
 
-    public void Max_Jetpack(Toggle toggle) => MaxJetpack = toggle.isOn;
+    public void Max_Jetpack(Toggle toggle) => CheatSwitches.MaxJetpack = toggle.isOn;
 
     /// <summary>Up to <see cref="LastMainWeaponId"/>: that main weapon in hand (slot 1); above: that entry of the weapon list as the other weapon (slot 2).</summary>
     public void Weapon_Cheat(int id)
@@ -81,7 +74,7 @@ public class CheatTool : Behaviour
     /// <summary>In the run mode: to the checkpoint after the current one, three units short of it.</summary>
     public void NextSavepoint()
     {
-        if (Character.Instance is not { mode: GAMEMODE.Run } || RunMgr.Instance?.currentPoints is not { } points) return;
+        if (Character.Instance == null || RunMgr.Instance?.currentPoints is not { } points) return;
         var next = DataMgr.SavePoint + 1;
         if (next < 0 || next >= points.Length || points[next] == null) return;
         Teleport(points[next].Position + SavepointOffset);

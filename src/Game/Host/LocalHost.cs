@@ -1,3 +1,4 @@
+using Game.Core;
 using System.Globalization;
 using Engine;
 

@@ -38,11 +38,11 @@ public class Camera_Rotation : Behaviour
     protected override void LateUpdate()
     {
         if (DataMgr.Paused || autoAngle) return;
-        var input = joy == null ? Vector2.Zero : joy.input;
-        var s = DataMgr.Sensitivity / 10f;
+        // Each device's sensitivity is in the pad's look already.
+        var input = joy == null ? Vector2.Zero : joy.look;
         var f = Character.shooting ? 0.5f : 1f;
-        angle_H += input.X * s * speed_H * f;
-        angle_V = Math.Clamp(angle_V - input.Y * s * speed_V * f, -PitchLimit, PitchLimit);
+        angle_H += input.X * speed_H * f;
+        angle_V = Math.Clamp(angle_V - input.Y * speed_V * f, -PitchLimit, PitchLimit);
         rotation_H = MathUtil.Euler(0f, angle_H, 0f);
         rotation_V = MathUtil.Euler(angle_V, 0f, 0f);
 

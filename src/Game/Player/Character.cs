@@ -8,16 +8,13 @@ namespace Game.Player;
 
 /// <summary>
 /// The player's body in a play scene: health, the weapon slots and the switch between them, shooting, burning,
-/// death with a dead body left behind, and revival per mode.
+/// death with a dead body left behind, and revival, all by the play scene's <see cref="SceneRules"/>.
 /// </summary>
 public class Character : Behaviour, IDamageable
 {
-    public const float SandboxFallHeight = -1000f;
     public const float FullEnergy = 10f;
     private const float BurnPeriod = 0.5f;
     private const float SwitchLock = 0.25f;
-    private const int SandboxLastMainWeapon = 6;
-    private const int ArenaLastMainWeapon = 13;
     private const int DefaultMainWeapon = 1;
     private const int DefaultOtherWeapon = 7;
 
@@ -32,7 +29,12 @@ public class Character : Behaviour, IDamageable
     private static readonly RuntimeSlot<bool> ShootingSlot = new();
     public static ref bool shooting => ref ShootingSlot.Value;
 
+    /// <summary>The mode's name, for saved data and the checks; behaviour follows <see cref="rules"/>.</summary>
     public GAMEMODE mode;
+
+    /// <summary>The play scene's rules for the character, handed over by the scene's builder.</summary>
+    public SceneRules rules = new();
+
     public float healthMax = 100f;
     public float health = 100f;
     public Character_Animation? animation;
@@ -79,12 +81,12 @@ public class Character : Behaviour, IDamageable
 
     private static ICharacterScene? Scene => CharacterScene.Current;
 
-    /// <summary>The main weapon with this id within the mode's range (the last match), else weapon 1.</summary>
+    /// <summary>The main weapon with this id among the scene's main guns (the last match), else weapon 1.</summary>
     public static Weapon? GetWeapon(int id)
     {
         if (Instance == null) return null;
         var list = Instance.weapons;
-        var last = Math.Min(Instance.mode == GAMEMODE.Star ? ArenaLastMainWeapon : SandboxLastMainWeapon, list.Count - 1);
+        var last = Math.Min(Instance.rules.MainGuns, list.Count - 1);
         Weapon? found = null;
         for (var i = 1; i <= last; i++)
             if (list[i] != null && list[i].id == id) found = list[i];
@@ -108,21 +110,19 @@ public class Character : Behaviour, IDamageable
 
     protected override void Start()
     {
-        switch (mode)
+        Energy = rules.StartEnergy;
+        if (rules.StartHealth is { } start) healthMax = health = start;
+        if (rules.ShowsHealthAtStart) CharacterScene.Health?.HealthChanged(this);
+        switch (rules.StartWeapon)
         {
-            case GAMEMODE.Star:
-                Energy = FullEnergy;
-                healthMax = health = 100f;
-                MainWeapon = GetWeapon(Scene?.EndlessArena == true ? 0 : DataMgr.WeaponIndex);
+            case StartWeapon.Chosen:
+                MainWeapon = GetWeapon(CharacterScene.Buffs?.EndlessArena == true ? 0 : DataMgr.WeaponIndex);
                 Default_MainWeapon();
                 break;
-            case GAMEMODE.Run:
-                Energy = 0f;
+            case StartWeapon.Main:
                 Default_MainWeapon();
                 break;
             default:
-                Energy = FullEnergy;
-                Scene?.HealthChanged(this);
                 ShowCurrentWeapon();
                 break;
         }
@@ -131,7 +131,7 @@ public class Character : Behaviour, IDamageable
     protected override void Update()
     {
         if (Dead) return;
-        if (BelowFallLimit())
+        if (rules.BelowFallLimit(Transform, Scene))
         {
             Death();
             return;
@@ -159,17 +159,6 @@ public class Character : Behaviour, IDamageable
         }
     }
 
-    private bool BelowFallLimit()
-    {
-        var y = Transform.Position.Y;
-        return mode switch
-        {
-            GAMEMODE.Run => y < (Scene?.LowerLimit ?? float.NegativeInfinity),
-            GAMEMODE.Sandbox => y <= SandboxFallHeight,
-            _ => false,
-        };
-    }
-
     /// <summary>Takes the main weapon in hand at once, without the holster animation.</summary>
     public void Default_MainWeapon()
     {
@@ -191,10 +180,10 @@ public class Character : Behaviour, IDamageable
         if (next == null || next == CurrentWeapon) return;
         currentWeapon = next;
 
-        if (mode == GAMEMODE.Sandbox)
+        if (rules.GravityGun)
         {
             if (type != 0) GravyState(false);
-            Scene?.GravyButtonShown(next == gravyWeapon);
+            CharacterScene.Weapons?.GravyButtonShown(next == gravyWeapon);
         }
         animation?.SetBool("Holstered", true);
         holsteredInterval = SwitchLock;
@@ -207,8 +196,8 @@ public class Character : Behaviour, IDamageable
         ShowCurrentWeapon();
         animation?.SetBool("Holstered", false);
         var weapon = CurrentWeapon;
-        if (mode == GAMEMODE.Sandbox && weapon != null && weapon != gravyWeapon)
-            Scene?.WeaponShown(weapon, weapon.cheat ? "∞" : weapon.amount.ToString(CultureInfo.InvariantCulture));
+        if (rules.GravityGun && weapon != null && weapon != gravyWeapon)
+            CharacterScene.Weapons?.WeaponShown(weapon, weapon.cheat ? "∞" : weapon.amount.ToString(CultureInfo.InvariantCulture));
     }
 
     private void ShowCurrentWeapon()
@@ -242,8 +231,16 @@ public class Character : Behaviour, IDamageable
         health -= points;
         lastHitBy = attacker;
         CombatEvents.Hit(this, attacker, points);
-        Scene?.HealthChanged(this);
+        CharacterScene.Health?.HealthChanged(this);
         if (health <= 0f) Death();
+    }
+
+    /// <summary>Gains <paramref name="amount"/> health, never above the maximum; the health display follows.</summary>
+    public void Heal(float amount)
+    {
+        if (Dead) return;
+        health = healthMax - health >= amount ? health + amount : healthMax;
+        CharacterScene.Health?.HealthChanged(this);
     }
 
     public void Death()
@@ -253,7 +250,7 @@ public class Character : Behaviour, IDamageable
         CombatEvents.Killed(this, lastHitBy);
         ShootState(false);
         Scene?.CharacterDied(this);
-        if (mode == GAMEMODE.Run) return;
+        if (!rules.LeavesBody) return;
 
         if (deathObj != null) deadBody = Objects.Instantiate(deathObj, Transform.Position, Transform.Rotation);
         SceneObject.SetActive(false);
@@ -264,23 +261,10 @@ public class Character : Behaviour, IDamageable
         var controller = movement?.character;
         if (controller != null) controller.Enabled = false;
 
-        switch (mode)
-        {
-            case GAMEMODE.Star:
-                Restore();
-                MoveTo(Scene?.SpawnPoint(Runtime.Prefs.GetInt(DataMgr.KeyStar, 0)));
-                break;
-            case GAMEMODE.Run:
-                // With the health it died with, the next hit after a revive would kill again at once.
-                Restore();
-                MoveTo(Scene?.SpawnPoint(DataMgr.SavePoint));
-                break;
-            default:
-                Restore();
-                if (Transform.Position.Y <= SandboxFallHeight)
-                    MoveTo(Scene?.SpawnPoint(Runtime.Prefs.GetInt(DataMgr.KeyMap, 0)));
-                break;
-        }
+        // With the health it died with, the next hit after a revive would kill again at once.
+        var fell = rules.BelowFallLimit(Transform, Scene);
+        Restore();
+        if (rules.ReviveSpawn is { } spawn && (fell || !rules.ReviveOnlyAfterFall)) MoveTo(Scene?.SpawnPoint(spawn(this)));
 
         if (controller != null) controller.Enabled = true;
         if (deadBody != null) Objects.Destroy(deadBody);
@@ -293,7 +277,7 @@ public class Character : Behaviour, IDamageable
     {
         health = 100f;
         SceneObject.SetActive(true);
-        Scene?.HealthChanged(this);
+        CharacterScene.Health?.HealthChanged(this);
     }
 
     private void MoveTo(Transform? point)

@@ -4,7 +4,6 @@ using Engine.Audio;
 using Engine.Physics;
 using Engine.UI;
 using Game.Core;
-using Game.Frontend;
 
 namespace Game.Player;
 
@@ -58,7 +57,7 @@ public class Character_Movement : Behaviour
             velocity.Y = GroundedFallSpeed;
             animation?.SetBool("Aim", false);
         }
-        if (CharacterScene.Current?.Guiding == true) return;
+        if (CharacterScene.Tutorial?.Guiding == true) return;
 
         var input = Runtime.Input;
         var h = input.GetAxis("Horizontal");
@@ -90,8 +89,8 @@ public class Character_Movement : Behaviour
 
     private float Speed()
     {
-        if (CheatTool.MaxSpeed) return CheatSpeed;
-        return speed_Move * (1f + (CharacterScene.Current?.PlayerSpeedBonus ?? 0f));
+        if (CheatSwitches.MaxSpeed) return CheatSpeed;
+        return speed_Move * (1f + (CharacterScene.Buffs?.PlayerSpeedBonus ?? 0f));
     }
 
     private void UpdateFootsteps(float h, float v)

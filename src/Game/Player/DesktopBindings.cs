@@ -22,8 +22,7 @@ public class DesktopBindings : Behaviour
         if (ControlBindings.Pressed(ControlAction.PreviousWeapon)) Cycle(-1);
     }
 
-    /// <summary>The other slot (syringe, water, flame) exists only on the sandbox map.</summary>
-    private int SlotCount => character!.mode == GAMEMODE.Sandbox ? 3 : 2;
+    private int SlotCount => character!.rules.WeaponSlots;
 
     private void Cycle(int step)
     {

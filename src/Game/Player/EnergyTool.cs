@@ -2,7 +2,7 @@ using System.Collections;
 using Engine;
 using Engine.Audio;
 using Engine.UI;
-using Game.Frontend;
+using Game.Core;
 using Game.Core.Controls;
 
 namespace Game.Player;
@@ -77,7 +77,7 @@ public class EnergyTool : Behaviour, IPointerDownHandler, IPointerUpHandler
         {
             // A character that dies in flight leaves no jetpack burning for its revival.
             if (Character.Energy <= 0f || Character.Instance is { Dead: true }) OnPointerUp();
-            else if (!CheatTool.MaxJetpack) Character.Energy -= Time.DeltaTime;
+            else if (!CheatSwitches.MaxJetpack) Character.Energy -= Time.DeltaTime;
         }
         if (fill != null) fill.fillAmount = Character.Energy / Character.FullEnergy;
     }

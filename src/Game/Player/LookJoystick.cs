@@ -41,6 +41,12 @@ public class LookJoystick : Behaviour, IPointerDownHandler, IPointerUpHandler, I
 
     /// <summary>This frame's look value, y up: length 1 for a drag of 10 pixels or more.</summary>
     public Vector2 input;
+
+    /// <summary>
+    /// The same look with each device's own sensitivity applied (mouse and touch by the mouse sensitivity, the stick
+    /// by the gamepad's), so either may be slow or fast without touching the other; the camera turns by it.
+    /// </summary>
+    public Vector2 look;
     public Vector2 shootPoint;
     public Vector2 gravyPoint;
     public RectTransform? baseRect;
@@ -77,7 +83,7 @@ public class LookJoystick : Behaviour, IPointerDownHandler, IPointerUpHandler, I
         if (buttonTap.Cancel()) InvokeUps();
         ReleaseHeldButtons();
         // Nor leave its last look for whoever reads the pad first when it shows again.
-        input = Vector2.Zero;
+        input = look = Vector2.Zero;
     }
 
     public void OnInitializePotentialDrag(PointerEventData e) => e.useDragThreshold = false;
@@ -97,7 +103,7 @@ public class LookJoystick : Behaviour, IPointerDownHandler, IPointerUpHandler, I
             pressOnButton = true;
             shoot_follow = true;
             shootDownEvent.Invoke();
-            var scene = CharacterScene.Current;
+            var scene = CharacterScene.Tutorial;
             if (scene is { Guiding: true })
             {
                 scene.GuideClick(shoot_Btn!.SceneObject);
@@ -195,8 +201,14 @@ public class LookJoystick : Behaviour, IPointerDownHandler, IPointerUpHandler, I
             // Mouse movement is in window pixels, y down; the look value is y up.
             input += new Vector2(mouse.X * MouseScale.X, -mouse.Y * MouseScale.Y);
         }
-        input += StickThisFrame(devices.StickLook);
-        if (LookSettings.InvertY) input.Y = -input.Y;
+        var stick = StickThisFrame(devices.StickLook);
+        look = input * (DataMgr.Sensitivity / 10f) + stick;
+        input += stick;
+        if (LookSettings.InvertY)
+        {
+            input.Y = -input.Y;
+            look.Y = -look.Y;
+        }
         UpdateHeldButtons();
 
         PlaceButton(shoot_Btn, shoot_follow, shootPoint);
@@ -205,13 +217,12 @@ public class LookJoystick : Behaviour, IPointerDownHandler, IPointerUpHandler, I
 
     /// <summary>
     /// The stick turns at a rate, not by a distance: scaled by the frame time so that it turns as far each second at
-    /// any frame rate, and by the gamepad's own sensitivity over the shared one (which the camera applies after).
+    /// any frame rate, and by the gamepad's own sensitivity only.
     /// </summary>
     private Vector2 StickThisFrame(Vector2 stick)
     {
         if (stick == Vector2.Zero) return stick;
-        var sensitivity = LookSettings.PadSensitivity / (float)Math.Max(1, DataMgr.Sensitivity);
-        return stick * (Time.DeltaTime * StickReferenceRate * sensitivity);
+        return stick * (Time.DeltaTime * StickReferenceRate * (LookSettings.PadSensitivity / 10f));
     }
 
     /// <summary>The bound shoot and gravity controls (mouse buttons while the cursor is captured, triggers) press the pad's buttons.</summary>

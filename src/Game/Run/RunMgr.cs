@@ -8,7 +8,7 @@ namespace Game.Run;
 /// The run scene's manager: shows the course chosen in <see cref="DataMgr.RunMapIndex"/>, holds its checkpoint
 /// positions and the fall limit, and is the character's link to the scene (revive point, death, tutorial hold).
 /// </summary>
-public class RunMgr : Behaviour, ICharacterScene
+public class RunMgr : Behaviour, ICharacterScene, IHealthDisplay, ITutorialScene
 {
     /// <summary>How far below the last checkpoint reached the character dies.</summary>
     public const float FallDepth = 50f;

@@ -11,7 +11,7 @@ namespace Game.Sandbox;
 /// teleport's) is given a moment: the garrison comes once the player steps off it. The bots belong to the planet,
 /// not to the sandbox manager, so battles and erasing leave them alone.
 /// </summary>
-public class PlanetMgr : Behaviour
+public class PlanetMgr : Behaviour, IUnitOwner
 {
     public SceneObject? botTemplate;
     public Transform[] points = Array.Empty<Transform>();

@@ -17,7 +17,7 @@ namespace Game.Sandbox;
 /// step from its trigger volume. Template data decides its side, whether it moves, how it attacks and what fire
 /// and syringes do to it. It returns itself to the object pool when it dies.
 /// </summary>
-public class SandboxItem : Behaviour, IDamageable, IFlammable, ISyringeTarget, IPoolSpawner
+public class SandboxItem : Behaviour, IDamageable, IFlammable, ISyringeTarget, IPoolSpawner, ICarriable
 {
     public const float RecycleDelay = 2f;
     public const float MinScaleRate = 0.2f;
@@ -102,6 +102,8 @@ public class SandboxItem : Behaviour, IDamageable, IFlammable, ISyringeTarget, I
 
     /// <summary>The unit's position minus <see cref="CenterPos"/>: keeps a carried unit centred on the aim.</summary>
     public Vector3 OffsetPos { get; private set; }
+
+    bool ICarriable.Obstacle => !movable;
 
     public bool EnemySide => type is ITEM_TYPE.PAPER or ITEM_TYPE.ENEMIES;
 
@@ -380,6 +382,9 @@ public class SandboxItem : Behaviour, IDamageable, IFlammable, ISyringeTarget, I
         else Recycle();
     }
 
+    /// <summary>The garrison or monster group that spawned the unit, else the sandbox that placed it.</summary>
+    private IUnitOwner? Owner => (IUnitOwner?)planetMgr ?? (IUnitOwner?)runMonsters ?? SandboxMgr.Instance;
+
     private void Recycle()
     {
         recycleIn = -1f;
@@ -387,9 +392,7 @@ public class SandboxItem : Behaviour, IDamageable, IFlammable, ISyringeTarget, I
         Inited = false;
         if (audioSource != null) audioSource.Enabled = false;
         Transform.LocalScale = scaleBase;
-        if (planetMgr != null) planetMgr.ClearItem(this);
-        else if (runMonsters != null) runMonsters.ClearMoster(this);
-        else SandboxMgr.Instance?.ClearItem(this);
+        Owner?.ClearItem(this);
         planetMgr = null;
         runMonsters = null;
         PoolMgr.Instance.Push(SceneObject);
@@ -417,7 +420,8 @@ public class SandboxItem : Behaviour, IDamageable, IFlammable, ISyringeTarget, I
     {
         if (audioSource == null) return;
         var volume = DataMgr.Volume;
-        if (volume >= 1 && Character.Instance is { mode: GAMEMODE.Sandbox })
+        // Units announce themselves where they are placed by hand (the sandbox's field), not on a course.
+        if (volume >= 1 && GravityField.Current != null)
         {
             audioSource.Enabled = true;
             audioSource.volume = volume / 100f * 0.5f;

@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Game.Core;
 using Game.Player;
 using Game.Vehicles;
+using Game.Weapons;
 
 namespace Game.Sandbox;
 
@@ -13,7 +14,7 @@ namespace Game.Sandbox;
 /// selection where the gravity gun aims, keeps the lists of placed units, starts and ends battles, answers the
 /// units' target queries and erases everything on request.
 /// </summary>
-public class SandboxMgr : Behaviour
+public class SandboxMgr : Behaviour, IPlacingField, IUnitOwner
 {
     private const string ErasedMessage = "已清除所有单位";
 
@@ -56,6 +57,7 @@ public class SandboxMgr : Behaviour
     protected override void Awake()
     {
         Instance = this;
+        GravityField.Current = this;
         map = maps.Length == 0 ? 0 : Math.Clamp(DataMgr.GameMapIndex, 0, maps.Length - 1);
         for (var i = 0; i < skyboxes.Length; i++) skyboxes[i].Enabled = i == map;
         for (var i = 0; i < maps.Length; i++) maps[i].SetActive(i == map);
@@ -77,7 +79,12 @@ public class SandboxMgr : Behaviour
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
+        if (GravityField.Current == this) GravityField.Current = null;
     }
+
+    bool IPlacingField.Fighting => fighting;
+
+    void IPlacingField.Place(Vector3 at) => Create(at);
 
     /// <summary>Places one object of the palette selection at <paramref name="createPos"/>, facing as the player does
     /// (turned by <see cref="placingYaw"/>).</summary>

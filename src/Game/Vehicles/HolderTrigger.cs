@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Physics;
-using Game.Arena;
 using Game.Core;
 using Game.Host;
 using Game.Player;
@@ -68,7 +67,7 @@ public class HolderTrigger : Behaviour
                 break;
             case HOLDER_TYPE.ALLIES:
                 MessageMgr.Instance?.Show(AlliesMessage, MessageSeconds);
-                StarMgr.Instance?.CreateAllies(true, 2, SceneObject);
+                VehicleHud.Current?.SummonAllies(2, SceneObject);
                 delay = AlliesDelay;
                 break;
             case HOLDER_TYPE.MEDKIT:
@@ -85,12 +84,7 @@ public class HolderTrigger : Behaviour
     }
 
     /// <summary>Health + 10, never above the maximum.</summary>
-    private static void Heal()
-    {
-        if (Character.Instance is not { } character) return;
-        character.health = character.healthMax - character.health >= MedkitHealth ? character.health + MedkitHealth : character.healthMax;
-        StarCanvas.Instance?.Update_Health(character.health);
-    }
+    private static void Heal() => Character.Instance?.Heal(MedkitHealth);
 
     public void Reappear() => SceneObject.SetActive(true);
 }

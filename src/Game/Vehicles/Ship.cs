@@ -6,9 +6,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Core;
-using Game.Frontend;
 using Game.Player;
-using Game.Sandbox;
 using Game.Weapons;
 
 namespace Game.Vehicles;
@@ -20,7 +18,7 @@ namespace Game.Vehicles;
 /// (<see cref="bs"/>) ship is unlocked by a video and its nitro drains a gauge. It sits on a body under the
 /// pooled root, which goes back to the pool when the ship is destroyed.
 /// </summary>
-public class Ship : Behaviour, IDamageable
+public class Ship : Behaviour, IDamageable, IDrivable
 {
     public const float FullNitro = 100f;
     public const float NitroDrain = 4f;
@@ -94,7 +92,7 @@ public class Ship : Behaviour, IDamageable
     public Vector3 Velocity => velocity;
 
     /// <summary>The speed the ship flies at this frame at full input.</summary>
-    public float CurrentSpeed => (CheatTool.MaxSpeed ? CheatSpeed : speed_Move) * (sprinting ? 2f : 1f);
+    public float CurrentSpeed => (CheatSwitches.MaxSpeed ? CheatSpeed : speed_Move) * (sprinting ? 2f : 1f);
 
     // Taken on creation: the sandbox manager may run Init on a fresh copy before its first frame.
     protected override void Awake()
@@ -124,9 +122,9 @@ public class Ship : Behaviour, IDamageable
         exhausts?.SetActive(false);
         rb ??= GetComponent<Rigidbody>();
         hullBox ??= GetComponent<BoxCollider>();
-        var hud = GameCanvas.Instance;
-        joy_Looked = hud?.shipLooked;
-        joy_Movement = hud?.shipMovement;
+        var hud = VehicleHud.Current;
+        joy_Looked = hud?.ShipLook;
+        joy_Movement = hud?.ShipStick;
         audioSource ??= GetComponent<AudioSource>();
     }
 
@@ -137,16 +135,10 @@ public class Ship : Behaviour, IDamageable
         active?.SetActive(true);
         exhausts?.SetActive(true);
         Character.Instance?.SceneObject.SetActive(false);
-        var hud = GameCanvas.Instance;
-        if (hud != null)
-        {
-            hud.bsActive?.SetActive(bs);
-            if (hud.crosshair != null) hud.crosshair.ship = Transform;
-            hud.UpdateHealth(false, health);
-            hud.Switch_Control(GAME_CONTROLS.SHIP);
-        }
+        VehicleHud.Current?.ShipBoarded(Transform, bs, health);
         VehicleCamera.Instance?.Follow(Transform, VehicleCamera.Framing.ForHull(hullBox?.size ?? Vector3.One));
         PlayEngine(clip_Deafult);
+        Runtime.Log.Line("Vehicle: ship boarded");
     }
 
     /// <summary>Steps out, unless the ship hovers too high over the ground and the jetpack is empty.</summary>
@@ -171,19 +163,19 @@ public class Ship : Behaviour, IDamageable
     {
         if (!driving) return;
         LetOut();
-        GameCanvas.ClearAllEvents();
-        GameCanvas.Instance?.enterBtn?.SetActive(false);
+        VehicleHud.Current?.Unwire();
     }
 
     private void LetOut()
     {
-        var hud = GameCanvas.Instance;
-        hud?.Switch_Control(GAME_CONTROLS.CHARACTER);
+        var hud = VehicleHud.Current;
+        hud?.ShowControls(VehicleControls.Character);
         PutCharacterBack();
-        if (hud?.crosshair != null) hud.crosshair.ship = null;
+        hud?.ShipLeft();
         if (audioSource != null) audioSource.Enabled = false;
         shooting = rotate_L = rotate_R = sprinting = false;
         driving = false;
+        Runtime.Log.Line("Vehicle: ship left, the player on foot");
     }
 
     public void Shoot_Start()
@@ -237,7 +229,7 @@ public class Ship : Behaviour, IDamageable
         }
         else if (nitro < FullNitro) nitro += NitroRefill * dt;
         else nitro = FullNitro;
-        GameCanvas.Instance?.UpdateNitro(nitro / FullNitro);
+        VehicleHud.Current?.Nitro(nitro / FullNitro);
     }
 
     private void Look(float dt)
@@ -403,7 +395,7 @@ public class Ship : Behaviour, IDamageable
         if (death) return;
         health -= damage;
         CombatEvents.Hit(this, attacker, damage);
-        if (driving) GameCanvas.Instance?.UpdateHealth(false, health);
+        if (driving) VehicleHud.Current?.ShipHealth(health);
         if (health > 0f) return;
         death = true;
         CombatEvents.Killed(this, attacker);
@@ -416,15 +408,7 @@ public class Ship : Behaviour, IDamageable
         if (driving)
         {
             driving = false;
-            var hud = GameCanvas.Instance;
-            if (hud != null)
-            {
-                hud.Switch_Control(GAME_CONTROLS.NONE);
-                hud.Open_Popup(GAME_POPUPS.DEATH);
-                if (hud.crosshair != null) hud.crosshair.ship = null;
-            }
-            GameCanvas.ClearAllEvents();
-            SandboxMgr.Instance?.StopFight();
+            VehicleHud.Current?.DriverDied();
             VehicleCamera.Instance?.Release();
             if (audioSource != null) audioSource.Enabled = false;
             // The dead body lies where the ship fell; the revive clears it as it clears any other.

@@ -1,7 +1,6 @@
 using Engine;
 using Engine.Physics;
 using Game.Core;
-using Game.Sandbox;
 
 namespace Game.Vehicles;
 
@@ -54,18 +53,15 @@ public class TriggerTool : Behaviour
     {
         if (wired != this) return;
         wired = null;
-        GameCanvas.ClearAllEvents();
-        GameCanvas.Instance?.enterBtn?.SetActive(false);
+        VehicleHud.Current?.Unwire();
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.SceneObject.CompareTag(Tags.Player) || parent == null) return;
-        GameCanvas.ClearAllEvents();
-        GameCanvas.AddedEvent = true;
+        VehicleHud.Current?.Claim();
         // What another volume wired is gone; until this one wires its vehicle the enter button would do nothing.
         wired = null;
-        GameCanvas.Instance?.enterBtn?.SetActive(false);
         if (type == TRIGGER_TYPE.TURRET)
         {
             turret = parent.GetComponent<Turret>();
@@ -88,12 +84,7 @@ public class TriggerTool : Behaviour
         // Another volume has wired the HUD since: leaving this one must not undo that.
         if (wired != this) return;
         wired = null;
-        if (GameCanvas.AddedEvent)
-        {
-            GameCanvas.AddedEvent = false;
-            Unwire();
-        }
-        GameCanvas.Instance?.enterBtn?.SetActive(false);
+        VehicleHud.Current?.Release();
     }
 
     private bool Driven => type == TRIGGER_TYPE.TURRET ? turret is { Driving: true } : ship is { Driving: true };
@@ -115,51 +106,8 @@ public class TriggerTool : Behaviour
     private void Wire()
     {
         wired = this;
-        if (type == TRIGGER_TYPE.TURRET && turret != null)
-        {
-            GameCanvas.OnEnter += turret.Enter;
-            GameCanvas.OnExit += turret.Exit;
-            GameCanvas.OnShootDown += turret.Shoot_Start;
-            GameCanvas.OnShootUp += turret.Shoot_Stop;
-        }
-        else if (type == TRIGGER_TYPE.SHIP && ship != null)
-        {
-            GameCanvas.OnEnter += ship.Enter;
-            GameCanvas.OnExit += ship.Exit;
-            GameCanvas.OnShootDown += ship.Shoot_Start;
-            GameCanvas.OnShootUp += ship.Shoot_Stop;
-            GameCanvas.OnRotateLeftDown += ship.Rotate_Left_Start;
-            GameCanvas.OnRotateLeftUp += ship.Rotate_Left_Stop;
-            GameCanvas.OnRotateRightDown += ship.Rotate_Right_Start;
-            GameCanvas.OnRotateRightUp += ship.Rotate_Right_Stop;
-            GameCanvas.OnNitroDown += ship.Nitro_Start;
-            GameCanvas.OnNitroUp += ship.Nitro_Stop;
-        }
-        GameCanvas.Instance?.enterBtn?.SetActive(true);
-    }
-
-    private void Unwire()
-    {
-        if (type == TRIGGER_TYPE.TURRET && turret != null)
-        {
-            GameCanvas.OnEnter -= turret.Enter;
-            GameCanvas.OnExit -= turret.Exit;
-            GameCanvas.OnShootDown -= turret.Shoot_Start;
-            GameCanvas.OnShootUp -= turret.Shoot_Stop;
-        }
-        else if (type == TRIGGER_TYPE.SHIP && ship != null)
-        {
-            GameCanvas.OnEnter -= ship.Enter;
-            GameCanvas.OnExit -= ship.Exit;
-            GameCanvas.OnShootDown -= ship.Shoot_Start;
-            GameCanvas.OnShootUp -= ship.Shoot_Stop;
-            GameCanvas.OnRotateLeftDown -= ship.Rotate_Left_Start;
-            GameCanvas.OnRotateLeftUp -= ship.Rotate_Left_Stop;
-            GameCanvas.OnRotateRightDown -= ship.Rotate_Right_Start;
-            GameCanvas.OnRotateRightUp -= ship.Rotate_Right_Stop;
-            GameCanvas.OnNitroDown -= ship.Nitro_Start;
-            GameCanvas.OnNitroUp -= ship.Nitro_Stop;
-        }
+        IDrivable? vehicle = type == TRIGGER_TYPE.TURRET ? turret : ship;
+        if (vehicle != null) VehicleHud.Current?.Wire(vehicle);
     }
 
 }

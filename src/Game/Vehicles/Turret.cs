@@ -3,7 +3,7 @@ using Engine;
 using Engine.Audio;
 using Engine.Rendering;
 using Game.Player;
-using Game.Sandbox;
+using Game.Weapons;
 
 namespace Game.Vehicles;
 
@@ -11,7 +11,7 @@ namespace Game.Vehicles;
 /// A mounted beam gun on the sandbox map. A video unlocks it; while manned the turret look pad swings the gun
 /// without limits and the held fire button keeps the beam on. The gravity gun can carry it.
 /// </summary>
-public class Turret : Behaviour
+public class Turret : Behaviour, IDrivable, ICarriable
 {
     public float speed_Hor = 100f;
     public float speed_Ver = 100f;
@@ -35,6 +35,8 @@ public class Turret : Behaviour
     /// <summary>The turret's position minus <see cref="CenterPos"/>: keeps a carried turret centred on the aim.</summary>
     public Vector3 OffsetPos { get; private set; }
 
+    bool ICarriable.Obstacle => false;
+
     protected override void Awake()
     {
         var renderer = GetComponent<MeshRenderer>() ?? SceneObject.GetComponentInChildren<MeshRenderer>(includeInactive: true);
@@ -45,7 +47,7 @@ public class Turret : Behaviour
     protected override void Start()
     {
         audioSource = GetComponent<AudioSource>();
-        joy_Looked = GameCanvas.Instance?.turretLooked;
+        joy_Looked = VehicleHud.Current?.TurretLook;
     }
 
     /// <summary>Locked, with its unmanned look: the sandbox manager places turrets this way.</summary>
@@ -73,8 +75,9 @@ public class Turret : Behaviour
         if (vertical != null) vertical.LocalRotation = Quaternion.Identity;
         if (horizontal != null) horizontal.LocalRotation = Quaternion.Identity;
         Character.Instance?.SceneObject.SetActive(false);
-        GameCanvas.Instance?.Switch_Control(GAME_CONTROLS.TURRET);
+        VehicleHud.Current?.ShowControls(VehicleControls.Turret);
         if (vertical != null) VehicleCamera.Instance?.Follow(vertical, VehicleCamera.TurretView, Transform);
+        Runtime.Log.Line("Vehicle: turret manned");
     }
 
     /// <summary>A turret that goes away under its gunner puts the player out beside it first, with nothing left wired to it.</summary>
@@ -82,13 +85,12 @@ public class Turret : Behaviour
     {
         if (!driving) return;
         Exit();
-        GameCanvas.ClearAllEvents();
-        GameCanvas.Instance?.enterBtn?.SetActive(false);
+        VehicleHud.Current?.Unwire();
     }
 
     public void Exit()
     {
-        GameCanvas.Instance?.Switch_Control(GAME_CONTROLS.CHARACTER);
+        VehicleHud.Current?.ShowControls(VehicleControls.Character);
         VehicleCamera.Instance?.Release();
         if (Character.Instance is { } character)
         {
@@ -99,6 +101,7 @@ public class Turret : Behaviour
         active?.SetActive(false);
         if (weapon != null) weapon.shooting = false;
         driving = false;
+        Runtime.Log.Line("Vehicle: turret left, the player on foot");
     }
 
     public void Shoot_Start()

@@ -2,8 +2,6 @@ using Game.Core;
 using System.Numerics;
 using Engine;
 using Engine.Physics;
-using Game.Sandbox;
-using Game.Vehicles;
 
 namespace Game.Weapons;
 
@@ -58,10 +56,10 @@ public class GravyTool : Behaviour
     public bool CentreHit => hit_U.Collider != null;
 
     /// <summary>Places the palette's selection where the latest placing test hit.</summary>
-    public void Place() => SandboxMgr.Instance?.Create(GravyPos());
+    public void Place() => GravityField.Current?.Place(GravyPos());
 
     /// <summary>Placed units stay put while a battle is on.</summary>
-    public static bool CarryAllowed => SandboxMgr.Instance is not { fighting: true };
+    public static bool CarryAllowed => GravityField.Current is not { Fighting: true };
 
     /// <summary>
     /// The placed unit or turret under the aim: the collider's own object, or its direct parent when a unit or a
@@ -71,12 +69,10 @@ public class GravyTool : Behaviour
     {
         if (!Cast(ray_U, HoldReach, layerMask_2, QueryTriggers.UseGlobal, out hit_U)) return null;
         var collider = hit_U.Collider!;
-        if (collider.GetComponent<SandboxItem>() != null) return collider.Transform;
+        if (collider.GetComponent<ICarriable>() != null) return collider.Transform;
         var parent = collider.Transform.Parent;
         if (parent == null) return null;
-        return parent.SceneObject.GetComponentInParent<SandboxItem>() != null || parent.SceneObject.GetComponentInParent<Turret>() != null
-            ? parent
-            : null;
+        return parent.SceneObject.GetComponentInParent<ICarriable>() != null ? parent : null;
     }
 
     /// <summary>The point a carried object follows, or zero when the aim hits nothing.</summary>

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Engine;
-using Game.Sandbox;
-using Game.Vehicles;
 
 namespace Game.Weapons;
 
@@ -13,8 +11,7 @@ public class Gravy_Movement : Behaviour
 {
     [NotSceneData] public Transform? target;
 
-    private SandboxItem? item_0;
-    private Turret? item_1;
+    private ICarriable? item;
     private GravyTool? tool;
 
     protected override void Start()
@@ -28,19 +25,15 @@ public class Gravy_Movement : Behaviour
         if (target == null)
         {
             // A construction set down changes where units can walk.
-            if (item_0 is { movable: false }) SandboxMgr.Instance?.ObstacleMoved();
-            item_0 = null;
-            item_1 = null;
+            if (item is { Obstacle: true }) GravityField.Current?.ObstacleMoved();
+            item = null;
             return;
         }
-        item_0 ??= target.SceneObject.GetComponent<SandboxItem>();
-        item_1 ??= target.SceneObject.GetComponent<Turret>();
+        item ??= target.SceneObject.GetComponent<ICarriable>();
         if (tool == null) return;
         var p = tool.MovementPos();
         if (p == Vector3.Zero) return;
-        if (item_0 != null) target.Position = Beside(p, item_0.OffsetPos);
-        else if (item_1 != null) target.Position = Beside(p, item_1.OffsetPos);
-        else target.Position = p;
+        target.Position = item != null ? Beside(p, item.OffsetPos) : p;
     }
 
     private Vector3 Beside(Vector3 aim, Vector3 offset) => new(aim.X + offset.X, target!.Position.Y, aim.Z + offset.Z);

@@ -5,7 +5,6 @@ using Engine.Audio;
 using Engine.Physics;
 using Engine.Rendering;
 using Game.Core;
-using Game.Frontend;
 using Game.Player;
 
 namespace Game.Weapons;
@@ -23,8 +22,6 @@ public class Weapon : Behaviour
     private const float FadeDuration = 0.05f;
     private const int FireLayer = 3;
     private const int ReloadLayer = 4;
-    private const int SandboxSingleShotId = 5;
-    private const int ArenaSingleShotId = 12;
     private const string PlaceRefusal = "请将准星瞄准地面放置";
     private const string CarryRefusal = "只能移动已放置的单位";
 
@@ -145,13 +142,13 @@ public class Weapon : Behaviour
     /// <summary>Damage of one bullet: the test switch, then the endless buff, then the reward damage.</summary>
     public float Damage()
     {
-        if (CheatTool.MaxDamage) return MaxDamageValue;
-        if (Scene is { EndlessArena: true } endless) return (1f + endless.WeaponDamageBonus) * defaultDamage;
+        if (CheatSwitches.MaxDamage) return MaxDamageValue;
+        if (CharacterScene.Buffs is { EndlessArena: true } endless) return (1f + endless.WeaponDamageBonus) * defaultDamage;
         return Reward ? rewardDamage : defaultDamage;
     }
 
     /// <summary>Seconds until the next shot; shorter by the endless rate buff.</summary>
-    public float Interval() => Scene is { EndlessArena: true } endless ? shootInterval * (1f - endless.WeaponRateBonus) : shootInterval;
+    public float Interval() => CharacterScene.Buffs is { EndlessArena: true } endless ? shootInterval * (1f - endless.WeaponRateBonus) : shootInterval;
 
     public void Shoot()
     {
@@ -195,19 +192,19 @@ public class Weapon : Behaviour
             return;
         }
         if (!GravyTool.CarryAllowed) return;
-        var character = Character.Instance;
+        var character = Holder;
         var target = character?.gravyTool?.CanMovment();
         if (target != null)
         {
             gravying = true;
             if (character!.gravyMovement != null) character.gravyMovement.target = target;
-            Scene?.GravyLightShown(true);
+            CharacterScene.Weapons?.GravyLightShown(true);
             if (laser != null) laser.Enabled = true;
             return;
         }
         MessageMgr.Instance?.Show(CarryRefusal, 2f);
         EndGravy();
-        Scene?.CarryRefused();
+        CharacterScene.Weapons?.CarryRefused();
     }
 
     /// <summary>Tints the syringe gun's screen with the colour of the chosen syringe.</summary>
@@ -222,7 +219,7 @@ public class Weapon : Behaviour
     private void ShootGravy()
     {
         PlayShotSound();
-        var tool = Character.Instance?.gravyTool;
+        var tool = Holder?.gravyTool;
         if (tool == null || !tool.CanGravy())
         {
             MessageMgr.Instance?.Show(PlaceRefusal, 2f);
@@ -249,7 +246,7 @@ public class Weapon : Behaviour
         }
         if (smoke != null && muzzle != null) PoolMgr.Instance.Get(smoke, muzzle.Position);
 
-        var character = Character.Instance;
+        var character = Holder;
         character?.animation?.CrossFade("Fire", FadeDuration, FireLayer, 0f);
         if (ReloadsAfterEveryShot(character)) Reload(character!);
         Scene?.ShotFired(this);
@@ -257,7 +254,7 @@ public class Weapon : Behaviour
 
     private void ShootSyringe()
     {
-        Character.Instance?.animation?.CrossFade("Fire", FadeDuration, FireLayer, 0f);
+        Holder?.animation?.CrossFade("Fire", FadeDuration, FireLayer, 0f);
         if (muzzle == null) return;
         var direction = muzzle.Position - Transform.Position;
         if (direction.LengthSquared() < 1e-8f) direction = Transform.Forward;
@@ -272,12 +269,8 @@ public class Weapon : Behaviour
         Scene?.ShotFired(this);
     }
 
-    /// <summary>The sniper rifle reloads after every shot outside the arena, the heavy launcher inside it.</summary>
-    private bool ReloadsAfterEveryShot(Character? character)
-    {
-        if (character == null) return false;
-        return character.mode == GAMEMODE.Star ? id == ArenaSingleShotId : id == SandboxSingleShotId;
-    }
+    /// <summary>The scene's single-shot gun (the sniper rifle, in the arena the heavy launcher) reloads after every shot.</summary>
+    private bool ReloadsAfterEveryShot(Character? character) => character != null && id == character.rules.ReloadingGun;
 
     private void Reload(Character character)
     {
@@ -291,20 +284,23 @@ public class Weapon : Behaviour
     {
         gravying = false;
         if (laser != null) laser.Enabled = false;
-        Scene?.GravyLightShown(false);
-        var movement = Character.Instance?.gravyMovement;
+        CharacterScene.Weapons?.GravyLightShown(false);
+        var movement = Holder?.gravyMovement;
         if (movement != null) movement.target = null;
     }
 
     private Vector3 CarryPoint()
     {
-        var target = Character.Instance?.gravyMovement?.target;
+        var target = Holder?.gravyMovement?.target;
         return target != null ? target.Position : laser!.Transform.Position;
     }
 
     private void PlayShotSound() => VolumeRule.Play(audioSource);
 
     private static ICharacterScene? Scene => CharacterScene.Current;
+
+    /// <summary>The character carrying the weapon (none for a showcase gun), found above it in the hierarchy.</summary>
+    private Character? Holder => GetComponentInParent<Character>();
 
     private static void SetShown(SceneObject? obj, bool shown) => obj?.SetActive(shown);
 

@@ -104,7 +104,6 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Theory]
-    [InlineData("cut-short.json")]
     [InlineData("not-an-object.json")]
     [InlineData("binary.json")]
     [InlineData("empty.json")]
@@ -265,6 +264,43 @@ public sealed class PreferenceStoreTests : IDisposable
             Quit(store);
             foreach (var f in Directory.GetFiles(dir)) File.Delete(f);
         }
+    }
+
+    [Theory]
+    // Cut off mid-value, and a value nested far deeper than any reader's default: each costs only itself.
+    [InlineData("cut-short.json", "{\"Level\": 4, \"Coi")]
+    [InlineData("deep", null)]
+    public void A_file_broken_part_way_keeps_the_values_before_the_break_and_a_copy_of_itself(string fixture, string? text)
+    {
+        Directory.CreateDirectory(dir);
+        var content = text ?? "{\"Level\": 4, \"junk\": " + new string('[', 100_000) + new string(']', 100_000) + ", \"Coins\": 9}";
+        File.WriteAllText(FilePath, content);
+
+        var store = Open();
+
+        Assert.True(store.Saving);
+        Assert.Equal(4, store.GetInt("Level", 1));
+        if (fixture == "deep") Assert.Equal(9, store.GetInt("Coins"));
+        Assert.False(store.HasKey("junk"));
+        Assert.Equal(content, File.ReadAllText(Assert.Single(Directory.GetFiles(dir, PreferenceStore.FileName + ".corrupt-*"))));
+    }
+
+    [Fact]
+    public void A_huge_file_keeps_its_settings_sets_the_long_values_aside_and_later_writes_are_small()
+    {
+        Directory.CreateDirectory(dir);
+        var padding = new string('x', 2 * PreferenceFormat.LargeBytes);
+        File.WriteAllText(FilePath, $"{{\"ReviveCoinCount\": 77, \"lang\": \"en\", \"notes\": \"{padding}\"}}");
+
+        var store = Open();
+        store.SetInt("Sound", 40);
+
+        Assert.Equal(77, store.GetInt("ReviveCoinCount"));
+        Assert.Equal("en", store.GetString("lang"));
+        Assert.False(store.HasKey("notes"));
+        Assert.InRange(new FileInfo(FilePath).Length, 1, 4096);
+        Assert.Contains(padding, File.ReadAllText(Assert.Single(Directory.GetFiles(dir, PreferenceStore.FileName + ".corrupt-*"))));
+        Assert.Contains(lines, l => l.Contains("set 1 long values aside", StringComparison.Ordinal));
     }
 
     private byte[] PlaceFixture(string name)

@@ -59,7 +59,7 @@ public class ArenaBuffTests
         Assert.Equal(plain * 1.2f, weapon.Damage(), 3);
 
         world.Mgr.GetBuffInfo(6).action!();
-        Assert.Equal(0.1f, ((ICharacterScene)world.Mgr).PlayerSpeedBonus, 4);
+        Assert.Equal(0.1f, ((IArenaBuffs)world.Mgr).PlayerSpeedBonus, 4);
         Assert.Equal("移动速度提升10%", Game.Core.MessageMgr.Instance!.message!.text);
 
         var none = world.Mgr.GetBuffInfo(12);

@@ -107,6 +107,7 @@ public class ControlBindingsTests
     [InlineData("Spaze||PadSouth")] // no such key
     [InlineData("PadSouth||Space")] // devices swapped
     [InlineData("Escape||PadSouth")] // a reserved key
+    [InlineData("LeftControl+LeftControl||PadSouth")] // a modifier on itself
     public void A_damaged_saved_binding_gives_that_action_its_defaults_and_leaves_the_others(string saved)
     {
         using var world = new GameWorld();
@@ -120,6 +121,37 @@ public class ControlBindingsTests
         Assert.Equal(new KeyChord(Key.PadSouth), ControlBindings.Get(ControlAction.Jetpack, BindingSlot.Pad));
         Assert.Equal(new KeyChord(Key.G), ControlBindings.Get(ControlAction.Board, BindingSlot.Key1));
         Assert.Contains(world.Lines, l => l.Contains("binding of Jetpack is damaged"));
+    }
+
+    [Theory]
+    // Hand-edited clashes: the binding that is not its action's default goes back to it (the later action's when both
+    // are edited); the other keeps the key.
+    [InlineData(nameof(ControlAction.Jetpack), "Space||PadSouth", nameof(ControlAction.Shoot), "Space||PadRightTrigger", Key.MouseLeft)]
+    [InlineData(nameof(ControlAction.MoveBack), "S|Down|", nameof(ControlAction.MoveForward), "S|Up|", Key.W)]
+    [InlineData(nameof(ControlAction.MoveForward), "J|Up|", nameof(ControlAction.MoveBack), "J|Down|", Key.S)]
+    public void Saved_bindings_that_clash_give_the_later_action_its_default_and_say_so(string first, string firstSaved, string later,
+        string laterSaved, Key laterGets)
+    {
+        using var world = new GameWorld();
+        world.Services();
+        world.Runtime.Prefs.SetString(ControlBindings.KeyPrefix + first, firstSaved);
+        world.Runtime.Prefs.SetString(ControlBindings.KeyPrefix + later, laterSaved);
+
+        world.Restart();
+        world.Services();
+
+        var firstAction = Enum.Parse<ControlAction>(first);
+        var laterAction = Enum.Parse<ControlAction>(later);
+        var key = firstSaved[..firstSaved.IndexOf('|')];
+        Assert.Equal(Enum.Parse<Key>(key), ControlBindings.Get(firstAction, BindingSlot.Key1).Key);
+        Assert.Equal(laterGets, ControlBindings.Get(laterAction, BindingSlot.Key1).Key);
+        Assert.Equal(new[] { laterAction }, ControlBindings.ResetOnLoad);
+        Assert.Contains(world.Lines, l => l.StartsWith($"Controls: the saved {key} of {later} is also {first}'s", StringComparison.Ordinal));
+        Assert.Null(ControlBindings.ConflictOf(laterAction, BindingSlot.Key1));
+        // Written back resolved: the next start finds nothing to say.
+        world.Restart();
+        world.Services();
+        Assert.Empty(ControlBindings.ResetOnLoad);
     }
 
     [Fact]

@@ -32,10 +32,13 @@ public class LookTests
     [InlineData(10, 10, 480f)]
     [InlineData(5, 10, 240f)]   // the gamepad's own setting
     [InlineData(20, 5, 960f)]   // independent of the mouse's
+    [InlineData(10, 0, 480f)]   // a mouse sensitivity of 0 (clamped to the slider's 1) never stops the stick
+    [InlineData(10, 1, 480f)]
     public void The_stick_follows_the_gamepad_sensitivity_and_not_the_mouse_one(int pad, int mouse, float degrees)
     {
         using var rig = new PlayerHudRig();
         LookSettings.PadSensitivity = pad;
+        rig.Runtime.Prefs.SetInt(DataMgr.KeySensitivity, mouse);
         DataMgr.Sensitivity = mouse;
         var yaw = rig.Camera.angle_H;
         rig.Runtime.Input.StickLook = new Vector2(1f, 0f);

@@ -59,7 +59,8 @@ public class DataMgrTests
     [InlineData("View", 2147483647, 10)]
     [InlineData("View", -8, 0)]
     [InlineData("Sensitivity", 99, 20)]
-    [InlineData("Sensitivity", -2, 0)]
+    [InlineData("Sensitivity", -2, 1)]     // the slider's floor: 0 would stop the mouse
+    [InlineData("Sensitivity", 0, 1)]
     [InlineData("Sound", 500, 100)]
     [InlineData("Sound", -1, 0)]
     [InlineData("Syringes", 9, 5)]
@@ -68,6 +69,7 @@ public class DataMgrTests
     [InlineData("HighScore_Rank", -1, 0)]
     [InlineData("Quality", 77, 2)]
     [InlineData("PadSensitivity", 300, 20)]
+    [InlineData("PadSensitivity", 0, 1)]
     public void Saved_values_out_of_range_are_clamped_on_read_and_reported(string key, int saved, int read)
     {
         using var world = new GameWorld();

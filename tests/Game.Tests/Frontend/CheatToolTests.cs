@@ -1,3 +1,4 @@
+using Game.Host;
 using System.Numerics;
 using Engine;
 using Engine.Input;

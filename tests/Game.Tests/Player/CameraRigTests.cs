@@ -40,7 +40,7 @@ public class CameraRigTests
     [Theory]
     [InlineData(10, false, 80f)]     // 10 frames of full input × 8 degrees
     [InlineData(20, false, 160f)]
-    [InlineData(0, false, 0f)]
+    [InlineData(0, false, 8f)]       // 0 is outside the slider: it counts as its 1
     [InlineData(10, true, 40f)]      // aiming while shooting turns half as fast
     public void Yaw_follows_the_pad_scaled_by_sensitivity_and_halved_while_shooting(int sensitivity, bool shooting, float degrees)
     {

@@ -1,3 +1,4 @@
+using Game.Content.Scenes;
 using System.Numerics;
 using Engine;
 using Engine.Audio;
@@ -59,6 +60,7 @@ internal sealed class CharacterRig : IDisposable
         Character = body.AddComponent<Character>(c =>
         {
             c.mode = mode;
+            c.rules = PlayRules.For(mode);
             c.movement = movement;
             c.deathObj = dead;
             c.gravyWeapon = NewWeapon(body, "Gravy", 0, WEAPON_TYPE.GRAVY);

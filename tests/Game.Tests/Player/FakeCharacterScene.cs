@@ -4,7 +4,7 @@ using Game.Player;
 namespace Game.Tests.Player;
 
 /// <summary>A play scene's manager as the character sees it: spawn points, a fall limit and a log of calls.</summary>
-internal sealed class FakeCharacterScene : ICharacterScene
+internal sealed class FakeCharacterScene : ICharacterScene, IHealthDisplay, IWeaponDisplay, IArenaBuffs
 {
     public readonly List<Transform> Points = new();
     public int Deaths;

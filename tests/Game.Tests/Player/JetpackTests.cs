@@ -1,5 +1,5 @@
 using System.Numerics;
-using Game.Frontend;
+using Game.Core;
 using Game.Player;
 
 namespace Game.Tests.Player;
@@ -38,7 +38,7 @@ public class JetpackTests
     public void With_the_endless_jetpack_switch_energy_never_drops()
     {
         using var rig = Standing();
-        CheatTool.MaxJetpack = true;
+        CheatSwitches.MaxJetpack = true;
         rig.Hud.Jetpack.OnPointerDown();
         rig.Rig.Runner.RunSeconds(2f);
         Assert.Equal(Character.FullEnergy, Character.Energy);

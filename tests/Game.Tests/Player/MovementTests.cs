@@ -1,6 +1,5 @@
 using System.Numerics;
 using Game.Core;
-using Game.Frontend;
 using Game.Player;
 
 namespace Game.Tests.Player;
@@ -47,7 +46,7 @@ public class MovementTests
     public void The_maximum_speed_switch_walks_at_twenty()
     {
         using var rig = Standing();
-        CheatTool.MaxSpeed = true;
+        CheatSwitches.MaxSpeed = true;
         rig.Runtime.Input.SetAxis("Vertical", 1f);
         var start = rig.Character.Transform.Position;
         rig.Runner.RunSeconds(1f);

@@ -1,3 +1,4 @@
+using Game.Content.Scenes;
 using System.Numerics;
 using Engine;
 using Engine.Animation;
@@ -36,7 +37,7 @@ internal sealed class SandboxScene : IDisposable
             {
                 var body = new SceneObject("Player") { Tag = "Player", Layer = Layers.Character };
                 body.AddComponent<CharacterController>(c => c.center = new Vector3(0f, 1f, 0f));
-                Player = body.AddComponent<Character>(c => c.mode = GAMEMODE.Sandbox);
+                Player = body.AddComponent<Character>(c => { c.mode = GAMEMODE.Sandbox; c.rules = PlayRules.Sandbox; });
             }
             build?.Invoke();
             Mgr = new SceneObject("SandboxMgr").AddComponent<SandboxMgr>(templates);

@@ -1,3 +1,4 @@
+using Game.Host;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;

@@ -1,3 +1,4 @@
+using Game.Content.Scenes;
 using System.Numerics;
 using Engine;
 using Engine.Physics;
@@ -32,7 +33,7 @@ public class HolderTriggerTests
                 var body = new SceneObject("Player") { Tag = Tags.Player, Layer = Layers.Character };
                 body.Transform.Position = new Vector3(0f, 0f, -10f);
                 body.AddComponent<CharacterController>(c => c.center = new Vector3(0f, 1f, 0f));
-                Player = body.AddComponent<Character>(c => c.mode = GAMEMODE.Star);
+                Player = body.AddComponent<Character>(c => { c.mode = GAMEMODE.Star; c.rules = PlayRules.Arena; });
                 Stand = PickupStands.Stand(new SceneObject("Map").Transform, type, Vector3.Zero, weaponID: weaponID, reward: reward, popup: popup);
             });
             World.Runtime.Scenes.Load("Arena");

@@ -8,7 +8,7 @@ namespace Game.Tests.Weapons;
 /// <summary>Weapons learn their buffs from the play scene and tell it of every shot, whatever the mode behind it.</summary>
 public class SceneRulesTests
 {
-    private sealed class RuleScene : ICharacterScene
+    private sealed class RuleScene : ICharacterScene, IArenaBuffs
     {
         public bool Endless;
         public List<Weapon> Shots { get; } = new();

@@ -53,7 +53,7 @@ public class WeaponRulesTests
         using var world = new WeaponWorld();
         if (arena) world.Arena(mode);
         StarMgr.Add_WeaponDamage = 0.3f;
-        CheatTool.MaxDamage = true;
+        CheatSwitches.MaxDamage = true;
         world.Player(arena ? GAMEMODE.Star : GAMEMODE.Sandbox, new Vector3(0f, 0f, -50f));
         var gun = world.Gun(WeaponCatalog.Main[3]);
         gun.Reward = true;

@@ -1,3 +1,4 @@
+using Game.Content.Scenes;
 using System.Numerics;
 using Engine;
 using Engine.Physics;
@@ -84,7 +85,7 @@ internal sealed class WeaponWorld : IDisposable
         var body = new SceneObject("Player") { Tag = "Player", Layer = Layers.Character };
         body.Transform.Position = at;
         body.AddComponent<CapsuleCollider>(c => c.center = new Vector3(0f, 1f, 0f));
-        return body.AddComponent<Character>(c => c.mode = mode);
+        return body.AddComponent<Character>(c => { c.mode = mode; c.rules = PlayRules.For(mode); });
     }
 
     /// <summary>A gun from the catalogue held 1.4 units up, looking along +Z.</summary>

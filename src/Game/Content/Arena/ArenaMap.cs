@@ -1,3 +1,4 @@
+using Game.Arena;
 using System.Numerics;
 using Engine;
 using Engine.Physics;

@@ -86,10 +86,10 @@ public static class ControlsScreenBuilder
 
         SettingsPopupBuilder.SliderRow(frame, "MouseSensitivity", "controls_mouse_sensitivity", CONTROL_TYPE.SENSITIVITY,
             SettingsPopupBuilder.SensitivityMin, SettingsPopupBuilder.SensitivityMax, -880f, nameof(ControlTool.Update_Sensitivity), null,
-            labelWidth: 300f, sliderWidth: 280f, left: Margin);
+            labelWidth: 300f, sliderWidth: 280f, left: Margin, fontSize: 30f);
         var pad = SettingsPopupBuilder.SliderRow(frame, "PadSensitivity", "controls_pad_sensitivity", CONTROL_TYPE.SENSITIVITY,
             SettingsPopupBuilder.SensitivityMin, SettingsPopupBuilder.SensitivityMax, -880f, null, null,
-            labelWidth: 300f, sliderWidth: 280f, left: 940f);
+            labelWidth: 300f, sliderWidth: 280f, left: 940f, fontSize: 30f);
         pad.onValueChanged.AddPersistent(screen, nameof(ControlsScreen.Update_PadSensitivity));
         screen.padSlider = pad;
         screen.padValue = pad.Transform.Find("Value")?.SceneObject.GetComponent<Text>();

@@ -7,6 +7,7 @@ using Engine.Rendering;
 using Game.Content.Sounds;
 using Game.Content.Weapons;
 using Game.Core;
+using Game.Content.Scenes;
 using Game.Player;
 
 namespace Game.Content.Player;
@@ -71,6 +72,7 @@ public static class PlayerBuilder
         var character = root.AddComponent<Character>(c =>
         {
             c.mode = mode;
+            c.rules = PlayRules.For(mode);
             c.animation = animation;
             c.movement = movement;
             c.deathObj = DeadBody.Template();

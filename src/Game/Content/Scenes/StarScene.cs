@@ -1,3 +1,5 @@
+using Game.Host;
+using Game.Core;
 using Engine;
 using Game.Arena;
 using Game.Content.Arena;

@@ -5,7 +5,7 @@ using Game.Weapons;
 namespace Game.Content.Weapons;
 
 /// <summary>
-/// Fills a character's weapon slots for its mode. Index 0 is an empty hand; the arena holds guns 0–12 at indices
+/// Fills a character's weapon slots by its scene rules. Index 0 is an empty hand; the arena holds guns 0–12 at indices
 /// 1–13; the sandbox and the run course hold guns 0–5 at indices 1–6 and the syringe gun, water gun and
 /// flamethrower at 7, 8 and 9. Only the sandbox character carries the gravity gun.
 /// </summary>
@@ -22,16 +22,16 @@ public static class WeaponRack
     {
         var templates = WeaponTemplates.Current;
         var list = new List<Weapon> { GunFactory.Unarmed(holder) };
-        var mains = character.mode == GAMEMODE.Star ? WeaponCatalog.MainCount : SandboxMainCount;
-        for (var id = 0; id < mains; id++) list.Add(GunFactory.Build(WeaponCatalog.Main[id], holder, templates));
-        if (character.mode != GAMEMODE.Star)
+        var rules = character.rules;
+        for (var id = 0; id < rules.MainGuns; id++) list.Add(GunFactory.Build(WeaponCatalog.Main[id], holder, templates));
+        if (rules.SpecialGuns)
         {
             list.Add(GunFactory.Build(WeaponCatalog.Syringe, holder, templates));
             list.Add(GunFactory.Build(WeaponCatalog.Water, holder, templates));
             list.Add(GunFactory.Build(WeaponCatalog.Flame, holder, templates));
         }
         character.weapons = list;
-        character.gravyWeapon = character.mode == GAMEMODE.Sandbox ? GunFactory.Build(WeaponCatalog.Gravity, holder, templates) : null;
+        character.gravyWeapon = rules.GravityGun ? GunFactory.Build(WeaponCatalog.Gravity, holder, templates) : null;
         return list;
     }
 

@@ -17,6 +17,7 @@ public static class ControlBindings
 
     private static readonly RuntimeSlot<KeyChord[,]?> ChordsSlot = new();
     private static readonly RuntimeSlot<bool> SuspendedSlot = new();
+    private static readonly RuntimeSlot<List<ControlAction>?> ResetOnLoadSlot = new();
     private static readonly RuntimeSlot<int> VersionSlot = new();
 
     /// <summary>The slots the last rebinding changed, with what they held before (two when it swapped).</summary>
@@ -31,6 +32,19 @@ public static class ControlBindings
         {
             EnsureLoaded();
             return ChordsSlot.Value!;
+        }
+    }
+
+    /// <summary>
+    /// The actions whose saved binding clashed with an earlier action's when the bindings were read (a hand-edited
+    /// file): that slot went back to its default. The controls screen names them.
+    /// </summary>
+    public static IReadOnlyList<ControlAction> ResetOnLoad
+    {
+        get
+        {
+            EnsureLoaded();
+            return ResetOnLoadSlot.Value!;
         }
     }
 
@@ -146,8 +160,56 @@ public static class ControlBindings
         var runtime = Runtime.Current;
         if (ChordsSlot.In(runtime) != null) return;
         ChordsSlot.In(runtime) = new KeyChord[ControlActions.All.Length, SlotCount];
+        ResetOnLoadSlot.In(runtime) = new List<ControlAction>();
         foreach (var info in ControlActions.All) Load(runtime, info);
+        ResolveSavedConflicts(runtime);
         ApplyMoveKeys();
+    }
+
+    /// <summary>
+    /// No two actions share a chord where both are read: of a saved clash (a hand-edited file), the binding that is
+    /// not its action's default (the later action's when neither or both are) goes back to its default, or to no
+    /// key when that clashes too, and it is said in the log and on the controls screen.
+    /// </summary>
+    private static void ResolveSavedConflicts(Runtime runtime)
+    {
+        var reset = ResetOnLoadSlot.In(runtime)!;
+        foreach (var info in ControlActions.All)
+        {
+            for (var s = 0; s < SlotCount; s++)
+            {
+                var chord = chords[(int)info.Action, s];
+                if (FindEarlierConflict(info.Action, (BindingSlot)s, chord) is not var (earlier, earlierSlot)) continue;
+                var keepThis = chord == info.Default((BindingSlot)s) && chord != ControlActions.Info(earlier).Default(earlierSlot)
+                    && ControlActions.Info(earlier).Rebindable(earlierSlot);
+                var (loser, loserSlot, winner) = keepThis ? (earlier, earlierSlot, info.Action) : (info.Action, (BindingSlot)s, earlier);
+                var fallback = ControlActions.Info(loser).Default(loserSlot);
+                chords[(int)loser, (int)loserSlot] = KeyChord.None;
+                if (FindConflict(loser, loserSlot, fallback) != null && ControlActions.Info(loser).Rebindable(loserSlot)) fallback = KeyChord.None;
+                chords[(int)loser, (int)loserSlot] = fallback;
+                runtime.Log.Line($"Controls: the saved {chord} of {loser} is also {winner}'s; {loser} gets {(fallback.IsNone ? "no key" : fallback.ToString())} there.");
+                if (!reset.Contains(loser)) reset.Add(loser);
+                Save(loser);
+            }
+        }
+    }
+
+    /// <summary>An action before <paramref name="action"/> in the list (or an earlier slot of its own) that uses the chord where both are read.</summary>
+    private static (ControlAction, BindingSlot)? FindEarlierConflict(ControlAction action, BindingSlot slot, KeyChord chord)
+    {
+        if (chord.IsNone) return null;
+        var context = ControlActions.Info(action).Context;
+        foreach (var info in ControlActions.All)
+        {
+            var own = info.Action == action;
+            if ((info.Context & context) == 0) continue;
+            for (var s = 0; s < SlotCount; s++)
+            {
+                if (own && s >= (int)slot) return null;
+                if (chords[(int)info.Action, s] == chord) return (info.Action, (BindingSlot)s);
+            }
+        }
+        return null;
     }
 
     private static void Load(Runtime runtime, ControlActionInfo info)

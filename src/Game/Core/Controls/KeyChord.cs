@@ -69,6 +69,8 @@ public readonly record struct KeyChord(Key Key, Key Modifier = Key.None)
         var modifier = Key.None;
         if (plus >= 0 && !(TryKey(text[..plus], out modifier) && ModifierOf(modifier) == modifier)) return false;
         if (!TryKey(text[(plus + 1)..], out var key)) return false;
+        // "LeftControl+LeftControl", "LeftShift+RightShift": a modifier cannot be held on top of itself.
+        if (modifier != Key.None && ModifierOf(key) == modifier) return false;
         chord = new KeyChord(key, modifier);
         return true;
     }

@@ -18,10 +18,10 @@ public static class LookSettings
         set => Runtime.Current.Prefs.SetInt(KeyInvertY, value ? 1 : 0);
     }
 
-    /// <summary>1..20 like the shared sensitivity; 10 turns a fully pushed stick at 480 degrees a second.</summary>
+    /// <summary>The slider's 1..20, as the mouse sensitivity, on its own; 10 turns a fully pushed stick at 480 degrees a second.</summary>
     public static int PadSensitivity
     {
-        get => DataMgr.Read(Runtime.Current.Prefs, KeyPadSensitivity, PadSensitivityDefault, 0, 20);
-        set => Runtime.Current.Prefs.SetIntCoalesced(KeyPadSensitivity, Math.Clamp(value, 0, 20));
+        get => DataMgr.Read(Runtime.Current.Prefs, KeyPadSensitivity, PadSensitivityDefault, DataMgr.SensitivityMin, DataMgr.SensitivityMax);
+        set => Runtime.Current.Prefs.SetIntCoalesced(KeyPadSensitivity, Math.Clamp(value, DataMgr.SensitivityMin, DataMgr.SensitivityMax));
     }
 }

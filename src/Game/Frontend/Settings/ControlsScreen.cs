@@ -62,7 +62,7 @@ public sealed class ControlsScreen : Behaviour, IEscapeHandler
         ControlBindings.Suspended = true;
         Runtime.Ui.Escape.Push(this);
         capturing = -1;
-        SetStatus("");
+        SetStatus(ResetOnLoadNote());
         if (invertToggle != null) invertToggle.SetIsOnWithoutNotify(LookSettings.InvertY);
         if (padSlider != null) padSlider.SetValueWithoutNotify(LookSettings.PadSensitivity);
         ShowPadValue();
@@ -246,6 +246,16 @@ public sealed class ControlsScreen : Behaviour, IEscapeHandler
     private void ShowPadValue()
     {
         if (padValue != null && padSlider != null) padValue.text = (padSlider.value / 10f).ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Bindings that clashed in the saved file and went back to their defaults, named until the player changes one.</summary>
+    private static string ResetOnLoadNote()
+    {
+        var reset = ControlBindings.ResetOnLoad;
+        if (reset.Count == 0) return "";
+        var names = new List<string>(reset.Count);
+        foreach (var action in reset) names.Add(Text(ControlActions.Info(action).TextKey));
+        return string.Format(CultureInfo.InvariantCulture, Text("controls_reset_on_load"), string.Join(", ", names));
     }
 
     private void SetStatus(string text)

@@ -23,7 +23,7 @@ public sealed class DisplayScreen : Behaviour
 
     /// <summary>The frame cap choices in <see cref="DisplaySettings.FrameCaps"/> order.</summary>
     public Image[] capButtons = [];
-    /// <summary>The on-screen controls choices in <see cref="Player.TouchControlsMode"/> order.</summary>
+    /// <summary>The on-screen controls choices in <see cref="Core.TouchControlsMode"/> order.</summary>
     public Image[] touchButtons = [];
     public Toggle? vsyncToggle;
     public Toggle? muteToggle;
@@ -71,9 +71,9 @@ public sealed class DisplayScreen : Behaviour
             case ButtonNames.DisplayCap120: display.FrameCap = 120; break;
             case ButtonNames.DisplayCap144: display.FrameCap = 144; break;
             case ButtonNames.DisplayCapNone: display.FrameCap = 0; break;
-            case ButtonNames.DisplayTouchAuto: DataMgr.TouchControls = Player.TouchControlsMode.Auto; break;
-            case ButtonNames.DisplayTouchAlways: DataMgr.TouchControls = Player.TouchControlsMode.Always; break;
-            case ButtonNames.DisplayTouchNever: DataMgr.TouchControls = Player.TouchControlsMode.Never; break;
+            case ButtonNames.DisplayTouchAuto: DataMgr.TouchControls = Core.TouchControlsMode.Auto; break;
+            case ButtonNames.DisplayTouchAlways: DataMgr.TouchControls = Core.TouchControlsMode.Always; break;
+            case ButtonNames.DisplayTouchNever: DataMgr.TouchControls = Core.TouchControlsMode.Never; break;
             default: ButtonNames.Unhandled(nameof(DisplayScreen), name); return;
         }
         Refresh();

@@ -7,6 +7,7 @@ using Engine.UI;
 using Game.Core;
 using Game.Host;
 using Game.Player;
+using Game.Vehicles;
 using Game.Weapons;
 
 namespace Game.Sandbox;
@@ -16,7 +17,7 @@ namespace Game.Sandbox;
 /// player's and the ship's health, the rewarded offers, and the relay of the vehicle buttons (the static events in
 /// the other half of this class). It is also the sandbox scene's link for the character.
 /// </summary>
-public sealed partial class GameCanvas : Behaviour, ICharacterScene
+public sealed partial class GameCanvas : Behaviour, ICharacterScene, IHealthDisplay, IWeaponDisplay
 {
     public const string JetpackFullMessage = "喷气背包能量已充满";
     public const string TitanMessage = "可使用放置枪召唤强力队友";
@@ -80,6 +81,7 @@ public sealed partial class GameCanvas : Behaviour, ICharacterScene
     {
         Instance = this;
         CharacterScene.Current = this;
+        VehicleHud.Current = this;
         eraseReward = EraseAfterVideo;
         reviveReward = Revive;
         rewards[RewardJetpack] = FillJetpack;
@@ -91,6 +93,7 @@ public sealed partial class GameCanvas : Behaviour, ICharacterScene
     {
         if (Instance == this) Instance = null;
         if (CharacterScene.Current == this) CharacterScene.Current = null;
+        if (VehicleHud.Current == this) VehicleHud.Current = null;
     }
 
     protected override void Start()
@@ -255,7 +258,7 @@ public sealed partial class GameCanvas : Behaviour, ICharacterScene
 
     // The character's link to the sandbox scene.
 
-    void ICharacterScene.HealthChanged(Character character)
+    void IHealthDisplay.HealthChanged(Character character)
     {
         UpdateHealth(true, character.health);
         if (health_PlayerBar != null && character.healthMax > 0f) health_PlayerBar.fillAmount = character.health / character.healthMax;
@@ -273,11 +276,11 @@ public sealed partial class GameCanvas : Behaviour, ICharacterScene
     Transform? ICharacterScene.SpawnPoint(int index) =>
         SandboxMgr.Instance is { } mgr && index >= 0 && index < mgr.spawns.Length ? mgr.spawns[index] : null;
 
-    void ICharacterScene.GravyButtonShown(bool shown) => gravyBtn?.SetActive(shown);
+    void IWeaponDisplay.GravyButtonShown(bool shown) => gravyBtn?.SetActive(shown);
 
-    void ICharacterScene.GravyLightShown(bool shown) => gravyLight?.SetActive(shown);
+    void IWeaponDisplay.GravyLightShown(bool shown) => gravyLight?.SetActive(shown);
 
-    void ICharacterScene.CarryRefused() => characterLooked?.gravyUpEvent.Invoke();
+    void IWeaponDisplay.CarryRefused() => characterLooked?.gravyUpEvent.Invoke();
 
     /// <summary>Main and flame shots start the battle; placing and main shots move the tutorial on.</summary>
     void ICharacterScene.ShotFired(Weapon weapon)
@@ -297,7 +300,7 @@ public sealed partial class GameCanvas : Behaviour, ICharacterScene
         }
     }
 
-    void ICharacterScene.WeaponShown(Weapon weapon, string ammunition)
+    void IWeaponDisplay.WeaponShown(Weapon weapon, string ammunition)
     {
         if (mainIcon != null && weapon.icon != null) mainIcon.sprite = weapon.icon;
         if (amount != null) amount.text = ammunition;

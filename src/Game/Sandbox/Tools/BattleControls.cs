@@ -87,6 +87,7 @@ public sealed class BattleControls
                 fought = 0f;
                 lastSeen = now;
                 ledger.Snapshot(replay);
+                Engine.Runtime.Current.Log.Line($"Sandbox: battle started with {replay.Count} units placed");
             }
             if (!freeze.Active && !DataMgr.Paused) fought += now - lastSeen;
             lastSeen = now;

@@ -1,3 +1,4 @@
+using Game.Core;
 using Engine;
 
 namespace Game.Sandbox.Tools;

@@ -22,7 +22,7 @@ internal sealed class PlacementGhost
     private readonly List<MeshRenderer> body = new();
     private readonly MeshRenderer ring;
     private readonly MeshRenderer arrow;
-    private readonly SceneObject cross;
+    private readonly MeshRenderer[] cross = new MeshRenderer[2];
     private readonly Color side;
     private bool? shownAllowed;
 
@@ -36,15 +36,17 @@ internal sealed class PlacementGhost
         ring = Part("Disc", PrimitiveType.Cylinder, new Vector3(0f, RingHeight, 0f), new Vector3(footprint, RingHeight, footprint));
         arrow = Part("Arrow", PrimitiveType.Cone, new Vector3(0f, RingHeight * 2f, footprint * 0.5f + 0.35f), new Vector3(0.5f, 0.1f, 0.6f));
         arrow.Transform.LocalRotation = MathUtil.Euler(90f, 0f, 0f);
-        cross = new SceneObject("Refused", root.Transform);
-        for (var i = 0; i < 2; i++)
+        // Switched by their renderers, not their objects: they wake with the ghost, so showing them grows no list.
+        var refused = new SceneObject("Refused", root.Transform);
+        for (var i = 0; i < cross.Length; i++)
         {
             var bar = Part("Bar" + i, PrimitiveType.Box, new Vector3(0f, RingHeight * 3f, 0f), new Vector3(footprint * 0.95f, RingHeight * 2f, 0.16f));
-            bar.Transform.SetParent(cross.Transform, worldPositionStays: true);
+            bar.Transform.SetParent(refused.Transform, worldPositionStays: true);
             bar.Transform.LocalRotation = MathUtil.Euler(0f, i == 0 ? 45f : -45f, 0f);
             bar.color = CrossColor;
+            bar.Enabled = false;
+            cross[i] = bar;
         }
-        cross.SetActive(false);
         root.SetActive(false);
     }
 
@@ -62,11 +64,8 @@ internal sealed class PlacementGhost
         shownAllowed = allowed;
         foreach (var r in body) r.color = allowed ? side : Refused;
         ring.color = arrow.color = allowed ? Allowed : Refused;
-        cross.SetActive(!allowed);
+        foreach (var bar in cross) bar.Enabled = !allowed;
     }
-
-    /// <summary>The refusal's cross is showing (tests).</summary>
-    public bool CrossShown => root.ActiveSelf && cross.ActiveSelf;
 
     public void Hide()
     {

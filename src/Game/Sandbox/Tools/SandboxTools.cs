@@ -118,18 +118,19 @@ public sealed class SandboxTools : Behaviour, ICombatListener
         }
         hud?.HideResult();
         if (!Battle.Stop()) Toast(KeyNothingToStop);
+        else Runtime.Log.Line("Sandbox: battle stopped; the field it began from is back");
     }
 
     public void Undo()
     {
         if (Refused()) return;
-        History.Undo(Ledger!);
+        if (History.Undo(Ledger!)) Runtime.Log.Line("Sandbox: undone");
     }
 
     public void Redo()
     {
         if (Refused()) return;
-        History.Redo(Ledger!);
+        if (History.Redo(Ledger!)) Runtime.Log.Line("Sandbox: redone");
     }
 
     /// <summary>
@@ -179,6 +180,7 @@ public sealed class SandboxTools : Behaviour, ICombatListener
             if (placed?.GetComponent<SandboxItem>() is { } item) item.RestoreState(unit.ScaleRate, unit.Invincible, item.health);
         }
         Battle?.ForgetReplay();
+        Runtime.Log.Line($"Sandbox: layout loaded, {layout.Units.Count} units");
         Toast(LayoutsPanel.KeyLoaded);
         return true;
     }
@@ -233,6 +235,7 @@ public sealed class SandboxTools : Behaviour, ICombatListener
         if (result is { } ended)
         {
             LastResult = ended;
+            Runtime.Log.Line(FormattableString.Invariant($"Sandbox: battle over, {ended.Winner} in {ended.Seconds:F1} s, {ended.Enemies} enemies and {ended.Allies} allies left"));
             hud?.ShowResult(ended);
             // The battle moved and killed units: the old edits no longer describe the field.
             Ledger.Rebase(changes);

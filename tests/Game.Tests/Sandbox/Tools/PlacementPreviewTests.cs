@@ -78,7 +78,8 @@ public class PlacementPreviewTests
         Assert.Equal(allowed, aim.Preview.Allowed[0]);
         Assert.Equal(allowed, aim.Tool.CanGravy());
         // A refusal shows by shape too: the cross over the ghost's disc.
-        Assert.Equal(!allowed, Engine.Objects.Find("Refused") is { ActiveInHierarchy: true });
+        var bar = Engine.Objects.Find("Refused")!.Transform.GetChild(0).SceneObject.GetComponent<Engine.Rendering.MeshRenderer>()!;
+        Assert.Equal(!allowed, bar.Enabled);
     }
 
     [Theory]

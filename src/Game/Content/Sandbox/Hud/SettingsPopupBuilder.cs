@@ -18,8 +18,8 @@ public static class SettingsPopupBuilder
     /// <summary>Slider ranges: the saved ranges of the settings; sensitivity starts at 1 so the camera always turns.</summary>
     public const int ViewMax = DataMgr.ViewMax;
     public const int SoundMax = 100;
-    public const int SensitivityMin = 1;
-    public const int SensitivityMax = 20;
+    public const int SensitivityMin = DataMgr.SensitivityMin;
+    public const int SensitivityMax = DataMgr.SensitivityMax;
 
     internal static void Build(Transform popup, GameCanvas canvas)
     {
@@ -87,12 +87,12 @@ public static class SettingsPopupBuilder
     /// that setting through a <see cref="ControlTool"/> calling <paramref name="handler"/>.
     /// </summary>
     internal static Slider SliderRow(Transform parent, string name, string key, CONTROL_TYPE? type, float min, float max, float y, string? handler,
-        IMenuMusic? main, float labelWidth = 330f, float sliderWidth = 540f, float left = 60f)
+        IMenuMusic? main, float labelWidth = 330f, float sliderWidth = 540f, float left = 60f, float fontSize = 40f)
     {
-        Label("Label_" + name, parent, key, 40f, V(0f, 1f), V(labelWidth, 100f), V(left, y), TextAnchor.MiddleLeft);
+        Label("Label_" + name, parent, key, fontSize, V(0f, 1f), V(labelWidth, 100f), V(left, y), TextAnchor.MiddleLeft);
         var slider = UiFactory.Slider(name, parent, V(0f, 1f), V(sliderWidth, 72f), V(left + labelWidth + 30f, y - 14f), min, max, min, wholeNumbers: true);
         // The value text is the slider's first text child, which the control finds by itself.
-        Value("Value", slider.Transform, "", 40f, V(1f, 0.5f), V(150f, 72f), V(180f, 0f), TextAnchor.MiddleRight);
+        Value("Value", slider.Transform, "", fontSize, V(1f, 0.5f), V(150f, 72f), V(180f, 0f), TextAnchor.MiddleRight);
         if (type is not { } kind || handler == null) return slider;
         var tool = slider.SceneObject.AddComponent<ControlTool>(c =>
         {

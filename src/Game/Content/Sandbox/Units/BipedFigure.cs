@@ -1,3 +1,4 @@
+using Game.Core;
 using Engine;
 using Engine.Rendering;
 using Game.Sandbox;

@@ -15,7 +15,7 @@ internal static class UnitAnimations
     private static readonly Lazy<AnimatorController> BeastController = new(Beast);
 
     public static AnimatorController For(UnitDesign design) =>
-        design.FourLegged ? BeastController.Value : design.Attack == Game.Sandbox.ATTACK_TYPE.RANGE ? RangedBiped.Value : MeleeBiped.Value;
+        design.FourLegged ? BeastController.Value : design.Attack == Game.Core.ATTACK_TYPE.RANGE ? RangedBiped.Value : MeleeBiped.Value;
 
     private static AnimatorController Biped(string name, AnimationClip attack)
     {

@@ -31,8 +31,11 @@ public sealed class LayoutStore
     {
         this.folder = folder;
         this.writable = writable;
-        if (writable) RemoveLonePictures();
+        if (writable) RemoveLonePictures(folder);
     }
+
+    /// <summary>At the game's start: the layouts folder of <paramref name="data"/> without what a killed save left.</summary>
+    public static void ClearLeftovers(DataFolder data, LogSink log) => RemoveLonePictures(new DocumentFolder(data.Layouts, log));
 
     public string Path => folder.Path;
 
@@ -162,7 +165,7 @@ public sealed class LayoutStore
     private static string FileName(int number) => FilePrefix + number.ToString("000", CultureInfo.InvariantCulture);
 
     /// <summary>A picture whose layout was never written (the game ended between the two) is no layout: it goes.</summary>
-    private void RemoveLonePictures()
+    private static void RemoveLonePictures(DocumentFolder folder)
     {
         var files = folder.AllFiles();
         var set = new HashSet<string>(files, StringComparer.Ordinal);

@@ -1,4 +1,4 @@
-namespace Game.Sandbox;
+namespace Game.Core;
 
 /// <summary>Sandbox palette categories and unit kinds.</summary>
 public enum ITEM_TYPE

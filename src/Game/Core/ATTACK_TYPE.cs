@@ -1,4 +1,4 @@
-namespace Game.Sandbox;
+namespace Game.Core;
 
 /// <summary>How a sandbox unit attacks. Only <see cref="RANGE"/> fires projectiles; the others hurt by contact.</summary>
 public enum ATTACK_TYPE

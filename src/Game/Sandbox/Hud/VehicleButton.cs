@@ -1,8 +1,7 @@
 using Engine;
 using Engine.UI;
-using Game.Sandbox;
 
-namespace Game.Vehicles;
+namespace Game.Sandbox;
 
 /// <summary>A held vehicle button of the sandbox HUD: its press and release reach the HUD's vehicle events by name.</summary>
 public class VehicleButton : Behaviour, IPointerDownHandler, IPointerUpHandler

@@ -1,4 +1,4 @@
-namespace Game.Frontend;
+namespace Game.Core;
 
 /// <summary>Views of the main menu.</summary>
 public enum MAIN_VIEW

@@ -1,10 +1,9 @@
 using Engine;
 using Engine.Physics;
-using Game.Arena;
 using Game.Core;
 using Game.Player;
 
-namespace Game.Sandbox;
+namespace Game.Arena;
 
 /// <summary>The arena's fall-out zone: a player who drops into it is hurt by 100 and the arena game ends as a loss.</summary>
 public sealed class GameFailTool : Behaviour

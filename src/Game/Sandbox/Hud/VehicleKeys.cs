@@ -1,8 +1,7 @@
 using Engine;
 using Game.Core.Controls;
-using Game.Sandbox;
 
-namespace Game.Vehicles;
+namespace Game.Sandbox;
 
 /// <summary>
 /// Desktop keys of the vehicles, from the rebindable action table: board (E, the gamepad's west button) enters

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Host;
 
 /// <summary>
 /// Game options from the command line, read by the boot flow. The executable sets <see cref="Current"/> before

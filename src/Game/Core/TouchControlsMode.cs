@@ -1,4 +1,4 @@
-namespace Game.Player;
+namespace Game.Core;
 
 /// <summary>When the on-screen stick and buttons show; saved by number.</summary>
 public enum TouchControlsMode

@@ -1,4 +1,4 @@
-namespace Game.Arena;
+namespace Game.Core;
 
 /// <summary>Arena sub-modes.</summary>
 public enum STAR_MODES
