@@ -29,31 +29,35 @@ public sealed class DataFolder
     public string Logs => Combine("logs");
 
     /// <summary>
-    /// Deletes what killed runs left half-written anywhere in the folder: every <c>*.tmp</c> and <c>*.tmp.png</c>
-    /// (a save is written to one of them and renamed only once it is whole). Call it only while holding the lock.
+    /// Deletes what killed runs left half-written: the <c>*.tmp</c> and <c>*.tmp.png</c> files the game writes before
+    /// renaming, in the folder itself, <c>layouts/</c> and <c>screenshots/</c> only (never deeper, and nothing else:
+    /// a data folder given on the command line may hold other things). Call it only while holding the lock.
     /// </summary>
     public void RemoveUnfinishedWrites(LogSink log)
     {
-        try
+        foreach (var folder in new[] { Path, Layouts, Screenshots })
         {
-            if (!Directory.Exists(Path)) return;
-            foreach (var file in Directory.EnumerateFiles(Path, "*", SearchOption.AllDirectories))
+            try
             {
-                if (!file.EndsWith(".tmp", StringComparison.Ordinal) && !file.EndsWith(".tmp.png", StringComparison.Ordinal)) continue;
-                try
+                if (!Directory.Exists(folder)) continue;
+                foreach (var file in Directory.EnumerateFiles(folder))
                 {
-                    File.Delete(file);
-                    log.Line($"Saved data: removed {file}, an unfinished save of an earlier run");
-                }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-                {
-                    log.Line($"Saved data: cannot remove {file} ({e.Message})");
+                    if (!file.EndsWith(".json.tmp", StringComparison.Ordinal) && !file.EndsWith(".png.tmp.png", StringComparison.Ordinal)) continue;
+                    try
+                    {
+                        File.Delete(file);
+                        log.Line($"Saved data: removed {file}, an unfinished save of an earlier run");
+                    }
+                    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                    {
+                        log.Line($"Saved data: cannot remove {file} ({e.Message})");
+                    }
                 }
             }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Line($"Saved data: cannot look for unfinished saves in {Path} ({e.Message})");
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Line($"Saved data: cannot look for unfinished saves in {folder} ({e.Message})");
+            }
         }
     }
 

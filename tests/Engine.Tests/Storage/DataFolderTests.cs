@@ -29,4 +29,32 @@ public class DataFolderTests
         Assert.Equal(expected + "/screenshots", folder.Screenshots);
         Assert.Equal(expected + "/layouts", folder.Layouts);
     }
+
+    [Fact]
+    public void Only_the_games_own_unfinished_writes_are_removed_and_only_where_it_writes()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "leftovers-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var data = new DataFolder(root);
+            string[] ours = [data.Combine("prefs.json.tmp"), Path.Combine(data.Layouts, "layout-003.json.tmp"),
+                Path.Combine(data.Layouts, "layout-004.png.tmp.png"), Path.Combine(data.Screenshots, "screenshot-002.png.tmp.png")];
+            // A folder given on the command line may hold anything else, deeper folders included.
+            string[] others = [data.Combine("notes.tmp"), Path.Combine(root, "work", "draft.json.tmp"), Path.Combine(data.Layouts, "mine.tmp")];
+            foreach (var file in ours.Concat(others))
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+                File.WriteAllText(file, "half");
+            }
+
+            data.RemoveUnfinishedWrites(new Engine.LogSink());
+
+            Assert.All(ours, f => Assert.False(File.Exists(f), f));
+            Assert.All(others, f => Assert.True(File.Exists(f), f));
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
 }

@@ -115,6 +115,13 @@ public class ControlsScreenTests
         run.World.Click("ControlsUndo");
         Assert.Equal(new KeyChord(Key.Space), ControlBindings.Get(ControlAction.Jetpack, BindingSlot.Key1));
         Assert.Equal(new KeyChord(Key.MouseLeft), ControlBindings.Get(ControlAction.Shoot, BindingSlot.Key1));
+
+        // A finger alone (a touch, a scripted click) elsewhere cancels too.
+        run.World.Click("Bind_Jetpack_Key2");
+        Assert.True(screen.Capturing);
+        run.World.Click("Bind_Nitro_Key1");
+        Assert.False(screen.Capturing);
+        Assert.Equal(KeyChord.None, ControlBindings.Get(ControlAction.Jetpack, BindingSlot.Key2));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Globalization;
 using Engine;
 using Engine.Input;
@@ -42,6 +43,9 @@ public sealed class ControlsScreen : Behaviour, IEscapeHandler
     private int capturing = -1;
     private int captureFrame;
     private Key heldModifier;
+
+    /// <summary>A press that cancelled a wait: its release clicks no cell (a click elsewhere only cancels).</summary>
+    private bool swallowClick;
 
     public bool Capturing => capturing >= 0;
 
@@ -112,6 +116,11 @@ public sealed class ControlsScreen : Behaviour, IEscapeHandler
     /// <summary>A binding cell: action × 3 + slot. Waits for the new key.</summary>
     public void Cell_Click(int index)
     {
+        if (swallowClick)
+        {
+            swallowClick = false;
+            return;
+        }
         if (Capturing) return;
         var info = ControlActions.All[index / Slots];
         var slot = (BindingSlot)(index % Slots);
@@ -147,6 +156,8 @@ public sealed class ControlsScreen : Behaviour, IEscapeHandler
             Close();
             return;
         }
+        // A cancelling press let go away from every cell leaves nothing to swallow.
+        if (swallowClick && Runtime.Input.Pointers.Count == 0) swallowClick = false;
         // The click that started waiting is no answer, even when its press fell in the same frame.
         if (!Capturing || Time.FrameCount == captureFrame) return;
         var input = Runtime.Input;
@@ -156,8 +167,14 @@ public sealed class ControlsScreen : Behaviour, IEscapeHandler
         for (var i = 0; i < events.Count && Capturing; i++)
         {
             var e = events[i];
-            if (e.IsPointer || e.Key == Key.Escape) continue;
-            if (IsMouseButton(e.Key)) { if (e.Down) MousePressed(e.Key, pad); continue; }
+            // The mouse's finger counts as its left button where no button event came with it (a script, a touch).
+            if (e.IsPointer)
+            {
+                if (e.Down && e.PointerId == UiSystem.MousePointerId) MousePressed(Key.MouseLeft, pad, e.Position);
+                continue;
+            }
+            if (e.Key == Key.Escape) continue;
+            if (IsMouseButton(e.Key)) { if (e.Down) MousePressed(e.Key, pad, MousePosition()); continue; }
             var modifier = pad ? Key.None : KeyChord.ModifierOf(e.Key);
             if (!e.Down)
             {
@@ -178,28 +195,38 @@ public sealed class ControlsScreen : Behaviour, IEscapeHandler
     private static bool IsMouseButton(Key key) => key is Key.MouseLeft or Key.MouseRight or Key.MouseMiddle;
 
     /// <summary>A mouse button binds only when pressed on the waiting keyboard cell; anywhere else it cancels.</summary>
-    private void MousePressed(Key button, bool pad)
+    private void MousePressed(Key button, bool pad, Vector2? at)
     {
-        if (!OnWaitingCell())
+        if (at is not { } point || !OnWaitingCell(point))
         {
             Cancel();
+            // A press still held clicks when let go; one let go in the same frame has clicked already (and was ignored).
+            swallowClick = MouseHeld();
             return;
         }
         if (pad) SetStatus(Text("controls_wrong_pad"));
         else Finish(new KeyChord(button, ModifierHeld(Runtime.Input.Modifiers)));
     }
 
-    private bool OnWaitingCell()
+    /// <summary>Where the mouse is (window pixels), or null while it is no finger (captured, or a right click alone).</summary>
+    private Vector2? MousePosition()
     {
         var pointers = Runtime.Input.Pointers;
         for (var i = 0; i < pointers.Count; i++)
-        {
-            if (pointers[i].Id != UiSystem.MousePointerId) continue;
-            var rect = cellImages[capturing].GetComponent<RectTransform>();
-            return rect != null && rect.ContainsScreenPoint(Runtime.Ui.FromTopLeft(pointers[i].Position));
-        }
+            if (pointers[i].Id == UiSystem.MousePointerId) return pointers[i].Position;
+        return null;
+    }
+
+    private bool MouseHeld()
+    {
+        var pointers = Runtime.Input.Pointers;
+        for (var i = 0; i < pointers.Count; i++)
+            if (pointers[i].Id == UiSystem.MousePointerId) return pointers[i].Down;
         return false;
     }
+
+    private bool OnWaitingCell(Vector2 at) =>
+        cellImages[capturing].GetComponent<RectTransform>() is { } rect && rect.ContainsScreenPoint(Runtime.Ui.FromTopLeft(at));
 
     private static Key ModifierHeld(KeyModifiers held) =>
         (held & KeyModifiers.Control) != 0 ? Key.LeftControl
