@@ -61,87 +61,84 @@ public class QuickClickTests : TempFolders
     [Fact]
     public void At_ten_frames_a_second_quick_clicks_on_the_fire_pad_place_and_fire_and_a_quick_ctrl_z_undoes()
     {
-        using var screen = VirtualDisplay.Open();
-        var displayName = screen.Display ?? Environment.GetEnvironmentVariable("DISPLAY");
         var data = TempFolder();
         File.WriteAllText(Path.Combine(data, "prefs.json"), "{\"lang\":\"en\",\"Guide\":0}");
-        var psi = GameProcess.StartInfo(GameApp.App, $"--scene Game --quality Low --fps-cap 10 --channel overseas --data-dir \"{data}\"", screen.Display);
-        using var game = Process.Start(psi)!;
-        var log = new System.Collections.Concurrent.ConcurrentQueue<string>();
-        game.OutputDataReceived += (_, e) => { if (e.Data != null) log.Enqueue(e.Data); };
-        game.ErrorDataReceived += (_, _) => { };
-        game.BeginOutputReadLine();
-        game.BeginErrorReadLine();
-        var x = XOpenDisplay(displayName);
-        Assert.NotEqual(0, x);
-        try
+        using var session = new XSession($"--scene Game --quality Low --fps-cap 10 --channel overseas --data-dir \"{data}\"");
+        var (game, log, x) = (session.Game, session.Log, session.X);
+        var deadline = Stopwatch.StartNew();
+        while (!log.Any(l => l.Contains("changeState6")) && deadline.Elapsed < TimeSpan.FromSeconds(90) && !game.HasExited)
         {
-            var deadline = Stopwatch.StartNew();
-            while (!log.Any(l => l.Contains("changeState6")) && deadline.Elapsed < TimeSpan.FromSeconds(90) && !game.HasExited)
-            {
-                Thread.Sleep(1000);
-                Click(x, 967, 60);                     // the palette button, until the map is up and it opens
-            }
-            Click(x, 284, 320);                        // Enemies
-            Click(x, 140, 525);                        // the first enemy
-            Click(x, 1197, 320);                       // close
-            Chord(x, Key1);                            // gravity gun
-            Click(x, 1140, 593);                       // the fire pad places
-            Chord(x, ControlL, KeyZ);                  // undo
-            Click(x, 1140, 593);                       // placed again
-            Chord(x, Key2);                            // main gun
-            Click(x, 1140, 593);                       // the fire pad fires: the shot starts the battle
             Thread.Sleep(1000);
-            var lines = string.Join('\n', log);
-            Assert.Contains("Frame rate capped at 10 fps", lines);
-            Assert.Equal(2, log.Count(l => l.Contains("创建ENEMIES_0")));
-            Assert.Contains("Sandbox: undone", lines);
-            Assert.Contains("Sandbox: battle started", lines);
+            Click(x, 967, 60);                     // the palette button, until the map is up and it opens
         }
-        finally
-        {
-            XCloseDisplay(x);
-            if (!game.HasExited) game.Kill(entireProcessTree: true);
-        }
+        Click(x, 284, 320);                        // Enemies
+        Click(x, 140, 525);                        // the first enemy
+        Click(x, 1197, 320);                       // close
+        Chord(x, Key1);                            // gravity gun
+        Click(x, 1140, 593);                       // the fire pad places
+        Chord(x, ControlL, KeyZ);                  // undo
+        Click(x, 1140, 593);                       // placed again
+        Chord(x, Key2);                            // main gun
+        Click(x, 1140, 593);                       // the fire pad fires: the shot starts the battle
+        Thread.Sleep(1000);
+        var lines = string.Join('\n', log);
+        Assert.Contains("Frame rate capped at 10 fps", lines);
+        Assert.Equal(2, log.Count(l => l.Contains("创建ENEMIES_0")));
+        Assert.Contains("Sandbox: undone", lines);
+        Assert.Contains("Sandbox: battle started", lines);
     }
 
     [Fact]
     public void A_click_whose_press_and_release_fall_between_two_frames_captures_the_cursor()
     {
-        using var screen = VirtualDisplay.Open();
-        var displayName = screen.Display ?? Environment.GetEnvironmentVariable("DISPLAY");
         var data = TempFolder();
-        var psi = GameProcess.StartInfo(GameApp.App, $"--scene PlayTest --frames 1800 --data-dir \"{data}\"", screen.Display);
-        using var game = Process.Start(psi)!;
-        var log = new System.Collections.Concurrent.ConcurrentQueue<string>();
-        game.OutputDataReceived += (_, e) => { if (e.Data != null) log.Enqueue(e.Data); };
-        game.ErrorDataReceived += (_, _) => { };
-        game.BeginOutputReadLine();
-        game.BeginErrorReadLine();
-        var x = XOpenDisplay(displayName);
-        Assert.NotEqual(0, x);
-        try
+        using var session = new XSession($"--scene PlayTest --frames 1800 --data-dir \"{data}\"");
+        var (game, log, x) = (session.Game, session.Log, session.X);
+        var captured = false;
+        var deadline = Stopwatch.StartNew();
+        // The scene takes a few seconds to load on a busy machine; tap the open middle of the view until it answers.
+        while (!captured && deadline.Elapsed < TimeSpan.FromSeconds(40) && !game.HasExited)
         {
-            var captured = false;
-            var deadline = Stopwatch.StartNew();
-            // The scene takes a few seconds to load on a busy machine; tap the open middle of the view until it answers.
-            while (!captured && deadline.Elapsed < TimeSpan.FromSeconds(40) && !game.HasExited)
-            {
-                Thread.Sleep(500);
-                XTestFakeMotionEvent(x, -1, 640, 260, 0);
-                XTestFakeButtonEvent(x, 1, true, 0);
-                XTestFakeButtonEvent(x, 1, false, 0);
-                XFlush(x);
-                captured = log.Any(l => l.Contains("cursor captured for mouse look"));
-            }
-            Thread.Sleep(300);
-            Assert.True(log.Any(l => l.Contains("cursor captured for mouse look")), string.Join('\n', log));
-            Assert.DoesNotContain(log, l => l.Contains("read once per frame"));
+            Thread.Sleep(500);
+            XTestFakeMotionEvent(x, -1, 640, 260, 0);
+            XTestFakeButtonEvent(x, 1, true, 0);
+            XTestFakeButtonEvent(x, 1, false, 0);
+            XFlush(x);
+            captured = log.Any(l => l.Contains("cursor captured for mouse look"));
         }
-        finally
+        Thread.Sleep(300);
+        Assert.True(log.Any(l => l.Contains("cursor captured for mouse look")), string.Join('\n', log));
+        Assert.DoesNotContain(log, l => l.Contains("read once per frame"));
+    }
+
+    /// <summary>The game on its own display, its log gathered, and an X connection for sending input to it.</summary>
+    private sealed class XSession : IDisposable
+    {
+        private readonly VirtualDisplay screen = VirtualDisplay.Open();
+
+        public XSession(string arguments)
         {
-            XCloseDisplay(x);
-            if (!game.HasExited) game.Kill(entireProcessTree: true);
+            Game = Process.Start(GameProcess.StartInfo(GameApp.App, arguments, screen.Display))!;
+            Game.OutputDataReceived += (_, e) => { if (e.Data != null) Log.Enqueue(e.Data); };
+            Game.ErrorDataReceived += (_, _) => { };
+            Game.BeginOutputReadLine();
+            Game.BeginErrorReadLine();
+            X = XOpenDisplay(screen.Display ?? Environment.GetEnvironmentVariable("DISPLAY"));
+            if (X != 0) return;
+            Dispose();
+            Assert.Fail("The test could not connect to the game's display.");
+        }
+
+        public Process Game { get; }
+        public System.Collections.Concurrent.ConcurrentQueue<string> Log { get; } = new();
+        public nint X { get; }
+
+        public void Dispose()
+        {
+            if (X != 0) XCloseDisplay(X);
+            if (!Game.HasExited) Game.Kill(entireProcessTree: true);
+            Game.Dispose();
+            screen.Dispose();
         }
     }
 }

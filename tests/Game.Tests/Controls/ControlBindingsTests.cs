@@ -20,6 +20,17 @@ public class ControlBindingsTests
         }
     }
 
+    /// <summary>Probes for Undo (Ctrl+Z) and for Delete, which is also bound to a bare Z.</summary>
+    private static (PressProbe Undo, PressProbe Delete) UndoAndBareZDelete(GameWorld world)
+    {
+        world.Services();
+        ControlBindings.Rebind(ControlAction.DeleteUnit, BindingSlot.Key2, new KeyChord(Key.Z));
+        var undo = new SceneObject("Undo").AddComponent<PressProbe>(p => p.action = ControlAction.Undo);
+        var delete = new SceneObject("Delete").AddComponent<PressProbe>(p => p.action = ControlAction.DeleteUnit);
+        world.Runner.Step();
+        return (undo, delete);
+    }
+
     private static int PressesOf(GameWorld world, ControlAction action, Key key)
     {
         var probe = new SceneObject("Probe").AddComponent<PressProbe>(p => p.action = action);
@@ -183,12 +194,8 @@ public class ControlBindingsTests
     public void Ctrl_chords_fire_only_with_ctrl_and_leave_the_plain_key_alone()
     {
         using var world = new GameWorld();
-        world.Services();
-        ControlBindings.Rebind(ControlAction.DeleteUnit, BindingSlot.Key2, new KeyChord(Key.Z));
+        var (undo, delete) = UndoAndBareZDelete(world);
         var input = world.Runtime.Input;
-        var undo = new SceneObject("Undo").AddComponent<PressProbe>(p => p.action = ControlAction.Undo);
-        var delete = new SceneObject("Delete").AddComponent<PressProbe>(p => p.action = ControlAction.DeleteUnit);
-        world.Runner.Step();
 
         input.SetKey(Key.RightControl, true);
         input.Tap(Key.Z);
@@ -221,12 +228,8 @@ public class ControlBindingsTests
     public void A_chord_whose_ctrl_is_held_only_inside_one_frame_still_undoes_and_never_deletes()
     {
         using var world = new GameWorld();
-        world.Services();
-        ControlBindings.Rebind(ControlAction.DeleteUnit, BindingSlot.Key2, new KeyChord(Key.Z));
+        var (undo, delete) = UndoAndBareZDelete(world);
         var input = world.Runtime.Input;
-        var undo = new SceneObject("Undo").AddComponent<PressProbe>(p => p.action = ControlAction.Undo);
-        var delete = new SceneObject("Delete").AddComponent<PressProbe>(p => p.action = ControlAction.DeleteUnit);
-        world.Runner.Step();
 
         // As a 0 ms Ctrl+Z arrives at 10 fps: the whole chord between two frames.
         input.SetKey(Key.LeftControl, true);
