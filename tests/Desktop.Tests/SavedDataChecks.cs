@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Soak;
+using Tests.Shared;
 
 namespace Desktop.Tests;
 

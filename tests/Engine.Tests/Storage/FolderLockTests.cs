@@ -1,17 +1,15 @@
-using System.Diagnostics;
 using Engine;
 using Engine.Storage;
+using Tests.Shared;
 
 namespace Engine.Tests.Storage;
 
 public sealed class FolderLockTests : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "lock-" + Guid.NewGuid().ToString("N"));
-    private bool mounted;
 
     public void Dispose()
     {
-        if (mounted) Run("umount", dir);
         if (Directory.Exists(dir)) Directory.Delete(dir, true);
     }
 
@@ -35,35 +33,18 @@ public sealed class FolderLockTests : IDisposable
     [Fact]
     public void A_read_only_folder_with_a_lock_file_is_not_taken_for_another_copy()
     {
-        Directory.CreateDirectory(dir);
-        if (!OperatingSystem.IsLinux() || !Run("mount", "-t", "tmpfs", "-o", "size=256k", "tmpfs", dir)) return;
-        mounted = true;
-        File.WriteAllText(Path.Combine(dir, PreferenceStore.FileName), "{\"ReviveCoinCount\": 80}");
-        File.WriteAllText(Path.Combine(dir, FolderLock.FileName), "");
-        Assert.True(Run("mount", "-o", "remount,ro", dir));
+        using var disk = SmallDisk.TryMount(256);
+        if (disk == null) return;
+        File.WriteAllText(Path.Combine(disk.Path, PreferenceStore.FileName), "{\"ReviveCoinCount\": 80}");
+        File.WriteAllText(Path.Combine(disk.Path, FolderLock.FileName), "");
+        Assert.True(disk.MakeReadOnly());
 
         var log = new LogSink();
-        using var store = new PreferenceStore(new DataFolder(dir), log);
+        using var store = new PreferenceStore(new DataFolder(disk.Path), log);
 
         Assert.False(store.Saving);
         Assert.False(store.HeldByAnotherCopy);
         Assert.Contains("cannot be used", store.NotSavingReason);
         Assert.Equal(80, store.GetInt("ReviveCoinCount"));
-    }
-
-    private static bool Run(string command, params string[] arguments)
-    {
-        var info = new ProcessStartInfo(command) { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in arguments) info.ArgumentList.Add(a);
-        try
-        {
-            using var p = Process.Start(info)!;
-            p.WaitForExit();
-            return p.ExitCode == 0;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return false;
-        }
     }
 }

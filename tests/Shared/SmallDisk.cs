@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Desktop.Tests;
+namespace Tests.Shared;
 
 /// <summary>
 /// A tiny file system of its own (tmpfs), to fill up or make read-only, where the machine lets tests mount one
@@ -33,6 +33,9 @@ public sealed class SmallDisk : IDisposable
         }
         catch (IOException) { }
     }
+
+    /// <summary>Mounts the disk again read-only; false where the machine refuses.</summary>
+    public bool MakeReadOnly() => Run("mount", "-o", "remount,ro", Path);
 
     /// <summary>Frees the space <see cref="Fill"/> took.</summary>
     public void Free() => File.Delete(System.IO.Path.Combine(Path, "filler"));
