@@ -25,8 +25,8 @@ public sealed class SandboxTools : Behaviour, ICombatListener
     public const string LayoutsButton = "Layouts";
     public const string TimeStopButton = "TimeStop";
 
-    /// <summary>The time-scale buttons, by index into <see cref="SpectatorCamera.Scales"/>.</summary>
-    public static readonly string[] SpeedButtons = { "Speed1", "Speed2", "Speed4" };
+    /// <summary>The time-scale buttons, by index into <see cref="SpectatorCamera.Scales"/> (1×, ½×, ¼×, 2×, 4×).</summary>
+    public static readonly string[] SpeedButtons = { "Speed1", "Speed2", "Speed4", "Fast2", "Fast4" };
 
     public const string KeyNoEnemies = "tools_no_enemies";
     public const string KeyNotInBattle = "tools_not_in_battle";
@@ -216,9 +216,16 @@ public sealed class SandboxTools : Behaviour, ICombatListener
         if (ControlBindings.Pressed(ControlAction.Undo)) Undo();
         if (ControlBindings.Pressed(ControlAction.Redo)) Redo();
         if (ControlBindings.Pressed(ControlAction.DeleteUnit) && !Spectating) DeleteAimed();
-        if (ControlBindings.Pressed(ControlAction.Spectate)) spectator?.Toggle();
+        if (ControlBindings.Pressed(ControlAction.Spectate)) SpectateKey();
         if (ControlBindings.Pressed(ControlAction.Layouts) && !Spectating) OpenLayouts();
         if (ControlBindings.Pressed(ControlAction.Palette) && !Spectating && OnFoot) GameCanvas.Instance?.Button_Click(ButtonNames.Sandbox);
+    }
+
+    /// <summary>While the spectator follows a unit the key goes on to the next one; otherwise it enters or leaves.</summary>
+    private void SpectateKey()
+    {
+        if (spectator is { Followed: not null }) spectator.FollowNext();
+        else spectator?.Toggle();
     }
 
     /// <summary>Not in a vehicle (the character is hidden there).</summary>
