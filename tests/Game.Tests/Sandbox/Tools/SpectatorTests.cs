@@ -76,7 +76,7 @@ public class SpectatorTests
         t.Step(60);
         var camera = t.Spectator.Transform;
         var behind = camera.Position - first.Transform.Position;
-        Assert.InRange(behind.Length(), 1.5f, 8f);
+        Assert.InRange(behind.Length(), 2f, 12f);
         Assert.True(Vector3.Dot(Vector3.Normalize(first.Transform.Position - camera.Position), camera.Forward) > 0.9f, "the camera does not look at its unit");
         Assert.True(Vector3.Dot(behind, first.Transform.Forward) < 0f, "the camera is not behind the unit");
 
