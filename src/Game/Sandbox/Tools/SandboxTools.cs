@@ -54,6 +54,9 @@ public sealed class SandboxTools : Behaviour, ICombatListener
     /// <summary>The saved layouts beside the saved data; null when there is no data folder.</summary>
     public LayoutStore? Layouts { get; private set; }
 
+    /// <summary>Codes, exports and imports of layouts; null when there is no data folder.</summary>
+    public LayoutSharing? Sharing { get; private set; }
+
     /// <summary>How the last battle that ended by itself ended; cleared when the next one begins.</summary>
     public BattleResult? LastResult { get; private set; }
 
@@ -77,6 +80,7 @@ public sealed class SandboxTools : Behaviour, ICombatListener
         Battle = new BattleControls(manager, Ledger);
         Preview = new PlacementPreview(manager);
         Layouts = Runtime.DataFolder is { } data ? new LayoutStore(new DocumentFolder(data.Layouts, Runtime.Log), Runtime.Prefs.Saving) : null;
+        Sharing = Layouts != null && Runtime.DataFolder is { } folder ? new LayoutSharing(Layouts, folder, Runtime.Log, Runtime.Prefs.Saving) : null;
         History.Clear();
     }
 

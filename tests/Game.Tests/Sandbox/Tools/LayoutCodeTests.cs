@@ -1,0 +1,91 @@
+using System.Numerics;
+using System.Text;
+using Engine.Storage;
+using Game.Core;
+using Game.Sandbox.Tools;
+using Game.Sandbox.Tools.Layouts;
+
+namespace Game.Tests.Sandbox.Tools;
+
+public class LayoutCodeTests
+{
+    public static TheoryData<string> Layouts => new() { "empty", "500 units", "every kind" };
+
+    [Theory]
+    [MemberData(nameof(Layouts))]
+    public void A_layout_comes_back_from_its_code_as_it_went_in(string which)
+    {
+        var layout = Make(which);
+        var code = LayoutCode.Encode(layout);
+
+        Assert.StartsWith(LayoutCode.Tag + LayoutCode.Version + ".", code);
+        Assert.True(code.Length <= LayoutCode.MaxChars);
+        Assert.All(code[(code.IndexOf('.') + 1)..], c => Assert.True(char.IsAsciiLetterOrDigit(c) || c is '-' or '_', $"'{c}' is not base64url"));
+        var back = LayoutCode.Decode("  " + code + "\n", out var problem);
+        Assert.Null(problem);
+        Assert.NotNull(back);
+        Assert.Equal(layout.Name, back.Name);
+        Assert.Equal(layout.Map, back.Map);
+        Assert.Equal(layout.Units.Count, back.Units.Count);
+        for (var i = 0; i < layout.Units.Count; i++) Assert.True(layout.Units[i].SameLayout(back.Units[i]), $"unit {i} changed: {layout.Units[i]} → {back.Units[i]}");
+    }
+
+    [Fact]
+    public void Five_hundred_units_pack_into_a_code_a_chat_takes()
+    {
+        var code = LayoutCode.Encode(Make("500 units"));
+        Assert.True(code.Length < 40_000, $"{code.Length} characters");
+    }
+
+    public static TheoryData<string, string> Damaged => new()
+    {
+        { "truncated", LayoutCode.KeyDamaged },
+        { "one character changed", LayoutCode.KeyDamaged },
+        { "wrong version", LayoutCode.KeyWrongVersion },
+        { "over the cap", LayoutCode.KeyTooLong },
+        { "inflates past the cap", LayoutCode.KeyTooBig },
+        { "another kind of code", LayoutCode.KeyNotOurs },
+        { "not base64url", LayoutCode.KeyDamaged },
+        { "blank", LayoutCode.KeyEmpty },
+        { "a document that is no layout", LayoutCode.KeyInvalid },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damaged))]
+    public void A_damaged_code_is_refused_with_what_is_wrong(string damage, string expected)
+    {
+        var code = LayoutCode.Encode(Make("every kind"));
+        var body = code.IndexOf('.') + 1;
+        var bad = damage switch
+        {
+            "truncated" => code[..(code.Length - 7)],
+            "one character changed" => code[..(body + 20)] + (code[body + 20] == 'A' ? 'B' : 'A') + code[(body + 21)..],
+            "wrong version" => LayoutCode.Tag + (LayoutCode.Version + 1) + code[code.IndexOf('.')..],
+            "over the cap" => code + new string('A', LayoutCode.MaxChars),
+            "inflates past the cap" => PackedDocument.Pack(LayoutCode.Tag, LayoutCode.Version, Encoding.UTF8.GetBytes("[" + new string(' ', LayoutCode.MaxBytes) + "]")),
+            "another kind of code" => "https://example.org/" + code,
+            "not base64url" => code[..body] + "!!" + code[(body + 2)..],
+            "blank" => " \n\t ",
+            _ => PackedDocument.Pack(LayoutCode.Tag, LayoutCode.Version, """{"format":1,"name":"x","map":0,"units":[{"kind":"ALLIES"}]}"""u8),
+        };
+
+        Assert.Null(LayoutCode.Decode(bad, out var problem));
+        Assert.Equal(expected, problem);
+    }
+
+    private static Layout Make(string which) => which switch
+    {
+        "empty" => new Layout("Nothing yet", 0, Array.Empty<UnitState>()),
+        "500 units" => new Layout("Big battle", 1, Enumerable.Range(0, 500).Select(i =>
+            new UnitState(i % 2 == 0 ? ITEM_TYPE.ENEMIES : ITEM_TYPE.ALLIES, i % 6, new Vector3(i % 25 * 1.3f - 16f, 0.02f * (i % 7), i / 25 * 1.7f - 17f),
+                i * 7.5f % 360f, 0.2f + i % 23 * 0.1f, i % 11 == 0, 0f)).ToList()),
+        _ => new Layout("Every kind ✓ 名字", 2, new[]
+        {
+            new UnitState(ITEM_TYPE.PAPER, 5, new Vector3(1f, 0f, 2f), 45f, 1f, false, 0f),
+            new UnitState(ITEM_TYPE.ENEMIES, 3, new Vector3(-4f, 0.5f, 9f), 180f, 2.5f, true, 0f),
+            new UnitState(ITEM_TYPE.ALLIES, 0, new Vector3(7.25f, 0f, -3f), 270f, 0.2f, false, 0f),
+            new UnitState(ITEM_TYPE.SHIPS, 1, new Vector3(0f, 3f, 20f), 90f, 1f, false, 0f),
+            new UnitState(ITEM_TYPE.CONSTRUCTION, 4, new Vector3(12f, 0f, 12f), 0f, 1.5f, false, 0f),
+        }),
+    };
+}
