@@ -51,8 +51,10 @@ public static class PackedDocument
             return null;
         }
         var encoded = line[(dot + 1)..];
-        var body = new byte[Base64Url.GetMaxDecodedLength(encoded.Length)];
-        if (!Base64Url.TryDecodeFromChars(encoded, body, out var decoded) || decoded < HeaderBytes)
+        // The decoder throws on a character outside the alphabet or a cut that leaves a lone one: checked first.
+        var body = Base64Url.IsValid(encoded) ? new byte[Base64Url.GetMaxDecodedLength(encoded.Length)] : null;
+        var decoded = 0;
+        if (body == null || !Base64Url.TryDecodeFromChars(encoded, body, out decoded) || decoded < HeaderBytes)
         {
             problem = PackProblem.Damaged;
             return null;

@@ -89,3 +89,41 @@ public class LayoutCodeTests
         }),
     };
 }
+
+public class LayoutSharingTests
+{
+    [Fact]
+    public void An_exported_file_and_a_pasted_code_come_back_as_new_layouts_and_bad_ones_are_named_changing_nothing()
+    {
+        using var t = new ToolsScene();
+        var sharing = t.Tools.Sharing!;
+        var store = t.Tools.Layouts!;
+        var data = t.Scene.Runtime.DataFolder!;
+        var layout = new Layout("Shared", 0, t.MixedField());
+
+        Assert.Contains(Path.Combine(data.Exports, "layout-001.json"), sharing.Export("layout-001", layout));
+        Directory.CreateDirectory(data.Imports);
+        File.Copy(Path.Combine(data.Exports, "layout-001.json"), Path.Combine(data.Imports, "from-a-friend.json"));
+        File.WriteAllText(Path.Combine(data.Imports, "broken.json"), "{ \"format\": 1, \"name\": ");
+        File.WriteAllText(Path.Combine(data.Imports, "newer.json"), "{ \"format\": 99, \"name\": \"x\", \"map\": 0, \"units\": [] }");
+
+        var said = sharing.ImportFiles();
+        string Line(string file, string what) => string.Format(ToolsHud.Words(LayoutSharing.KeyFileProblem), file, what);
+        Assert.Contains(Line("broken.json", ToolsHud.Words(LayoutSharing.KeyFileNotJson)), said);
+        Assert.Contains(Line("newer.json", ToolsHud.Words(LayoutCode.KeyInvalid)), said);
+        Assert.Contains(Line("from-a-friend.json", string.Format(ToolsHud.Words(LayoutSharing.KeyImported), "Shared")), said);
+        var listed = store.List(new List<string>());
+        var imported = Assert.Single(listed);
+        Assert.Equal("Shared", imported.Layout.Name);
+        Assert.Equal(layout.Units.Count, imported.Layout.Units.Count);
+        Assert.True(File.Exists(Path.Combine(data.Imports, "from-a-friend.json" + LayoutSharing.ImportedMark)));
+        Assert.True(File.Exists(Path.Combine(data.Imports, "broken.json")), "a file that could not be read is left as it was");
+
+        sharing.CopyCode(layout);
+        var code = t.Scene.Runtime.Input.Clipboard.Text;
+        Assert.Equal(ToolsHud.Words(LayoutCode.KeyDamaged), sharing.ImportCode(code[..^3]));
+        Assert.Single(store.List(new List<string>()));
+        sharing.ImportCode(code);
+        Assert.Equal(2, store.List(new List<string>()).Count);
+    }
+}
