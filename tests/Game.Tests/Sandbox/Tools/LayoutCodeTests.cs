@@ -34,7 +34,7 @@ public class LayoutCodeTests
     public void Five_hundred_units_pack_into_a_code_a_chat_takes()
     {
         var code = LayoutCode.Encode(Make("500 units"));
-        Assert.True(code.Length < 40_000, $"{code.Length} characters");
+        Assert.True(code.Length < 20_000, $"{code.Length} characters");
     }
 
     public static TheoryData<string, string> Damaged => new()
