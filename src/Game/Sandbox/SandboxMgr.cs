@@ -17,6 +17,7 @@ namespace Game.Sandbox;
 public class SandboxMgr : Behaviour, IPlacingField, IUnitOwner
 {
     private const string ErasedMessage = "已清除所有单位";
+    public const string KeyOverCap = "tools_over_cap";
 
     private static readonly RuntimeSlot<SandboxMgr?> InstanceSlot = new();
     public static ref SandboxMgr? Instance => ref InstanceSlot.Value;
@@ -41,6 +42,12 @@ public class SandboxMgr : Behaviour, IPlacingField, IUnitOwner
 
     /// <summary>A battle is running.</summary>
     [NotSceneData] public bool fighting;
+
+    /// <summary>The gravity gun's shots place nothing (a drag of the placing gun is being painted).</summary>
+    [NotSceneData] public bool holdPlacements;
+
+    /// <summary>The most points a side's army may hold when the player places more (0: no cap); see <see cref="ArmyPoints"/>.</summary>
+    [NotSceneData] public int pointsCap;
 
     /// <summary>Degrees the next placements turn from the player's facing (the placement preview's turn key); 0 by default.</summary>
     [NotSceneData] public float placingYaw;
@@ -84,7 +91,12 @@ public class SandboxMgr : Behaviour, IPlacingField, IUnitOwner
 
     bool IPlacingField.Fighting => fighting;
 
-    void IPlacingField.Place(Vector3 at) => Create(at);
+    bool IPlacingField.Holding => holdPlacements;
+
+    void IPlacingField.Place(Vector3 at)
+    {
+        if (!holdPlacements) Create(at);
+    }
 
     /// <summary>Places one object of the palette selection at <paramref name="createPos"/>, facing as the player does
     /// (turned by <see cref="placingYaw"/>).</summary>
@@ -92,7 +104,22 @@ public class SandboxMgr : Behaviour, IPlacingField, IUnitOwner
     {
         var rotation = Character.Instance != null ? Character.Instance.Transform.Rotation : Quaternion.Identity;
         if (placingYaw != 0f) rotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, placingYaw * MathUtil.Deg2Rad);
-        Place(DataMgr.ItemType, DataMgr.ItemIndex, createPos, rotation);
+        if (WithinCap(DataMgr.ItemType, DataMgr.ItemIndex)) Place(DataMgr.ItemType, DataMgr.ItemIndex, createPos, rotation);
+    }
+
+    private static string Grouped(float points) => MathF.Round(points).ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>A unit of the entry fits under the points cap of its side; refused with a toast naming the sums when not.</summary>
+    private bool WithinCap(ITEM_TYPE kind, int index)
+    {
+        if (pointsCap <= 0 || TemplateOf(kind, index)?.GetComponent<SandboxItem>() is not { } unit) return true;
+        var worth = ArmyPoints.Of(unit);
+        var total = ArmyPoints.Of(unit.EnemySide ? enemyItems : allieItems);
+        if (worth <= 0f || total + worth <= pointsCap) return true;
+        var pattern = LocalizationManager.GetInstance.GetValue(KeyOverCap) ?? KeyOverCap;
+        MessageMgr.Instance?.Show(string.Format(System.Globalization.CultureInfo.InvariantCulture, pattern,
+            Grouped(total), Grouped(worth), Grouped(pointsCap)), 2f);
+        return false;
     }
 
     private string PlacementLine(ITEM_TYPE kind, int index)

@@ -218,6 +218,7 @@ public class Weapon : Behaviour
 
     private void ShootGravy()
     {
+        if (GravityField.Current is { Holding: true }) return;
         PlayShotSound();
         var tool = Holder?.gravyTool;
         if (tool == null || !tool.CanGravy())

@@ -14,7 +14,6 @@ public sealed class KillFeed : Behaviour, ICombatListener
 {
     public const string KeyKilledBy = "tools_killed_by";
     public const string KeyPlayer = "rank_name";
-    private const string CloneSuffix = "(Clone)";
     private const string EnemyColour = "#ff8a66";
     private const string AllyColour = "#70c4ff";
     private const string OtherColour = "#e0e0e0";
@@ -28,7 +27,7 @@ public sealed class KillFeed : Behaviour, ICombatListener
     /// <summary>Real seconds a line stays.</summary>
     public float lineSeconds = 8f;
 
-    private readonly Dictionary<string, string> names = new(StringComparer.Ordinal);
+    private readonly UnitNames names = new();
     private string[] texts = Array.Empty<string>();
     private float[] shownAt = Array.Empty<float>();
 
@@ -91,23 +90,10 @@ public sealed class KillFeed : Behaviour, ICombatListener
     /// <summary>The shown name of a unit in its side's colour; the player by its own name.</summary>
     private string Named(SceneObject who, SandboxItem? unit)
     {
-        if (unit == null) return Coloured(OtherColour, who.GetComponentInParent<Character>() != null ? ToolsHud.Words(KeyPlayer) : Plain(who.Name));
+        if (unit == null) return Coloured(OtherColour, who.GetComponentInParent<Character>() != null ? ToolsHud.Words(KeyPlayer) : UnitNames.Plain(who.Name));
         var colour = unit.EnemySide ? EnemyColour : unit.type == ITEM_TYPE.ALLIES ? AllyColour : OtherColour;
-        return Coloured(colour, NameOf(who.Name));
+        return Coloured(colour, names.Of(who.Name));
     }
-
-    /// <summary>A unit's palette name, from the language table by its template's name; kept once looked up.</summary>
-    private string NameOf(string objectName)
-    {
-        if (names.TryGetValue(objectName, out var name)) return name;
-        var plain = Plain(objectName);
-        name = ToolsHud.Words("unit_" + plain.ToLowerInvariant());
-        if (name.StartsWith("unit_", StringComparison.Ordinal)) name = plain;
-        names.Add(objectName, name);
-        return name;
-    }
-
-    private static string Plain(string objectName) => objectName.Replace(CloneSuffix, "", StringComparison.Ordinal);
 
     private static string Coloured(string colour, string text) => "<color=" + colour + ">" + text + "</color>";
 }

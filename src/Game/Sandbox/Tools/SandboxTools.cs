@@ -24,6 +24,9 @@ public sealed class SandboxTools : Behaviour, ICombatListener
     public const string SpectateButton = "Spectate";
     public const string LayoutsButton = "Layouts";
     public const string TimeStopButton = "TimeStop";
+    public const string RulesButton = "Rules";
+    public const string CapButton = "Cap";
+    public const string MirrorButton = "Mirror";
 
     /// <summary>The time-scale buttons, by index into <see cref="SpectatorCamera.Scales"/> (1×, ½×, ¼×, 2×, 4×).</summary>
     public static readonly string[] SpeedButtons = { "Speed1", "Speed2", "Speed4", "Fast2", "Fast4" };
@@ -34,9 +37,13 @@ public sealed class SandboxTools : Behaviour, ICombatListener
     public const string KeyNothingToDelete = "tools_nothing_to_delete";
     public const string KeyDeleted = "tools_deleted";
     public const string KeyNotInVehicle = "tools_not_in_vehicle";
+    public const string KeyMirrored = "tools_mirrored";
+    public const string KeyMirroredSkipped = "tools_mirrored_skipped";
+    public const string KeyNothingToMirror = "tools_nothing_to_mirror";
     private const float ToastSeconds = 2f;
 
     public ToolsHud? hud;
+    public BattleSetupHud? setup;
     public SpectatorCamera? spectator;
     public LayoutsPanel? layouts;
     public AudioClip? clip_Click;
@@ -97,6 +104,9 @@ public sealed class SandboxTools : Behaviour, ICombatListener
             case SpectateButton: spectator?.Toggle(); break;
             case LayoutsButton: OpenLayouts(); break;
             case TimeStopButton: spectator?.ToggleTime(); break;
+            case RulesButton: Battle?.Rules.NextWin(); break;
+            case CapButton: Battle?.Rules.NextCap(); break;
+            case MirrorButton: MirrorArmies(); break;
             default:
                 var speed = Array.IndexOf(SpeedButtons, name);
                 if (speed >= 0) spectator?.SetScale(speed);
@@ -189,6 +199,22 @@ public sealed class SandboxTools : Behaviour, ICombatListener
         return true;
     }
 
+    /// <summary>Copies the larger side's army onto the other side, flipped across a line through the player; one edit.</summary>
+    public void MirrorArmies()
+    {
+        if (Refused()) return;
+        var pivot = Character.Instance?.Transform.Position ?? System.Numerics.Vector3.Zero;
+        var (placed, skipped) = ArmyMirror.Mirror(mgr!, pivot);
+        if (placed == 0 && skipped == 0)
+        {
+            Toast(KeyNothingToMirror);
+            return;
+        }
+        Runtime.Log.Line($"Sandbox: mirrored, {placed} units placed, {skipped} spots without ground");
+        var words = skipped > 0 ? ToolsHud.Words(KeyMirroredSkipped) : ToolsHud.Words(KeyMirrored);
+        MessageMgr.Instance?.Show(string.Format(System.Globalization.CultureInfo.InvariantCulture, words, placed, skipped), ToastSeconds);
+    }
+
     /// <summary>Takes the placed unit under the aim away, free; it is an edit like any other, so undo brings it back.</summary>
     public void DeleteAimed()
     {
@@ -252,14 +278,21 @@ public sealed class SandboxTools : Behaviour, ICombatListener
             Ledger.Rebase(changes);
             History.Clear();
         }
-        if (!mgr.fighting && !Carrying)
+        // A drag of the placing gun is one edit: its units are recorded together when it ends.
+        if (!mgr.fighting && !Carrying && Preview is not { Stroking: true })
         {
             Ledger.Scan(changes);
             History.Push(changes);
             changes.Clear();
         }
         hud?.ShowRow(!InVehicle);
-        hud?.ShowBattle(Battle.Running, Battle.Paused, Battle.LiveEnemies, Battle.LiveAllies, Battle.Elapsed(Time.Time));
+        hud?.ShowPaint(Preview?.PaintCount ?? 0);
+        mgr.pointsCap = Battle.Rules.PointsCap;
+        setup?.Show(!mgr.fighting && !InVehicle && !Spectating, Battle.Rules, ArmyPoints.Of(mgr.enemyItems), ArmyPoints.Of(mgr.allieItems));
+        var elapsed = Battle.Elapsed(Time.Time);
+        // A battle against the clock shows the time left.
+        hud?.ShowBattle(Battle.Running, Battle.Paused, Battle.LiveEnemies, Battle.LiveAllies,
+            Battle.Rules.Win == WIN_CONDITION.TIME_LIMIT ? MathF.Max(0f, Battle.Rules.TimeLimit - elapsed) : elapsed);
         hud?.ShowHistory(History.CanUndo && !mgr.fighting, History.CanRedo && !mgr.fighting);
     }
 
