@@ -5,6 +5,7 @@ using SandboxTemplates = Game.Content.Sandbox.Units.UnitTemplates;
 using Game.Content.Run;
 using Game.Content.Sandbox.Landmarks;
 using Game.Content.Sandbox.Units;
+using Game.Content.Units;
 using Game.Content.Weapons;
 
 namespace Game.Tests.Content.Units;
@@ -29,6 +30,21 @@ public class BuiltInUnitTests
         for (var i = 0; i < Math.Min(expected.Length, actual.Length); i++)
             Assert.True(expected[i] == actual[i], $"line {i + 1} differs:\nwas: {expected[i]}\nnow: {actual[i]}");
         Assert.Equal(expected.Length, actual.Length);
+    }
+
+    [Fact]
+    public void Every_built_in_file_passes_the_lint_and_is_written_as_the_game_writes_it()
+    {
+        Assert.Empty(UnitCatalog.Problems);
+        var folder = Path.Combine(AppContext.BaseDirectory, "assets", "units");
+        var files = Directory.GetFiles(folder, "*.json", SearchOption.AllDirectories);
+        Assert.Equal(files.Length, UnitCatalog.All.Count);
+        foreach (var (file, design) in UnitCatalog.All)
+        {
+            var text = File.ReadAllText(Path.Combine(folder, file["units/".Length..]));
+            Assert.Equal(text, System.Text.Encoding.UTF8.GetString(UnitFile.Write(design, UnitOrigin.BuiltIn)));
+        }
+        Assert.Equal(UnitCatalog.All.Count, UnitCatalog.All.Select(u => u.File).Distinct().Count());
     }
 
     private static IEnumerable<SceneObject> Templates()
