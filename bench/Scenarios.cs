@@ -11,6 +11,7 @@ public static class Scenarios
         yield return new Player.PlayTestScenario();
         yield return new Sandbox.SandboxBattleScenario(100);
         yield return new Sandbox.SandboxBattleScenario(250);
+        yield return new Sandbox.SandboxBattleScenario(250, tactics: false);
         yield return new Sandbox.SandboxBattleScenario(500);
         yield return new Run.RunCourseScenario();
         yield return new Arena.EndlessArenaScenario();

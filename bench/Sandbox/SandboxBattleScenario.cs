@@ -9,13 +9,14 @@ namespace Bench.Sandbox;
 /// chasing on the nav mesh, contact hits, unit projectiles, animation, health bars. Units have their normal health,
 /// so they die, go back to the pool and come out again as the director tops each side up, and the survivors pick
 /// new targets: the measured frames include all of that. The battle runs 20 seconds before the runner's own
-/// warm-up so the pools have reached their steady size.
+/// warm-up so the pools have reached their steady size. <c>tactics</c> false fights the same battle with the units'
+/// tactics off, for the cost of the tactics.
 /// </summary>
-public sealed class SandboxBattleScenario(int perSide) : IScenario
+public sealed class SandboxBattleScenario(int perSide, bool tactics = true) : IScenario
 {
     private HeadlessRunner runner = null!;
 
-    public string Name => $"sandbox battle {perSide * 2} units";
+    public string Name => tactics ? $"sandbox battle {perSide * 2} units" : $"sandbox battle {perSide * 2} units, no tactics";
 
     public void Setup()
     {
@@ -27,6 +28,7 @@ public sealed class SandboxBattleScenario(int perSide) : IScenario
             director.refill = true;
         });
         runner.Runtime.Scenes.Load("Battle");
+        if (Game.Sandbox.SandboxMgr.Instance is { } field) field.tactics = tactics;
         runner.Step(1200);
     }
 

@@ -43,6 +43,9 @@ public class SandboxMgr : Behaviour, IPlacingField, ICombatListener
     /// <summary>A battle is running.</summary>
     [NotSceneData] public bool fighting;
 
+    /// <summary>Placed units fight with tactics (<see cref="Tactics.UnitTactics"/>, ranged units spreading their fire); on in the sandbox.</summary>
+    public bool tactics = true;
+
     /// <summary>The gravity gun's shots place nothing (a drag of the placing gun is being painted).</summary>
     [NotSceneData] public bool holdPlacements;
 
@@ -53,6 +56,12 @@ public class SandboxMgr : Behaviour, IPlacingField, ICombatListener
     [NotSceneData] public float placingYaw;
 
     private int map;
+    private int placedCount;
+    private int centresFrame = -1;
+    private Vector3 enemyCentre;
+    private Vector3 allyCentre;
+    private bool enemyCentreKnown;
+    private bool allyCentreKnown;
 
     /// <summary>The diagnostic line per palette entry, built once: a battle's refills place units every few frames.</summary>
     private readonly Dictionary<(ITEM_TYPE, int), string> placementLines = new();
@@ -149,6 +158,7 @@ public class SandboxMgr : Behaviour, IPlacingField, ICombatListener
             InitVehicle(placed, kind);
             return placed;
         }
+        item.SpreadSlot = placedCount++;
         item.Init(fighting);
         if (!item.movable) obstaclesChanged = true;
         if (item.movable) movableItems.Add(item);
@@ -211,11 +221,40 @@ public class SandboxMgr : Behaviour, IPlacingField, ICombatListener
     /// </summary>
     public Transform? NearestTarget(SandboxItem item, bool playerFirst = false)
     {
-        if (item.type == ITEM_TYPE.ALLIES) return Nearest(enemyItems, item.Transform.Position);
+        // Ranged units with tactics spread their fire over the nearest few.
+        var spread = item.orders.Tactical && item.attack == ATTACK_TYPE.RANGE;
+        if (item.type == ITEM_TYPE.ALLIES) return spread ? Tactics.FireSpread.Choose(item, enemyItems) : Nearest(enemyItems, item.Transform.Position);
         if (!item.EnemySide) return null;
         var player = Character.Instance?.Transform;
         if (playerFirst || allieItems.Count == 0) return player;
-        return Nearest(allieItems, item.Transform.Position);
+        return spread ? Tactics.FireSpread.Choose(item, allieItems) : Nearest(allieItems, item.Transform.Position);
+    }
+
+    /// <summary>The middle of a side's living units this frame; false when it has none.</summary>
+    public bool SideCentre(bool enemySide, out Vector3 centre)
+    {
+        if (centresFrame != Time.FrameCount)
+        {
+            centresFrame = Time.FrameCount;
+            enemyCentreKnown = Middle(enemyItems, out enemyCentre);
+            allyCentreKnown = Middle(allieItems, out allyCentre);
+        }
+        centre = enemySide ? enemyCentre : allyCentre;
+        return enemySide ? enemyCentreKnown : allyCentreKnown;
+    }
+
+    private static bool Middle(List<SandboxItem> side, out Vector3 middle)
+    {
+        middle = Vector3.Zero;
+        var n = 0;
+        for (var i = 0; i < side.Count; i++)
+        {
+            if (side[i].Dead || !side[i].movable) continue;
+            middle += side[i].Transform.Position;
+            n++;
+        }
+        if (n > 0) middle /= n;
+        return n > 0;
     }
 
     /// <summary>A placed unit's body left the field; the battle ends with the last enemy-side unit.</summary>

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Engine;
+using Engine.Physics;
+
+namespace Game.Sandbox.Tactics;
+
+/// <summary>
+/// A ranged unit steps into cover when there is some within a few steps: a spot where something solid that is not
+/// a unit (a placed building, a landmark, the ground's rise) blocks its target's line to the spot's waist while the
+/// line from the spot's head to the target stays clear, so it can still shoot. Looked for once a second; a spot
+/// found is kept while it still covers.
+/// </summary>
+public sealed class CoverSeek
+{
+    private const int Directions = 8;
+    private const float Steps = 2.5f;
+    private const float Waist = 0.6f;
+    private const float Head = 1.7f;
+    private const float Chest = 1.2f;
+    private const float SearchPeriod = 1f;
+    private const float Arrived = 0.6f;
+    private const int SolidLayers = (1 << Layers.Default) | (1 << Layers.GravyGunObject) | (1 << Layers.IgnoreNav);
+
+    private float nextSearch;
+    private bool hasSpot;
+    private Vector3 spot;
+
+    public void Reset()
+    {
+        nextSearch = 0f;
+        hasSpot = false;
+    }
+
+    public bool Goal(SandboxItem self, Transform target, float now, out Vector3 walkTo)
+    {
+        walkTo = spot;
+        var at = self.Transform.Position;
+        if (hasSpot && !Covers(spot, target.Position)) hasSpot = false;
+        if (!hasSpot && now >= nextSearch)
+        {
+            nextSearch = now + SearchPeriod;
+            hasSpot = Search(at, target.Position, out spot);
+            walkTo = spot;
+        }
+        return hasSpot && FallBack.Flat(spot - at).LengthSquared() > Arrived * Arrived;
+    }
+
+    private static bool Search(Vector3 at, Vector3 target, out Vector3 found)
+    {
+        found = default;
+        if (Covers(at, target)) return false;
+        for (var i = 0; i < Directions; i++)
+        {
+            var angle = i * (MathF.PI * 2f / Directions);
+            var candidate = at + new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)) * Steps;
+            if (!Covers(candidate, target)) continue;
+            found = candidate;
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>From the spot the target's chest is in sight over the cover, and the spot's waist is hidden from it.</summary>
+    private static bool Covers(Vector3 spot, Vector3 target)
+    {
+        var chest = target + Vector3.UnitY * Chest;
+        return Blocked(chest, spot + Vector3.UnitY * Waist) && !Blocked(spot + Vector3.UnitY * Head, chest);
+    }
+
+    /// <summary>Something solid that is not a walking unit lies on the line.</summary>
+    private static bool Blocked(Vector3 from, Vector3 to)
+    {
+        var line = to - from;
+        var length = line.Length();
+        if (length < 1e-3f || !Physics.Raycast(from, line / length, out var hit, length, SolidLayers, QueryTriggers.Ignore)) return false;
+        return hit.Collider?.SceneObject.GetComponentInParent<SandboxItem>() is not { movable: true };
+    }
+}
