@@ -9,7 +9,7 @@ namespace Game.Tests.Sandbox.Tools;
 
 public class LayoutCodeTests
 {
-    public static TheoryData<string> Layouts => new() { "empty", "500 units", "every kind" };
+    public static TheoryData<string> Layouts => new() { "empty", "500 units", "every kind", "a custom unit" };
 
     [Theory]
     [MemberData(nameof(Layouts))]
@@ -27,7 +27,12 @@ public class LayoutCodeTests
         Assert.Equal(layout.Name, back.Name);
         Assert.Equal(layout.Map, back.Map);
         Assert.Equal(layout.Units.Count, back.Units.Count);
-        for (var i = 0; i < layout.Units.Count; i++) Assert.True(layout.Units[i].SameLayout(back.Units[i]), $"unit {i} changed: {layout.Units[i]} → {back.Units[i]}");
+        for (var i = 0; i < layout.Units.Count; i++)
+        {
+            Assert.True(layout.Units[i].SameLayout(back.Units[i]), $"unit {i} changed: {layout.Units[i]} → {back.Units[i]}");
+            Assert.Equal(layout.DesignOf(i), back.DesignOf(i));
+        }
+        Assert.Equal(layout.Designs ?? Array.Empty<string>(), back.Designs ?? Array.Empty<string>());
     }
 
     [Fact]
@@ -79,6 +84,12 @@ public class LayoutCodeTests
         "500 units" => new Layout("Big battle", 1, Enumerable.Range(0, 500).Select(i =>
             new UnitState(i % 2 == 0 ? ITEM_TYPE.ENEMIES : ITEM_TYPE.ALLIES, i % 6, new Vector3(i % 25 * 1.3f - 16f, 0.02f * (i % 7), i / 25 * 1.7f - 17f),
                 i * 7.5f % 360f, 0.2f + i % 23 * 0.1f, i % 11 == 0, 0f)).ToList()),
+        "a custom unit" => new Layout("Mine", 0, new[]
+        {
+            new UnitState(ITEM_TYPE.ALLIES, 7, new Vector3(2f, 0f, 3f), 10f, 1f, false, 0f),
+            new UnitState(ITEM_TYPE.ENEMIES, 0, new Vector3(-2f, 0f, 9f), 190f, 1f, false, 0f),
+            new UnitState(ITEM_TYPE.ENEMIES, 8, new Vector3(-4f, 0f, 9f), 190f, 1.2f, false, 0f),
+        }, new[] { """{"name":"Lance Rider","health":180,"damage":14,"interval":0.9,"attack":"MELEE","figure":"Beast"}""" }, new[] { 0, -1, 0 }),
         _ => new Layout("Every kind ✓ 名字", 2, new[]
         {
             new UnitState(ITEM_TYPE.PAPER, 5, new Vector3(1f, 0f, 2f), 45f, 1f, false, 0f),

@@ -5,7 +5,7 @@ using static Game.Content.Sandbox.Hud.HudStyle;
 
 namespace Game.Content.Sandbox.Tools;
 
-/// <summary>The spectator's kill feed: five right-aligned lines on dim strips down the right edge, under the HUD's corner buttons.</summary>
+/// <summary>The spectator's kill feed: five right-aligned lines on dim strips down the right edge, below the result banner's height.</summary>
 internal static class KillFeedBuilder
 {
     private const int Lines = 5;
@@ -20,7 +20,7 @@ internal static class KillFeedBuilder
         var strips = new SceneObject?[Lines];
         for (var i = 0; i < Lines; i++)
         {
-            var strip = UiFactory.Image("KillLine" + i, group.Transform, V(1f, 1f), V(Width, LineHeight - 6f), V(-24f, -250f - i * LineHeight), Dim,
+            var strip = UiFactory.Image("KillLine" + i, group.Transform, V(1f, 1f), V(Width, LineHeight - 6f), V(-24f, -500f - i * LineHeight), Dim,
                 UiSprites.RoundedPanel(16));
             strip.raycastTarget = false;
             var text = Value("Text", strip.Transform, "", 28f, V(0.5f, 0.5f), V(Width - 28f, LineHeight - 10f), default, TextAnchor.MiddleRight);
