@@ -7,8 +7,9 @@ namespace Game.Sandbox.Tactics;
 /// <summary>
 /// A ranged unit steps into cover when there is some within a few steps: a spot where something solid that is not
 /// a unit (a placed building, a landmark, the ground's rise) blocks its target's line to the spot's waist while the
-/// line from the spot's head to the target stays clear, so it can still shoot. Looked for once a second; a spot
-/// found is kept while it still covers.
+/// line from the spot's head to the target stays clear, so it can still shoot. Looked for once a second, only once
+/// the target is nearly within range (the rays cost most in a crowded fight); a spot found is kept while it still
+/// covers.
 /// </summary>
 public sealed class CoverSeek
 {
@@ -19,6 +20,8 @@ public sealed class CoverSeek
     private const float Chest = 1.2f;
     private const float SearchPeriod = 1f;
     private const float Arrived = 0.6f;
+    /// <summary>Cover is looked for once the target is within this share of the unit's range.</summary>
+    private const float NearShare = 1.5f;
     private const int SolidLayers = (1 << Layers.Default) | (1 << Layers.GravyGunObject) | (1 << Layers.IgnoreNav);
 
     private float nextSearch;
@@ -35,6 +38,12 @@ public sealed class CoverSeek
     {
         walkTo = spot;
         var at = self.Transform.Position;
+        var near = self.Chase.Reach * NearShare;
+        if (FallBack.Flat(target.Position - at).LengthSquared() > near * near)
+        {
+            hasSpot = false;
+            return false;
+        }
         if (hasSpot && !Covers(spot, target.Position)) hasSpot = false;
         if (!hasSpot && now >= nextSearch)
         {
