@@ -146,10 +146,10 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>The sun's view of the shadow casters in the box fitted to the camera's view.</summary>
     private void DrawShadowMap(in ShadowVolume box, Vector3 light, in QualityProfile quality)
     {
-        if (!shadows.Begin(quality.ShadowMapSize, box, light)) return;
+        if (!shadows.Begin(quality.ShadowMapSize, quality.SoftShadows, box, light)) return;
         meshPass.DrawDepth(material, shadows.ViewProjection);
         ShadowMap.End();
-        material.UseShadows(shadows.ViewProjection, shadows.Texture, shadows.Size, quality.ShadowTaps);
+        material.UseShadows(shadows.ViewProjection, shadows.Texture);
     }
 
     private void DrawView(Runtime runtime, Camera camera, in Frustum frustum, in QualityProfile quality)

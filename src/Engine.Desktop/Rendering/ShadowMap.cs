@@ -6,13 +6,22 @@ namespace Engine.Desktop.Rendering;
 /// <summary>
 /// The sun's depth picture of what the camera sees: an orthographic view along the light over the box
 /// <see cref="ShadowVolume"/> fitted to the view, moved in whole texels so shadows do not shimmer as the camera walks.
-/// Remade only when the size it needs changes; a driver that cannot make one leaves the scene unshadowed.
+/// Remade only when the size it needs changes; a driver that cannot make one leaves the scene unshadowed. The lit
+/// shader reads it through a comparing sampler: one lookup answers how much of the point is lit, filtered over the
+/// four texels round it where the edges are soft (one lookup instead of four, each a long routine in software GL).
 /// </summary>
-internal sealed class ShadowMap : IDisposable
+internal sealed unsafe class ShadowMap : IDisposable
 {
+    private const int Texture2D = 0x0DE1, MagFilter = 0x2800, MinFilter = 0x2801, Nearest = 0x2600, Linear = 0x2601;
+    private const int CompareMode = 0x884C, CompareRefToTexture = 0x884E;
+
+    private static readonly delegate* unmanaged<int, int, int, void> texParameter =
+        (delegate* unmanaged<int, int, int, void>)GlLibrary.Find("glTexParameteri");
+
     private uint framebuffer;
     private uint depthTexture;
     private int size;
+    private bool soft;
     private bool failed;
 
     public Matrix4x4 ViewProjection { get; private set; } = Matrix4x4.Identity;
@@ -22,9 +31,9 @@ internal sealed class ShadowMap : IDisposable
     public int Size => size;
 
     /// <summary>Binds the map as the draw target and works out the light's view of the box (world space).</summary>
-    public bool Begin(int wanted, in ShadowVolume box, Vector3 lightDirection)
+    public bool Begin(int wanted, bool softEdges, in ShadowVolume box, Vector3 lightDirection)
     {
-        if (!Ensure(wanted)) return false;
+        if (!Ensure(wanted, softEdges)) return false;
         var focus = Space.ToRaylib(box.Centre);
         var extent = box.Extent;
         var depth = box.Depth;
@@ -57,14 +66,25 @@ internal sealed class ShadowMap : IDisposable
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 
-    private bool Ensure(int wanted)
+    private bool Ensure(int wanted, bool softEdges)
     {
         if (failed) return false;
-        if (framebuffer != 0 && size == wanted) return true;
+        if (framebuffer != 0 && size == wanted && soft == softEdges) return true;
         Release();
+        if (texParameter == null)
+        {
+            failed = true;
+            return false;
+        }
         framebuffer = Rlgl.LoadFramebuffer();
         depthTexture = Rlgl.LoadTextureDepth(wanted, wanted, false);
         size = wanted;
+        soft = softEdges;
+        Rlgl.EnableTexture(depthTexture);
+        texParameter(Texture2D, MagFilter, softEdges ? Linear : Nearest);
+        texParameter(Texture2D, MinFilter, softEdges ? Linear : Nearest);
+        texParameter(Texture2D, CompareMode, CompareRefToTexture);
+        Rlgl.DisableTexture();
         Rlgl.FramebufferAttach(framebuffer, depthTexture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         if (framebuffer == 0 || depthTexture == 0 || !Rlgl.FramebufferComplete(framebuffer))
         {
