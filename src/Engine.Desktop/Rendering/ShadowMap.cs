@@ -23,6 +23,10 @@ internal sealed unsafe class ShadowMap : IDisposable
     private int size;
     private bool soft;
     private bool failed;
+    // What the map holds: the casters' print and the light's view they were drawn with.
+    private bool holdsDrawn;
+    private long drawnCasters;
+    private Matrix4x4 drawnView;
 
     public Matrix4x4 ViewProjection { get; private set; } = Matrix4x4.Identity;
 
@@ -30,10 +34,18 @@ internal sealed unsafe class ShadowMap : IDisposable
 
     public int Size => size;
 
-    /// <summary>Binds the map as the draw target and works out the light's view of the box (world space).</summary>
-    public bool Begin(int wanted, bool softEdges, in ShadowVolume box, Vector3 lightDirection)
+    /// <summary>Whether the map exists and holds this frame's shadows (drawn now or kept from an earlier frame).</summary>
+    public bool IsReady { get; private set; }
+
+    /// <summary>
+    /// Works out the light's view of the box (world space) and, unless the map already holds these casters
+    /// (<paramref name="casters"/>, <see cref="CasterPrint"/>) seen this way, binds it as the draw target.
+    /// </summary>
+    /// <returns>whether the casters are to be drawn now; false also when there is no map (then <see cref="IsReady"/> is false)</returns>
+    public bool Begin(int wanted, bool softEdges, in ShadowVolume box, Vector3 lightDirection, long casters)
     {
-        if (!Ensure(wanted, softEdges)) return false;
+        IsReady = Ensure(wanted, softEdges);
+        if (!IsReady) return false;
         var focus = Space.ToRaylib(box.Centre);
         var extent = box.Extent;
         var depth = box.Depth;
@@ -48,6 +60,10 @@ internal sealed unsafe class ShadowMap : IDisposable
         var distance = -centre.Z;
         var projection = Raymath.MatrixOrtho(x - extent, x + extent, y - extent, y + extent, distance - depth * 0.5f, distance + depth * 0.5f);
         ViewProjection = Raymath.MatrixMultiply(view, projection);
+        if (holdsDrawn && casters == drawnCasters && ViewProjection == drawnView) return false;
+        holdsDrawn = true;
+        drawnCasters = casters;
+        drawnView = ViewProjection;
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableFramebuffer(framebuffer);
@@ -102,6 +118,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         if (framebuffer != 0) Rlgl.UnloadFramebuffer(framebuffer);
         depthTexture = framebuffer = 0;
         size = 0;
+        holdsDrawn = false;
     }
 
     public void Dispose() => Release();
