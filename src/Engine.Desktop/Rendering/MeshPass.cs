@@ -88,7 +88,7 @@ internal sealed class MeshPass : IDisposable
     private const int RenderersPerJob = 256;
 
     private Seen[] seen = new Seen[1024];
-    private long[] jobPrints = new long[8];
+    private long[] jobPrints = new long[1024 / RenderersPerJob + 1];
     private IReadOnlyList<MeshRenderer> looking = Array.Empty<MeshRenderer>();
     private Frustum lookFrustum;
     private ShadowVolume lookVolume;
@@ -107,7 +107,11 @@ internal sealed class MeshPass : IDisposable
         transparent.Clear();
         merged.Clear();
         // Culling and the choice of shape read a part's world matrix and bounds, scattered in memory: the gang does it.
-        if (seen.Length < renderers.Count) seen = new Seen[Math.Max(renderers.Count, seen.Length * 2)];
+        if (seen.Length < renderers.Count)
+        {
+            seen = new Seen[Math.Max(renderers.Count, seen.Length * 2)];
+            jobPrints = new long[seen.Length / RenderersPerJob + 1];
+        }
         looking = renderers;
         lookFrustum = frustum;
         lookFrom = cameraPosition;
@@ -118,7 +122,6 @@ internal sealed class MeshPass : IDisposable
         lookShadows = shadows != null;
         lookVolume = shadows ?? default;
         var jobCount = (renderers.Count + RenderersPerJob - 1) / RenderersPerJob;
-        if (jobPrints.Length < jobCount) jobPrints = new long[Math.Max(jobCount, jobPrints.Length * 2)];
         workers.Run(jobCount, lookJob);
         looking = Array.Empty<MeshRenderer>();
         long print = 0;
