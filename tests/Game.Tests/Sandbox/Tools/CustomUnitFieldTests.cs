@@ -12,7 +12,7 @@ public sealed class CustomUnitFieldTests : IDisposable
 {
     private static readonly UnitDesign Design = new("iron-fist", "铁拳", "Iron Fist", ITEM_TYPE.ENEMIES, FigureKind.Soldier,
         new UnitLook(new Color(0.3f, 0.3f, 0.35f), new Color(0.8f, 0.1f, 0.1f), UnitSides.EnemyTint, 1.1f, Crest: true),
-        Size: 1.2f, Health: 150f, Damage: 30f, Interval: 0.5f, Weapon: HeldWeapon.Blade, Speed: 6f);
+        Size: 1.2f, Health: 150f, Damage: 30f, Interval: 0.5f, Weapon: HeldWeapon.Blade, Speed: 6f, Scalable: true);
 
     private readonly List<string> folders = new();
 
@@ -59,6 +59,12 @@ public sealed class CustomUnitFieldTests : IDisposable
         t.Tools.Redo();
         t.Step();
         Assert.Equal(2, t.Mgr.allItems.Count);
+
+        DataMgr.SyringeType = 1;
+        ally.SyringeBuff();
+        t.Step(30);
+        Assert.True(ally.ScaleRate > 1f, "the grow syringe works on it");
+        Assert.False(((Game.Weapons.ICarriable)ally).Obstacle);
 
         Assert.True(t.Battle.Start());
         t.Scene.Seconds(20f);
