@@ -41,7 +41,7 @@ public sealed class UserUnits
     public static UserUnits Of(Runtime runtime) => Slot.In(runtime) ??= Open(runtime);
 
     private static UserUnits Open(Runtime runtime) =>
-        new(runtime.DataFolder is { } data ? new DocumentFolder(data.Combine(FolderName), runtime.Log) : null, runtime.Prefs.Saving, runtime.Log);
+        new(runtime.DataFolder is { } data ? new DocumentFolder(data.Units, runtime.Log) : null, runtime.Prefs.Saving, runtime.Log);
 
     /// <summary>The units in key order.</summary>
     public IReadOnlyList<UnitDesign> Designs => designs;
