@@ -1,4 +1,3 @@
-using Game.Sandbox;
 using System.Collections;
 using System.Numerics;
 using Engine;
@@ -7,6 +6,7 @@ using Engine.Physics;
 using Game.Core;
 using Game.Player;
 using Game.Vehicles;
+using Game.Weapons;
 
 namespace Game.Arena;
 

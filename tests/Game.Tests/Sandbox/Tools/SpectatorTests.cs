@@ -3,6 +3,7 @@ using Engine;
 using Game.Core;
 using Game.Sandbox;
 using Game.Sandbox.Tools;
+using Game.Units;
 
 namespace Game.Tests.Sandbox.Tools;
 
