@@ -45,6 +45,7 @@ public static class StarHud
         Controls(star, root, character);
         star.popups = StarPopups.Build(star, root);
         MessageHud.Build(canvas, star.popups);
+        SoundCaptionsBuilder.Build();
         Frontend.PauseMenuBuilder.Build();
         return star;
     }

@@ -70,6 +70,7 @@ public static class RunHud
         var (mask, tips) = Guide(root);
         var popups = RunPopups.Build(root, run, timer);
         MessageHud.Build(canvas, popups);
+        SoundCaptionsBuilder.Build();
         Frontend.PauseMenuBuilder.Build();
 
         var icons = new Sprite[WeaponRack.SandboxMainCount];
