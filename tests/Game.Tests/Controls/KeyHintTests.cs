@@ -95,16 +95,20 @@ public class KeyHintTests
         Assert.Equal(InputDevice.Gamepad, input.LastDevice);
         Assert.Equal("Press B Button to open the unit palette", tip.text);
         Assert.Equal(("B Button", "Start"), (palette.Shown, settings.Shown));
+        Assert.Equal(("B", false, (IconKind?)null), (palette.Drawn!.Value.Letter, palette.Drawn.Value.Pill, palette.Drawn.Value.Symbol));
+        Assert.Equal(("MENU", true), (settings.Drawn!.Value.Letter, settings.Drawn.Value.Pill));
 
         input.PadName = "Sony DualSense Wireless Controller";
         world.Runner.Step();
         Assert.Equal("Press Circle to open the unit palette", tip.text);
         Assert.Equal(("Circle", "Options"), (palette.Shown, settings.Shown));
+        Assert.Equal(IconKind.PadCircle, palette.Drawn!.Value.Symbol);
 
         input.Tap(Key.W);
         world.Runner.Step();
         Assert.Equal("Press U to open the unit palette", tip.text);
         Assert.Equal("U", palette.Shown);
+        Assert.Null(palette.Drawn);
 
         input.SetPointer(UiSystem.MousePointerId, new Vector2(5f, 5f), true);
         world.Runner.Step();

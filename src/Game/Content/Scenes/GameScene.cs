@@ -50,6 +50,7 @@ public static class GameScene
             m.construction = vehicles.Construction(units.Templates(ITEM_TYPE.CONSTRUCTION));
             m.video = hud.EraseVideo;
         });
+        manager.SceneObject.AddComponent<MapCardCapture>();
         parts = new SandboxParts(manager, units, built);
     }
 
