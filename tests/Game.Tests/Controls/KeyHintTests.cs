@@ -120,7 +120,7 @@ public class KeyHintTests
     }
 
     [Fact]
-    public void The_palette_key_counts_as_the_tap_the_first_tutorial_step_waits_for()
+    public void The_palette_key_counts_as_the_tap_the_first_tutorial_step_waits_for_and_the_jump_button_reads_on()
     {
         using var hud = new HudWorld(guide: true);
         Assert.Equal(GuideSteps.OpenPalette, GuideMgr.tip_Index);
@@ -128,6 +128,10 @@ public class KeyHintTests
         hud.World.Runner.Step(2);
         Assert.Equal(GAME_POPUPS.SANDBOX, hud.Canvas.ShownPopup);
         Assert.Equal(GuideSteps.PaletteOverview, GuideMgr.tip_Index);
+        // The overview reads on with the jump button (a pad has no click).
+        hud.World.Runtime.Input.Tap(Key.PadSouth);
+        hud.World.Runner.Step(2);
+        Assert.Equal(GuideSteps.ChoosePaper, GuideMgr.tip_Index);
     }
 
     [Fact]

@@ -27,6 +27,8 @@ public class MapCardTests
         FakePng(Path.Combine(cards, "map1-0.0.1-old.png"));
 
         world.LoadSandbox();
+        // As if a window drew the view: the capture waits for the backend instead of ending as not drawn.
+        world.Runtime.Rendering.Adapter = new Engine.Rendering.GraphicsAdapter("test", "4.5");
         Assert.Equal(1, SandboxMgr.Instance!.Map);
         world.Runner.RunSeconds(MapCardCapture.SettleSeconds / 2f);
         Assert.Empty(world.Runtime.Rendering.PendingCaptures);
