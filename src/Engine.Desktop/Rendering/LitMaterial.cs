@@ -14,6 +14,7 @@ internal sealed class LitMaterial : IDisposable
     private readonly LitProgram detailed = new(detail: true);
     private readonly LitProgram plain = new(detail: false);
     private readonly LitProgram merged = new(detail: false, merged: true);
+    private readonly OutlineProgram outline = new();
     private readonly int depthMvp;
     private readonly int unlitView, unlitFogColor, unlitFogRange;
     private LitProgram lit;
@@ -42,6 +43,9 @@ internal sealed class LitMaterial : IDisposable
 
     public bool HasDepth => Depth.Id != 0;
 
+    /// <summary>The outline shader, or null where the driver could not build it (parts then go without).</summary>
+    public OutlineProgram? Outline => outline.IsValid ? outline : null;
+
     /// <summary>The detailed lit variant, or the plain one (a driver that cannot build the detailed one gets the plain).</summary>
     public void UseDetail(bool detail) => lit = detail && detailed.IsValid ? detailed : plain;
 
@@ -49,13 +53,21 @@ internal sealed class LitMaterial : IDisposable
     {
         var light = Space.ToRaylib(s.lightDirection.LengthSquared() > 1e-9f ? Vector3.Normalize(s.lightDirection) : -Vector3.UnitY);
         var view = Space.ToRaylib(cameraWorld);
-        var fog = s.fog ? new Vector2(s.fogStart, MathF.Max(s.fogEnd, s.fogStart + 0.01f)) : new Vector2(1e9f, 2e9f);
+        var fog = FogRange(s);
         lit.SetScene(s, light, view, fog);
         merged.SetScene(s, light, view, fog);
         Set(Unlit, unlitView, view);
         Set(Unlit, unlitFogColor, new Vector3(s.fogColor.r, s.fogColor.g, s.fogColor.b));
         Raylib.SetShaderValue(Unlit, unlitFogRange, fog, ShaderUniformDataType.Vec2);
         shadowTexture = 0;
+    }
+
+    private static Vector2 FogRange(RenderSettings s) =>
+        s.fog ? new Vector2(s.fogStart, MathF.Max(s.fogEnd, s.fogStart + 0.01f)) : new Vector2(1e9f, 2e9f);
+
+    public void SetOutlines(RenderSettings s, Vector3 cameraWorld, in OutlineWidth width)
+    {
+        if (outline.IsValid) outline.SetScene(s, Space.ToRaylib(cameraWorld), FogRange(s), width);
     }
 
     /// <summary>Lets the lit pass read this frame's shadow map; without a call the sun reaches everywhere.</summary>
@@ -116,6 +128,7 @@ internal sealed class LitMaterial : IDisposable
         detailed.Dispose();
         plain.Dispose();
         merged.Dispose();
+        outline.Dispose();
         Raylib.UnloadShader(Depth);
         Raylib.UnloadShader(Unlit);
     }

@@ -15,7 +15,7 @@ internal sealed unsafe class LitProgram : IDisposable
     private const int ShadowSlot = 1;
 
     private readonly int mvp, texture, light, lightColor, ambient, ground, rim, grade, tint, view, fogColor, fogRange;
-    private readonly int lightVP, shadowMap, shadowTaps, shadowTexel, shadowStrength, boxEdges, surface;
+    private readonly int lightVP, shadowMap, shadowTaps, shadowTexel, shadowStrength, boxEdges, surface, groundLevel;
     private int currentBoxEdges = -1, currentSurface = -1;
 
     /// <param name="merged">the plain variant for parts merged on the CPU (see <see cref="MergedParts"/>)</param>
@@ -41,6 +41,7 @@ internal sealed unsafe class LitProgram : IDisposable
         shadowStrength = Location("shadowStrength");
         boxEdges = Location("boxEdges");
         surface = Location("surface");
+        groundLevel = Location("groundLevel");
     }
 
     public Shader Shader { get; }
@@ -59,6 +60,7 @@ internal sealed unsafe class LitProgram : IDisposable
         Raylib.SetShaderValue(Shader, grade, new Vector4(s.saturation, s.contrast, s.exposure, 0f), ShaderUniformDataType.Vec4);
         Set(tint, Rgb(s.gradeTint));
         Raylib.SetShaderValue(Shader, shadowStrength, Math.Clamp(s.shadowStrength, 0f, 1f), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, groundLevel, s.groundLevel, ShaderUniformDataType.Float);
         Set(view, cameraRaylib);
         Set(fogColor, Rgb(s.fogColor));
         Raylib.SetShaderValue(Shader, fogRange, fog, ShaderUniformDataType.Vec2);

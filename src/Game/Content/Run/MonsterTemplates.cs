@@ -5,6 +5,7 @@ using Engine.Audio;
 using Engine.Navigation;
 using Engine.Physics;
 using Engine.Rendering;
+using Game.Content.Rigs;
 using Game.Content.Sounds;
 using Game.Content.Weapons;
 using Game.Core;
@@ -84,6 +85,7 @@ public sealed class MonsterTemplates
             b.useGravity = false;
         });
         var model = MonsterRig.Build(root.Transform, look);
+        Outlines.Apply(model, Outlines.Enemy);
         model.SceneObject.AddComponent<Animator>(a => a.Controller = MonsterRig.Controller);
         var voice = model.SceneObject.AddComponent<AudioSource>();
         model.SceneObject.AddComponent<UnitFeedback>(v =>
