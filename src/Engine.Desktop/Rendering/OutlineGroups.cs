@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Rendering;
 using EngineMesh = Engine.Rendering.Mesh;
 using EngineColor = Engine.Rendering.Color;
 
@@ -21,7 +22,19 @@ internal sealed class OutlineGroups
     private readonly Dictionary<EngineMesh, Group> groups = new(ReferenceEqualityComparer.Instance);
     private readonly List<Group> used = new();
 
-    public IReadOnlyList<Group> Used => used;
+    /// <summary>
+    /// Every built-in shape at every level of detail has its group from the start: figures walking away change level
+    /// mid-play, and a group made then would allocate.
+    /// </summary>
+    public OutlineGroups()
+    {
+        foreach (var type in Enum.GetValues<PrimitiveType>())
+            foreach (var detail in Enum.GetValues<ShapeDetail>())
+                groups.TryAdd(PrimitiveGeometry.Get(type, detail), new Group { Mesh = PrimitiveGeometry.Get(type, detail) });
+    }
+
+    /// <summary>The groups with instances this frame (a list, so walking it allocates no enumerator).</summary>
+    public List<Group> Used => used;
 
     public void Clear()
     {

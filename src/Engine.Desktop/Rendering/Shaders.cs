@@ -49,7 +49,7 @@ internal static class Shaders
         {
             float contact = 1.0 - clamp((height - groundLevel) / 0.9, 0.0, 1.0);
             float side = 1.0 - max(normalize(normal).y, 0.0);
-            return baked * (1.0 - 0.32 * contact * contact * side);
+            return baked * (1.0 - 0.25 * contact * contact * side);
         }
         """;
 

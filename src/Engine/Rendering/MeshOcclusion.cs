@@ -12,8 +12,8 @@ namespace Engine.Rendering;
 public static class MeshOcclusion
 {
     /// <summary>How much a side loses at its very bottom, and what a face looking straight down loses.</summary>
-    public const float LowSide = 0.3f;
-    public const float Underside = 0.28f;
+    public const float LowSide = 0.22f;
+    public const float Underside = 0.25f;
 
     /// <param name="normals">the mesh's normals, or its smoothed ones where it has none</param>
     public static float[] Bake(Mesh mesh, Vector3[] normals)
