@@ -23,32 +23,32 @@ internal static class CourseBackdrop
     public static void Build(Transform root, CoursePalette palette)
     {
         var far = new SceneObject("Backdrop", root).Transform;
-        var seed = (uint)palette.Backdrop * 7919u + 17u;
+        var random = new GameRandom((int)palette.Backdrop * 7919 + 17);
         for (var i = 0; i < Silhouettes; i++)
         {
-            var angle = (i + Next(ref seed) * 0.6f) * MathF.Tau / Silhouettes;
-            var radius = 250f + Next(ref seed) * 110f;
+            var angle = (i + random.Value * 0.6f) * MathF.Tau / Silhouettes;
+            var radius = 310f + random.Value * 150f;
             var at = Centre + new Vector3(MathF.Cos(angle) * radius, 0f, MathF.Sin(angle) * radius);
-            var yaw = Next(ref seed) * 90f;
+            var yaw = random.Value * 90f;
             // Alternate a shade lighter and darker, so neighbours overlapping on the horizon stay apart.
             var tone = palette.Far * (i % 2 == 0 ? 1f : 0.82f);
             switch (palette.Backdrop)
             {
                 case Kind.Hills:
-                    var hill = 50f + Next(ref seed) * 50f;
+                    var hill = 50f + random.Value * 50f;
                     Far(far, "Hill", PrimitiveType.Sphere, at + new Vector3(0f, palette.FloorHeight, 0f), new Vector3(150f, hill * 2f, 110f), tone, yaw);
                     break;
                 case Kind.Mesas:
-                    var mesa = 45f + Next(ref seed) * 55f;
-                    var width = 50f + Next(ref seed) * 40f;
+                    var mesa = 45f + random.Value * 55f;
+                    var width = 50f + random.Value * 40f;
                     var foot = at + new Vector3(0f, palette.FloorHeight + mesa / 2f, 0f);
                     Far(far, "Mesa", PrimitiveType.Box, foot, new Vector3(width, mesa, width * 0.7f), tone, yaw);
                     // A paler cap where the low sun catches the top.
                     Far(far, "MesaCap", PrimitiveType.Box, foot + new Vector3(0f, mesa / 2f, 0f), new Vector3(width * 1.06f, 3f, width * 0.75f), palette.Far * 1.35f, yaw);
                     break;
                 case Kind.Towers:
-                    var tower = 70f + Next(ref seed) * 110f;
-                    var side = 10f + Next(ref seed) * 12f;
+                    var tower = 70f + random.Value * 110f;
+                    var side = 10f + random.Value * 12f;
                     var middle = at + new Vector3(0f, palette.FloorHeight + tower / 2f, 0f);
                     Far(far, "Tower", PrimitiveType.Box, middle, new Vector3(side, tower, side), tone, yaw);
                     var lamp = Far(far, "TowerLamp", PrimitiveType.Box, middle + new Vector3(0f, tower / 2f + 1.5f, 0f), new Vector3(side * 1.1f, 2f, side * 1.1f), palette.Trim, yaw);
@@ -69,11 +69,5 @@ internal static class CourseBackdrop
         var r = RigParts.Part(parent, name, shape, at, size, color, new Vector3(0f, yaw, 0f));
         r.throughFog = ThroughFog;
         return r;
-    }
-
-    private static float Next(ref uint seed)
-    {
-        seed = seed * 1664525u + 1013904223u;
-        return (seed >> 8) / 16777216f;
     }
 }
