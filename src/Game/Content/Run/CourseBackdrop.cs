@@ -17,7 +17,7 @@ internal static class CourseBackdrop
     /// <summary>Where the ring is centred: the courses run along +Z from the start.</summary>
     private static readonly Vector3 Centre = new(0f, 0f, 100f);
 
-    private const int Silhouettes = 16;
+    private const int Silhouettes = 20;
     private const float ThroughFog = 0.55f;
 
     public static void Build(Transform root, CoursePalette palette)
@@ -39,8 +39,8 @@ internal static class CourseBackdrop
                     Far(far, "Hill", PrimitiveType.Sphere, at + new Vector3(0f, palette.FloorHeight, 0f), new Vector3(150f, hill * 2f, 110f), tone, yaw);
                     break;
                 case Kind.Mesas:
-                    var mesa = 45f + random.Value * 55f;
-                    var width = 50f + random.Value * 40f;
+                    var mesa = 40f + random.Value * 45f;
+                    var width = 30f + random.Value * 30f;
                     var foot = at + new Vector3(0f, palette.FloorHeight + mesa / 2f, 0f);
                     Far(far, "Mesa", PrimitiveType.Box, foot, new Vector3(width, mesa, width * 0.7f), tone, yaw);
                     // A paler cap where the low sun catches the top.

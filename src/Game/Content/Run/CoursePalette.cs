@@ -50,7 +50,7 @@ internal sealed record CoursePalette(
         SkyTop: new Color(0.13f, 0.1f, 0.3f), SkyBottom: new Color(0.98f, 0.62f, 0.4f), Fog: new Color(0.7f, 0.5f, 0.56f),
         Ambient: new Color(0.36f, 0.32f, 0.5f), Light: new Color(1f, 0.8f, 0.58f), LightDirection: Vector3.Normalize(new Vector3(-0.7f, -0.55f, 0.45f)),
         Far: new Color(0.36f, 0.2f, 0.3f), Backdrop: CourseBackdrop.Kind.Mesas, SkyBody: new Vector3(320f, 45f, 380f), SkyBodySize: 60f,
-        FloorHeight: -70f, FogStart: 30f, FogEnd: 220f, Ground: Surface.Sand);
+        FloorHeight: -40f, FogStart: 30f, FogEnd: 220f, Ground: Surface.Sand);
 
     /// <summary>Course 3: dark steel walkways under a night sky, lit in neon.</summary>
     public static readonly CoursePalette Night = new(
