@@ -3,8 +3,9 @@ using System.Diagnostics;
 namespace Soak;
 
 /// <summary>
-/// Plays one random script into one game started towards one scene, for at most a given time, watching its log:
-/// exceptions, error lines, heartbeats (memory, and a hang when none comes for <see cref="HangSeconds"/>).
+/// Plays one job's script (random input, or a storm) into one game started towards its scene, for at most a given
+/// time, watching its log: exceptions, error lines, heartbeats (memory, and a hang when none comes for
+/// <see cref="HangSeconds"/>), and a storm's readings at the ends of its cycles.
 /// </summary>
 public static class SceneSoak
 {
@@ -14,16 +15,19 @@ public static class SceneSoak
     private const double StartSeconds = 90;
 
     /// <summary>Plays <paramref name="seconds"/> of random input from the first frame on; the result says how it went.</summary>
-    public static SegmentResult Run(SoakOptions options, string app, string scene, int seed, double seconds, string folder, string? display)
+    public static SegmentResult Run(SoakOptions options, string app, SoakJob job, int seed, double seconds, string folder, string? display)
     {
-        var script = Path.Combine(folder, $"{scene}-{seed}.txt");
-        var data = Path.Combine(folder, $"data-{scene}-{seed}");
+        var file = job.Name.Replace(' ', '-');
+        var script = Path.Combine(folder, $"{file}-{seed}.txt");
+        var data = DataFolder(script);
         Directory.CreateDirectory(data);
+        if (job.Prefs != null) File.WriteAllText(Path.Combine(data, "prefs.json"), job.Prefs);
         // The script runs longer than the time given, so the run ends by the clock, not by running out of input.
-        File.WriteAllText(script, RandomScript.Generate(seed, seconds * 4 + 30, options.Width, options.Height));
-        var result = new SegmentResult { Scene = scene, Seed = seed, ScriptPath = script, GameArguments = options.GameArguments };
+        File.WriteAllText(script, job.Script(seed, seconds, options));
+        var arguments = options.GameArguments + job.Arguments(options);
+        var result = new SegmentResult { Job = job.Name, Scene = job.Scene, Seed = seed, ScriptPath = script, Prefs = job.Prefs, GameArguments = arguments };
 
-        var psi = GameProcess.StartInfo(app, $"--scene {scene} --script \"{script}\" --data-dir \"{data}\" --heartbeat 1{options.GameArguments}", display);
+        var psi = GameProcess.StartInfo(app, $"--scene {job.Scene} --script \"{script}\" --data-dir \"{data}\" --heartbeat 1{arguments}", display);
         using var game = Process.Start(psi) ?? throw new InvalidOperationException("The game could not be started.");
         var clock = Stopwatch.StartNew();
         double firstBeat = -1, lastBeat = -1;
@@ -80,10 +84,13 @@ public static class SceneSoak
         return result;
     }
 
+    /// <summary>The data folder of the run whose script is <paramref name="script"/>.</summary>
+    public static string DataFolder(string script) => Path.ChangeExtension(script, null) + "-data";
+
     private static void WriteMemory(string path, List<MemorySample> samples)
     {
-        var lines = new List<string> { "seconds,frame,scene,objects,heap_mb,working_set_mb" };
-        lines.AddRange(samples.Select(m => FormattableString.Invariant($"{m.Seconds:F1},{m.Frame},{m.Scene},{m.Objects},{m.HeapMb:F1},{m.WorkingSetMb:F1}")));
+        var lines = new List<string> { "seconds,frame,scene,objects,heap_mb,working_set_mb,mark" };
+        lines.AddRange(samples.Select(m => FormattableString.Invariant($"{m.Seconds:F1},{m.Frame},{m.Scene},{m.Objects},{m.HeapMb:F1},{m.WorkingSetMb:F1},{m.Mark}")));
         File.WriteAllLines(path, lines);
     }
 }

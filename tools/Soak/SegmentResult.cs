@@ -1,14 +1,22 @@
 namespace Soak;
 
-/// <summary>One reading of a running game, <see cref="Seconds"/> after its start: its scene, live scene objects and memory.</summary>
-public readonly record struct MemorySample(double Seconds, int Frame, string Scene, int Objects, double HeapMb, double WorkingSetMb);
+/// <summary>
+/// One reading of a running game, <see cref="Seconds"/> after its start: its scene, live scene objects and memory.
+/// <see cref="Mark"/> names the script's mark it was taken at (the end of a storm's cycle), with the heap read after a full collection.
+/// </summary>
+public readonly record struct MemorySample(double Seconds, int Frame, string Scene, int Objects, double HeapMb, double WorkingSetMb, string? Mark = null);
 
 /// <summary>What one game run of a soak saw.</summary>
 public sealed class SegmentResult
 {
+    /// <summary>The scene soaked at random, or "storm NAME".</summary>
+    public required string Job { get; init; }
     public required string Scene { get; init; }
     public required int Seed { get; init; }
     public required string ScriptPath { get; init; }
+
+    /// <summary>The saved data the game started from, or null for a fresh folder.</summary>
+    public string? Prefs { get; init; }
 
     /// <summary>The options the game was started with beyond scene, script and data folder (quality, size, cap).</summary>
     public string GameArguments { get; init; } = "";
@@ -34,5 +42,8 @@ public sealed class SegmentResult
 
     public double Seconds { get; set; }
 
-    public bool Failed => Exceptions.Count > 0 || Errors.Count > 0 || Hang != null || Crash != null;
+    /// <summary>A storm's memory out of bounds after its cycles (<see cref="CycleMemory"/>).</summary>
+    public string? MemoryGrowth => CycleMemory.Problem(CycleMemory.Cycles(Memory));
+
+    public bool Failed => Exceptions.Count > 0 || Errors.Count > 0 || Hang != null || Crash != null || MemoryGrowth != null;
 }
