@@ -25,7 +25,7 @@ public static class SceneSoak
         // The script runs longer than the time given, so the run ends by the clock, not by running out of input.
         File.WriteAllText(script, job.Script(seed, seconds, options));
         var arguments = options.GameArguments + job.Arguments(options);
-        var result = new SegmentResult { Job = job.Name, Scene = job.Scene, Seed = seed, ScriptPath = script, Prefs = job.Prefs, GameArguments = arguments };
+        var result = new SegmentResult { Job = job.Name, Scene = job.Scene, Storm = job.Storm, Seed = seed, ScriptPath = script, Prefs = job.Prefs, GameArguments = arguments };
 
         var psi = GameProcess.StartInfo(app, $"--scene {job.Scene} --script \"{script}\" --data-dir \"{data}\" --heartbeat 1{arguments}", display);
         using var game = Process.Start(psi) ?? throw new InvalidOperationException("The game could not be started.");
@@ -44,6 +44,7 @@ public static class SceneSoak
                     result.Memory.Add(sample);
                 }
                 else if (GameLog.IsException(e.Data)) result.Exceptions.Add(e.Data);
+                else if (job.Storm != null) result.See(e.Data, job.Storm.EachCycle);
                 else if (GameLog.IsError(e.Data)) result.Errors.Add(e.Data);
             }
         };

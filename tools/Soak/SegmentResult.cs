@@ -12,6 +12,9 @@ public sealed class SegmentResult
     /// <summary>The scene soaked at random, or "storm NAME".</summary>
     public required string Job { get; init; }
     public required string Scene { get; init; }
+
+    /// <summary>The storm played, or null for random input.</summary>
+    public Storm? Storm { get; init; }
     public required int Seed { get; init; }
     public required string ScriptPath { get; init; }
 
@@ -45,5 +48,31 @@ public sealed class SegmentResult
     /// <summary>A storm's memory out of bounds after its cycles (<see cref="CycleMemory"/>).</summary>
     public string? MemoryGrowth => CycleMemory.Problem(CycleMemory.Cycles(Memory));
 
-    public bool Failed => Exceptions.Count > 0 || Errors.Count > 0 || Hang != null || Crash != null || MemoryGrowth != null;
+    private readonly Dictionary<string, int> sightings = new();
+
+    /// <summary>Counts the storm's per-cycle texts in a log line.</summary>
+    public void See(string line, IReadOnlyList<string> texts)
+    {
+        foreach (var text in texts)
+            if (line.Contains(text, StringComparison.Ordinal)) sightings[text] = sightings.GetValueOrDefault(text) + 1;
+    }
+
+    /// <summary>
+    /// Where a storm's cycles stopped doing what they do: a per-cycle text logged fewer times than cycles ended, or
+    /// a cycle that ended in another scene than the storm's.
+    /// </summary>
+    public string? StormProblem
+    {
+        get
+        {
+            if (Storm == null) return null;
+            var cycles = CycleMemory.Cycles(Memory);
+            if (cycles.FirstOrDefault(c => c.Scene != Storm.Scene) is { Mark: not null } astray) return $"cycle '{astray.Mark}' ended in scene {astray.Scene}, not {Storm.Scene}";
+            var missing = Storm.EachCycle.Where(t => sightings.GetValueOrDefault(t) < cycles.Count).ToArray();
+            return missing.Length == 0 ? null
+                : $"in {cycles.Count} cycles: " + string.Join(", ", missing.Select(t => $"\"{t}\" logged {sightings.GetValueOrDefault(t)} times"));
+        }
+    }
+
+    public bool Failed => Exceptions.Count > 0 || Errors.Count > 0 || Hang != null || Crash != null || MemoryGrowth != null || StormProblem != null;
 }

@@ -39,6 +39,7 @@ public sealed class SoakReport
             text.Append(Invariant($", heap {start.HeapMb:F0}/{play.Max(m => m.HeapMb):F0}/{end.HeapMb:F0} MB (start/peak/end)"));
         }
         var cycles = CycleMemory.Cycles(r.Memory);
+        if (r.Storm != null && cycles.Count == 0) text.Append("; no cycle ended in its time");
         if (cycles.Count > 0)
             text.Append(Invariant($"; {cycles.Count} cycles, after the first and the last: working set {cycles[0].WorkingSetMb:F0}/{cycles[^1].WorkingSetMb:F0} MB, heap {cycles[0].HeapMb:F1}/{cycles[^1].HeapMb:F1} MB"));
         if (!r.Failed) return text.Append(", clean").ToString();
@@ -46,6 +47,7 @@ public sealed class SoakReport
         if (r.Hang != null) text.Append(", hang: ").Append(r.Hang);
         if (r.Crash != null) text.Append(", crash: ").Append(r.Crash);
         if (r.MemoryGrowth != null) text.Append(", ").Append(r.MemoryGrowth);
+        if (r.StormProblem != null) text.Append(", the storm went astray: ").Append(r.StormProblem);
         foreach (var line in r.Exceptions.Concat(r.Errors).Take(5)) text.Append("\n    ").Append(line);
         var data = r.Prefs != null ? $"$(d=$(mktemp -d); echo '{r.Prefs}' > $d/prefs.json; echo $d)" : "$(mktemp -d)";
         text.Append($"\n    replay: dotnet run --project src/Game.Desktop -- --scene {r.Scene} --script \"{r.ScriptPath}\" --data-dir \"{data}\"{r.GameArguments}");

@@ -6,9 +6,11 @@ namespace Soak;
 /// A structured storm: the same few seconds of deliberate play (placements and erasures, undo and redo, layouts
 /// saved and loaded, a ship boarded and left, every popup opened and closed, scene switches) over and over in one
 /// game. Each cycle ends with a <c>mark</c>, which logs memory after a full collection, so a cycle late in the run
-/// compares with the first. Coordinates are the 1280×720 window's.
+/// compares with the first. Coordinates are the 1280×720 window's. Each cycle must log every one of
+/// <see cref="EachCycle"/> at least once and end in the scene it started from, so a storm whose clicks stopped
+/// landing fails instead of idling.
 /// </summary>
-public sealed record Storm(string Name, string Scene, string Start, string Cycle)
+public sealed record Storm(string Name, string Scene, string Start, string Cycle, params string[] EachCycle)
 {
     /// <summary>The data the storms start from: English, the sandbox tutorial done.</summary>
     public const string Prefs = """{"lang":"en","Guide":0}""";
@@ -54,7 +56,7 @@ public sealed record Storm(string Name, string Scene, string Start, string Cycle
             {Formation}
             click 1120 60
             wait 1
-            """),
+            """, "创建ENEMIES_0"),
         // Three placements taken back, put again by the Redo button and by Ctrl+Y, and taken back once more.
         new("undo", "Game", InTheSandbox, """
             click 1140 593
@@ -79,7 +81,7 @@ public sealed record Storm(string Name, string Scene, string Start, string Cycle
             tap LeftControl+Z
             tap LeftControl+Z
             wait 0.3
-            """),
+            """, "Sandbox: undone", "Sandbox: redone"),
         // A formation saved as a layout, the field erased, the newest layout loaded (which closes the popup).
         new("layouts", "Game", InTheSandbox + "\n" + Formation, """
             key L
@@ -95,7 +97,7 @@ public sealed record Storm(string Name, string Scene, string Start, string Cycle
             wait 0.5
             click 260 508
             wait 1
-            """),
+            """, "Toast: Layout saved", "Sandbox: layout loaded"),
         // A fighter from the Ships page, boarded, flown a little, left; the player walks back and undoes it.
         new("vehicles", "Game", InTheSandbox, """
             click 967 60
@@ -128,7 +130,7 @@ public sealed record Storm(string Name, string Scene, string Start, string Cycle
             wait 0.3
             key Alpha1
             wait 0.3
-            """),
+            """, "Vehicle: ship boarded", "Vehicle: ship left, the player on foot", "Sandbox: undone"),
         // Every palette tab, the settings and their controls screen, the layouts popup, the pause menu and the
         // spectator camera, each opened and closed.
         new("popups", "Game", InTheSandbox, """
@@ -170,7 +172,7 @@ public sealed record Storm(string Name, string Scene, string Start, string Cycle
             wait 0.6
             click 416 664
             wait 0.4
-            """),
+            """, "Pause: the game is paused", "Pause: play goes on"),
         // The menu to the first map, back by the pause menu's Quit to Menu; to the second, back by the settings' Home.
         new("scenes", "Main", """
             frames 360
@@ -193,7 +195,7 @@ public sealed record Storm(string Name, string Scene, string Start, string Cycle
             wait 0.5
             click 366 577
             wait 5
-            """),
+            """, "Pause: the game is paused"),
     };
 
     public static Storm? Named(string name) => Array.Find(All, s => s.Name == name);
