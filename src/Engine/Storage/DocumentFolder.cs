@@ -73,7 +73,7 @@ public sealed class DocumentFolder
     /// The parsed document, or null when it is missing, unreadable, larger than <see cref="MaxBytes"/> (then
     /// <paramref name="tooBig"/>) or not JSON (the reason in <paramref name="problem"/>).
     /// </summary>
-    public JsonDocument? Read(string name, out string? problem, out bool tooBig)
+    public JsonDocument? Read(string name, out string? problem, out bool tooBig, int maxBytes = MaxBytes)
     {
         problem = null;
         tooBig = false;
@@ -84,7 +84,7 @@ public sealed class DocumentFolder
             return null;
         }
         byte[]? bytes;
-        try { bytes = CappedFile.Read(file, MaxBytes, out tooBig); }
+        try { bytes = CappedFile.Read(file, maxBytes, out tooBig); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             problem = e.Message;
@@ -92,9 +92,16 @@ public sealed class DocumentFolder
         }
         if (bytes == null)
         {
-            problem = $"larger than {CappedFile.Size(MaxBytes)}";
+            problem = $"larger than {CappedFile.Size(maxBytes)}";
             return null;
         }
+        return Parse(bytes, out problem);
+    }
+
+    /// <summary>The parsed document (comments and trailing commas allowed), or null with the parser's reason in <paramref name="problem"/>.</summary>
+    public static JsonDocument? Parse(ReadOnlyMemory<byte> bytes, out string? problem)
+    {
+        problem = null;
         try { return JsonDocument.Parse(bytes, Reading); }
         catch (JsonException e)
         {
@@ -182,6 +189,27 @@ public sealed class DocumentFolder
             log.Line($"Documents: cannot delete {name} in {Path} ({e.Message})");
             return false;
         }
+    }
+
+    /// <summary>
+    /// The documents' names, sizes and write times in one text: it changes when a document is added, written or
+    /// removed (a folder watched for edits compares it); empty when the folder is missing or cannot be read.
+    /// </summary>
+    public string Stamp()
+    {
+        var text = new System.Text.StringBuilder();
+        try
+        {
+            if (!Directory.Exists(Path)) return "";
+            var files = new DirectoryInfo(Path).GetFiles("*" + Extension);
+            Array.Sort(files, (a, b) => string.CompareOrdinal(a.Name, b.Name));
+            foreach (var f in files) text.Append(f.Name).Append('|').Append(f.Length).Append('|').Append(f.LastWriteTimeUtc.Ticks).Append('\n');
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return "";
+        }
+        return text.ToString();
     }
 
     /// <summary><paramref name="wanted"/>, or it with "-2", "-3"… when that name is taken.</summary>

@@ -1,3 +1,4 @@
+using Game.Content.Units;
 using Engine.Rendering;
 using Game.Core;
 using Game.Sandbox;
@@ -22,27 +23,27 @@ public static class ArenaUnits
 
     public static readonly UnitDesign[] Enemies =
     [
-        new("Raider", ITEM_TYPE.ENEMIES, ATTACK_TYPE.MELEE, false, 1f, 5.5f, 200f, 20f, 1f,
-            new UnitLook(EmberRed, Rust, Flame, 1f, UnitArm.Blade, Spikes: true)),
-        new("Brute", ITEM_TYPE.ENEMIES, ATTACK_TYPE.MELEE, false, 1.2f, 4.2f, 320f, 30f, 1.4f,
-            new UnitLook(new Color(0.85f, 0.36f, 0.1f), Rust, Flame, 1.35f, UnitArm.Fists, Horns: true)),
-        new("Gunner", ITEM_TYPE.ENEMIES, ATTACK_TYPE.RANGE, false, 1f, 4.8f, 160f, 8f, 1.2f,
-            new UnitLook(Amber, new Color(0.5f, 0.2f, 0.08f), new Color(1f, 0.35f, 0.2f), 0.95f, UnitArm.Gun)),
+        new("Raider", "", "", ITEM_TYPE.ENEMIES, FigureKind.Armoured, new UnitLook(EmberRed, Rust, Flame, 1f, Spikes: true), Size: 1f, Health: 200f,
+            Damage: 20f, Interval: 1f, Attack: ATTACK_TYPE.MELEE, Weapon: HeldWeapon.Blade, Speed: 5.5f, Boss: false),
+        new("Brute", "", "", ITEM_TYPE.ENEMIES, FigureKind.Armoured, new UnitLook(new Color(0.85f, 0.36f, 0.1f), Rust, Flame, 1.35f, Horns: true), Size: 1.2f, Health: 320f,
+            Damage: 30f, Interval: 1.4f, Attack: ATTACK_TYPE.MELEE, Weapon: HeldWeapon.Fists, Speed: 4.2f, Boss: false),
+        new("Gunner", "", "", ITEM_TYPE.ENEMIES, FigureKind.Armoured, new UnitLook(Amber, new Color(0.5f, 0.2f, 0.08f), new Color(1f, 0.35f, 0.2f), 0.95f), Size: 1f, Health: 160f,
+            Damage: 8f, Interval: 1.2f, Attack: ATTACK_TYPE.RANGE, Weapon: HeldWeapon.Gun, Speed: 4.8f, Boss: false),
     ];
 
     public static readonly UnitDesign[] Bosses =
     [
-        new("Colossus", ITEM_TYPE.ENEMIES, ATTACK_TYPE.MELEE, true, 2.6f, 4.6f, 2400f, 40f, 1.6f,
-            new UnitLook(new Color(0.55f, 0.08f, 0.08f), new Color(0.22f, 0.05f, 0.05f), Flame, 1.5f, UnitArm.Fists, Horns: true, Spikes: true)),
-        new("Warlord", ITEM_TYPE.ENEMIES, ATTACK_TYPE.RANGE, true, 2.3f, 4f, 2000f, 18f, 0.9f,
-            new UnitLook(new Color(0.7f, 0.12f, 0.16f), new Color(0.3f, 0.06f, 0.1f), Gold, 1.3f, UnitArm.Cannon, Crown: true, Spikes: true)),
+        new("Colossus", "", "", ITEM_TYPE.ENEMIES, FigureKind.Armoured, new UnitLook(new Color(0.55f, 0.08f, 0.08f), new Color(0.22f, 0.05f, 0.05f), Flame, 1.5f, Horns: true, Spikes: true), Size: 2.6f, Health: 2400f,
+            Damage: 40f, Interval: 1.6f, Attack: ATTACK_TYPE.MELEE, Weapon: HeldWeapon.Fists, Speed: 4.6f, Boss: true),
+        new("Warlord", "", "", ITEM_TYPE.ENEMIES, FigureKind.Armoured, new UnitLook(new Color(0.7f, 0.12f, 0.16f), new Color(0.3f, 0.06f, 0.1f), Gold, 1.3f, Crown: true, Spikes: true), Size: 2.3f, Health: 2000f,
+            Damage: 18f, Interval: 0.9f, Attack: ATTACK_TYPE.RANGE, Weapon: HeldWeapon.Cannon, Speed: 4f, Boss: true),
     ];
 
     public static readonly UnitDesign[] Allies =
     [
-        new("Trooper", ITEM_TYPE.ALLIES, ATTACK_TYPE.RANGE, false, 1f, 5.2f, 260f, 12f, 0.8f,
-            new UnitLook(Cobalt, Navy, Cyan, 1f, UnitArm.Gun)),
-        new("Ranger", ITEM_TYPE.ALLIES, ATTACK_TYPE.RANGE, false, 1f, 5.8f, 220f, 16f, 1.1f,
-            new UnitLook(Teal, Navy, new Color(0.6f, 1f, 0.95f), 0.9f, UnitArm.Gun, Antenna: true)),
+        new("Trooper", "", "", ITEM_TYPE.ALLIES, FigureKind.Armoured, new UnitLook(Cobalt, Navy, Cyan, 1f), Size: 1f, Health: 260f,
+            Damage: 12f, Interval: 0.8f, Attack: ATTACK_TYPE.RANGE, Weapon: HeldWeapon.Gun, Speed: 5.2f, Boss: false),
+        new("Ranger", "", "", ITEM_TYPE.ALLIES, FigureKind.Armoured, new UnitLook(Teal, Navy, new Color(0.6f, 1f, 0.95f), 0.9f, Antenna: true), Size: 1f, Health: 220f,
+            Damage: 16f, Interval: 1.1f, Attack: ATTACK_TYPE.RANGE, Weapon: HeldWeapon.Gun, Speed: 5.8f, Boss: false),
     ];
 }

@@ -1,3 +1,4 @@
+using Game.Content.Units;
 using System.Numerics;
 using Engine;
 using Engine.Animation;
@@ -11,6 +12,7 @@ using Game.Content.Sounds;
 using Game.Content.Weapons;
 using Game.Core;
 using Game.Sandbox;
+using Game.Units;
 
 namespace Game.Content.Arena;
 
@@ -41,13 +43,13 @@ public static class UnitTemplates
         root.Transform.LocalScale = new Vector3(design.Size);
 
         var model = new SceneObject(UnitBones.Model, root.Transform).Transform;
-        UnitRig.Build(model, design.Look);
+        UnitRig.Build(model, design);
         root.AddComponent<BlobShadow>(b => b.radius = 0.55f);
         var voice = model.SceneObject.AddComponent<AudioSource>(a => a.spatialBlend = 1f);
         model.SceneObject.AddComponent<Animator>(a => a.Controller = UnitClips.For(ranged, design.Boss));
         var muzzle = new SceneObject("Muzzle", root.Transform).Transform;
         muzzle.LocalPosition = new Vector3(0.2f, 1.42f, 0.95f);
-        var flash = ranged ? UnitParts.MuzzleFlash(muzzle, design.Look.Glow) : null;
+        var flash = ranged ? UnitParts.MuzzleFlash(muzzle, design.Look.Accent) : null;
         model.SceneObject.AddComponent<UnitFeedback>(f =>
         {
             f.voice = voice;
@@ -78,7 +80,7 @@ public static class UnitTemplates
             a.angularSpeed = 540f;
             a.radius = 0.45f * design.Size * design.Look.Bulk;
             a.height = FigureHeight * design.Size;
-            a.stoppingDistance = ranged ? (design.Boss ? 9f : 7f) : 1.2f * design.Size;
+            a.stoppingDistance = design.Reach ?? (ranged ? (design.Boss ? 9f : 7f) : 1.2f * design.Size);
         });
         root.AddComponent<AudioSource>(a => a.spatialBlend = 1f);
         var steps = design.Boss ? BossSteps(root.Transform) : null;

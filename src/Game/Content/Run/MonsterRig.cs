@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Content.Units;
 using Engine.Animation;
 using Engine.Rendering;
 using static Game.Content.Rigs.RigParts;
@@ -20,22 +21,24 @@ internal static class MonsterRig
     private const string LegL = "Model/LegL";
     private const string LegR = "Model/LegR";
 
-    public sealed record Look(Color Skin, Color Belly, Color Horn, Color Eye, float Size);
-
-    public static Transform Build(Transform root, Look look)
+    /// <summary>The body in the look's body colour, the belly in its belly colour, horns and claws in its trim, glowing eyes in its accent.</summary>
+    public static Transform Build(Transform root, UnitDesign design)
     {
+        var look = design.Look;
+        var skin = look.Body;
+        var belly = look.Belly ?? look.Body;
         var model = Bone(root, "Model", Vector3.Zero);
-        model.LocalScale = new Vector3(look.Size);
+        model.LocalScale = new Vector3(design.Size);
         var body = Bone(model, "Body", new Vector3(0f, 0.95f, 0f));
-        Part(body, "Torso", PrimitiveType.Sphere, new Vector3(0f, 0.1f, 0f), new Vector3(1.05f, 1.0f, 0.85f), look.Skin);
-        Part(body, "Belly", PrimitiveType.Sphere, new Vector3(0f, 0.02f, 0.22f), new Vector3(0.7f, 0.7f, 0.5f), look.Belly);
+        Part(body, "Torso", PrimitiveType.Sphere, new Vector3(0f, 0.1f, 0f), new Vector3(1.05f, 1.0f, 0.85f), skin);
+        Part(body, "Belly", PrimitiveType.Sphere, new Vector3(0f, 0.02f, 0.22f), new Vector3(0.7f, 0.7f, 0.5f), belly);
         var head = Bone(body, "Head", new Vector3(0f, 0.62f, 0.08f));
-        Part(head, "Skull", PrimitiveType.Sphere, Vector3.Zero, new Vector3(0.66f, 0.56f, 0.6f), look.Skin);
-        Part(head, "HornL", PrimitiveType.Cone, new Vector3(-0.22f, 0.3f, 0f), new Vector3(0.14f, 0.34f, 0.14f), look.Horn, new Vector3(0f, 0f, 24f));
-        Part(head, "HornR", PrimitiveType.Cone, new Vector3(0.22f, 0.3f, 0f), new Vector3(0.14f, 0.34f, 0.14f), look.Horn, new Vector3(0f, 0f, -24f));
-        Glow(head, "EyeL", PrimitiveType.Sphere, new Vector3(-0.13f, 0.05f, 0.27f), new Vector3(0.12f), look.Eye);
-        Glow(head, "EyeR", PrimitiveType.Sphere, new Vector3(0.13f, 0.05f, 0.27f), new Vector3(0.12f), look.Eye);
-        Part(head, "Jaw", PrimitiveType.Box, new Vector3(0f, -0.16f, 0.22f), new Vector3(0.36f, 0.08f, 0.12f), look.Horn);
+        Part(head, "Skull", PrimitiveType.Sphere, Vector3.Zero, new Vector3(0.66f, 0.56f, 0.6f), skin);
+        Part(head, "HornL", PrimitiveType.Cone, new Vector3(-0.22f, 0.3f, 0f), new Vector3(0.14f, 0.34f, 0.14f), look.Trim, new Vector3(0f, 0f, 24f));
+        Part(head, "HornR", PrimitiveType.Cone, new Vector3(0.22f, 0.3f, 0f), new Vector3(0.14f, 0.34f, 0.14f), look.Trim, new Vector3(0f, 0f, -24f));
+        Glow(head, "EyeL", PrimitiveType.Sphere, new Vector3(-0.13f, 0.05f, 0.27f), new Vector3(0.12f), look.Accent);
+        Glow(head, "EyeR", PrimitiveType.Sphere, new Vector3(0.13f, 0.05f, 0.27f), new Vector3(0.12f), look.Accent);
+        Part(head, "Jaw", PrimitiveType.Box, new Vector3(0f, -0.16f, 0.22f), new Vector3(0.36f, 0.08f, 0.12f), look.Trim);
         Limb(body, "ArmL", new Vector3(-0.58f, 0.2f, 0f), new Vector3(0.22f, 0.34f, 0.22f), look);
         Limb(body, "ArmR", new Vector3(0.58f, 0.2f, 0f), new Vector3(0.22f, 0.34f, 0.22f), look);
         Limb(model, "LegL", new Vector3(-0.26f, 0.55f, 0f), new Vector3(0.26f, 0.28f, 0.26f), look);
@@ -43,11 +46,11 @@ internal static class MonsterRig
         return model;
     }
 
-    private static void Limb(Transform parent, string name, Vector3 joint, Vector3 scale, Look look)
+    private static void Limb(Transform parent, string name, Vector3 joint, Vector3 scale, UnitLook look)
     {
         var bone = Bone(parent, name, joint);
-        Part(bone, "Limb", PrimitiveType.Capsule, new Vector3(0f, -scale.Y, 0f), scale, look.Skin);
-        Part(bone, "Claw", PrimitiveType.Cone, new Vector3(0f, -scale.Y * 2f, 0.08f), new Vector3(0.16f, 0.16f, 0.16f), look.Horn, new Vector3(90f, 0f, 0f));
+        Part(bone, "Limb", PrimitiveType.Capsule, new Vector3(0f, -scale.Y, 0f), scale, look.Body);
+        Part(bone, "Claw", PrimitiveType.Cone, new Vector3(0f, -scale.Y * 2f, 0.08f), new Vector3(0.16f, 0.16f, 0.16f), look.Trim, new Vector3(90f, 0f, 0f));
     }
 
     private static AnimatorController BuildController()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Content.Units;
 using Engine.Animation;
 using Engine.Audio;
 using Engine.Navigation;
@@ -9,6 +10,7 @@ using Game.Content.Sounds;
 using Game.Content.Weapons;
 using Game.Core;
 using Game.Sandbox;
+using Game.Units;
 
 namespace Game.Content.Run;
 
@@ -22,15 +24,12 @@ public sealed class MonsterTemplates
     private static readonly Lazy<Sprite> White = new(() => Sprite.FromPixels("MonsterWhite", 1, 1, new byte[] { 255, 255, 255, 255 }));
     private static readonly Color BarBack = new(0.08f, 0.08f, 0.1f, 0.85f);
     private static readonly Color BarFill = new(1f, 0.3f, 0.2f);
-    private static readonly MonsterRig.Look BruteLook = new(new Color(0.86f, 0.2f, 0.12f), new Color(1f, 0.62f, 0.35f), new Color(0.98f, 0.9f, 0.7f), new Color(1f, 0.95f, 0.2f), 1f);
-    private static readonly MonsterRig.Look SpitterLook = new(new Color(0.98f, 0.52f, 0.1f), new Color(1f, 0.82f, 0.4f), new Color(0.45f, 0.12f, 0.08f), new Color(0.3f, 1f, 0.4f), 0.85f);
-    private static readonly MonsterRig.Look HulkLook = new(new Color(0.62f, 0.07f, 0.1f), new Color(0.95f, 0.4f, 0.2f), new Color(0.2f, 0.15f, 0.12f), new Color(1f, 0.5f, 0.1f), 1.45f);
 
     public MonsterTemplates(WeaponTemplates weapons)
     {
-        Brute = Build("Brute", BruteLook, ATTACK_TYPE.MELEE, health: 60f, damage: 10f, interval: 1f, speed: 4.5f, stop: 1.3f, null);
-        Spitter = Build("Spitter", SpitterLook, ATTACK_TYPE.RANGE, health: 40f, damage: 6f, interval: 1.6f, speed: 3.5f, stop: 9f, weapons.EnemyBullet);
-        Hulk = Build("Hulk", HulkLook, ATTACK_TYPE.MELEE, health: 160f, damage: 20f, interval: 1.4f, speed: 3.8f, stop: 1.8f, null);
+        Brute = Build(UnitCatalog.Find(UnitCatalog.Course, "Brute"), null);
+        Spitter = Build(UnitCatalog.Find(UnitCatalog.Course, "Spitter"), weapons.EnemyBullet);
+        Hulk = Build(UnitCatalog.Find(UnitCatalog.Course, "Hulk"), null);
     }
 
     public SceneObject Brute { get; }
@@ -63,14 +62,14 @@ public sealed class MonsterTemplates
         });
     }
 
-    private static SceneObject Build(string name, MonsterRig.Look look, ATTACK_TYPE attack, float health, float damage, float interval,
-        float speed, float stop, SceneObject? bullet)
+    /// <param name="bullet">the spit of a ranged monster</param>
+    private static SceneObject Build(UnitDesign design, SceneObject? bullet)
     {
-        var root = SceneObject.CreateTemplate(name);
+        var root = SceneObject.CreateTemplate(design.Key);
         root.AddComponent<BlobShadow>(b => b.radius = 0.6f);
         root.Tag = Tags.Enemy;
         root.Layer = Layers.GravyGunObject;
-        var size = look.Size;
+        var size = design.Size;
         root.AddComponent<CapsuleCollider>(c =>
         {
             c.center = new Vector3(0f, 0.95f * size, 0f);
@@ -83,7 +82,7 @@ public sealed class MonsterTemplates
             b.isKinematic = true;
             b.useGravity = false;
         });
-        var model = MonsterRig.Build(root.Transform, look);
+        var model = MonsterRig.Build(root.Transform, design);
         model.SceneObject.AddComponent<Animator>(a => a.Controller = MonsterRig.Controller);
         var voice = model.SceneObject.AddComponent<AudioSource>();
         model.SceneObject.AddComponent<UnitFeedback>(v =>
@@ -107,8 +106,8 @@ public sealed class MonsterTemplates
         });
         root.AddComponent<NavMeshAgent>(a =>
         {
-            a.speed = speed;
-            a.stoppingDistance = stop;
+            a.speed = design.Speed;
+            a.stoppingDistance = design.Reach ?? 1.3f * size;
             a.radius = 0.5f * size;
             a.height = 1.9f * size;
             a.acceleration = 12f;
@@ -119,10 +118,10 @@ public sealed class MonsterTemplates
             u.type = ITEM_TYPE.ENEMIES;
             u.movable = true;
             u.invincible = false;
-            u.attack = attack;
-            u.health = health;
-            u.damage = damage;
-            u.interval = interval;
+            u.attack = design.Attack;
+            u.health = design.Health;
+            u.damage = design.Damage;
+            u.interval = design.Interval;
             u.bullet = bullet;
             u.ShootPoint = mouth;
             // Contact reach: a little beyond the body, in front.

@@ -1,3 +1,4 @@
+using Game.Content.Units;
 using Engine;
 using Engine.Rendering;
 using static Game.Content.Rigs.RigParts;
@@ -13,13 +14,13 @@ internal static class BeastFigure
         var look = design.Look;
         var flat = design.Flat;
         var body = flat ? PaperCard.White : look.Body;
-        var limbs = flat ? PaperCard.White : look.Limbs;
+        var limbs = flat ? PaperCard.White : look.Trim;
         var width = flat ? PaperCard.Depth : 0.5f * look.Bulk;
 
         // A paper beast is cut out in profile: its flat side faces sideways.
         var torso = Bone(model, "Body", V(0f, 0.6f, 0f));
         Part(torso, "Torso", PrimitiveType.Box, V(0f, 0f, 0f), V(width, 0.42f, 1.05f), body);
-        if (!flat) Part(torso, "Back", PrimitiveType.Box, V(0f, 0.2f, -0.05f), V(width * 0.8f, 0.12f, 0.8f), look.Limbs);
+        if (!flat) Part(torso, "Back", PrimitiveType.Box, V(0f, 0.2f, -0.05f), V(width * 0.8f, 0.12f, 0.8f), look.Trim);
 
         var head = Bone(torso, "Head", V(0f, 0.16f, 0.55f));
         Part(head, "Skull", PrimitiveType.Box, V(0f, 0.04f, 0.14f), V(flat ? PaperCard.Depth : 0.36f, 0.32f, 0.36f), body);

@@ -1,3 +1,4 @@
+using Game.Content.Units;
 using Game.Core;
 using Engine;
 using Engine.Rendering;
@@ -21,7 +22,7 @@ internal static class BipedFigure
         var w = look.Bulk;
         var d = flat ? PaperCard.Depth : 1f;
         var body = flat ? PaperCard.White : look.Body;
-        var limbs = flat ? PaperCard.White : look.Limbs;
+        var limbs = flat ? PaperCard.White : look.Trim;
 
         var pelvis = Bone(model, "Pelvis", V(0f, 0.9f, 0f));
         var spine = Bone(pelvis, "Spine", V(0f, 0.05f, 0f));
@@ -31,13 +32,13 @@ internal static class BipedFigure
         {
             Part(head, "Face", PrimitiveType.Cylinder, V(0f, 0.17f, 0f), V(0.38f, d / 2f, 0.38f), PaperCard.White, V(90f, 0f, 0f));
             Marking(spine, "Emblem", V(0f, 0.36f, 0f), new(0.2f, 0.2f), look.Body, d, 45f);
-            Marking(spine, "Belt", V(0f, 0.04f, 0f), new(0.5f * w, 0.07f), look.Limbs, d);
+            Marking(spine, "Belt", V(0f, 0.04f, 0f), new(0.5f * w, 0.07f), look.Trim, d);
         }
         else
         {
             Part(head, "Skull", PrimitiveType.Sphere, V(0f, 0.17f, 0f), V(0.34f, 0.34f, 0.34f) * w, body);
             Glow(head, "Eyes", PrimitiveType.Box, V(0f, 0.19f, 0.15f * w), V(0.24f, 0.07f, 0.06f), look.Accent);
-            Part(spine, "Chest", PrimitiveType.Box, V(0f, 0.38f, 0.04f), V(0.54f * w, 0.3f, 0.3f * w), look.Limbs);
+            Part(spine, "Chest", PrimitiveType.Box, V(0f, 0.38f, 0.04f), V(0.54f * w, 0.3f, 0.3f * w), look.Trim);
             Glow(spine, "Emblem", PrimitiveType.Box, V(0.12f * w, 0.42f, 0.2f * w), V(0.1f, 0.08f, 0.02f), look.Accent);
         }
         if (look.Crest) Crest(head, design);

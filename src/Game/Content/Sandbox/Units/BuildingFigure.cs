@@ -1,3 +1,4 @@
+using Game.Content.Units;
 using System.Numerics;
 using Engine;
 using Engine.Rendering;

@@ -1,3 +1,4 @@
+using Game.Content.Units;
 using Engine;
 using Engine.Rendering;
 using Game.Core;

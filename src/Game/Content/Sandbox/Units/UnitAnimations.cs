@@ -1,3 +1,4 @@
+using Game.Content.Units;
 using Engine.Animation;
 using B = Game.Content.Rigs.UnitBones;
 

@@ -1,3 +1,4 @@
+using Game.Content.Units;
 using Game.Sandbox;
 using System.Collections.Concurrent;
 using System.Numerics;
@@ -42,7 +43,7 @@ public static class UnitIcons
     {
         var l = design.Look;
         var body = design.Flat ? PaperWhite : l.Body;
-        var limbs = design.Flat ? PaperWhite : l.Limbs;
+        var limbs = design.Flat ? PaperWhite : l.Trim;
         var w = l.Bulk;
         c.Segment(new(56f, 84f), new(50f, 112f), 6f * w, limbs);
         c.Segment(new(72f, 84f), new(78f, 112f), 6f * w, limbs);
@@ -87,7 +88,7 @@ public static class UnitIcons
     {
         var l = design.Look;
         var body = design.Flat ? PaperWhite : l.Body;
-        var limbs = design.Flat ? PaperWhite : l.Limbs;
+        var limbs = design.Flat ? PaperWhite : l.Trim;
         foreach (var x in new[] { 36f, 46f, 80f, 90f }) c.Segment(new(x, 74f), new(x, 100f), 5f, limbs);
         c.Segment(new(30f, 62f), new(16f, 46f), 4f, l.Accent);
         c.Box(new(62f, 66f), new(32f, 12f), body, 6f);

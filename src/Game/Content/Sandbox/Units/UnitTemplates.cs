@@ -1,3 +1,4 @@
+using Game.Content.Units;
 using System.Numerics;
 using Engine;
 using Engine.Animation;
@@ -10,6 +11,7 @@ using Game.Content.Sounds;
 using Game.Core;
 using Game.Sandbox;
 using static Game.Content.Rigs.RigParts;
+using Game.Units;
 
 namespace Game.Content.Sandbox.Units;
 
@@ -72,7 +74,7 @@ internal static class UnitTemplates
             a.angularSpeed = 540f;
             a.radius = 0.45f * design.Size;
             a.height = height * design.Size;
-            a.stoppingDistance = (design.Attack == ATTACK_TYPE.RANGE ? 9f : 1.3f) * design.Size;
+            a.stoppingDistance = design.Reach ?? (design.Attack == ATTACK_TYPE.RANGE ? 9f : 1.3f) * design.Size;
         });
         root.AddComponent<AudioSource>(a => Spatial(a, SpawnSound(design.Type)));
         var item = root.AddComponent<SandboxItem>(i =>

@@ -1,6 +1,6 @@
-namespace Game.Content.Sandbox.Units;
+namespace Game.Content.Units;
 
-/// <summary>The body a unit template is built with.</summary>
+/// <summary>The body a unit template is built with. Players' units use the first four.</summary>
 public enum FigureKind
 {
     /// <summary>Two-legged fighter of solid parts.</summary>
@@ -21,4 +21,10 @@ public enum FigureKind
     Barricade = 7,
     FuelTanks = 8,
     Container = 9,
+
+    /// <summary>The arena's armoured two-legged fighter (visor, pauldrons, silhouette parts).</summary>
+    Armoured = 10,
+
+    /// <summary>The courses' squat horned monster.</summary>
+    Monster = 11,
 }
