@@ -5,7 +5,7 @@ namespace Soak;
 /// <summary>How long and over which scenes a soak runs, from the command line.</summary>
 public sealed record SoakOptions
 {
-    public const string Usage = "usage: Soak [--minutes M] [--seed N] [--scenes A,B,...|none] [--storms all|A,B,...] [--parallel P] [--quality Low|Medium|High] [--size WxH] [--fps-cap N] [--out DIR] [--app PATH]";
+    public const string Usage = "usage: Soak [--minutes M] [--seed N] [--scenes A,B,...|none] [--storms all|A,B,...] [--parallel P] [--quality Low|Medium|High] [--size WxH] [--fps-cap N] [--draw-every N] [--out DIR] [--app PATH]";
 
     /// <summary>Every scene a player or a check reaches by --scene; the start-up scenes come before each of them.</summary>
     public static readonly string[] EveryScene =
@@ -37,8 +37,12 @@ public sealed record SoakOptions
     /// <summary>Caps each game's frame rate (60: play goes at a player's pace and no faster); none when null.</summary>
     public int? FpsCap { get; init; }
 
+    /// <summary>Draws only every Nth frame (the game's --draw-every): more storm cycles a minute on a slow machine.</summary>
+    public int? DrawEvery { get; init; }
+
     /// <summary>The options every game of the soak is started with, beyond its scene, script, data folder and window.</summary>
-    public string GameArguments => (Quality != null ? $" --quality {Quality}" : "") + (FpsCap is { } cap ? $" --fps-cap {cap}" : "");
+    public string GameArguments => (Quality != null ? $" --quality {Quality}" : "") + (FpsCap is { } cap ? $" --fps-cap {cap}" : "") +
+        (DrawEvery is { } every ? $" --draw-every {every}" : "");
 
     /// <summary>Play time per job: the minutes shared out, at least 10 s so each scene is reached and played.</summary>
     public double SecondsPerJob => Math.Max(10, Minutes * 60 * Parallel / Jobs.Count);
@@ -72,6 +76,8 @@ public sealed record SoakOptions
                     o = o with { Width = w, Height = h }; break;
                 case "--fps-cap" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var cap) && cap is >= 1 and <= 1000:
                     o = o with { FpsCap = cap }; break;
+                case "--draw-every" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var every) && every is >= 1 and <= 60:
+                    o = o with { DrawEvery = every }; break;
                 case "--out": o = o with { Out = value }; break;
                 case "--app": o = o with { App = value }; break;
                 default:
