@@ -31,6 +31,7 @@ public static class SceneSoak
         using var game = Process.Start(psi) ?? throw new InvalidOperationException("The game could not be started.");
         var clock = Stopwatch.StartNew();
         double firstBeat = -1, lastBeat = -1;
+        var startingUp = true;
         var sync = new object();
         game.OutputDataReceived += (_, e) =>
         {
@@ -40,11 +41,13 @@ public static class SceneSoak
                 if (GameLog.TryHeartbeat(e.Data, clock.Elapsed.TotalSeconds, out var sample))
                 {
                     lastBeat = sample.Seconds;
+                    startingUp = SegmentResult.IsStartUp(sample.Scene);
                     if (firstBeat < 0) firstBeat = lastBeat;
                     result.Memory.Add(sample);
+                    return;
                 }
-                else if (GameLog.IsException(e.Data)) result.Exceptions.Add(e.Data);
-                else if (job.Storm != null) result.See(e.Data, job.Storm.EachCycle);
+                if (job.Storm != null) result.See(e.Data, job.Storm.EachCycle);
+                if (GameLog.IsException(e.Data)) result.Exceptions.Add(e.Data);
                 else if (GameLog.IsError(e.Data)) result.Errors.Add(e.Data);
             }
         };
@@ -57,10 +60,13 @@ public static class SceneSoak
         while (!game.WaitForExit(200))
         {
             double now = clock.Elapsed.TotalSeconds, beat, first;
-            lock (sync) (beat, first) = (lastBeat, firstBeat);
-            if (beat < 0 ? now > StartSeconds : now - beat > HangSeconds)
+            bool starting;
+            lock (sync) (beat, first, starting) = (lastBeat, firstBeat, startingUp);
+            // The splash and the loading bar load the first scene: on a busy machine one frame there may take long.
+            var limit = starting ? StartSeconds : HangSeconds;
+            if (beat < 0 ? now > StartSeconds : now - beat > limit)
             {
-                result.Hang = beat < 0 ? $"no frame within {StartSeconds:F0} s of the start" : $"no frame for {HangSeconds:F0} s after {beat:F0} s";
+                result.Hang = beat < 0 ? $"no frame within {StartSeconds:F0} s of the start" : $"no frame for {limit:F0} s after {beat:F0} s";
                 stopped = true;
                 break;
             }

@@ -32,10 +32,13 @@ public sealed class SegmentResult
     {
         get
         {
-            var first = Memory.FindIndex(m => m.Scene is not ("health" or "Loading"));
+            var first = Memory.FindIndex(m => !IsStartUp(m.Scene));
             return first < 0 ? Memory : Memory.GetRange(first, Memory.Count - first);
         }
     }
+
+    /// <summary>The start-up scenes every start goes through (the splash and the loading bar).</summary>
+    public static bool IsStartUp(string scene) => scene is "health" or "Loading";
 
     /// <summary>Set when the game stopped drawing frames for the hang limit (or never started).</summary>
     public string? Hang { get; set; }
