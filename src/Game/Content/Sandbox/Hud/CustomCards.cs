@@ -11,11 +11,18 @@ namespace Game.Content.Sandbox.Hud;
 internal sealed class CustomCards : ICustomCards
 {
     public const string KeySave = "custom_save";
+    public const string KeyEnemySide = "custom_side_enemy";
+    public const string KeyAllySide = "custom_side_ally";
 
     /// <summary>The unit's card; a unit met only in a loaded layout has a save button on it.</summary>
     public SandboxUIItem Card(Transform content, int position, CustomEntry entry)
     {
         var item = PalettePopupBuilder.Card(content, position, entry.Side, new PaletteEntry(entry.Name, "", entry.Icon, entry.Index));
+        // The disc's colour tells the side at a glance; the words tell it to everyone.
+        var side = HudStyle.Label("Side", item.Transform, entry.Side == Game.Core.ITEM_TYPE.ALLIES ? KeyAllySide : KeyEnemySide, 26f,
+            new System.Numerics.Vector2(0.5f, 0f), new System.Numerics.Vector2(210f, 40f), new System.Numerics.Vector2(0f, 12f));
+        side.color = HudStyle.Muted;
+        side.raycastTarget = false;
         if (!entry.Saved)
         {
             var save = HudStyle.TextButton("Save_Btn", item.Transform, KeySave, new System.Numerics.Vector2(0.5f, 1f), new System.Numerics.Vector2(180f, 64f),
