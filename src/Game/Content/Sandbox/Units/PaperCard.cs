@@ -93,10 +93,11 @@ internal static class PaperCard
                 {
                     case FacePrint.Grin:
                         c = Eye(c, eye, Ellipse(q - new Vector2(6f, 3f), 3.2f, 3.2f), 0.6f, Vector2.Distance(q, new Vector2(5.6f, 2.6f)) < 1.4f);
-                        // A wide smile, its teeth marked off by short strokes.
-                        var arc = p.Y + 5f + 0.06f * p.X * p.X;
-                        if (q.X < 9.5f && MathF.Abs(arc) < 0.9f) c = Ink;
-                        if (q.X < 8.5f && arc < 0f && arc > -3f && (MathF.Abs(p.X % 3f) < 0.5f || arc < -2.2f)) c = Ink;
+                        // A wide smile under a straight upper lip, its teeth marked off by short strokes.
+                        var smile = -7.5f + 0.07f * p.X * p.X;
+                        var mouth = q.X < 8.2f && p.Y > smile && p.Y < -4.2f;
+                        if (q.X < 9f && MathF.Abs(p.Y - smile) < 0.9f) c = Ink;
+                        if (mouth && (MathF.Abs(p.Y + 4.2f) < 0.9f || MathF.Abs(p.X % 3f) < 0.45f)) c = Ink;
                         break;
                     case FacePrint.Calm:
                         c = Eye(c, eye, Ellipse(q - new Vector2(5.5f, 2.5f), 2.2f, 2.2f), 0.55f, false);
