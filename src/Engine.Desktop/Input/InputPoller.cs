@@ -126,6 +126,7 @@ internal sealed class InputPoller
         for (var i = 0; i < count; i++)
             if (events[i] is { Key: Key.MouseLeft, IsPointer: false } e) input.SetPointer(0, at, e.Down);
         input.SetPointer(0, at, input.GetKey(Key.MouseLeft));
+        if (!Raylib.IsCursorOnScreen()) input.MouseLeft();
     }
 
     /// <summary>Esc frees the cursor; otherwise the cursor follows what the game asked for.</summary>

@@ -174,9 +174,19 @@ public sealed class InputState
 
     public IReadOnlyList<Pointer> Pointers => pointers;
 
+    /// <summary>
+    /// Where the free mouse cursor is (top-left pixels), pressed or not, so the interface can tell what it hovers;
+    /// null while it is off the window. Pointer 0's moves set it; touches do not hover.
+    /// </summary>
+    public Vector2? MouseAt { get; private set; }
+
+    /// <summary>The cursor left the window: nothing is hovered until it comes back.</summary>
+    public void MouseLeft() => MouseAt = null;
+
     /// <summary>Moves a pointer, pressing or releasing it. A new id with down = true is a new finger.</summary>
     public void SetPointer(int id, Vector2 position, bool down)
     {
+        if (id == 0) MouseAt = position;
         for (var i = 0; i < pointers.Count; i++)
         {
             var p = pointers[i];

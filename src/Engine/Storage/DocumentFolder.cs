@@ -191,6 +191,27 @@ public sealed class DocumentFolder
         }
     }
 
+    /// <summary>
+    /// The documents' names, sizes and write times in one text: it changes when a document is added, written or
+    /// removed (a folder watched for edits compares it); empty when the folder is missing or cannot be read.
+    /// </summary>
+    public string Stamp()
+    {
+        var text = new System.Text.StringBuilder();
+        try
+        {
+            if (!Directory.Exists(Path)) return "";
+            var files = new DirectoryInfo(Path).GetFiles("*" + Extension);
+            Array.Sort(files, (a, b) => string.CompareOrdinal(a.Name, b.Name));
+            foreach (var f in files) text.Append(f.Name).Append('|').Append(f.Length).Append('|').Append(f.LastWriteTimeUtc.Ticks).Append('\n');
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return "";
+        }
+        return text.ToString();
+    }
+
     /// <summary><paramref name="wanted"/>, or it with "-2", "-3"… when that name is taken.</summary>
     private static string Free(string wanted)
     {

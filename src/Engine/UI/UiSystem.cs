@@ -147,6 +147,8 @@ public sealed class UiSystem
             if (!p.Down && data.IsDown) Release(data, hit);
         }
 
+        HoverMouse(input);
+
         // A pointer that vanished (or the mouse once captured) ends its press without a click.
         for (var i = 0; i < pointers.Count; i++)
         {
@@ -157,6 +159,26 @@ public sealed class UiSystem
             Release(data, null);
         }
         Escape.Update(input);
+    }
+
+    /// <summary>
+    /// The free mouse hovers while no button is down (a pressed mouse hovers as a finger does, above): enter and exit
+    /// follow the cursor, so buttons light up and tooltips open. Captured or off the window, it hovers nothing.
+    /// </summary>
+    private void HoverMouse(Input.InputState input)
+    {
+        var data = DataFor(MousePointerId);
+        if (data.IsDown) return;
+        if (input.CursorCaptured || input.MouseAt is not { } at)
+        {
+            UpdateHover(data, null);
+            return;
+        }
+        data.Seen = true;
+        data.position = FromTopLeft(at);
+        var hit = Raycast(data.position)?.SceneObject;
+        data.pointerCurrentRaycast = hit;
+        UpdateHover(data, hit);
     }
 
     /// <summary>

@@ -6,6 +6,7 @@ using Engine.Navigation;
 using Engine.Physics;
 using Game.Core;
 using Game.Sandbox;
+using Game.Units;
 using Game.Weapons;
 
 namespace Game.Arena;
@@ -15,22 +16,20 @@ namespace Game.Arena;
 /// roams between markers when it cannot reach it, strikes through its trigger volume with a wind-up or fires
 /// pooled shots, dies, scores the player's kills and goes back to the pool.
 /// </summary>
-public class StarItem : Behaviour, IDamageable, IPoolSpawner
+public class StarItem : Behaviour, IUnit, IDamageable, IPoolSpawner
 {
     public const string RoamName = "RoamTransform";
     private const float BossReach = 11f;
     private const float RangeReach = 8f;
     private const float MeleeReach = 2f;
     private const float BossIntro = 6f;
-    private const float RecycleDelay = 2f;
     private const float ShotSpeed = 200f;
     private const float ShotRange = 100f;
     private const int FirstArea = 1;
     private const int RoamAttempts = 30;
     private const float ReachSlack = 1.5f;
 
-    /// <summary>A target or destination that moved less than this keeps the path worked out for it (as sandbox units do).</summary>
-    private const float RepathDistance = 0.3f;
+    private const float RepathDistance = UnitChase.RepathDistance;
 
     /// <summary>A roaming unit that walked this far asks again whether the player can be reached from where it is.</summary>
     private const float RecheckWalk = 1f;
@@ -51,10 +50,17 @@ public class StarItem : Behaviour, IDamageable, IPoolSpawner
     public Transform? muzzle;
 
     [NotSceneData] public ITEM_STATE state = ITEM_STATE.NONE;
-    [NotSceneData] public float currHealth = 200f;
 
-    private float maxHealth = 200f;
-    private Transform? target;
+    /// <summary>Health left of <see cref="MaxHealth"/>.</summary>
+    public float currHealth
+    {
+        get => life.Current;
+        set => life.Current = value;
+    }
+
+    private readonly UnitLife life = new(200f);
+    private readonly UnitCorpse corpse = new();
+    private readonly UnitChase chase = new();
     private Transform? roamTarget;
 
     // Kept while the unit lives and reused for every roam, so roaming makes no garbage.
@@ -67,7 +73,6 @@ public class StarItem : Behaviour, IDamageable, IPoolSpawner
     private int reachMeshVersion = -1;
     private bool reachable;
     private SceneObject? attacker;
-    private SceneObject? lastHitBy;
     private bool inited;
     private bool canAttack;
     private bool dead;
@@ -83,7 +88,6 @@ public class StarItem : Behaviour, IDamageable, IPoolSpawner
     private float hitDamage;
 
     private Animator? animator;
-    private NavMeshAgent? agent;
     private AudioSource? audioSource;
     private Collider? body;
     private readonly NavMeshPath path = new();
@@ -92,7 +96,15 @@ public class StarItem : Behaviour, IDamageable, IPoolSpawner
     public bool Inited => inited;
     public Transform? Target => target;
     public Transform? RoamTarget => roamTarget;
-    public float MaxHealth => maxHealth;
+    public float MaxHealth => life.Max;
+    public UnitLife Life => life;
+    public UnitChase Chase => chase;
+
+    private Transform? target
+    {
+        get => chase.Target;
+        set => chase.Target = value;
+    }
     public float Reach => distance_Max;
 
     /// <summary>A melee blow has started and not yet landed or missed.</summary>
@@ -109,7 +121,7 @@ public class StarItem : Behaviour, IDamageable, IPoolSpawner
     protected override void Awake()
     {
         animator = GetComponent<Animator>() ?? GetComponentInChildren<Animator>(true);
-        agent = GetComponent<NavMeshAgent>();
+        chase.Attach(GetComponent<NavMeshAgent>());
         audioSource = GetComponent<AudioSource>();
         body = FindBody();
     }
@@ -123,7 +135,6 @@ public class StarItem : Behaviour, IDamageable, IPoolSpawner
         canAttack = true;
         dead = false;
         attacker = null;
-        lastHitBy = null;
         target = null;
         reachTarget = null;
         hitPending = lostPending = false;
@@ -131,11 +142,12 @@ public class StarItem : Behaviour, IDamageable, IPoolSpawner
         if (body != null) body.Enabled = true;
         state = ITEM_STATE.NONE;
         distance_Max = boss ? BossReach : attackType == ATTACK_TYPE.RANGE ? RangeReach : MeleeReach;
-        agent?.Warp(Transform.Position);
+        corpse.Clear();
+        chase.Restart(Transform.Position, 1f);
         if (healthFill != null)
         {
             healthFill.Bar?.SetActive(true);
-            healthFill.fillAmount = currHealth / maxHealth;
+            healthFill.fillAmount = currHealth / MaxHealth;
         }
         if (camera == null) return;
 
@@ -165,26 +177,30 @@ public class StarItem : Behaviour, IDamageable, IPoolSpawner
 
     public void SetHealth()
     {
-        maxHealth = health;
+        var max = health;
         if (StarMgr.CurrentMode(STAR_MODES.ENDLESS))
         {
-            if (type == ITEM_TYPE.ALLIES) maxHealth = health * (1f + StarMgr.Add_AlliesHealth);
-            else maxHealth = health + health * (StarMgr.EnemyWave - 1) * (boss ? 0.02f : 0.05f);
+            if (type == ITEM_TYPE.ALLIES) max = health * (1f + StarMgr.Add_AlliesHealth);
+            else max = health + health * (StarMgr.EnemyWave - 1) * (boss ? 0.02f : 0.05f);
         }
-        currHealth = maxHealth;
+        life.Restart(max);
     }
 
     protected override void Update()
     {
         if (!inited) return;
         ResolveHit();
-        if (dead) return;
+        if (dead)
+        {
+            if (corpse.Tick(Time.DeltaTime)) Recycle();
+            return;
+        }
         if (DataMgr.Paused)
         {
             ChangeState(ITEM_STATE.IDLE);
             return;
         }
-        if (currHealth <= 0f)
+        if (life.Spent)
         {
             ChangeState(ITEM_STATE.DEATH);
             return;
@@ -201,11 +217,8 @@ public class StarItem : Behaviour, IDamageable, IPoolSpawner
             ChangeState(ITEM_STATE.IDLE);
             return;
         }
-        if (agent != null)
-        {
-            if (!agent.Enabled) agent.Enabled = true;
-            agent.updateRotation = true;
-        }
+        chase.Walk(true);
+        chase.TurnWhileWalking();
 
         if (InTheNav())
         {
@@ -337,11 +350,11 @@ public class StarItem : Behaviour, IDamageable, IPoolSpawner
 
     public void Hurt(float damage, SceneObject? att)
     {
-        currHealth -= damage;
-        if (healthFill != null) healthFill.fillAmount = currHealth / maxHealth;
+        life.Lose(damage);
+        if (healthFill != null) healthFill.fillAmount = currHealth / MaxHealth;
+        // The body has stopped counting: a blow that still reaches it is not told.
         if (dead) return;
-        lastHitBy = att;
-        CombatEvents.Hit(this, att, damage);
+        life.Report(this, damage, att);
         if (att != null) attacker = att.CompareTag(Tags.Enemy) || att.CompareTag(Tags.Allies) ? att : null;
         if (attacker != null && (roamTarget != null || (target != null && target.SceneObject.CompareTag(Tags.Player))))
             target = attacker.Transform;
@@ -354,15 +367,15 @@ public class StarItem : Behaviour, IDamageable, IPoolSpawner
         hitPending = lostPending = false;
         if (body != null) body.Enabled = false;
         Trigger("Death");
-        CombatEvents.Killed(this, lastHitBy);
+        life.Die(this);
         healthFill?.Bar?.SetActive(false);
-        if (animator != null) Invoke(nameof(Recycle), RecycleDelay);
-        else Recycle();
+        if (!corpse.Lie(animator != null)) Recycle();
     }
 
     public void Recycle()
     {
         CancelInvoke();
+        corpse.Clear();
         target = null;
         inited = false;
         dead = true;
@@ -386,7 +399,7 @@ public class StarItem : Behaviour, IDamageable, IPoolSpawner
     {
         if (target == null) return false;
         if (!target.SceneObject.CompareTag(Tags.Player)) return true;
-        if (agent == null) return true;
+        if (chase.Agent is not { } agent) return true;
         var at = target.Position;
         var from = Transform.Position;
         if (reachTarget == target && reachMeshVersion == Runtime.Navigation.Version &&
@@ -470,17 +483,9 @@ public class StarItem : Behaviour, IDamageable, IPoolSpawner
         shot?.Init(ShotSpeed, shotDamage, ShotRange, SceneObject);
     }
 
-    private void SetDestination(Vector3 position)
-    {
-        if (agent == null || !agent.IsActiveAndEnabled) return;
-        if (agent.hasPath && Vector3.DistanceSquared(position, agent.destination) <= RepathDistance * RepathDistance) return;
-        agent.SetDestination(position);
-    }
+    private void SetDestination(Vector3 position) => chase.Steer(position);
 
-    private void SetAgent(bool on)
-    {
-        if (agent != null && agent.Enabled != on) agent.Enabled = on;
-    }
+    private void SetAgent(bool on) => chase.Walk(on);
 
     private void Trigger(string name) => animator?.SetTrigger(name);
 

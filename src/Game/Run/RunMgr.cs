@@ -89,5 +89,5 @@ public class RunMgr : Behaviour, ICharacterScene, IHealthDisplay, ITutorialScene
         if (RunCanvas.Instance is { InPlay: true } canvas) canvas.Open_Popup(RUN_POPUPS.SETTING);
     }
 
-    public bool CanPause => RunCanvas.Instance is { InPlay: true } && !RunGuides.guiding;
+    public bool CanPause => RunCanvas.Instance is { InPlay: true };
 }

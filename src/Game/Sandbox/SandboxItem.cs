@@ -7,6 +7,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Game.Core;
 using Game.Player;
+using Game.Units;
 using Game.Weapons;
 
 namespace Game.Sandbox;
@@ -17,20 +18,17 @@ namespace Game.Sandbox;
 /// step from its trigger volume. Template data decides its side, whether it moves, how it attacks and what fire
 /// and syringes do to it. It returns itself to the object pool when it dies.
 /// </summary>
-public class SandboxItem : Behaviour, IDamageable, IFlammable, ISyringeTarget, IPoolSpawner, ICarriable
+public class SandboxItem : Behaviour, IUnit, IDamageable, IFlammable, ISyringeTarget, IPoolSpawner, ICarriable
 {
-    public const float RecycleDelay = 2f;
+    public const float RecycleDelay = UnitCorpse.Seconds;
     public const float MinScaleRate = 0.2f;
     private const float SyringeFlashSeconds = 0.45f;
     public const float MaxScaleRate = 2.5f;
-    private const float BurnPeriod = 0.1f;
     private const float PlayerHeightReach = 2f;
     private const float MonsterSpeedFactor = 0.6f;
     private const float ProjectileSpeed = 50f;
     private const float ProjectileRange = 200f;
     private const float MessageSeconds = 2f;
-    private const float ArrivalSlack = 0.05f;
-    private const float RepathDistance = 0.3f;
     private const string Refusal = "药水效果对该单位无效";
     private const string InvincibleRefusal = "该单位处于无敌状态";
 
@@ -51,7 +49,14 @@ public class SandboxItem : Behaviour, IDamageable, IFlammable, ISyringeTarget, I
     public float health = 100f;
     public float damage = 10f;
     public float interval = 1f;
-    [NotSceneData] public float currHealth;
+
+    /// <summary>Health left (the maximum is <see cref="health"/>).</summary>
+    public float currHealth
+    {
+        get => life.Current;
+        set => life.Current = value;
+    }
+
     [NotSceneData] public PlanetMgr? planetMgr;
     [NotSceneData] public IMonsterGroup? runMonsters;
     /// <summary>Contact reach: a sphere in the unit's own space (it grows and shrinks with the unit).</summary>
@@ -68,7 +73,11 @@ public class SandboxItem : Behaviour, IDamageable, IFlammable, ISyringeTarget, I
     public Transform? ShootPoint;
 
     /// <summary>What the unit pursues; owners drop it to make the unit search again.</summary>
-    [NotSceneData] public Transform? target;
+    public Transform? target
+    {
+        get => chase.Target;
+        set => chase.Target = value;
+    }
 
     private static readonly int ContactLayers = (1 << Layers.GravyGunObject) | (1 << Layers.Character);
 
@@ -76,26 +85,27 @@ public class SandboxItem : Behaviour, IDamageable, IFlammable, ISyringeTarget, I
     private static readonly RuntimeSlot<Collider[]> TouchingSlot = new(() => new Collider[16]);
     private static Collider[] Touching => TouchingSlot.Value;
 
+    private readonly UnitLife life = new(0f);
+    private readonly UnitBurn burn = new();
+    private readonly UnitCorpse corpse = new();
+    private readonly UnitChase chase = new();
     private Animator? animatorCom;
     private AudioSource? audioSource;
-    private NavMeshAgent? agentCom;
-    private float agentSpeed;
     private ITEM_STATE currentState = ITEM_STATE.IDLE;
-    private bool flaming;
-    private float flamInterval;
     private float time;
-    private float recycleIn = -1f;
     private Vector3 scaleBase = Vector3.One;
     private float scaleRate = 1f;
 
     public bool CanAttack { get; private set; }
     public bool Inited { get; private set; }
-    public bool Dead { get; private set; }
-    public bool IsFlaming => flaming;
+    public bool Dead => life.Dead;
+    public bool IsFlaming => burn.Burning;
     public float ScaleRate => scaleRate;
+    public UnitLife Life => life;
+    public UnitChase Chase => chase;
 
     /// <summary>The scene object that last damaged the unit.</summary>
-    public SceneObject? Attacker { get; private set; }
+    public SceneObject? Attacker => life.LastAttacker;
 
     /// <summary>Centre of the unit's rendered bounds when it was created.</summary>
     public Vector3 CenterPos { get; private set; }
@@ -113,8 +123,7 @@ public class SandboxItem : Behaviour, IDamageable, IFlammable, ISyringeTarget, I
         var renderer = GetComponent<Renderer>() ?? SceneObject.GetComponentInChildren<Renderer>(includeInactive: true);
         CenterPos = renderer != null ? renderer.Bounds.Center : Transform.Position;
         OffsetPos = Transform.Position - CenterPos;
-        agentCom = GetComponent<NavMeshAgent>();
-        if (agentCom != null) agentSpeed = agentCom.speed;
+        chase.Attach(GetComponent<NavMeshAgent>());
         audioSource = GetComponent<AudioSource>();
     }
 
@@ -127,26 +136,20 @@ public class SandboxItem : Behaviour, IDamageable, IFlammable, ISyringeTarget, I
     /// <summary>(Re)starts the unit each time it is taken from the pool; owners set themselves first.</summary>
     public void Init(bool fight)
     {
-        Attacker = null;
         scaleRate = 1f;
         fighting = fight;
         CanAttack = false;
         Inited = true;
-        Dead = false;
-        flaming = false;
-        currHealth = health;
-        flamInterval = BurnPeriod;
+        life.Restart(health);
+        burn.PutOut(fireEffect);
         state = ITEM_STATE.IDLE;
-        recycleIn = -1f;
+        corpse.Clear();
         if (movable && invincible) invincible = false;
         Transform.LocalScale = scaleBase;
         animatorCom = SceneObject.GetComponentInChildren<Animator>(includeInactive: true) ?? animatorCom;
-        agentCom = GetComponent<NavMeshAgent>();
-        fireEffect?.SetActive(false);
         shield?.SetActive(false);
-        agentCom?.Warp(Transform.Position);
+        chase.Restart(Transform.Position, runMonsters != null ? MonsterSpeedFactor : 1f);
         StartSound();
-        if (agentCom != null) agentCom.speed = runMonsters != null ? agentSpeed * MonsterSpeedFactor : agentSpeed;
     }
 
     /// <summary>Puts back a size, syringe invincibility and health the unit had before (undo, replays, saved layouts).</summary>
@@ -162,9 +165,8 @@ public class SandboxItem : Behaviour, IDamageable, IFlammable, ISyringeTarget, I
     public void Hurt(SceneObject? item, float damage)
     {
         if (invincible) return;
-        Attacker = item;
-        currHealth -= damage;
-        CombatEvents.Hit(this, item, damage);
+        life.Lose(damage);
+        life.Report(this, damage, item);
     }
 
     void IDamageable.Hurt(float damage, SceneObject? attacker) => Hurt(attacker, damage);
@@ -177,11 +179,7 @@ public class SandboxItem : Behaviour, IDamageable, IFlammable, ISyringeTarget, I
     }
 
     /// <summary>Sets the unit burning until its next <see cref="Init"/>: about 10 health per second.</summary>
-    public void Flaming()
-    {
-        fireEffect?.SetActive(true);
-        flaming = true;
-    }
+    public void Flaming() => burn.Ignite(fireEffect);
 
     /// <summary>Applies the syringe chosen in the palette.</summary>
     public void SyringeBuff()
@@ -217,8 +215,8 @@ public class SandboxItem : Behaviour, IDamageable, IFlammable, ISyringeTarget, I
                 if (invincible) Show(movable ? InvincibleRefusal : Refusal);
                 else
                 {
-                    Attacker = null;
-                    currHealth -= 9999f;
+                    life.Unblame();
+                    life.Lose(9999f);
                 }
                 break;
         }
@@ -229,9 +227,7 @@ public class SandboxItem : Behaviour, IDamageable, IFlammable, ISyringeTarget, I
         if (!Inited) return;
         if (Dead)
         {
-            if (recycleIn < 0f) return;
-            recycleIn -= Time.DeltaTime;
-            if (recycleIn <= 0f) Recycle();
+            if (corpse.Tick(Time.DeltaTime)) Recycle();
             return;
         }
         Decide();
@@ -272,7 +268,7 @@ public class SandboxItem : Behaviour, IDamageable, IFlammable, ISyringeTarget, I
             state = ITEM_STATE.IDLE;
             return;
         }
-        if (currHealth <= 0f)
+        if (life.Spent)
         {
             state = ITEM_STATE.DEATH;
             return;
@@ -280,19 +276,21 @@ public class SandboxItem : Behaviour, IDamageable, IFlammable, ISyringeTarget, I
         if (!fighting) state = ITEM_STATE.IDLE;
         else if (target == null) FindTarget();
         else Pursue(target);
-        Burn();
+        if (!burn.Burning) return;
+        if (life.Spent) state = ITEM_STATE.DEATH;
+        burn.Tick(life, Time.DeltaTime);
     }
 
     private void Pursue(Transform chased)
     {
-        if (agentCom != null) agentCom.updateRotation = true;
+        chase.TurnWhileWalking();
         if (!chased.SceneObject.ActiveInHierarchy)
         {
             target = null;
             state = ITEM_STATE.IDLE;
             return;
         }
-        if (agentCom == null) return;
+        if (chase.Agent == null) return;
         var goal = chased.Position;
         if (chased.SceneObject.CompareTag(Tags.Player) && MathF.Abs(goal.Y - Transform.Position.Y) > PlayerHeightReach)
         {
@@ -300,27 +298,13 @@ public class SandboxItem : Behaviour, IDamageable, IFlammable, ISyringeTarget, I
             state = ITEM_STATE.IDLE;
             return;
         }
-        if (!agentCom.IsActiveAndEnabled) agentCom.Enabled = true;
-        // A path is searched again only once the target has moved off the current one's end.
-        if (!agentCom.hasPath || Vector3.DistanceSquared(goal, agentCom.destination) > RepathDistance * RepathDistance) agentCom.SetDestination(goal);
-        // The agent brakes towards its stopping point without quite reaching it, so "arrived" allows a hair's width.
-        state = agentCom.remainingDistance > agentCom.stoppingDistance + ArrivalSlack ? ITEM_STATE.MOVE : ITEM_STATE.ATTACK;
+        chase.Walk(true);
+        chase.Steer(goal);
+        state = chase.Arrived ? ITEM_STATE.ATTACK : ITEM_STATE.MOVE;
     }
 
     private void FindTarget() =>
         target = runMonsters != null ? Character.Instance?.Transform : SandboxMgr.Instance?.NearestTarget(this);
-
-    private void Burn()
-    {
-        if (!flaming) return;
-        if (currHealth <= 0f) state = ITEM_STATE.DEATH;
-        if (flamInterval > 0f) flamInterval -= Time.DeltaTime;
-        else
-        {
-            flamInterval = BurnPeriod;
-            currHealth -= 1f;
-        }
-    }
 
     private void Act()
     {
@@ -328,22 +312,22 @@ public class SandboxItem : Behaviour, IDamageable, IFlammable, ISyringeTarget, I
         {
             if (movable) FireStateTrigger("Death");
             Die();
-            if (movable && agentCom != null) agentCom.Enabled = false;
+            if (movable) chase.Walk(false);
             return;
         }
         if (!movable) return;
         switch (state)
         {
             case ITEM_STATE.IDLE:
-                if (agentCom is { IsActiveAndEnabled: true }) agentCom.Enabled = false;
+                chase.Walk(false);
                 FireStateTrigger("Idle");
                 break;
             case ITEM_STATE.MOVE:
-                EnableAgent();
+                chase.Walk(true);
                 FireStateTrigger("Run");
                 break;
             case ITEM_STATE.ATTACK:
-                EnableAgent();
+                chase.Walk(true);
                 if (singleAni) MarkState();
                 else FireStateTrigger("Fight");
                 AttackStep();
@@ -373,13 +357,10 @@ public class SandboxItem : Behaviour, IDamageable, IFlammable, ISyringeTarget, I
 
     private void Die()
     {
-        if (Dead) return;
-        Dead = true;
-        CombatEvents.Killed(this, Attacker);
+        if (!life.Die(this)) return;
         var killer = Attacker?.GetComponent<SandboxItem>();
         if (killer != null) killer.target = null;
-        if (animatorCom != null) recycleIn = RecycleDelay;
-        else Recycle();
+        if (!corpse.Lie(animatorCom != null)) Recycle();
     }
 
     /// <summary>The garrison or monster group that spawned the unit, else the sandbox that placed it.</summary>
@@ -387,7 +368,7 @@ public class SandboxItem : Behaviour, IDamageable, IFlammable, ISyringeTarget, I
 
     private void Recycle()
     {
-        recycleIn = -1f;
+        corpse.Clear();
         target = null;
         Inited = false;
         if (audioSource != null) audioSource.Enabled = false;
@@ -428,11 +409,6 @@ public class SandboxItem : Behaviour, IDamageable, IFlammable, ISyringeTarget, I
             audioSource.Play();
         }
         else audioSource.Enabled = false;
-    }
-
-    private void EnableAgent()
-    {
-        if (agentCom is { IsActiveAndEnabled: false }) agentCom.Enabled = true;
     }
 
     private void FireStateTrigger(string trigger)

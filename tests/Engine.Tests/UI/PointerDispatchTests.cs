@@ -111,4 +111,35 @@ public class PointerDispatchTests
 
         Assert.Equal(0, clicks);
     }
+
+    [Fact]
+    public void The_free_mouse_hovers_without_a_press_and_stops_when_captured_or_gone()
+    {
+        var f = new UiFixture();
+        var a = f.Box("A", f.Root, new Vector2(-300, 0), new Vector2(200, 200)).SceneObject.AddComponent<HoverRecorder>();
+        var b = f.Box("B", f.Root, new Vector2(300, 0), new Vector2(200, 200)).SceneObject.AddComponent<HoverRecorder>();
+        var atA = f.CenterOf(a.GetComponent<RectTransform>()!);
+        var atB = f.CenterOf(b.GetComponent<RectTransform>()!);
+
+        f.Up(UiSystem.MousePointerId, atA);
+        f.Up(UiSystem.MousePointerId, atB);
+        f.Runtime.Input.CursorCaptured = true;
+        f.Runner.Step();
+        f.Runtime.Input.CursorCaptured = false;
+        f.Up(UiSystem.MousePointerId, atA);
+        f.Runtime.Input.MouseLeft();
+        f.Runner.Step();
+        // A finger hovers only while it touches.
+        f.Up(3, atB);
+
+        Assert.Equal(new[] { "enter0", "exit0", "enter0", "exit0" }, a.events);
+        Assert.Equal(new[] { "enter0", "exit0" }, b.events);
+    }
+
+    private sealed class HoverRecorder : Component, IPointerEnterHandler, IPointerExitHandler
+    {
+        public readonly List<string> events = new();
+        public void OnPointerEnter(PointerEventData e) => events.Add($"enter{e.pointerId}");
+        public void OnPointerExit(PointerEventData e) => events.Add($"exit{e.pointerId}");
+    }
 }

@@ -90,4 +90,27 @@ public class PauseMenuTests
         Assert.Equal(GAME_POPUPS.NONE, canvas.ShownPopup);
         Assert.False(PauseMenu.Instance.IsPaused);
     }
+
+    [Fact]
+    public void Esc_pauses_the_first_tutorial_step_and_the_palette_key_waits_behind_the_menu()
+    {
+        using var hud = new SandboxHud.HudWorld(guide: true);
+        var world = hud.World;
+        Assert.Equal(GuideSteps.OpenPalette, GuideMgr.tip_Index);
+        Esc(world);
+        var pause = PauseMenu.Instance!;
+        Assert.True(pause.IsPaused);
+
+        world.Runtime.Input.Tap(Key.U);
+        world.Runner.Step(2);
+        Assert.Equal(GAME_POPUPS.NONE, hud.Canvas.ShownPopup);
+        Assert.Equal(GuideSteps.OpenPalette, GuideMgr.tip_Index);
+
+        Esc(world);
+        Assert.False(pause.IsPaused);
+        world.Runtime.Input.Tap(Key.U);
+        world.Runner.Step(2);
+        Assert.Equal(GAME_POPUPS.SANDBOX, hud.Canvas.ShownPopup);
+        Assert.Equal(GuideSteps.PaletteOverview, GuideMgr.tip_Index);
+    }
 }

@@ -5,6 +5,7 @@ using Game.Core;
 using Game.Player;
 using Game.Sandbox;
 using Game.Tests.Arena;
+using Game.Units;
 
 namespace Game.Tests.Player;
 

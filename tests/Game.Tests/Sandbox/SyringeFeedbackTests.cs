@@ -4,6 +4,7 @@ using Game.Content.Scenes;
 using Game.Core;
 using Game.Sandbox;
 using Game.Weapons;
+using Game.Units;
 
 namespace Game.Tests.Sandbox;
 

@@ -12,6 +12,7 @@ using Game.Content.Sounds;
 using Game.Content.Weapons;
 using Game.Core;
 using Game.Sandbox;
+using Game.Units;
 
 namespace Game.Content.Arena;
 

@@ -7,6 +7,7 @@ using Engine.UI;
 using Game.Content.Sounds;
 using Game.Player;
 using Game.Sandbox;
+using Game.Units;
 
 namespace Game.Content.Player;
 

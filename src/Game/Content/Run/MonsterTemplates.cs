@@ -10,6 +10,7 @@ using Game.Content.Sounds;
 using Game.Content.Weapons;
 using Game.Core;
 using Game.Sandbox;
+using Game.Units;
 
 namespace Game.Content.Run;
 

@@ -17,6 +17,7 @@ public static class ControlBindings
 
     private static readonly RuntimeSlot<KeyChord[,]?> ChordsSlot = new();
     private static readonly RuntimeSlot<bool> SuspendedSlot = new();
+    private static readonly RuntimeSlot<bool> PausedSlot = new();
     private static readonly RuntimeSlot<List<ControlAction>?> ResetOnLoadSlot = new();
     private static readonly RuntimeSlot<int> VersionSlot = new();
 
@@ -56,6 +57,9 @@ public static class ControlBindings
 
     /// <summary>Set while the controls screen is open: the keys pressed there rebind, they do not play.</summary>
     public static bool Suspended { get => SuspendedSlot.Value; set => SuspendedSlot.Value = value; }
+
+    /// <summary>Set while the pause menu shows: no action plays behind it (its own Esc and Start still answer).</summary>
+    public static bool Paused { get => PausedSlot.Value; set => PausedSlot.Value = value; }
 
     public static KeyChord Get(ControlAction action, BindingSlot slot)
     {
@@ -259,7 +263,7 @@ public static class ControlBindings
 
     private static bool Any(ControlAction action, Func<KeyChord, InputState, bool> test)
     {
-        if (Suspended) return false;
+        if (Suspended || Paused) return false;
         EnsureLoaded();
         var input = Runtime.Current.Input;
         var a = (int)action;

@@ -43,6 +43,12 @@ public static class KeyHints
             if (!pad.IsNone) return PadName(pad.Key);
             return ControlActions.Info(action).FixedPad is { } fixedPad ? Text(fixedPad) : null;
         }
+        return KeysFor(action);
+    }
+
+    /// <summary>The keyboard-and-mouse binding of <paramref name="action"/> whatever the device (a hover comes from the mouse), or null.</summary>
+    public static string? KeysFor(ControlAction action)
+    {
         var key = ControlBindings.Get(action, BindingSlot.Key1);
         if (key.IsNone) key = ControlBindings.Get(action, BindingSlot.Key2);
         return key.IsNone ? null : KeyNames.Display(key);

@@ -2,6 +2,7 @@ using Engine;
 using Engine.Audio;
 using Game.Core;
 using Engine.UI;
+using Game.Core.Controls;
 using Game.Player;
 
 namespace Game.Frontend.Pause;
@@ -59,6 +60,7 @@ public sealed class PauseMenu : Behaviour, IEscapeHandler
         Runtime.Time.TimeScale = 0f;
         pausedBefore = DataMgr.Paused;
         DataMgr.Paused = true;
+        ControlBindings.Paused = true;
         HoldSounds();
         Show(menu);
         Runtime.Ui.Escape.Push(this);
@@ -73,6 +75,7 @@ public sealed class PauseMenu : Behaviour, IEscapeHandler
         Show(null);
         Runtime.Time.TimeScale = scaleBefore;
         DataMgr.Paused = pausedBefore;
+        ControlBindings.Paused = false;
         foreach (var source in held)
             if (!source.IsDestroyed) source.UnPause();
         held.Clear();

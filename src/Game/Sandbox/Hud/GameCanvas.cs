@@ -315,5 +315,6 @@ public sealed partial class GameCanvas : Behaviour, ICharacterScene, IHealthDisp
 
     bool ICharacterScene.ShowsTutorial => GuideMgr.guiding;
 
-    bool ICharacterScene.CanPause => !GuideMgr.guiding && shownPopup == GAME_POPUPS.NONE;
+    /// <summary>From play, and from a tutorial step that waits with no popup open (the menu draws over the guide's mask).</summary>
+    bool ICharacterScene.CanPause => shownPopup == GAME_POPUPS.NONE;
 }

@@ -34,6 +34,7 @@ internal static class FootControlsBuilder
         enter.onClick.AddPersistent(canvas, nameof(GameCanvas.Event_Click), "Enter");
         canvas.enterBtn = enter.SceneObject;
         KeyCaps.Add(enter.SceneObject, ControlAction.Board);
+        ToolTips.Add(enter.SceneObject, "tip_enter", ControlAction.Board);
         enter.SceneObject.SetActive(false);
         return (player.Stick, eraseVideo);
     }
@@ -81,7 +82,9 @@ internal static class FootControlsBuilder
     {
         var setting = RoundButton(ButtonNames.Setting, root, V(1f, 1f), 120f, V(-30f, -30f), IconKind.Gear).Bind(canvas, nameof(GameCanvas.Button_Click), ButtonNames.Setting);
         KeyCaps.Add(setting.SceneObject, ControlAction.Settings, 80f);
+        ToolTips.Add(setting.SceneObject, "tip_settings");
         var erase = RoundButton(ButtonNames.Erase, root, V(1f, 1f), 120f, V(-180f, -30f), IconKind.Trash).Bind(canvas, nameof(GameCanvas.Button_Click), ButtonNames.Erase);
+        ToolTips.Add(erase.SceneObject, "tip_erase");
         var badge = VideoBadge(erase.Transform, 50f);
         badge.SetActive(false);
 
@@ -89,6 +92,7 @@ internal static class FootControlsBuilder
         palette.Bind(canvas, nameof(GameCanvas.Button_Click), ButtonNames.Sandbox);
         rects.sandbox_Btn = palette.GetComponent<RectTransform>();
         KeyCaps.Add(palette.SceneObject, ControlAction.Palette);
+        ToolTips.Add(palette.SceneObject, "tip_palette", ControlAction.Palette);
         return badge;
     }
 
@@ -102,6 +106,7 @@ internal static class FootControlsBuilder
         canvas.amount = Value("Amount", face.Transform, "∞", 30f, V(0.5f, 0f), V(200f, 40f), V(0f, 6f));
         face.SceneObject.AddComponent<Button>(b => b.targetGraphic = face).Bind(character, nameof(Character.Switch_Weapon), 1);
         KeyCaps.Add(face.SceneObject, ControlAction.SlotMain);
+        ToolTips.Add(face.SceneObject, "tip_main_weapon", ControlAction.SlotMain);
         // The main weapon shows until a weapon switch shows the one in hand.
         if (character.weapons.Count > 1 && character.weapons[1] is { icon: { } sprite }) icon.sprite = sprite;
         rects.weapon_Btn = face.rectTransform;

@@ -62,6 +62,7 @@ public static class SandboxHudBuilder
         EscapeCloses.On(death.SceneObject, null);
         for (var i = 0; i < canvas.popups.Length; i++) canvas.popups[i]!.SetActive(false);
 
+        ToolTips.Panel(root.Transform);
         var guide = GuideBuilder.Build(rects, setup.CameraRig ?? character.GetComponent<Camera_Rotation>());
         // Toasts stay readable above the tutorial's mask.
         // One order where they would overlap: a popup hides the result banner, the banner hides a toast.

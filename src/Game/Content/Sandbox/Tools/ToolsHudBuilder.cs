@@ -36,6 +36,9 @@ public static class ToolsHudBuilder
         (SandboxTools.LayoutsButton, IconKind.Folder, "tools_layouts"),
     };
 
+    /// <summary>What each tool button's tooltip says, in <see cref="Buttons"/> order.</summary>
+    private static readonly string[] ToolTipKeys = { "tip_start", "tip_stop", "tip_undo", "tip_redo", "tip_spectate", "tip_layouts" };
+
     /// <summary>The binding of each tool button, in <see cref="Buttons"/> order, shown on its key cap.</summary>
     private static readonly ControlAction[] ToolActions =
     {
@@ -86,6 +89,7 @@ public static class ToolsHudBuilder
                 .Bind(tools, nameof(SandboxTools.Tool_Click), name);
             var glyph = button.Transform.Find("Icon")?.SceneObject.GetComponent<Image>();
             KeyCaps.Add(button.SceneObject, ToolActions[i]);
+            ToolTips.Add(button.SceneObject, ToolTipKeys[i], ToolActions[i]);
             switch (name)
             {
                 case SandboxTools.BattleStartButton:

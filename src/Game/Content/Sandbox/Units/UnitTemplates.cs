@@ -11,6 +11,7 @@ using Game.Content.Sounds;
 using Game.Core;
 using Game.Sandbox;
 using static Game.Content.Rigs.RigParts;
+using Game.Units;
 
 namespace Game.Content.Sandbox.Units;
 

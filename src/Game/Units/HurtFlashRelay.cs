@@ -1,7 +1,7 @@
 using Engine;
 using Game.Core;
 
-namespace Game.Sandbox;
+namespace Game.Units;
 
 /// <summary>One listener per play HUD that flashes the victim of every hit that carries a <see cref="HurtFlash"/>.</summary>
 public sealed class HurtFlashRelay : Behaviour, ICombatListener

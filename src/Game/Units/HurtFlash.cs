@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Rendering;
 
-namespace Game.Sandbox;
+namespace Game.Units;
 
 /// <summary>
 /// A unit's short flash when it is hurt (white) or when a syringe takes hold (the syringe's tint): every part of its
