@@ -6,6 +6,7 @@ using Game.Content.Sounds;
 using Game.Content.Units;
 using Game.Core;
 using Game.Sandbox;
+using Game.Units;
 using static Game.Content.Rigs.RigParts;
 
 namespace Game.Content.Sandbox.Units;
