@@ -31,6 +31,7 @@ public sealed class CreatorForm
     public Button? fresh;
     public RectTransform? savedList;
     public SceneObject? savedCard;
+    public SceneObject? noUnits;
 
     /// <summary>The rows the keys and the pad step through, top to bottom; the focus mark frames the one in hand.</summary>
     public RectTransform[] rows = [];

@@ -74,7 +74,7 @@ public sealed class CreatorStudio : Behaviour
         if (workshop == null || view == null || wanted == null) return;
         var height = workshop.Height(wanted);
         var size = wanted[Creator.DraftNumber.Size];
-        if (ruler != null) ruler.LocalPosition = new Vector3(-0.9f - 0.55f * size, 0f, 0.4f);
+        if (ruler != null) ruler.LocalPosition = new Vector3(-0.7f - 0.5f * size, 0f, 0.5f);
         // Back far enough that the figure (and a little floor round it) fills the frame's height, then slid so it
         // sits in the middle of the frame.
         var halfView = MathF.Tan(view.fieldOfView * MathUtil.Deg2Rad / 2f);

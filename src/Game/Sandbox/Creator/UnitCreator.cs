@@ -363,6 +363,7 @@ public sealed partial class UnitCreator : Behaviour
             if (card.Transform.Find("Text")?.SceneObject.GetComponent<Text>() is { } caption) caption.text = saved[i].name;
         }
         form.savedList.sizeDelta = new System.Numerics.Vector2(gap + saved.Count * (width + gap), form.savedList.sizeDelta.Y);
+        form.noUnits?.SetActive(saved.Count == 0);
     }
 
     private void TakeName()

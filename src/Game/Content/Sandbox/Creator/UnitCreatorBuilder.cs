@@ -80,6 +80,7 @@ internal static class UnitCreatorBuilder
         var empty = Label("Empty", list.Transform, "creator_no_units", 28f, V(0.5f, 0.5f), V(700f, 60f), default);
         empty.color = Muted;
         empty.raycastTarget = false;
+        form.noUnits = empty.SceneObject;
         form.savedList = list.content;
         var card = UiFactory.Button("SavedUnit", root, V(0f, 0.5f), V(250f, 104f), default, "", color: CardColor);
         var name = UiFactory.Text("Text", card.Transform, "", 30f);
@@ -149,7 +150,7 @@ internal static class UnitCreatorBuilder
             form.sliders[n].onValueChanged.AddPersistent(creator, nameof(UnitCreator.NumberMoved), n);
         }
 
-        var status = Value("Status", c, "", 30f, V(0f, 0f), V(990f, 50f), V(40f, 128f), TextAnchor.MiddleLeft);
+        var status = Value("Status", c, "", 28f, V(0f, 1f), V(400f, 80f), V(630f, -810f), TextAnchor.MiddleLeft);
         status.color = Accent;
         form.status = status;
         var buttonsRow = Row(c, CreatorRow.Buttons, rows, V(40f, -(1020f - 30f - 88f)), V(990f, 88f));
