@@ -47,35 +47,25 @@ public static class CombatEvents
     }
 
     /// <summary><paramref name="victim"/> lost <paramref name="damage"/> health to <paramref name="attacker"/> (null: fire, a fall, a syringe).</summary>
-    public static void Hit(Component victim, SceneObject? attacker, float damage)
-    {
-        var hit = new CombatHit(victim, attacker, damage);
-        if (depth == Cursors.Length) return; // a listener that hurts on every hit, over and over
-        var d = depth++;
-        try
-        {
-            for (Cursors[d] = 0; Cursors[d] < Listeners.Count;) Listeners[Cursors[d]++].OnHit(hit);
-        }
-        finally
-        {
-            depth--;
-        }
-    }
+    public static void Hit(Component victim, SceneObject? attacker, float damage) => Tell(new CombatHit(victim, attacker, damage));
 
     /// <summary><paramref name="victim"/> died; <paramref name="killer"/> is what hurt it last, if anything did.</summary>
-    public static void Killed(Component victim, SceneObject? killer)
+    public static void Killed(Component victim, SceneObject? killer) => Tell(new CombatKill(victim, killer));
+
+    /// <summary>A dead <paramref name="unit"/>'s body left the field (back to the pool): whoever counted it lets it go.</summary>
+    public static void Gone(Component unit) => Tell(new CombatGone(unit));
+
+    private static void Tell<TEvent>(in TEvent told) where TEvent : struct, ICombatEvent<TEvent>
     {
-        var kill = new CombatKill(victim, killer);
         if (depth == Cursors.Length) return; // a listener that hurts on every hit, over and over
         var d = depth++;
         try
         {
-            for (Cursors[d] = 0; Cursors[d] < Listeners.Count;) Listeners[Cursors[d]++].OnKill(kill);
+            for (Cursors[d] = 0; Cursors[d] < Listeners.Count;) TEvent.Tell(Listeners[Cursors[d]++], told);
         }
         finally
         {
             depth--;
         }
     }
-
 }

@@ -6,4 +6,7 @@ public interface ICombatListener
     void OnHit(in CombatHit hit) { }
 
     void OnKill(in CombatKill kill) { }
+
+    /// <summary>Whoever counts units (a side's list, a garrison, a monster group) lets this one go, if it is theirs.</summary>
+    void OnGone(in CombatGone gone) { }
 }

@@ -9,9 +9,8 @@ namespace Game.Run;
 /// A group of course monsters standing in an area: placed once at scene start, they hunt the player only while the
 /// player is inside the group's volume and stand idle otherwise. Killed monsters leave the group for good.
 /// </summary>
-public class RunMonsters : Behaviour, IMonsterGroup
+public class RunMonsters : Behaviour, IMonsterGroup, ICombatListener
 {
-
     public SceneObject[] items = [];
     public Transform[] points = [];
     public List<SandboxItem> monsters = new();
@@ -26,7 +25,7 @@ public class RunMonsters : Behaviour, IMonsterGroup
             var copy = PoolMgr.Instance.Get(items[i], points[i].Position, points[i].Rotation);
             var unit = copy.GetComponent<SandboxItem>();
             if (unit == null) continue;
-            unit.runMonsters = this;
+            unit.orders = this;
             unit.Init(false);
             monsters.Add(unit);
         }
@@ -40,6 +39,15 @@ public class RunMonsters : Behaviour, IMonsterGroup
     protected override void OnTriggerExit(Collider other)
     {
         if (other.SceneObject.CompareTag(Tags.Player)) SetFighting(false);
+    }
+
+    protected override void OnEnable() => CombatEvents.Listen(this);
+
+    protected override void OnDisable() => CombatEvents.Forget(this);
+
+    public void OnGone(in CombatGone gone)
+    {
+        if (gone.Unit is SandboxItem monster) ClearMoster(monster);
     }
 
     public void ClearMoster(SandboxItem monster)

@@ -1,12 +1,14 @@
+using Engine;
+using Game.Player;
+
 namespace Game.Sandbox;
 
-/// <summary>
-/// A run-course monster group as its units see it: the group owns them, they always chase the player at a slower
-/// walk, and a recycled monster leaves the group.
-/// </summary>
-public interface IMonsterGroup : IUnitOwner
+/// <summary>A run-course monster group's orders: its units always chase the player, at a slower walk.</summary>
+public interface IMonsterGroup : IUnitOrders
 {
-    void ClearMoster(SandboxItem monster);
+    const float MonsterPace = 0.6f;
 
-    void IUnitOwner.ClearItem(SandboxItem unit) => ClearMoster(unit);
+    Transform? IUnitOrders.TargetFor(SandboxItem unit) => Character.Instance?.Transform;
+
+    float IUnitOrders.Pace => MonsterPace;
 }

@@ -11,7 +11,7 @@ namespace Game.Sandbox;
 /// teleport's) is given a moment: the garrison comes once the player steps off it. The bots belong to the planet,
 /// not to the sandbox manager, so battles and erasing leave them alone.
 /// </summary>
-public class PlanetMgr : Behaviour, IUnitOwner
+public class PlanetMgr : Behaviour, IUnitOrders, ICombatListener
 {
     public SceneObject? botTemplate;
     public Transform[] points = Array.Empty<Transform>();
@@ -23,10 +23,20 @@ public class PlanetMgr : Behaviour, IUnitOwner
 
     private bool waiting;
 
-    public void ClearItem(SandboxItem item)
+    protected override void OnEnable() => CombatEvents.Listen(this);
+
+    protected override void OnDisable() => CombatEvents.Forget(this);
+
+    /// <summary>A bot's body left the field: the garrison is one fewer (the survivors are woken next time).</summary>
+    public void OnGone(in CombatGone gone)
     {
-        if (items.Count > 0) items.Remove(item);
+        if (gone.Unit is SandboxItem item && items.Count > 0) items.Remove(item);
     }
+
+    /// <summary>Garrison bots go for the player, whatever allies the sandbox has placed, and keep after one out of reach.</summary>
+    public Transform? TargetFor(SandboxItem unit) => SandboxMgr.Instance?.NearestTarget(unit, playerFirst: true);
+
+    public bool SeeksAgainOutOfReach => false;
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -64,7 +74,7 @@ public class PlanetMgr : Behaviour, IUnitOwner
         {
             var bot = PoolMgr.Instance.Get(botTemplate, points[i].Position).GetComponent<SandboxItem>();
             if (bot == null) continue;
-            bot.planetMgr = this;
+            bot.orders = this;
             bot.Init(fight);
             items.Add(bot);
         }

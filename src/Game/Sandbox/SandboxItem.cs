@@ -6,7 +6,6 @@ using Engine.Navigation;
 using Engine.Physics;
 using Engine.Rendering;
 using Game.Core;
-using Game.Player;
 using Game.Units;
 using Game.Weapons;
 
@@ -25,7 +24,6 @@ public class SandboxItem : Behaviour, IUnit, IDamageable, IFlammable, ISyringeTa
     private const float SyringeFlashSeconds = 0.45f;
     public const float MaxScaleRate = 2.5f;
     private const float PlayerHeightReach = 2f;
-    private const float MonsterSpeedFactor = 0.6f;
     private const float ProjectileSpeed = 50f;
     private const float ProjectileRange = 200f;
     private const float MessageSeconds = 2f;
@@ -57,8 +55,15 @@ public class SandboxItem : Behaviour, IUnit, IDamageable, IFlammable, ISyringeTa
         set => life.Current = value;
     }
 
-    [NotSceneData] public PlanetMgr? planetMgr;
-    [NotSceneData] public IMonsterGroup? runMonsters;
+
+    /// <summary>Whom the unit chases and how; whoever puts it on the field sets them before <see cref="Init"/>.</summary>
+    [NotSceneData] public IUnitOrders orders = SandboxOrders.Field;
+
+    /// <summary>The garrison whose orders the unit follows, if any.</summary>
+    public PlanetMgr? planetMgr => orders as PlanetMgr;
+
+    /// <summary>The course monster group whose orders the unit follows, if any.</summary>
+    public IMonsterGroup? runMonsters => orders as IMonsterGroup;
     /// <summary>Contact reach: a sphere in the unit's own space (it grows and shrinks with the unit).</summary>
     public Vector3 reachCenter = new(0f, 1f, 0.2f);
     public float reachRadius = 0.9f;
@@ -148,7 +153,7 @@ public class SandboxItem : Behaviour, IUnit, IDamageable, IFlammable, ISyringeTa
         Transform.LocalScale = scaleBase;
         animatorCom = SceneObject.GetComponentInChildren<Animator>(includeInactive: true) ?? animatorCom;
         shield?.SetActive(false);
-        chase.Restart(Transform.Position, runMonsters != null ? MonsterSpeedFactor : 1f);
+        chase.Restart(Transform.Position, orders.Pace);
         StartSound();
     }
 
@@ -294,7 +299,7 @@ public class SandboxItem : Behaviour, IUnit, IDamageable, IFlammable, ISyringeTa
         var goal = chased.Position;
         if (chased.SceneObject.CompareTag(Tags.Player) && MathF.Abs(goal.Y - Transform.Position.Y) > PlayerHeightReach)
         {
-            if (planetMgr == null) FindTarget();
+            if (orders.SeeksAgainOutOfReach) FindTarget();
             state = ITEM_STATE.IDLE;
             return;
         }
@@ -303,8 +308,7 @@ public class SandboxItem : Behaviour, IUnit, IDamageable, IFlammable, ISyringeTa
         state = chase.Arrived ? ITEM_STATE.ATTACK : ITEM_STATE.MOVE;
     }
 
-    private void FindTarget() =>
-        target = runMonsters != null ? Character.Instance?.Transform : SandboxMgr.Instance?.NearestTarget(this);
+    private void FindTarget() => target = orders.TargetFor(this);
 
     private void Act()
     {
@@ -363,9 +367,6 @@ public class SandboxItem : Behaviour, IUnit, IDamageable, IFlammable, ISyringeTa
         if (!corpse.Lie(animatorCom != null)) Recycle();
     }
 
-    /// <summary>The garrison or monster group that spawned the unit, else the sandbox that placed it.</summary>
-    private IUnitOwner? Owner => (IUnitOwner?)planetMgr ?? (IUnitOwner?)runMonsters ?? SandboxMgr.Instance;
-
     private void Recycle()
     {
         corpse.Clear();
@@ -373,9 +374,8 @@ public class SandboxItem : Behaviour, IUnit, IDamageable, IFlammable, ISyringeTa
         Inited = false;
         if (audioSource != null) audioSource.Enabled = false;
         Transform.LocalScale = scaleBase;
-        Owner?.ClearItem(this);
-        planetMgr = null;
-        runMonsters = null;
+        CombatEvents.Gone(this);
+        orders = SandboxOrders.Field;
         PoolMgr.Instance.Push(SceneObject);
     }
 

@@ -14,7 +14,7 @@ namespace Game.Sandbox;
 /// selection where the gravity gun aims, keeps the lists of placed units, starts and ends battles, answers the
 /// units' target queries and erases everything on request.
 /// </summary>
-public class SandboxMgr : Behaviour, IPlacingField, IUnitOwner
+public class SandboxMgr : Behaviour, IPlacingField, ICombatListener
 {
     private const string ErasedMessage = "已清除所有单位";
 
@@ -75,6 +75,10 @@ public class SandboxMgr : Behaviour, IPlacingField, IUnitOwner
         ShowVideoBadge();
         MovePlayerToSpawn();
     }
+
+    protected override void OnEnable() => CombatEvents.Listen(this);
+
+    protected override void OnDisable() => CombatEvents.Forget(this);
 
     protected override void OnDestroy()
     {
@@ -174,22 +178,23 @@ public class SandboxMgr : Behaviour, IPlacingField, IUnitOwner
     }
 
     /// <summary>
-    /// Allies chase the nearest enemy-side unit; enemy-side units the nearest ally, else the player (planet bots
-    /// always the player). On equal distances the unit placed first wins; dying units still count.
+    /// Allies chase the nearest enemy-side unit; enemy-side units the nearest ally, else the player (always the
+    /// player when <paramref name="playerFirst"/>: planet bots). On equal distances the unit placed first wins;
+    /// dying units still count.
     /// </summary>
-    public Transform? NearestTarget(SandboxItem item)
+    public Transform? NearestTarget(SandboxItem item, bool playerFirst = false)
     {
         if (item.type == ITEM_TYPE.ALLIES) return Nearest(enemyItems, item.Transform.Position);
         if (!item.EnemySide) return null;
         var player = Character.Instance?.Transform;
-        if (item.planetMgr != null || allieItems.Count == 0) return player;
+        if (playerFirst || allieItems.Count == 0) return player;
         return Nearest(allieItems, item.Transform.Position);
     }
 
-    /// <summary>A placed unit is being recycled; the battle ends with the last enemy-side unit.</summary>
-    public void ClearItem(SandboxItem item)
+    /// <summary>A placed unit's body left the field; the battle ends with the last enemy-side unit.</summary>
+    public void OnGone(in CombatGone gone)
     {
-        allItems.Remove(item.SceneObject);
+        if (gone.Unit is not SandboxItem item || !allItems.Remove(item.SceneObject)) return;
         if (item.movable) movableItems.Remove(item);
         if (item.EnemySide) enemyItems.Remove(item);
         else if (item.type == ITEM_TYPE.ALLIES) allieItems.Remove(item);

@@ -11,10 +11,10 @@ public class PlanetMgrTests
     private static readonly Vector3 Inside = new(0f, 0f, 10f);
     private static readonly Vector3 Outside = new(0f, 0f, -20f);
 
-    private static (SandboxScene Scene, PlanetMgr Planet) Planet()
+    private static (SandboxScene Scene, PlanetMgr Planet) Planet(Action<SandboxMgr>? palette = null)
     {
         PlanetMgr planet = null!;
-        var scene = new SandboxScene(_ => { }, build: () =>
+        var scene = new SandboxScene(palette ?? (_ => { }), build: () =>
         {
             var bot = SandboxScene.Unit("PlanetBot", ITEM_TYPE.ENEMIES);
             var volume = new SceneObject("Planet");
@@ -70,6 +70,38 @@ public class PlanetMgrTests
         bot.SyringeBuff();
         s.Step();
         Assert.DoesNotContain(bot, planet.items);
+    }
+
+    [Fact]
+    public void Each_owner_lets_go_only_of_its_own_units_when_their_bodies_leave()
+    {
+        var (s, planet) = Planet(m =>
+        {
+            m.enemies = [SandboxScene.Unit("Brute", ITEM_TYPE.ENEMIES)];
+            m.allies = [SandboxScene.Unit("Guard", ITEM_TYPE.ALLIES)];
+        });
+        using var _ = s;
+        var guard = s.Place(ITEM_TYPE.ALLIES, 0, -8f, -8f);
+        s.Mgr.Fight();
+        s.Player!.Transform.Position = Inside;
+        s.Step(3);
+        var bot = planet.items[0];
+        DataMgr.SyringeType = 5;
+
+        bot.SyringeBuff();
+        s.Step();
+        Assert.DoesNotContain(bot, planet.items);
+        Assert.True(guard.fighting);
+        Assert.Contains(guard, s.Mgr.allieItems);
+
+        var brute = s.Place(ITEM_TYPE.ENEMIES, 0, 8f, -8f);
+        s.Mgr.Fight();
+        brute.SyringeBuff();
+        s.Step();
+        Assert.False(s.Mgr.fighting);
+        Assert.False(guard.fighting);
+        Assert.Empty(s.Mgr.enemyItems);
+        Assert.Single(planet.items);
     }
 
     [Fact]
