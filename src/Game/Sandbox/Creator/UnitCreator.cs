@@ -191,6 +191,7 @@ public sealed partial class UnitCreator : Behaviour
         var saved = workshop.Saved();
         if (index < 0 || index >= saved.Count) return;
         draft = saved[index].Copy();
+        Runtime.Log.Line($"Creator: opened {draft.key} \"{draft.name}\"");
         Refresh();
     }
 
