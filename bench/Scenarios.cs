@@ -10,6 +10,7 @@ public static class Scenarios
         foreach (var s in Navigation.NavScenarios.All()) yield return s;
         yield return new Player.PlayTestScenario();
         yield return new Sandbox.SandboxBattleScenario(100);
+        yield return new Sandbox.SandboxBattleScenario(100, playersCopies: true);
         yield return new Sandbox.SandboxBattleScenario(250);
         yield return new Sandbox.SandboxBattleScenario(500);
         yield return new Run.RunCourseScenario();

@@ -130,7 +130,7 @@ public sealed class DesktopApp
             if (runtime.QuitRequested) break;
 
             frame++;
-            if (frame <= options.SimulateOnlyFrames && options.FixedFrameTime) continue;
+            if (SkipsDrawing(frame)) continue;
             Raylib.BeginDrawing();
             var drawBytes = GC.GetAllocatedBytesForCurrentThread();
             times.Begin(FramePhase.Draw);
@@ -152,7 +152,8 @@ public sealed class DesktopApp
             times.End(FramePhase.Swap);
             var ahead = Stopwatch.GetTimestamp();
             var aheadBytes = GC.GetAllocatedBytesForCurrentThread();
-            scene.DrawAhead(runtime);
+            // A picture drawn ahead would be several frames old by the next drawn frame.
+            if (options.DrawEvery == 1) scene.DrawAhead(runtime);
             drawBytes += GC.GetAllocatedBytesForCurrentThread() - aheadBytes;
             times.Add(FramePhase.Draw, ahead);
             times.EndFrame(scene.MeshesDrawn, scene.Counts, simBytes, drawBytes);
@@ -167,6 +168,17 @@ public sealed class DesktopApp
         // The playthrough checks read where a script left the game.
         if (script != null) runtime.Log.Line($"script: ended in scene {runtime.Scenes.ActiveSceneName} at frame {frame}");
         return 0;
+    }
+
+    /// <summary>Frames only simulated: a benchmark's first frames, and those between the drawn ones of --draw-every.</summary>
+    private bool SkipsDrawing(int frame)
+    {
+        if (!options.FixedFrameTime) return false;
+        if (frame <= options.SimulateOnlyFrames) return true;
+        if (options.DrawEvery == 1 || frame % options.DrawEvery == 0) return false;
+        var pictureAsked = pendingShots.Count > 0 || runtime.Rendering.PendingCaptures.Count > 0 || options.Frames == frame ||
+            (options.ScreenshotPath != null && options.ScreenshotAtFrame == frame);
+        return !pictureAsked;
     }
 
     private static readonly string[] QualityNames = Enum.GetNames<Engine.Rendering.GraphicsQuality>();

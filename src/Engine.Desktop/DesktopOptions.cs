@@ -53,6 +53,12 @@ public sealed record DesktopOptions
     /// </summary>
     public int SimulateOnlyFrames { get; init; }
 
+    /// <summary>
+    /// Draws only every this many frames (fixed frame time only), and every frame a screenshot or a picture is asked
+    /// for: a check plays its script through the same simulation in a fraction of the drawing time.
+    /// </summary>
+    public int DrawEvery { get; init; } = 1;
+
     /// <summary>Checks and scripts step a fixed 1/60 s per frame, so their runs repeat exactly.</summary>
     public bool FixedFrameTime => Frames != null || Script != null;
 }

@@ -3,6 +3,8 @@ using Engine;
 using Engine.Rendering;
 using Game.Core;
 using Game.Content.Scenes;
+using Game.Content.Units;
+using Game.Sandbox;
 
 namespace Game.Checks;
 
@@ -24,7 +26,8 @@ public static class SandboxBattleScene
     }
 
     /// <param name="wholeField">the camera frames both sides whole (<see cref="BattleDirector.FrameWholeField"/>) instead of the close view</param>
-    public static BattleDirector Build(int map, int perSide, bool wholeField = false)
+    /// <param name="playersCopies">both sides fight with players' units that copy the built-in ones (saved into the unit folder), to weigh what a player's unit costs</param>
+    public static BattleDirector Build(int map, int perSide, bool wholeField = false, bool playersCopies = false)
     {
         DataMgr.GameMapIndex = map;
         GameScene.Build(out _);
@@ -34,6 +37,32 @@ public static class SandboxBattleScene
         var view = camera.AddComponent<Camera>(c => { c.fieldOfView = 50f; c.depth = 10f; });
         var director = new SceneObject("BattleDirector").AddComponent<BattleDirector>(d => d.perSide = perSide);
         if (wholeField) director.FrameWholeField(view);
+        if (playersCopies)
+        {
+            director.enemySide = PlayersCopies(director.enemySide, ITEM_TYPE.ENEMIES);
+            director.allySide = PlayersCopies(director.allySide, ITEM_TYPE.ALLIES);
+        }
         return director;
+    }
+
+    /// <summary>The palette entries of players' units that copy the built-in entries <paramref name="kinds"/>, on <paramref name="side"/>.</summary>
+    private static (ITEM_TYPE Type, int Index)[] PlayersCopies((ITEM_TYPE Type, int Index)[] kinds, ITEM_TYPE side)
+    {
+        var store = UserUnits.Current;
+        foreach (var (type, index) in kinds)
+        {
+            var design = UnitCatalog.Of(type)[index];
+            store.Save(design with { Key = "copy-" + design.Key.ToLowerInvariant().Replace('_', '-') });
+        }
+        var entries = new List<CustomEntry>();
+        ICustomUnits.Current?.Entries(entries);
+        var copies = new (ITEM_TYPE Type, int Index)[kinds.Length];
+        for (var i = 0; i < kinds.Length; i++)
+        {
+            var key = "copy-" + UnitCatalog.Of(kinds[i].Type)[kinds[i].Index].Key.ToLowerInvariant().Replace('_', '-');
+            var entry = entries.Find(e => e.Key == key && e.Side == side);
+            copies[i] = (side, entry.Index);
+        }
+        return copies;
     }
 }

@@ -9,7 +9,7 @@ public sealed record AppOptions
 {
     public const string Usage =
         "usage: SandboxSkirmish [--scene NAME] [--frames N] [--screenshot PATH] [--screenshot-at K] [--script FILE] " +
-        "[--size WxH] [--data-dir DIR] [--seed N] [--channel NAME] [--age N] [--no-videos] [--dev] [--quality Low|Medium|High] [--bench-render NAME] [--heartbeat S] [--fps-cap N]";
+        "[--size WxH] [--data-dir DIR] [--seed N] [--channel NAME] [--age N] [--no-videos] [--dev] [--quality Low|Medium|High] [--bench-render NAME] [--heartbeat S] [--fps-cap N] [--draw-every N]";
 
     public string? Scene { get; init; }
     public int? Frames { get; init; }
@@ -26,6 +26,7 @@ public sealed record AppOptions
     public string? BenchRender { get; init; }
     public int? Heartbeat { get; init; }
     public int? FpsCap { get; init; }
+    public int DrawEvery { get; init; } = 1;
     public LaunchOptions Game { get; init; } = new();
 
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -66,6 +67,7 @@ public sealed record AppOptions
                 case "--screenshot-at" when Positive(value, out var k): o = o with { ScreenshotAt = k }; break;
                 case "--bench-render" when Bench.RenderBench.IsKnown(value): o = o with { BenchRender = value }; break;
                 case "--fps-cap" when Positive(value, out var cap) && cap <= 1000: o = o with { FpsCap = cap }; break;
+                case "--draw-every" when Positive(value, out var every) && every <= 60: o = o with { DrawEvery = every }; break;
                 case "--heartbeat" when Positive(value, out var beat) && beat <= 3600: o = o with { Heartbeat = beat }; break;
                 case "--seed" when int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed): o = o with { Seed = seed }; break;
                 case "--age" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var age) && age <= 150: game = game with { Age = age }; break;
@@ -87,6 +89,7 @@ public sealed record AppOptions
     {
         "--scene", "--frames", "--screenshot", "--screenshot-at", "--script", "--size", "--data-dir", "--seed",
         "--channel", "--age", "--no-videos", "--dev", "--quality", "--bench-render", "--heartbeat", "--fps-cap",
+        "--draw-every",
     };
 
     private static bool IsKnown(string name) => Array.IndexOf(Known, name) >= 0;

@@ -80,6 +80,7 @@ var app = new DesktopApp(runtime, new DesktopOptions
     Report = bench,
     ReportAfterFrames = simulateOnly + RenderBench.WarmUpFrames,
     SimulateOnlyFrames = simulateOnly,
+    DrawEvery = options.DrawEvery,
     ReportCounter = bench != null ? RenderBench.Counter(bench) : null,
     ReportCounterName = "units replaced",
     HeartbeatSeconds = options.Heartbeat,

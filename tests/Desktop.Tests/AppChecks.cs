@@ -55,7 +55,7 @@ public class AppChecks : TempFolders
             wait 0.1
             screenshot {shot}
             """);
-        var run = GameApp.Run($"--scene RenderCheck --script \"{script}\" --data-dir \"{dir}\"");
+        var run = GameApp.Run($"--scene RenderCheck --script \"{script}\" --data-dir \"{dir}\" {GameApp.DrawFewer}");
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
         Assert.Contains("RenderCheck: picked RedBox", run.Output);
         Assert.Contains("RenderCheck: picked nothing", run.Output);

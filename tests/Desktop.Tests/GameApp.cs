@@ -3,9 +3,25 @@ using Soak;
 
 namespace Desktop.Tests;
 
-/// <summary>Starts the built game (under Xvfb when there is no display) and collects its log and exit code.</summary>
+/// <summary>
+/// Starts the built game and collects its log and exit code. Every game of the test run shares one display: the
+/// environment's, or one Xvfb started with the first game and ended with the test run.
+/// </summary>
 public static class GameApp
 {
+    private static readonly Lazy<VirtualDisplay> Shared = new(() =>
+    {
+        var screen = VirtualDisplay.Open();
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => screen.Dispose();
+        return screen;
+    });
+
+    /// <summary>The display every game of the run is started on.</summary>
+    public static VirtualDisplay Screen => Shared.Value;
+
+    /// <summary>Start settings for <paramref name="app"/> on the run's display, output redirected.</summary>
+    public static ProcessStartInfo StartInfo(string app, string arguments) => GameProcess.StartInfo(app, arguments, Screen.Display);
+
     public sealed record Result(int ExitCode, string Output, string Errors);
 
     /// <summary>
@@ -14,12 +30,19 @@ public static class GameApp
     /// </summary>
     public const int HangSeconds = 240;
 
+    /// <summary>
+    /// For checks that read the log, the files or the last picture: the frames between are simulated as ever but
+    /// only every fourth is drawn (and every one with a screenshot), a fraction of the software renderer's time.
+    /// Checks of drawing itself (drawing ahead, allocations, the frame overlay) draw every frame.
+    /// </summary>
+    public const string DrawFewer = "--draw-every 4";
+
     public static Result Run(string arguments, int timeoutSeconds = HangSeconds) => Run(App, arguments, timeoutSeconds);
 
     /// <summary>Runs the game at <paramref name="app"/> (a copy with changed assets, say), with extra environment variables.</summary>
     public static Result Run(string app, string arguments, int timeoutSeconds, IReadOnlyDictionary<string, string>? environment = null)
     {
-        var start = GameProcess.StartInfo(app, arguments);
+        var start = StartInfo(app, arguments);
         if (environment != null)
             foreach (var (name, value) in environment) start.Environment[name] = value;
         using var p = Process.Start(start)!;

@@ -12,7 +12,7 @@ public class PlaySceneChecks : TempFolders
     {
         var dir = TempFolder();
         var shot = Path.Combine(dir, scene + ".png");
-        var run = GameApp.Run($"--scene {scene} --frames 660 --screenshot \"{shot}\" --data-dir \"{dir}\"");
+        var run = GameApp.Run($"--scene {scene} --frames 660 --screenshot \"{shot}\" --data-dir \"{dir}\" {GameApp.DrawFewer}");
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
         Assert.DoesNotContain("Exception", run.Output);
         var png = Png.Read(shot);

@@ -1,19 +1,17 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
-using Soak;
 using Xunit.Abstractions;
 
 namespace Desktop.Tests;
 
 /// <summary>
 /// Every playthrough in docs/scripts, played by the real game from the saved data and options its head names, must
-/// show what its head says (log lines, files written, the scene it ends in). They run side by side on one virtual
-/// display, alone in their collection, so their games neither slow the other checks nor are slowed by them.
+/// show what its head says (log lines, files written, the scene it ends in). They run a few at a time, the longest
+/// first, beside the other checks, drawing fewer frames (<see cref="GameApp.DrawFewer"/>).
 /// </summary>
-[Collection(Name)]
+[LongCheck]
 public class PlaythroughChecks(ITestOutputHelper output) : TempFolders
 {
-    public const string Name = "Playthroughs";
     private const int AtOnce = 6;
 
     public static string ScriptsFolder
@@ -36,15 +34,16 @@ public class PlaythroughChecks(ITestOutputHelper output) : TempFolders
         var only = Environment.GetEnvironmentVariable("PLAYTHROUGHS")?.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         var scripts = Directory.GetFiles(ScriptsFolder, "*.txt")
             .Where(f => only is not { Length: > 0 } || only.Contains(Path.GetFileNameWithoutExtension(f)))
-            .OrderBy(f => f, StringComparer.Ordinal).ToArray();
+            .OrderByDescending(f => PlaySeconds(File.ReadAllText(f))).ThenBy(f => f, StringComparer.Ordinal).ToArray();
         Assert.NotEmpty(scripts);
-        using var screen = VirtualDisplay.Open();
         var failures = new ConcurrentBag<string>();
         var folders = scripts.Select(_ => TempFolder()).ToArray();
-        Parallel.For(0, scripts.Length, new ParallelOptions { MaxDegreeOfParallelism = AtOnce }, i =>
+        // Taken one at a time in order, so the longest start first.
+        var inOrder = Partitioner.Create(Enumerable.Range(0, scripts.Length), EnumerablePartitionerOptions.NoBuffering);
+        Parallel.ForEach(inOrder, new ParallelOptions { MaxDegreeOfParallelism = AtOnce }, i =>
         {
             var clock = Stopwatch.StartNew();
-            var problems = Play(scripts[i], folders[i], screen.Display);
+            var problems = Play(scripts[i], folders[i]);
             output.WriteLine($"{Path.GetFileName(scripts[i])}: {(problems.Count == 0 ? "as stated" : string.Join("; ", problems))} ({clock.Elapsed.TotalSeconds:F0} s)");
             foreach (var p in problems) failures.Add($"{Path.GetFileName(scripts[i])}: {p}");
         });
@@ -69,16 +68,16 @@ public class PlaythroughChecks(ITestOutputHelper output) : TempFolders
         Assert.Equal(["wait 1", "wait 2", "wait 3"], parts.Select(p => p.Script.Split('\n').First(l => l.StartsWith("wait", StringComparison.Ordinal))));
     }
 
-    /// <summary>The game seconds a script plays (its waits, frames and drags), from its parsed commands.</summary>
-    private static int PlaySeconds(string script)
+    /// <summary>The game seconds a script's text plays (its waits, frames and drags), from its parsed commands.</summary>
+    private static int PlaySeconds(string text)
     {
-        var parsed = Engine.Desktop.Scripting.InputScript.Parse(script, out _);
+        var parsed = Engine.Desktop.Scripting.InputScript.Parse(text, out _);
         var frames = parsed?.Commands.Sum(c => c.Verb is Engine.Desktop.Scripting.ScriptVerb.Wait or Engine.Desktop.Scripting.ScriptVerb.Drag ? c.Frames : 0) ?? 0;
         return frames / Engine.Desktop.Scripting.InputScript.FramesPerSecond;
     }
 
     /// <summary>What the run failed to show; empty when it showed all of it.</summary>
-    public static List<string> Play(string script, string dir, string? display)
+    public static List<string> Play(string script, string dir)
     {
         var text = File.ReadAllText(script);
         var head = PlaythroughHeader.Parse(text, out var error);
@@ -96,7 +95,7 @@ public class PlaythroughChecks(ITestOutputHelper output) : TempFolders
                 partScript = Path.Combine(dir, $"part-{i + 1}.txt");
                 File.WriteAllText(partScript, parts[i].Script);
             }
-            problems.AddRange(Run(partScript, parts[i].Script, head, dir, data, display, lines));
+            problems.AddRange(Run(partScript, parts[i].Script, head, dir, data, lines));
         }
         foreach (var wanted in head.Logs)
             if (!lines.Any(l => l.Contains(wanted, StringComparison.Ordinal))) problems.Add($"no log line with \"{wanted}\"");
@@ -126,10 +125,10 @@ public class PlaythroughChecks(ITestOutputHelper output) : TempFolders
         return data;
     }
 
-    /// <summary>One start of the game playing <paramref name="script"/>; its log lines join <paramref name="lines"/>.</summary>
-    private static List<string> Run(string script, string text, PlaythroughHeader head, string dir, string data, string? display, List<string> lines)
+    /// <summary>One start of the game playing <paramref name="script"/> (<paramref name="text"/>); its log lines join <paramref name="lines"/>.</summary>
+    private static List<string> Run(string script, string text, PlaythroughHeader head, string dir, string data, List<string> lines)
     {
-        var psi = GameProcess.StartInfo(GameApp.App, $"--scene {head.Scene} --script \"{script}\" --data-dir \"{data}\" {head.Options}", display);
+        var psi = GameApp.StartInfo(GameApp.App, $"--scene {head.Scene} --script \"{script}\" --data-dir \"{data}\" {GameApp.DrawFewer} {head.Options}");
         // Screenshots of the script land here, not in the working folder of the tests.
         psi.WorkingDirectory = dir;
         using var game = Process.Start(psi)!;
@@ -147,6 +146,3 @@ public class PlaythroughChecks(ITestOutputHelper output) : TempFolders
         return game.ExitCode == 0 ? [] : [$"exit code {game.ExitCode}: {errors.Result.Trim()}"];
     }
 }
-
-[CollectionDefinition(PlaythroughChecks.Name, DisableParallelization = true)]
-public sealed class PlaythroughCollection;

@@ -6,21 +6,12 @@ namespace Desktop.Tests;
 
 /// <summary>
 /// Real X input, as a touchpad tap sends it: the press and the release of the mouse button arrive together, between
-/// two frames. The game must still see the click: on the look pad it captures the cursor for mouse look. Runs alone,
-/// after the parallel checks: its own display and game would slow theirs past their time limits.
+/// two frames. The game must still see the click: on the look pad it captures the cursor for mouse look. Each game
+/// runs on a display of its own, so no other check's window is under the pointer.
 /// </summary>
-[Collection(nameof(QuickClickTests))]
+[LongCheck]
 public class QuickClickTests : TempFolders
 {
-    [DllImport("libX11.so.6")]
-    private static extern nint XOpenDisplay([MarshalAs(UnmanagedType.LPUTF8Str)] string? name);
-
-    [DllImport("libX11.so.6")]
-    private static extern int XFlush(nint display);
-
-    [DllImport("libX11.so.6")]
-    private static extern int XCloseDisplay(nint display);
-
     [DllImport("libXtst.so.6")]
     private static extern int XTestFakeMotionEvent(nint display, int screen, int x, int y, nuint delay);
 
@@ -41,7 +32,7 @@ public class QuickClickTests : TempFolders
         XTestFakeMotionEvent(x, -1, atX, atY, 0);
         XTestFakeButtonEvent(x, 1, true, 0);
         XTestFakeButtonEvent(x, 1, false, 0);
-        XFlush(x);
+        X11.XFlush(x);
         Thread.Sleep(1200);
     }
 
@@ -50,7 +41,7 @@ public class QuickClickTests : TempFolders
     {
         foreach (var k in keysyms) XTestFakeKeyEvent(x, XKeysymToKeycode(x, k), true, 0);
         for (var i = keysyms.Length - 1; i >= 0; i--) XTestFakeKeyEvent(x, XKeysymToKeycode(x, keysyms[i]), false, 0);
-        XFlush(x);
+        X11.XFlush(x);
         Thread.Sleep(1200);
     }
 
@@ -103,7 +94,7 @@ public class QuickClickTests : TempFolders
             XTestFakeMotionEvent(x, -1, 640, 260, 0);
             XTestFakeButtonEvent(x, 1, true, 0);
             XTestFakeButtonEvent(x, 1, false, 0);
-            XFlush(x);
+            X11.XFlush(x);
             captured = log.Any(l => l.Contains("cursor captured for mouse look"));
         }
         Thread.Sleep(300);
@@ -123,25 +114,19 @@ public class QuickClickTests : TempFolders
             Game.ErrorDataReceived += (_, _) => { };
             Game.BeginOutputReadLine();
             Game.BeginErrorReadLine();
-            X = XOpenDisplay(screen.Display ?? Environment.GetEnvironmentVariable("DISPLAY"));
-            if (X != 0) return;
-            Dispose();
-            Assert.Fail("The test could not connect to the game's display.");
         }
 
         public Process Game { get; }
         public System.Collections.Concurrent.ConcurrentQueue<string> Log { get; } = new();
-        public nint X { get; }
+
+        /// <summary>The display's connection the input is sent through.</summary>
+        public nint X => screen.Connection;
 
         public void Dispose()
         {
-            if (X != 0) XCloseDisplay(X);
             if (!Game.HasExited) Game.Kill(entireProcessTree: true);
             Game.Dispose();
             screen.Dispose();
         }
     }
 }
-
-[CollectionDefinition(nameof(QuickClickTests), DisableParallelization = true)]
-public sealed class QuickClickCollection;

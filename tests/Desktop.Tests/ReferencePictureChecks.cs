@@ -7,6 +7,7 @@ namespace Desktop.Tests;
 /// written beside the test's output and named in the failure. To renew the references after a change meant to alter
 /// the look: <c>RENEW_REFERENCES=1 dotnet test tests/Desktop.Tests --filter ReferencePictureChecks</c>, then look at them.
 /// </summary>
+[LongCheck]
 public class ReferencePictureChecks : TempFolders
 {
     public const double AllowedFraction = 0.03;

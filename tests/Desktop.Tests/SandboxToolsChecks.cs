@@ -21,7 +21,7 @@ public class SandboxToolsChecks : TempFolders
             key Enter
             wait 0.5
             """);
-        var run = GameApp.Run($"--scene Game --script \"{script}\" --data-dir \"{dir}\"", timeoutSeconds: 120);
+        var run = GameApp.Run($"--scene Game --script \"{script}\" --data-dir \"{dir}\" {GameApp.DrawFewer}", timeoutSeconds: 120);
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
         Assert.Contains("创建PAPER_", run.Output);
 

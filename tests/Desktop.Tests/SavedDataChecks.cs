@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Soak;
 using Tests.Shared;
 
 namespace Desktop.Tests;
@@ -17,7 +16,7 @@ public class SavedDataChecks : TempFolders
         // Far enough into the sandbox for its camera to read the field of view.
         File.WriteAllText(script, "frames 420\nkey F12\nwait 0.2\n");
 
-        var run = GameApp.Run($"--scene Game --script \"{script}\" --data-dir \"{dir}\"");
+        var run = GameApp.Run($"--scene Game --script \"{script}\" --data-dir \"{dir}\" {GameApp.DrawFewer}");
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
         Assert.Contains("\"Sound\" appears more than once", run.Output);
         Assert.Contains("removed", run.Output);
@@ -32,7 +31,7 @@ public class SavedDataChecks : TempFolders
     {
         var dir = TempFolder();
         File.WriteAllText(Path.Combine(dir, "prefs.json"), "{\"ReviveCoinCount\": 40, \"lang\": \"en\"}");
-        using var first = Process.Start(GameProcess.StartInfo(GameApp.App, $"--scene Main --frames 3000 --heartbeat 1 --data-dir \"{dir}\""))!;
+        using var first = Process.Start(GameApp.StartInfo(GameApp.App, $"--scene Main --frames 3000 --heartbeat 1 --data-dir \"{dir}\""))!;
         try
         {
             using var started = new ManualResetEventSlim();
@@ -42,7 +41,7 @@ public class SavedDataChecks : TempFolders
             var saved = File.ReadAllText(Path.Combine(dir, "prefs.json"));
 
             var shot = Path.Combine(TempFolder(), "second-copy.png");
-            var second = GameApp.Run($"--scene Main --frames 420 --screenshot \"{shot}\" --data-dir \"{dir}\"", GameApp.HangSeconds);
+            var second = GameApp.Run($"--scene Main --frames 420 --screenshot \"{shot}\" --data-dir \"{dir}\" {GameApp.DrawFewer}", GameApp.HangSeconds);
             Assert.True(second.ExitCode == 0, second.Output + second.Errors);
             Assert.Contains("not saving this run", second.Output);
             Assert.Contains("another copy of the game is using it", second.Output);
@@ -63,7 +62,7 @@ public class SavedDataChecks : TempFolders
         var script = Path.Combine(dir, "crash.txt");
         File.WriteAllText(script, "frames 60\ncrash\n");
 
-        var crashed = GameApp.Run($"--scene Main --script \"{script}\" --data-dir \"{dir}\"");
+        var crashed = GameApp.Run($"--scene Main --script \"{script}\" --data-dir \"{dir}\" {GameApp.DrawFewer}");
 
         Assert.NotEqual(0, crashed.ExitCode);
         var logs = Path.Combine(dir, "logs");
@@ -77,7 +76,7 @@ public class SavedDataChecks : TempFolders
         var runLog = Assert.Single(Directory.GetFiles(logs, "run-*.log"));
         Assert.Contains("Unhandled exception: InvalidOperationException", File.ReadAllText(runLog));
 
-        var next = GameApp.Run($"--scene Main --frames 200 --data-dir \"{dir}\"");
+        var next = GameApp.Run($"--scene Main --frames 200 --data-dir \"{dir}\" {GameApp.DrawFewer}");
         Assert.True(next.ExitCode == 0, next.Output + next.Errors);
         Assert.Contains($"Log: the last run crashed; its report is {report}", next.Output);
         Assert.Equal(2, Directory.GetFiles(logs, "run-*.log").Length);
@@ -93,7 +92,7 @@ public class SavedDataChecks : TempFolders
         Directory.CreateDirectory(Path.Combine(disk.Path, "screenshots"));
         disk.Fill();
 
-        var run = GameApp.Run($"--scene Main --script \"{script}\" --data-dir \"{disk.Path}\"");
+        var run = GameApp.Run($"--scene Main --script \"{script}\" --data-dir \"{disk.Path}\" {GameApp.DrawFewer}");
 
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
         Assert.Contains("screenshot-001.png' not saved", run.Output);

@@ -10,7 +10,7 @@ public class ScreenChecks : TempFolders
     {
         var dir = TempFolder();
         var shot = Path.Combine(dir, "ui.png");
-        var run = GameApp.Run($"--scene UiCheck --size {width}x{height} --frames 420 --screenshot \"{shot}\" --data-dir \"{dir}\"");
+        var run = GameApp.Run($"--scene UiCheck --size {width}x{height} --frames 420 --screenshot \"{shot}\" --data-dir \"{dir}\" {GameApp.DrawFewer}");
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
         var png = Png.Read(shot);
         Assert.Equal((width, height), (png.Width, png.Height));
@@ -46,7 +46,7 @@ public class ScreenChecks : TempFolders
             wait 0.1
             quit
             """);
-        var run = GameApp.Run($"--channel xiaomi --script \"{script}\" --data-dir \"{dir}\"");
+        var run = GameApp.Run($"--channel xiaomi --script \"{script}\" --data-dir \"{dir}\" {GameApp.DrawFewer}");
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
 
         var advice = Png.Read(Shot("advice"));
@@ -67,7 +67,7 @@ public class ScreenChecks : TempFolders
         var dir = TempFolder();
         File.WriteAllText(Path.Combine(dir, "prefs.json"), $"{{ \"TouchControls\": {touchControls} }}");
         var shot = Path.Combine(dir, "play.png");
-        var run = GameApp.Run($"--scene PlayTest --frames 480 --screenshot \"{shot}\" --data-dir \"{dir}\"");
+        var run = GameApp.Run($"--scene PlayTest --frames 480 --screenshot \"{shot}\" --data-dir \"{dir}\" {GameApp.DrawFewer}");
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
         var png = Png.Read(shot);
 

@@ -12,8 +12,9 @@ public abstract class SoakChecks(ITestOutputHelper output) : TempFolders
 {
     protected void A_minute_of_random_input_over_every_scene_raises_nothing_and_never_hangs(string quality)
     {
-        var options = new SoakOptions { Minutes = 1, Seed = 1, Parallel = 3, Quality = quality, App = GameApp.App, Out = TempFolder() };
-        var report = SoakRunner.Run(options, output.WriteLine);
+        // A small window at a player's pace: every scene past its start-up within its share, at a fraction of the cost.
+        var options = new SoakOptions { Minutes = 1, Seed = 1, Parallel = 3, Quality = quality, Width = 640, Height = 360, FpsCap = 60, App = GameApp.App, Out = TempFolder() };
+        var report = SoakRunner.Run(options, output.WriteLine, GameApp.Screen);
         var summary = report.Summary();
         output.WriteLine(summary);
         Assert.True(report.Clean, summary);
@@ -21,6 +22,7 @@ public abstract class SoakChecks(ITestOutputHelper output) : TempFolders
     }
 }
 
+[LongCheck]
 public class HighSoakChecks(ITestOutputHelper output) : SoakChecks(output)
 {
     [Fact]
@@ -29,6 +31,7 @@ public class HighSoakChecks(ITestOutputHelper output) : SoakChecks(output)
 }
 
 /// <summary>Low draws through its own paths (parts merged on the CPU), so it is soaked too.</summary>
+[LongCheck]
 public class LowSoakChecks(ITestOutputHelper output) : SoakChecks(output)
 {
     [Fact]

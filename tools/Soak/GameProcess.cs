@@ -2,24 +2,20 @@ using System.Diagnostics;
 
 namespace Soak;
 
-/// <summary>Finds the built game and starts it, under Xvfb when there is no display.</summary>
+/// <summary>Finds the built game and starts it on a display (a <see cref="VirtualDisplay"/> when there is none).</summary>
 public static class GameProcess
 {
     public const string Screen = "-screen 0 1280x720x24";
 
     /// <summary>
     /// Start settings for the game with <paramref name="arguments"/>, output redirected: on <paramref name="display"/>
-    /// when given, else on the environment's display, else under its own xvfb-run.
+    /// when given, else on the environment's display.
     /// </summary>
-    public static ProcessStartInfo StartInfo(string app, string arguments, string? display = null)
+    public static ProcessStartInfo StartInfo(string app, string arguments, string? display)
     {
-        var wrap = display == null && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         // A built assembly runs through dotnet; a published build (single file or NativeAOT) is its own executable.
         var viaDotnet = app.EndsWith(".dll", StringComparison.OrdinalIgnoreCase);
-        var program = viaDotnet ? "dotnet" : app;
-        var programArguments = viaDotnet ? $"\"{app}\" {arguments}" : arguments;
-        var psi = new ProcessStartInfo(wrap ? "xvfb-run" : program,
-            wrap ? $"-a -s \"{Screen}\" \"{program}\" {programArguments}" : programArguments)
+        var psi = new ProcessStartInfo(viaDotnet ? "dotnet" : app, viaDotnet ? $"\"{app}\" {arguments}" : arguments)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

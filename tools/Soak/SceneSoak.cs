@@ -14,17 +14,16 @@ public static class SceneSoak
     private const double StartSeconds = 90;
 
     /// <summary>Plays <paramref name="seconds"/> of random input from the first frame on; the result says how it went.</summary>
-    public static SegmentResult Run(string app, string scene, int seed, double seconds, string folder, string? display, string? quality)
+    public static SegmentResult Run(SoakOptions options, string app, string scene, int seed, double seconds, string folder, string? display)
     {
         var script = Path.Combine(folder, $"{scene}-{seed}.txt");
         var data = Path.Combine(folder, $"data-{scene}-{seed}");
         Directory.CreateDirectory(data);
         // The script runs longer than the time given, so the run ends by the clock, not by running out of input.
-        File.WriteAllText(script, RandomScript.Generate(seed, seconds * 4 + 30, 1280, 720));
-        var result = new SegmentResult { Scene = scene, Seed = seed, ScriptPath = script, Quality = quality };
+        File.WriteAllText(script, RandomScript.Generate(seed, seconds * 4 + 30, options.Width, options.Height));
+        var result = new SegmentResult { Scene = scene, Seed = seed, ScriptPath = script, GameArguments = options.GameArguments };
 
-        var qualityArg = quality != null ? $" --quality {quality}" : "";
-        var psi = GameProcess.StartInfo(app, $"--scene {scene} --script \"{script}\" --data-dir \"{data}\" --heartbeat 1{qualityArg}", display);
+        var psi = GameProcess.StartInfo(app, $"--scene {scene} --script \"{script}\" --data-dir \"{data}\" --heartbeat 1{options.GameArguments}", display);
         using var game = Process.Start(psi) ?? throw new InvalidOperationException("The game could not be started.");
         var clock = Stopwatch.StartNew();
         double firstBeat = -1, lastBeat = -1;

@@ -10,8 +10,8 @@ public sealed class SegmentResult
     public required int Seed { get; init; }
     public required string ScriptPath { get; init; }
 
-    /// <summary>The graphics quality the game was started with, if the soak chose one.</summary>
-    public string? Quality { get; init; }
+    /// <summary>The options the game was started with beyond scene, script and data folder (quality, size, cap).</summary>
+    public string GameArguments { get; init; } = "";
     public List<string> Exceptions { get; } = new();
     public List<string> Errors { get; } = new();
     public List<MemorySample> Memory { get; } = new();

@@ -5,7 +5,7 @@ namespace Soak;
 /// <summary>How long and over which scenes a soak runs, from the command line.</summary>
 public sealed record SoakOptions
 {
-    public const string Usage = "usage: Soak [--minutes M] [--seed N] [--scenes A,B,...] [--parallel P] [--quality Low|Medium|High] [--out DIR] [--app PATH]";
+    public const string Usage = "usage: Soak [--minutes M] [--seed N] [--scenes A,B,...] [--parallel P] [--quality Low|Medium|High] [--size WxH] [--fps-cap N] [--out DIR] [--app PATH]";
 
     /// <summary>Every scene a player or a check reaches by --scene; the start-up scenes come before each of them.</summary>
     public static readonly string[] EveryScene =
@@ -23,6 +23,17 @@ public sealed record SoakOptions
 
     /// <summary>The graphics quality every game is started with; the game's own setting when none is given.</summary>
     public string? Quality { get; init; }
+
+    /// <summary>The games' window; the random input covers all of it.</summary>
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+
+    /// <summary>Caps each game's frame rate (60: play goes at a player's pace and no faster); none when null.</summary>
+    public int? FpsCap { get; init; }
+
+    /// <summary>The options every game of the soak is started with, beyond its scene, script and data folder.</summary>
+    public string GameArguments =>
+        (Quality != null ? $" --quality {Quality}" : "") + $" --size {Width}x{Height}" + (FpsCap is { } cap ? $" --fps-cap {cap}" : "");
 
     /// <summary>Play time per scene: the minutes shared out, at least 10 s so each scene is reached and played.</summary>
     public double SecondsPerScene => Math.Max(10, Minutes * 60 * Parallel / Scenes.Count);
@@ -48,6 +59,10 @@ public sealed record SoakOptions
                     o = o with { Scenes = value.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries) }; break;
                 case "--quality" when value is "Low" or "Medium" or "High":
                     o = o with { Quality = value }; break;
+                case "--size" when Size(value, out var w, out var h):
+                    o = o with { Width = w, Height = h }; break;
+                case "--fps-cap" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var cap) && cap is >= 1 and <= 1000:
+                    o = o with { FpsCap = cap }; break;
                 case "--out": o = o with { Out = value }; break;
                 case "--app": o = o with { App = value }; break;
                 default:
@@ -57,5 +72,13 @@ public sealed record SoakOptions
         }
         if (o.Scenes.Count == 0) { error = "--scenes names no scene"; return null; }
         return o;
+    }
+
+    private static bool Size(string value, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = value.Split('x');
+        return parts.Length == 2 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width) &&
+            int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height) && width is >= 320 and <= 7680 && height is >= 200 and <= 4320;
     }
 }

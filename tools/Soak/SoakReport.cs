@@ -43,8 +43,7 @@ public sealed class SoakReport
         if (r.Hang != null) text.Append(", hang: ").Append(r.Hang);
         if (r.Crash != null) text.Append(", crash: ").Append(r.Crash);
         foreach (var line in r.Exceptions.Concat(r.Errors).Take(5)) text.Append("\n    ").Append(line);
-        text.Append($"\n    replay: dotnet run --project src/Game.Desktop -- --scene {r.Scene} --script \"{r.ScriptPath}\" --data-dir \"$(mktemp -d)\"");
-        if (r.Quality != null) text.Append(" --quality ").Append(r.Quality);
+        text.Append($"\n    replay: dotnet run --project src/Game.Desktop -- --scene {r.Scene} --script \"{r.ScriptPath}\" --data-dir \"$(mktemp -d)\"{r.GameArguments}");
         return text.ToString();
     }
 

@@ -8,12 +8,14 @@ namespace Soak;
 /// </summary>
 public static class SoakRunner
 {
-    public static SoakReport Run(SoakOptions options, Action<string> progress)
+    /// <summary>Plays the soak on <paramref name="screen"/> when given (the caller's display), else on one of its own.</summary>
+    public static SoakReport Run(SoakOptions options, Action<string> progress, VirtualDisplay? screen = null)
     {
         var app = options.App ?? GameProcess.FindApp(AppContext.BaseDirectory);
         var folder = options.Out ?? Path.Combine(Path.GetTempPath(), $"soak-{options.Seed}-{DateTime.UtcNow:yyyyMMddHHmmss}");
         Directory.CreateDirectory(folder);
-        using var display = VirtualDisplay.Open();
+        using var own = screen == null ? VirtualDisplay.Open() : null;
+        var display = (screen ?? own)!.Display;
         var report = new SoakReport(folder);
         var scenes = options.Scenes.Select((scene, index) => (scene, index)).ToArray();
         Parallel.ForEach(scenes, new ParallelOptions { MaxDegreeOfParallelism = options.Parallel }, item =>
@@ -22,7 +24,7 @@ public static class SoakRunner
             for (var round = 0; left > 5; round++)
             {
                 var seed = options.Seed * 1000 + item.index * 37 + round;
-                var result = SceneSoak.Run(app, item.scene, seed, left, folder, display.Display, options.Quality);
+                var result = SceneSoak.Run(options, app, item.scene, seed, left, folder, display);
                 left -= Math.Max(1, result.Memory.Count > 0 ? result.Memory[^1].Seconds - result.Memory[0].Seconds : result.Seconds);
                 report.Add(result);
                 progress(SoakReport.Describe(result));

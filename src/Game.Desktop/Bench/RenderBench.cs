@@ -15,7 +15,7 @@ internal static class RenderBench
 {
     public static readonly string[] Names =
     {
-        "primitives-200", "primitives-2000", "primitives-2000-overhead", "battle-200", "battle-500", "battle-1000", "arena-30",
+        "primitives-200", "primitives-2000", "primitives-2000-overhead", "battle-200", "battle-200-custom", "battle-500", "battle-1000", "arena-30",
         "sandbox-idle", "sandbox-plain", "sandbox-canyon", "sandbox-station",
     };
 
@@ -51,6 +51,7 @@ internal static class RenderBench
             case "primitives-2000": PrimitivesBenchScene.Load(runtime, 2000, overhead: false); break;
             case "primitives-2000-overhead": PrimitivesBenchScene.Load(runtime, 2000, overhead: true); break;
             case "battle-200": Battle(runtime, 100); break;
+            case "battle-200-custom": Battle(runtime, 100, playersCopies: true); break;
             case "battle-500": Battle(runtime, 250); break;
             case "battle-1000": Battle(runtime, 500); break;
             case "arena-30": Arena(runtime); break;
@@ -65,12 +66,13 @@ internal static class RenderBench
     /// The staged battle at normal health, topped up as units fall so the count stays near full, seen whole from
     /// behind the allies' flank as a player surveying the field would; the tutorial done, so nothing dims it.
     /// </summary>
-    private static void Battle(Runtime runtime, int perSide)
+    /// <param name="playersCopies">both sides are players' units copying the built-in ones (see <see cref="SandboxBattleScene.Build"/>)</param>
+    private static void Battle(Runtime runtime, int perSide, bool playersCopies = false)
     {
         runtime.Prefs.SetInt(DataMgr.KeyGuide, 0);
         runtime.Scenes.Register(BattleScene, () =>
         {
-            var director = SandboxBattleScene.Build(0, perSide, wholeField: true);
+            var director = SandboxBattleScene.Build(0, perSide, wholeField: true, playersCopies);
             director.fightAfter = 0.5f;
             director.refill = true;
         });

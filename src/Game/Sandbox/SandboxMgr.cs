@@ -28,6 +28,9 @@ public class SandboxMgr : Behaviour, IPlacingField, ICombatListener
     public SceneObject[] papers = Array.Empty<SceneObject>();
     public SceneObject[] enemies = Array.Empty<SceneObject>();
     public SceneObject[] allies = Array.Empty<SceneObject>();
+
+    /// <summary>The player's own units on this field (their templates follow the built-in enemies and allies).</summary>
+    public ICustomUnits? customUnits;
     public SceneObject[] ships = Array.Empty<SceneObject>();
     public SceneObject[] construction = Array.Empty<SceneObject>();
 

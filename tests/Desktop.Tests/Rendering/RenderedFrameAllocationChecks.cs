@@ -3,6 +3,7 @@ using System.Text.RegularExpressions;
 namespace Desktop.Tests.Rendering;
 
 /// <summary>Drawing a battle where units keep falling and being replaced allocates nothing once warmed up.</summary>
+[LongCheck]
 public partial class RenderedFrameAllocationChecks : TempFolders
 {
     [Theory]

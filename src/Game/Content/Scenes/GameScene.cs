@@ -1,4 +1,6 @@
 using Engine;
+using Game.Content.Units;
+using Game.Host;
 using Engine.Navigation;
 using Game.Content.Sandbox;
 using Game.Content.Sandbox.Hud;
@@ -50,6 +52,8 @@ public static class GameScene
             m.construction = vehicles.Construction(units.Templates(ITEM_TYPE.CONSTRUCTION));
             m.video = hud.EraseVideo;
         });
+        manager.customUnits = new CustomUnitSet(manager, units.EnemyShot, units.AllyShot, UserUnits.Current);
+        if (LaunchOptions.Current.Dev) manager.SceneObject.AddComponent<UnitFileWatch>();
         parts = new SandboxParts(manager, units, built);
     }
 

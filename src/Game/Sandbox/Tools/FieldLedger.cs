@@ -25,6 +25,12 @@ public sealed class FieldLedger
     public FieldLedger(SandboxMgr mgr)
     {
         this.mgr = mgr;
+        LearnTemplates();
+    }
+
+    /// <summary>Names every template's palette entry; again when an unknown one is placed (the player's units join as they are made).</summary>
+    private void LearnTemplates()
+    {
         foreach (var kind in Kinds)
         {
             var templates = mgr.TemplatesOf(kind);
@@ -170,6 +176,7 @@ public sealed class FieldLedger
     private bool TryCapture(SceneObject placed, SandboxItem? item, out UnitState state)
     {
         var name = placed.Name.EndsWith(CloneSuffix, StringComparison.Ordinal) ? placed.Name[..^CloneSuffix.Length] : placed.Name;
+        if (!entryOfName.ContainsKey(name)) LearnTemplates();
         if (!entryOfName.TryGetValue(name, out var source))
         {
             state = default;

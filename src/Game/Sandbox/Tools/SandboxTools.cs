@@ -150,7 +150,7 @@ public sealed class SandboxTools : Behaviour, ICombatListener
         var units = new List<UnitState>(snapshot.Count);
         foreach (var (_, state) in snapshot) units.Add(state);
         var clean = LayoutStore.CleanName(name);
-        var file = Layouts.Save(new Layout(clean.Length > 0 ? clean : ToolsHud.Words(LayoutsPanel.KeyUntitled), mgr.Map, units), ok =>
+        var file = Layouts.Save(Layout.Of(clean.Length > 0 ? clean : ToolsHud.Words(LayoutsPanel.KeyUntitled), mgr.Map, units, ICustomUnits.Current), ok =>
         {
             Toast(ok ? LayoutsPanel.KeySaved : LayoutsPanel.KeyNotSaved);
             saved?.Invoke(ok);
@@ -174,15 +174,40 @@ public sealed class SandboxTools : Behaviour, ICombatListener
         for (var i = mgr.allItems.Count - 1; i >= 0; i--) mgr.Remove(mgr.allItems[i]);
         GameCanvas.ClearAllEvents();
         GameCanvas.Instance?.enterBtn?.SetActive(false);
-        foreach (var unit in layout.Units)
+        var designs = CustomIndexes(layout);
+        for (var i = 0; i < layout.Units.Count; i++)
         {
-            var placed = mgr.Place(unit.Kind, unit.Index, unit.Position, unit.Rotation);
+            var unit = layout.Units[i];
+            var index = layout.DesignOf(i) is var d and >= 0 ? designs[d, unit.Kind == ITEM_TYPE.ALLIES ? 1 : 0] : unit.Index;
+            var placed = index < 0 ? null : mgr.Place(unit.Kind, index, unit.Position, unit.Rotation);
             if (placed?.GetComponent<SandboxItem>() is { } item) item.RestoreState(unit.ScaleRate, unit.Invincible, item.health);
         }
         Battle?.ForgetReplay();
         Runtime.Log.Line($"Sandbox: layout loaded, {layout.Units.Count} units");
         Toast(LayoutsPanel.KeyLoaded);
         return true;
+    }
+
+    /// <summary>
+    /// The palette indexes (enemy side, ally side) of the player's units a layout carries, made ready to place; -1 for
+    /// a design the unit lint refuses (its units are left out, and the log says why).
+    /// </summary>
+    private int[,] CustomIndexes(Layout layout)
+    {
+        var designs = layout.Designs ?? Array.Empty<string>();
+        var indexes = new int[designs.Count, 2];
+        var problems = new List<string>();
+        for (var d = 0; d < designs.Count; d++)
+        {
+            indexes[d, 0] = indexes[d, 1] = -1;
+            using var document = DocumentFolder.Parse(System.Text.Encoding.UTF8.GetBytes(designs[d]), out _);
+            if (document == null || ICustomUnits.Current is not { } custom) continue;
+            problems.Clear();
+            indexes[d, 0] = custom.IndexOf(document.RootElement, ITEM_TYPE.ENEMIES, problems);
+            if (indexes[d, 0] >= 0) indexes[d, 1] = custom.IndexOf(document.RootElement, ITEM_TYPE.ALLIES, problems);
+            foreach (var p in problems) Runtime.Log.Line($"Sandbox: the layout's unit design {d + 1} is left out ({p})");
+        }
+        return indexes;
     }
 
     /// <summary>Takes the placed unit under the aim away, free; it is an edit like any other, so undo brings it back.</summary>

@@ -113,7 +113,7 @@ internal static class PalettePopupBuilder
 
     private static SandboxUIParent Page(Transform sheet, ITEM_TYPE type, IReadOnlyList<PaletteEntry> entries, GameCanvas canvas)
     {
-        var width = CardGap + entries.Count * (CardWidth + CardGap);
+        var width = RowWidth(entries.Count);
         var view = UiFactory.ScrollView(type + "_Page", sheet, V(0.5f, 0f), V(0f, 0f), default, width);
         RectTransform.Of(view.SceneObject).Stretch(24f, 24f, 24f, 22f + TabHeight + 20f);
         var content = view.content!.Transform;
@@ -134,7 +134,11 @@ internal static class PalettePopupBuilder
         return page;
     }
 
-    private static SandboxUIItem Card(Transform content, int position, ITEM_TYPE type, PaletteEntry entry)
+    /// <summary>The width of a row of <paramref name="cards"/> cards.</summary>
+    internal static float RowWidth(int cards) => CardGap + cards * (CardWidth + CardGap);
+
+    /// <summary>An entry's card; an entry without a language key (a player's unit) shows its name as it is.</summary>
+    internal static SandboxUIItem Card(Transform content, int position, ITEM_TYPE type, PaletteEntry entry)
     {
         var card = UiFactory.Image("SelectItem (" + position + ")", content, V(0f, 0.5f), V(CardWidth, 420f),
             V(CardGap + position * (CardWidth + CardGap), 0f), CardColor, UiSprites.RoundedPanel(24));
@@ -142,7 +146,9 @@ internal static class PalettePopupBuilder
         icon.preserveAspect = true;
         icon.raycastTarget = false;
         var nameRect = UiFactory.Rect("Name", card.Transform, V(0.5f, 0f), V(CardWidth - 20f, 150f), V(0f, 24f));
-        var text = Label("Name_Text", nameRect.Transform, entry.NameKey, 36f, V(0.5f, 0.5f), V(CardWidth - 20f, 150f), default);
+        var text = entry.NameKey.Length > 0
+            ? Label("Name_Text", nameRect.Transform, entry.NameKey, 36f, V(0.5f, 0.5f), V(CardWidth - 20f, 150f), default)
+            : Value("Name_Text", nameRect.Transform, entry.Name, 36f, V(0.5f, 0.5f), V(CardWidth - 20f, 150f), default);
         text.raycastTarget = false;
         var marker = UiFactory.Image("Selected", card.Transform, V(0.5f, 0.5f), Vector2.Zero, default, Accent, UiSprites.RoundedOutline(24, 6));
         marker.rectTransform.Stretch(-6f, -6f, -6f, -6f);

@@ -20,6 +20,7 @@ public sealed class SandboxUnits
     public SandboxUnits(SceneObject? enemyShot, SceneObject? allyShot)
     {
         EnemyShot = enemyShot;
+        AllyShot = allyShot;
         foreach (var type in Categories)
         {
             var designs = UnitCatalog.Of(type);
@@ -36,6 +37,9 @@ public sealed class SandboxUnits
 
     /// <summary>The projectile of enemy-side ranged units.</summary>
     public SceneObject? EnemyShot { get; }
+
+    /// <summary>The projectile of ally-side ranged units.</summary>
+    public SceneObject? AllyShot { get; }
 
     /// <summary>The categories the palette fills from units (ships come with the vehicles).</summary>
     public static readonly ITEM_TYPE[] Categories = { ITEM_TYPE.PAPER, ITEM_TYPE.ENEMIES, ITEM_TYPE.ALLIES, ITEM_TYPE.CONSTRUCTION };

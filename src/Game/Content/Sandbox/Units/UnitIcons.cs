@@ -14,13 +14,14 @@ namespace Game.Content.Sandbox.Units;
 public static class UnitIcons
 {
     public const int Size = 128;
-    private static readonly ConcurrentDictionary<string, Sprite> Cache = new();
+    /// <summary>By design, not key: a player's unit edited under the same key, or on the other side, gets a picture of its own.</summary>
+    private static readonly ConcurrentDictionary<UnitDesign, Sprite> Cache = new();
     private static readonly Color PaperWhite = new(0.97f, 0.97f, 0.94f);
     private static readonly Color Dark = new(0.12f, 0.12f, 0.14f);
     private static readonly Color Safety = new(0.98f, 0.78f, 0.12f);
     private static readonly Color Concrete = new(0.66f, 0.67f, 0.68f);
 
-    public static Sprite For(UnitDesign design) => Cache.GetOrAdd(design.Key, _ => Draw(design));
+    public static Sprite For(UnitDesign design) => Cache.GetOrAdd(design, Draw);
 
     private static Sprite Draw(UnitDesign design)
     {
@@ -29,7 +30,7 @@ public static class UnitIcons
         if (!design.Movable) Building(c, design.Figure);
         else if (design.FourLegged) Beast(c, design);
         else Biped(c, design);
-        return c.ToSprite("UnitIcon_" + design.Key);
+        return c.ToSprite("UnitIcon_" + design.Key + "_" + design.Type);
     }
 
     private static Color Backdrop(ITEM_TYPE type) => type switch

@@ -6,8 +6,10 @@ namespace Game.Sandbox.Tools.Layouts;
 
 /// <summary>
 /// A layout as a JSON document: format, name, map and one entry per placed object (side, palette category and
-/// index, position, facing, size factor, invincibility). Reading checks every value and answers false for
-/// anything it does not understand, so a damaged file never becomes a half-right layout.
+/// index, position, facing, size factor, invincibility, and for a player's unit the number of its design), then the
+/// designs of the player's units it uses ("designs", unit file objects). Reading checks every value and answers
+/// false for anything it does not understand, so a damaged file never becomes a half-right layout; a design itself
+/// goes through the unit lint when the layout is placed.
 /// </summary>
 public static class LayoutFile
 {
@@ -26,8 +28,9 @@ public static class LayoutFile
             json.WriteString("name", layout.Name);
             json.WriteNumber("map", layout.Map);
             json.WriteStartArray("units");
-            foreach (var u in layout.Units)
+            for (var i = 0; i < layout.Units.Count; i++)
             {
+                var u = layout.Units[i];
                 json.WriteStartObject();
                 json.WriteString("side", SideOf(u.Kind));
                 json.WriteString("kind", u.Kind.ToString());
@@ -38,9 +41,16 @@ public static class LayoutFile
                 json.WriteNumber("facing", Finite(u.Yaw));
                 json.WriteNumber("scale", Finite(u.ScaleRate));
                 json.WriteBoolean("invincible", u.Invincible);
+                if (layout.DesignOf(i) is var design and >= 0) json.WriteNumber("design", design);
                 json.WriteEndObject();
             }
             json.WriteEndArray();
+            if (layout.Designs is { Count: > 0 } designs)
+            {
+                json.WriteStartArray("designs");
+                foreach (var d in designs) json.WriteRawValue(d);
+                json.WriteEndArray();
+            }
             json.WriteEndObject();
         }
         return buffer.ToArray();
@@ -57,13 +67,27 @@ public static class LayoutFile
         if (name.Length > MaxNameLength) return false;
         if (!Int(document, "map", out var map) || map < 0) return false;
         if (!document.TryGetProperty("units", out var list) || list.ValueKind != JsonValueKind.Array || list.GetArrayLength() > MaxUnits) return false;
+        var designs = new List<string>();
+        if (document.TryGetProperty("designs", out var designList))
+        {
+            if (designList.ValueKind != JsonValueKind.Array || designList.GetArrayLength() > MaxUnits) return false;
+            foreach (var d in designList.EnumerateArray())
+            {
+                if (d.ValueKind != JsonValueKind.Object) return false;
+                designs.Add(d.GetRawText());
+            }
+        }
         var units = new List<UnitState>(list.GetArrayLength());
+        var designOf = new List<int>(list.GetArrayLength());
         foreach (var entry in list.EnumerateArray())
         {
             if (!TryUnit(entry, out var unit)) return false;
+            var design = -1;
+            if (entry.TryGetProperty("design", out _) && (!Int(entry, "design", out design) || design < 0 || design >= designs.Count)) return false;
             units.Add(unit);
+            designOf.Add(design);
         }
-        layout = new Layout(name, map, units);
+        layout = new Layout(name, map, units, designs, designOf);
         return true;
     }
 

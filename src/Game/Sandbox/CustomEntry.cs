@@ -1,0 +1,7 @@
+using Engine.Rendering;
+using Game.Core;
+
+namespace Game.Sandbox;
+
+/// <summary>One card of the palette's Custom page: the unit's name in the language shown, its picture, the side and the palette index it places.</summary>
+public readonly record struct CustomEntry(string Key, string Name, Sprite Icon, ITEM_TYPE Side, int Index);
