@@ -6,23 +6,32 @@ namespace Engine.Desktop.Rendering;
 
 /// <summary>
 /// The shaders the passes draw with and their per-frame scene uniforms (sun, hemisphere ambient, rim, grading, fog,
-/// camera, the sun's shadow map). The lit variant in use (<see cref="UseDetail"/>) and the depth shader are driven
-/// directly (<see cref="BeginLit"/>, <see cref="BeginDepth"/>), the unlit one through raylib's batch.
+/// camera, the sun's shadow map). The lit programs (plain or detailed, <see cref="UseDetail"/>; a detailed one per
+/// surface pattern and shape, chosen by <see cref="SetShape"/>) and the depth shader are driven directly
+/// (<see cref="BeginLit"/>, <see cref="BeginDepth"/>), the unlit one through raylib's batch.
 /// </summary>
 internal sealed class LitMaterial : IDisposable
 {
-    private readonly LitProgram detailed = new(detail: true);
-    private readonly LitProgram plain = new(detail: false);
-    private readonly LitProgram merged = new(detail: false, merged: true);
+    private readonly LitProgram[] detailed = new LitProgram[LitVariant.DetailedCount];
+    private readonly LitProgram plain = new(new LitVariant(Detail: false));
+    private readonly LitProgram merged = new(new LitVariant(Detail: false, Merged: true));
+    private readonly bool detailedValid = true;
     private readonly int depthMvp;
     private readonly int unlitView, unlitFogColor, unlitFogRange;
-    private LitProgram lit;
+    private bool detail;
+    private LitProgram? bound;
     private Matrix4x4 lightViewProjection = Matrix4x4.Identity;
     private uint shadowTexture;
 
     public LitMaterial()
     {
-        lit = detailed;
+        foreach (var variant in LitVariant.AllDetailed())
+        {
+            var program = new LitProgram(variant);
+            detailed[variant.DetailedIndex] = program;
+            detailedValid &= program.IsValid;
+        }
+        detail = detailedValid;
         Depth = Raylib.LoadShaderFromMemory(Shaders.DepthVertex, Shaders.DepthFragment);
         depthMvp = Raylib.GetShaderLocation(Depth, "mvp");
 
@@ -35,22 +44,23 @@ internal sealed class LitMaterial : IDisposable
     public Shader Depth { get; }
     public Shader Unlit { get; }
 
-    public bool IsValid => detailed.IsValid && plain.IsValid && merged.IsValid && Unlit.Id != 0;
+    public bool IsValid => detailedValid && plain.IsValid && merged.IsValid && Unlit.Id != 0;
 
     /// <summary>Whether parts merged on the CPU can be drawn (else they are drawn instanced).</summary>
     public bool CanMerge => merged.IsValid;
 
     public bool HasDepth => Depth.Id != 0;
 
-    /// <summary>The detailed lit variant, or the plain one (a driver that cannot build the detailed one gets the plain).</summary>
-    public void UseDetail(bool detail) => lit = detail && detailed.IsValid ? detailed : plain;
+    /// <summary>The detailed lit programs, or the plain one (a driver that cannot build every detailed one gets the plain).</summary>
+    public void UseDetail(bool wanted) => detail = wanted && detailedValid;
 
     public void SetScene(RenderSettings s, Vector3 cameraWorld)
     {
         var light = Space.ToRaylib(s.lightDirection.LengthSquared() > 1e-9f ? Vector3.Normalize(s.lightDirection) : -Vector3.UnitY);
         var view = Space.ToRaylib(cameraWorld);
         var fog = s.fog ? new Vector2(s.fogStart, MathF.Max(s.fogEnd, s.fogStart + 0.01f)) : new Vector2(1e9f, 2e9f);
-        lit.SetScene(s, light, view, fog);
+        foreach (var program in detailed) program.SetScene(s, light, view, fog);
+        plain.SetScene(s, light, view, fog);
         merged.SetScene(s, light, view, fog);
         Set(Unlit, unlitView, view);
         Set(Unlit, unlitFogColor, new Vector3(s.fogColor.r, s.fogColor.g, s.fogColor.b));
@@ -59,18 +69,26 @@ internal sealed class LitMaterial : IDisposable
     }
 
     /// <summary>Lets the lit pass read this frame's shadow map; without a call the sun reaches everywhere.</summary>
-    public void UseShadows(in Matrix4x4 viewProjection, uint depthTexture, int size, int taps)
+    public void UseShadows(in Matrix4x4 viewProjection, uint depthTexture)
     {
         lightViewProjection = viewProjection;
         shadowTexture = depthTexture;
-        lit.SetShadows(taps, size);
+        foreach (var program in detailed) program.UseShadows();
     }
 
-    /// <summary>Flushes raylib's batch and binds the lit shader with the current camera's view-projection.</summary>
+    /// <summary>Flushes raylib's batch and binds the lit shader (plain surface, not a box) with the current camera's view-projection.</summary>
     public void BeginLit()
     {
         Rlgl.DrawRenderBatchActive();
-        lit.Begin(lightViewProjection, shadowTexture);
+        bound = null;
+        Bind(detail ? detailed[new LitVariant(true).DetailedIndex] : plain);
+    }
+
+    private void Bind(LitProgram program)
+    {
+        if (program == bound) return;
+        bound = program;
+        program.Begin(lightViewProjection, shadowTexture);
     }
 
     /// <summary>Flushes raylib's batch and binds the merged parts' shader with the current camera's view-projection.</summary>
@@ -78,6 +96,7 @@ internal sealed class LitMaterial : IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         merged.Begin(Matrix4x4.Identity, 0);
+        bound = merged;
     }
 
     /// <summary>Binds the depth shader with the sun's view-projection.</summary>
@@ -89,10 +108,14 @@ internal sealed class LitMaterial : IDisposable
     }
 
     /// <summary>
-    /// What the next draw's meshes are: boxes get darkened edges (cheap ambient occlusion; other shapes have no edges
-    /// to find), and every part of a draw shares one surface pattern.
+    /// What the next draw's meshes are, so the detailed light binds the program made for them: boxes get darkened
+    /// edges (cheap ambient occlusion; other shapes have no edges to find), and every part of a draw shares one
+    /// surface pattern. The plain light has neither.
     /// </summary>
-    public void SetShape(bool box, Surface pattern) => lit.SetShape(box, pattern);
+    public void SetShape(bool box, Surface pattern)
+    {
+        if (detail) Bind(detailed[new LitVariant(true, pattern, box).DetailedIndex]);
+    }
 
     public static void SetTexture(Texture2D texture)
     {
@@ -113,7 +136,7 @@ internal sealed class LitMaterial : IDisposable
 
     public void Dispose()
     {
-        detailed.Dispose();
+        foreach (var program in detailed) program.Dispose();
         plain.Dispose();
         merged.Dispose();
         Raylib.UnloadShader(Depth);

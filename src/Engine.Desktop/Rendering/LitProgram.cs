@@ -6,22 +6,20 @@ using EngineColor = Engine.Rendering.Color;
 namespace Engine.Desktop.Rendering;
 
 /// <summary>
-/// One variant of the lit shader and its uniform locations. Uniforms a variant leaves out have location -1, which
-/// the driver ignores, so both variants are fed the same way.
+/// One variant of the lit shader (<see cref="LitVariant"/>) and its uniform locations. Uniforms a variant leaves out
+/// have location -1, which the driver ignores, so every variant is fed the same way.
 /// </summary>
-internal sealed unsafe class LitProgram : IDisposable
+internal sealed class LitProgram : IDisposable
 {
     /// <summary>The texture slot the shadow map is bound to.</summary>
     private const int ShadowSlot = 1;
 
     private readonly int mvp, texture, light, lightColor, ambient, ground, rim, grade, tint, view, fogColor, fogRange;
-    private readonly int lightVP, shadowMap, shadowTaps, shadowTexel, shadowStrength, boxEdges, surface;
-    private int currentBoxEdges = -1, currentSurface = -1;
+    private readonly int lightVP, shadowMap, shadowed, shadowStrength;
 
-    /// <param name="merged">the plain variant for parts merged on the CPU (see <see cref="MergedParts"/>)</param>
-    public LitProgram(bool detail, bool merged = false)
+    public LitProgram(in LitVariant variant)
     {
-        Shader = Raylib.LoadShaderFromMemory(merged ? Shaders.MergedLitVertex : Shaders.LitVertex(detail), Shaders.LitFragment(detail && !merged));
+        Shader = Raylib.LoadShaderFromMemory(Shaders.LitVertex(variant), Shaders.LitFragment(variant));
         mvp = Location("mvp");
         texture = Location("texture0");
         light = Location("lightDir");
@@ -36,11 +34,8 @@ internal sealed unsafe class LitProgram : IDisposable
         fogRange = Location("fogRange");
         lightVP = Location("lightVP");
         shadowMap = Location("shadowMap");
-        shadowTaps = Location("shadowTaps");
-        shadowTexel = Location("shadowTexel");
+        shadowed = Location("shadowed");
         shadowStrength = Location("shadowStrength");
-        boxEdges = Location("boxEdges");
-        surface = Location("surface");
     }
 
     public Shader Shader { get; }
@@ -64,14 +59,11 @@ internal sealed unsafe class LitProgram : IDisposable
         Raylib.SetShaderValue(Shader, fogRange, fog, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(Shader, texture, 0, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, shadowMap, ShadowSlot, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(Shader, shadowTaps, 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Shader, shadowed, 0, ShaderUniformDataType.Int);
     }
 
-    public void SetShadows(int taps, int size)
-    {
-        Raylib.SetShaderValue(Shader, shadowTaps, taps, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(Shader, shadowTexel, 1f / Math.Max(1, size), ShaderUniformDataType.Float);
-    }
+    /// <summary>Lets the program read the shadow map bound with <see cref="Begin"/> this frame.</summary>
+    public void UseShadows() => Raylib.SetShaderValue(Shader, shadowed, 1, ShaderUniformDataType.Int);
 
     /// <summary>Binds the program with the camera's view-projection, the sun's, and the shadow map (0: none).</summary>
     public void Begin(in Matrix4x4 lightViewProjection, uint shadowTexture)
@@ -84,7 +76,6 @@ internal sealed unsafe class LitProgram : IDisposable
         if (shadowTexture != 0) Rlgl.EnableTexture(shadowTexture);
         else Rlgl.DisableTexture();
         Rlgl.ActiveTextureSlot(0);
-        currentBoxEdges = currentSurface = -1;
     }
 
     public static void UnbindShadows()
@@ -92,19 +83,6 @@ internal sealed unsafe class LitProgram : IDisposable
         Rlgl.ActiveTextureSlot(ShadowSlot);
         Rlgl.DisableTexture();
         Rlgl.ActiveTextureSlot(0);
-    }
-
-    public void SetShape(bool box, Surface pattern)
-    {
-        SetInt(boxEdges, ref currentBoxEdges, box ? 1 : 0);
-        SetInt(surface, ref currentSurface, (int)pattern);
-    }
-
-    private static void SetInt(int location, ref int current, int value)
-    {
-        if (value == current) return;
-        current = value;
-        Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Int, 1);
     }
 
     private static Vector3 Rgb(EngineColor c) => new(c.r, c.g, c.b);

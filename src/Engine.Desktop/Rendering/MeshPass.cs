@@ -65,6 +65,9 @@ internal sealed class MeshPass : IDisposable
 
     public int DrawnLastFrame { get; private set; }
 
+    /// <summary>The shadow casters <see cref="Collect"/> found, to the map's texel (<see cref="Rendering.CasterPrint"/>).</summary>
+    public long CasterPrint { get; private set; }
+
     /// <summary>What the parallel look at one renderer found; <see cref="Kind"/> says where it goes.</summary>
     private struct Seen
     {
@@ -85,6 +88,7 @@ internal sealed class MeshPass : IDisposable
     private const int RenderersPerJob = 256;
 
     private Seen[] seen = new Seen[1024];
+    private long[] jobPrints = new long[1024 / RenderersPerJob + 1];
     private IReadOnlyList<MeshRenderer> looking = Array.Empty<MeshRenderer>();
     private Frustum lookFrustum;
     private ShadowVolume lookVolume;
@@ -103,7 +107,11 @@ internal sealed class MeshPass : IDisposable
         transparent.Clear();
         merged.Clear();
         // Culling and the choice of shape read a part's world matrix and bounds, scattered in memory: the gang does it.
-        if (seen.Length < renderers.Count) seen = new Seen[Math.Max(renderers.Count, seen.Length * 2)];
+        if (seen.Length < renderers.Count)
+        {
+            seen = new Seen[Math.Max(renderers.Count, seen.Length * 2)];
+            jobPrints = new long[seen.Length / RenderersPerJob + 1];
+        }
         looking = renderers;
         lookFrustum = frustum;
         lookFrom = cameraPosition;
@@ -113,8 +121,12 @@ internal sealed class MeshPass : IDisposable
         lookMerge = merge;
         lookShadows = shadows != null;
         lookVolume = shadows ?? default;
-        workers.Run((renderers.Count + RenderersPerJob - 1) / RenderersPerJob, lookJob);
+        var jobCount = (renderers.Count + RenderersPerJob - 1) / RenderersPerJob;
+        workers.Run(jobCount, lookJob);
         looking = Array.Empty<MeshRenderer>();
+        long print = 0;
+        for (var j = 0; j < jobCount; j++) print += jobPrints[j];
+        CasterPrint = print;
         var drawn = 0;
         for (var i = 0; i < renderers.Count; i++)
         {
@@ -167,6 +179,7 @@ internal sealed class MeshPass : IDisposable
     private void Look(int job)
     {
         var end = Math.Min(looking.Count, (job + 1) * RenderersPerJob);
+        long print = 0;
         for (var i = job * RenderersPerJob; i < end; i++)
         {
             ref var s = ref seen[i];
@@ -192,6 +205,7 @@ internal sealed class MeshPass : IDisposable
             s.Color = r.color;
             // The emission's alpha carries how far the part shows through the fog.
             s.Emission = r.emission with { a = Math.Clamp(r.throughFog, 0f, 1f) };
+            if (casts) print += Rendering.CasterPrint.Of(mesh, world, bounds, r.LocalBounds.Extents, lookVolume.Texel);
             if (!inView)
             {
                 // Out of view, only its shadow is drawn: one group per shape, whatever its texture and surface.
@@ -208,6 +222,7 @@ internal sealed class MeshPass : IDisposable
                 : lookMerge && MergedParts.Accepts(mesh) ? Destination.Merged
                 : Destination.Group;
         }
+        jobPrints[job] = print;
     }
 
     /// <summary>

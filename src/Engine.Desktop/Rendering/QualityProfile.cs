@@ -9,19 +9,19 @@ namespace Engine.Desktop.Rendering;
 /// Up close every quality draws the same parts with the same shapes; every quality thins the far ones, High least
 /// (the thresholds were chosen by comparing battle frames side by side). The shadow map's casters come with the
 /// shapes the view chose. Shadows: a sun shadow map of
-/// <see cref="ShadowMapSize"/> texels looked up with <see cref="ShadowTaps"/> samples (1, or 4 for softer edges); blob
+/// <see cref="ShadowMapSize"/> texels, filtered over four texels where <see cref="SoftShadows"/> (softer edges); blob
 /// shadows under figures and vehicles stand in for it without a map and darken their feet with one.
 /// <see cref="Bloom"/>: glowing parts light the air around them (High only: the picture then
 /// goes through a render texture and three small passes).
 /// </summary>
 internal readonly record struct QualityProfile(float ResolutionScale, float CullBelowPixels, float CoarseBelowPixels, float FarBelowPixels,
-    int ShadowMapSize, int ShadowTaps, bool Bloom)
+    int ShadowMapSize, bool SoftShadows, bool Bloom)
 {
     public static QualityProfile For(GraphicsQuality quality) => quality switch
     {
-        GraphicsQuality.Low => new QualityProfile(0.5f, 1.5f, 12f, 5f, 0, 0, false),
-        GraphicsQuality.Medium => new QualityProfile(0.75f, 1f, 10f, 4f, 1024, 1, false),
-        _ => new QualityProfile(1f, 0.75f, 8f, 3f, 2048, 4, true),
+        GraphicsQuality.Low => new QualityProfile(0.5f, 1.5f, 12f, 5f, 0, false, false),
+        GraphicsQuality.Medium => new QualityProfile(0.75f, 1f, 10f, 4f, 1024, false, false),
+        _ => new QualityProfile(1f, 0.75f, 8f, 3f, 2048, true, true),
     };
 
     /// <summary>Rim light, darkened box edges and surface patterns come with the shadow map; Low draws plain light.</summary>

@@ -143,13 +143,15 @@ public sealed class SceneRenderer : IDisposable
     private static Vector3 LightDirection(RenderSettings settings) =>
         settings.lightDirection.LengthSquared() > 1e-9f ? settings.lightDirection : -Vector3.UnitY;
 
-    /// <summary>The sun's view of the shadow casters in the box fitted to the camera's view.</summary>
+    /// <summary>The sun's view of the shadow casters in the box fitted to the camera's view (kept while they keep still).</summary>
     private void DrawShadowMap(in ShadowVolume box, Vector3 light, in QualityProfile quality)
     {
-        if (!shadows.Begin(quality.ShadowMapSize, box, light)) return;
-        meshPass.DrawDepth(material, shadows.ViewProjection);
-        ShadowMap.End();
-        material.UseShadows(shadows.ViewProjection, shadows.Texture, shadows.Size, quality.ShadowTaps);
+        if (shadows.Begin(quality.ShadowMapSize, quality.SoftShadows, box, light, meshPass.CasterPrint))
+        {
+            meshPass.DrawDepth(material, shadows.ViewProjection);
+            ShadowMap.End();
+        }
+        if (shadows.IsReady) material.UseShadows(shadows.ViewProjection, shadows.Texture);
     }
 
     private void DrawView(Runtime runtime, Camera camera, in Frustum frustum, in QualityProfile quality)

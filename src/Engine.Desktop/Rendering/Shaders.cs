@@ -18,18 +18,21 @@ internal static class Shaders
         """;
 
     /// <summary>
-    /// The lit shader's sources. With <paramref name="detail"/> they add shadow-map lookups, rim light, darkened box
-    /// edges and surface patterns; without, only the sun, hemisphere ambient, grading and fog (what software
-    /// rendering at Low quality can afford).
+    /// The lit shader's sources for one <see cref="LitVariant"/>. A detailed one adds shadow-map lookups, rim light and
+    /// the surface pattern it is built for (and darkened edges, for boxes); a plain one only the sun, hemisphere ambient,
+    /// grading and fog (what software rendering at Low quality can afford). Each pattern is its own program, not a
+    /// branch on a uniform: software GL runs every side of a branch for every pixel.
     /// </summary>
-    public static string LitVertex(bool detail) => Header(detail) + LitVertexBody;
+    public static string LitVertex(in LitVariant variant) => Header(variant) + (variant.Merged ? MergedLitVertexBody : LitVertexBody);
 
-    public static string LitFragment(bool detail) => Header(detail) + LitFragmentBody;
+    public static string LitFragment(in LitVariant variant) => Header(variant) + LitFragmentBody;
 
-    /// <summary>The plain lit vertex stage for parts merged on the CPU: vertices arrive in the world with their colours.</summary>
-    public static string MergedLitVertex => Header(detail: false) + MergedLitVertexBody;
-
-    private static string Header(bool detail) => detail ? "#version 330\n#define DETAIL\n" : "#version 330\n";
+    private static string Header(in LitVariant v)
+    {
+        if (!v.Detail) return "#version 330\n";
+        return "#version 330\n#define DETAIL\n#define SURFACE " + ((int)v.Surface).ToString(System.Globalization.CultureInfo.InvariantCulture) + "\n"
+            + (v.BoxEdges ? "#define BOX_EDGES\n" : "");
+    }
 
     /// <summary>What both lit vertex stages read of a mesh and hand the lit fragment stage.</summary>
     private const string LitVertexCommon = """
@@ -49,9 +52,11 @@ internal static class Shaders
         layout(location = 12) in vec4 instanceEmission;
         uniform mat4 lightVP;
         #ifdef DETAIL
+        out vec4 fragLightSpace;
+        #endif
+        #ifdef BOX_EDGES
         out vec3 fragLocal;
         out vec3 fragScale;
-        out vec4 fragLightSpace;
         #endif
         """ + "\n" + UnpackInstance + "\n" + """
         void main()
@@ -65,9 +70,11 @@ internal static class Shaders
             vec3 c0 = m[0].xyz, c1 = m[1].xyz, c2 = m[2].xyz;
             mat3 cofactor = mat3(cross(c1, c2), cross(c2, c0), cross(c0, c1));
             fragNormal = cofactor * vertexNormal * sign(dot(c0, cross(c1, c2)));
-            #ifdef DETAIL
+            #ifdef BOX_EDGES
             fragScale = vec3(length(c0), length(c1), length(c2));
             fragLocal = vertexPosition * fragScale;
+            #endif
+            #ifdef DETAIL
             // Looked up a little off the surface, so lit faces do not shadow themselves.
             fragLightSpace = lightVP * vec4(world.xyz + normalize(fragNormal) * 0.06, 1.0);
             #endif
@@ -97,17 +104,17 @@ internal static class Shaders
         in vec4 fragTint;
         in vec4 fragEmission;
         #ifdef DETAIL
-        in vec3 fragLocal;
-        in vec3 fragScale;
         in vec4 fragLightSpace;
         #endif
+        #ifdef BOX_EDGES
+        in vec3 fragLocal;
+        in vec3 fragScale;
+        #endif
         uniform sampler2D texture0;
-        uniform sampler2D shadowMap;
-        uniform int shadowTaps;
-        uniform float shadowTexel;
+        // Compared as it is read: one lookup, filtered over the four texels around the point where the map filters linearly.
+        uniform sampler2DShadow shadowMap;
+        uniform int shadowed;
         uniform float shadowStrength;
-        uniform int boxEdges;
-        uniform int surface;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
@@ -136,37 +143,34 @@ internal static class Shaders
         float joint(vec2 p, vec2 cell) { vec2 d = abs(fract(p / cell + 0.5) - 0.5) * cell; return min(d.x, d.y); }
 
         // Brightness the surface pattern multiplies in, from world coordinates in the face's own plane.
-        float pattern(int kind, vec2 p)
+        float pattern(vec2 p)
         {
-            if (kind == 1) return (0.96 + 0.06 * hash(floor(p / 2.0))) * mix(0.82, 1.0, smoothstep(0.02, 0.06, joint(p, vec2(2.0))));
-            if (kind == 2) return 0.95 + 0.07 * noise(p * 5.0) + 0.03 * sin(p.x * 1.7 + noise(p * 0.6) * 4.0);
-            if (kind == 3)
-            {
-                vec2 plate = vec2(4.0, 2.0);
-                vec2 d = abs(fract(p / plate + 0.5) - 0.5) * plate;
-                float seam = mix(0.74, 1.0, smoothstep(0.02, 0.05, min(d.x, d.y)));
-                float rivet = 1.0 - 0.12 * (1.0 - smoothstep(0.05, 0.08, length(d - vec2(0.25))));
-                return (0.94 + 0.1 * hash(floor(p / plate))) * seam * rivet;
-            }
-            if (kind == 4) return 0.97 + 0.04 * noise(p * vec2(18.0, 3.0));
-            if (kind == 5) return 0.88 + 0.18 * noise(p * 0.35) + 0.05 * noise(p * 4.0);
+        #if SURFACE == 1
+            return (0.96 + 0.06 * hash(floor(p / 2.0))) * mix(0.82, 1.0, smoothstep(0.02, 0.06, joint(p, vec2(2.0))));
+        #elif SURFACE == 2
+            return 0.95 + 0.07 * noise(p * 5.0) + 0.03 * sin(p.x * 1.7 + noise(p * 0.6) * 4.0);
+        #elif SURFACE == 3
+            vec2 plate = vec2(4.0, 2.0);
+            vec2 d = abs(fract(p / plate + 0.5) - 0.5) * plate;
+            float seam = mix(0.74, 1.0, smoothstep(0.02, 0.05, min(d.x, d.y)));
+            float rivet = 1.0 - 0.12 * (1.0 - smoothstep(0.05, 0.08, length(d - vec2(0.25))));
+            return (0.94 + 0.1 * hash(floor(p / plate))) * seam * rivet;
+        #elif SURFACE == 4
+            return 0.97 + 0.04 * noise(p * vec2(18.0, 3.0));
+        #elif SURFACE == 5
+            return 0.88 + 0.18 * noise(p * 0.35) + 0.05 * noise(p * 4.0);
+        #else
             return 1.0;
+        #endif
         }
 
         float sunVisible(float ndotl)
         {
-            if (shadowTaps == 0) return 1.0;
             vec3 p = fragLightSpace.xyz / fragLightSpace.w * 0.5 + 0.5;
-            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             float bias = 0.0015 + 0.003 * (1.0 - ndotl);
-            if (shadowTaps == 1) return p.z - bias > texture(shadowMap, p.xy).r ? 0.0 : 1.0;
-            float lit = 0.0;
-            for (int i = 0; i < 4; i++)
-            {
-                vec2 o = vec2(i == 1 || i == 3 ? 0.5 : -0.5, i >= 2 ? 0.5 : -0.5) * shadowTexel;
-                lit += p.z - bias > texture(shadowMap, p.xy + o).r ? 0.0 : 1.0;
-            }
-            return lit * 0.25;
+            float lit = texture(shadowMap, vec3(p.xy, p.z - bias));
+            bool outside = shadowed == 0 || p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0;
+            return outside ? 1.0 : lit;
         }
         #endif
 
@@ -179,9 +183,8 @@ internal static class Shaders
             #ifdef DETAIL
             vec3 a = abs(n);
             vec2 plane = a.y >= a.x && a.y >= a.z ? fragPosition.xz : (a.x >= a.z ? fragPosition.zy : fragPosition.xy);
-            int kind = surface;
-            float shade = kind == 0 ? 1.0 : pattern(kind, plane);
-            if (boxEdges == 1)
+            float shade = pattern(plane);
+            #ifdef BOX_EDGES
             {
                 // Distance to the nearest edge on this face: the second smallest gap to a side of the box.
                 vec3 gap = fragScale * 0.5 - abs(fragLocal);
@@ -189,14 +192,17 @@ internal static class Shaders
                 float edge = gap.x + gap.y + gap.z - lo - hi;
                 float width = clamp(0.3 * min(fragScale.x, min(fragScale.y, fragScale.z)), 0.02, 0.3);
                 shade *= mix(0.8, 1.0, smoothstep(0.0, width, edge));
-                if (kind == 4) shade *= mix(0.22, 1.0, smoothstep(0.012, 0.03, edge));
+                #if SURFACE == 4
+                shade *= mix(0.22, 1.0, smoothstep(0.012, 0.03, edge));
+                #endif
             }
+            #endif
             float diffuse = ndotl * mix(1.0, sunVisible(ndotl), shadowStrength);
             vec3 v = normalize(viewPos - fragPosition);
             // Only sides catch the rim: floors seen at a glancing angle would wash out.
             float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * (1.0 - a.y * a.y);
             vec3 lit = albedo.rgb * shade * (ambient + lightColor * diffuse) + rimColor * rim * (0.4 + 0.6 * ndotl);
-            if (kind == 6)
+            #if SURFACE == 6
             {
                 // Polished: the sun's highlight and a faint mirror of sky, horizon and ground, so dark metal shows its shape.
                 vec3 r = reflect(-v, n);
@@ -205,6 +211,7 @@ internal static class Shaders
                 float fresnel = pow(1.0 - max(dot(n, v), 0.0), 3.0);
                 lit += mirrored * (0.05 + 0.45 * fresnel) + lightColor * highlight * 0.6;
             }
+            #endif
             #else
             vec3 lit = albedo.rgb * (ambient + lightColor * ndotl);
             #endif

@@ -31,8 +31,13 @@ internal readonly struct ShadowVolume
     /// <summary>The middle of the box (world space), for the map's view.</summary>
     public Vector3 Centre => centre;
 
-    private ShadowVolume(Vector3 right, Vector3 up, Vector3 along, Vector3 centre, float extent, float halfDepth, float minCaster, float ground)
+    /// <summary>The side of one of the map's texels, in metres.</summary>
+    public float Texel { get; }
+
+    private ShadowVolume(Vector3 right, Vector3 up, Vector3 along, Vector3 centre, float extent, float halfDepth, float texel, float ground)
     {
+        Texel = texel;
+        var minCaster = MinCasterTexels * texel;
         this.ground = ground;
         this.right = right;
         this.up = up;
@@ -81,7 +86,7 @@ internal readonly struct ShadowVolume
         var cy = MathF.Round((minY + maxY) * 0.5f / texel) * texel;
         minZ -= CasterReach;
         var centre = right * cx + up * cy + along * ((minZ + maxZ) * 0.5f);
-        return new ShadowVolume(right, up, along, centre, extent, (maxZ - minZ) * 0.5f + 1f, MinCasterTexels * texel, groundHeight);
+        return new ShadowVolume(right, up, along, centre, extent, (maxZ - minZ) * 0.5f + 1f, texel, groundHeight);
     }
 
     /// <summary>Whether a part with these world bounds is drawn into the map: inside the box and big enough to show.</summary>

@@ -6,7 +6,9 @@ namespace Engine.Diagnostics;
 /// <summary>
 /// The log of one run, kept as a file in the data folder's <c>logs/</c> (the newest <see cref="KeptRuns"/> runs
 /// stay), with the latest lines in memory for a crash report. A crash report also leaves a note, so the next run
-/// can tell the player the last one crashed and where its report is.
+/// can tell the player the last one crashed and where its report is. Lines are logged during play (a unit placed in a
+/// battle), so keeping one makes no garbage: the time is written into the file from a stack buffer and kept beside the
+/// line, and only put in front of it when the recent lines are read.
 /// </summary>
 public sealed class RunLog : IDisposable
 {
@@ -15,7 +17,7 @@ public sealed class RunLog : IDisposable
     internal const string CrashNote = "last-crash.txt";
 
     private readonly object gate = new();
-    private readonly string[] recent = new string[RecentLineCount];
+    private readonly (DateTime Time, string Line)[] recent = new (DateTime, string)[RecentLineCount];
     private readonly LogSink log;
     private readonly StreamWriter? writer;
     private int recentStart;
@@ -51,7 +53,7 @@ public sealed class RunLog : IDisposable
         {
             Directory.CreateDirectory(folder);
             file = Path.Combine(folder, $"run-{Stamp(utcNow)}-{Environment.ProcessId}.log");
-            writer = new StreamWriter(new FileStream(file, FileMode.Create, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete)) { AutoFlush = true };
+            writer = new StreamWriter(new FileStream(file, FileMode.Create, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -77,7 +79,11 @@ public sealed class RunLog : IDisposable
         lock (gate)
         {
             var lines = new string[recentCount];
-            for (var i = 0; i < recentCount; i++) lines[i] = recent[(recentStart + i) % RecentLineCount];
+            for (var i = 0; i < recentCount; i++)
+            {
+                var (time, line) = recent[(recentStart + i) % RecentLineCount];
+                lines[i] = time.ToString(TimeFormat, CultureInfo.InvariantCulture) + " " + line;
+            }
             return lines;
         }
     }
@@ -137,14 +143,26 @@ public sealed class RunLog : IDisposable
     {
         lock (gate)
         {
-            var stamped = $"{DateTime.UtcNow:HH:mm:ss.fff} {line}";
-            recent[(recentStart + recentCount) % RecentLineCount] = stamped;
+            var now = DateTime.UtcNow;
+            recent[(recentStart + recentCount) % RecentLineCount] = (now, line);
             if (recentCount < RecentLineCount) recentCount++;
             else recentStart = (recentStart + 1) % RecentLineCount;
-            try { writer?.WriteLine(stamped); }
+            if (writer == null) return;
+            Span<char> stamp = stackalloc char[TimeFormat.Length + 1];
+            now.TryFormat(stamp, out var written, TimeFormat, CultureInfo.InvariantCulture);
+            stamp[written++] = ' ';
+            try
+            {
+                writer.Write(stamp[..written]);
+                writer.WriteLine(line);
+                // Each line on disk as it is written: a run killed now keeps it.
+                writer.Flush();
+            }
             catch (Exception e) when (e is IOException or ObjectDisposedException) { }
         }
     }
+
+    private const string TimeFormat = "HH:mm:ss.fff";
 
     private static string? TakeCrashNote(string folder)
     {

@@ -7,6 +7,7 @@ using Engine.Physics;
 using Game.Core;
 using Game.Player;
 using Game.Vehicles;
+using Game.Weapons;
 
 namespace Game.Arena;
 

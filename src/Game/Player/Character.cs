@@ -10,7 +10,7 @@ namespace Game.Player;
 /// The player's body in a play scene: health, the weapon slots and the switch between them, shooting, burning,
 /// death with a dead body left behind, and revival, all by the play scene's <see cref="SceneRules"/>.
 /// </summary>
-public class Character : Behaviour, IDamageable
+public class Character : Behaviour, IDamageable, IWeaponHolder
 {
     public const float FullEnergy = 10f;
     private const float BurnPeriod = 0.5f;
@@ -18,8 +18,12 @@ public class Character : Behaviour, IDamageable
     private const int DefaultMainWeapon = 1;
     private const int DefaultOtherWeapon = 7;
 
-    private static readonly RuntimeSlot<Character?> InstanceSlot = new();
-    public static ref Character? Instance => ref InstanceSlot.Value;
+    /// <summary>The scene's character; kept as its guns' holder (<see cref="WeaponHolder.Player"/>), one registration for both.</summary>
+    public static Character? Instance
+    {
+        get => WeaponHolder.Player as Character;
+        set => WeaponHolder.Player = value;
+    }
 
     /// <summary>Jetpack energy in seconds of thrust; kept across scenes until a character sets it on start.</summary>
     private static readonly RuntimeSlot<float> EnergySlot = new(() => FullEnergy);
@@ -51,6 +55,13 @@ public class Character : Behaviour, IDamageable
     public Weapon? otherWeapon;
     public Weapon? currentWeapon;
     public bool flaming;
+
+    GravyTool? IWeaponHolder.GravyTool => gravyTool;
+    Gravy_Movement? IWeaponHolder.GravyMovement => gravyMovement;
+    int IWeaponHolder.ReloadingGun => rules.ReloadingGun;
+    bool IWeaponHolder.InFire { set => flaming = value; }
+
+    void IWeaponHolder.Animate(string state, float fade, int layer) => animation?.CrossFade(state, fade, layer, 0f);
     public float flamInterval = BurnPeriod;
     public bool holstered;
     public float holsteredInterval;

@@ -5,13 +5,13 @@ namespace Game.Player;
 
 /// <summary>
 /// What the character and its controls need from any play scene: what its death does, where it revives, how far
-/// it may fall, the look pad, the settings and the shots it fires. The scene's manager (or HUD) registers itself in
+/// it may fall, the look pad, the settings, and (for its guns) the shots it fires. The scene's manager (or HUD) registers itself in
 /// <see cref="CharacterScene.Current"/> when created and clears it when destroyed, and implements the roles it has
 /// besides (<see cref="IHealthDisplay"/>, <see cref="IWeaponDisplay"/>, <see cref="ITutorialScene"/>,
 /// <see cref="IArenaBuffs"/>); every member has a do-nothing default so a scene implements only what it has. What
 /// differs between modes in the character's own behaviour is in its <see cref="SceneRules"/>.
 /// </summary>
-public interface ICharacterScene
+public interface ICharacterScene : IWeaponScene
 {
     /// <summary>The mode's reaction to the character's death: game over, fail popup, or death popup and end of the fight.</summary>
     void CharacterDied(Character character) { }
@@ -33,7 +33,4 @@ public interface ICharacterScene
 
     /// <summary>Esc may open the pause menu: the scene is in play with no popup of its own and no tutorial holding the screen.</summary>
     bool CanPause => true;
-
-    /// <summary>A weapon in the character's hands fired (a gravity-gun shot: one that places a unit); the sandbox starts its battle.</summary>
-    void ShotFired(Weapon weapon) { }
 }

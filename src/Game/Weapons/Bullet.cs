@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Engine.Physics;
 using Game.Core;
-using Game.Player;
 
 namespace Game.Weapons;
 
@@ -92,8 +91,7 @@ public class Bullet : Behaviour, IPoolSpawner
         {
             if (tag == Tags.Enemy) other.GetComponentInParent<IDamageable>()?.Hurt(damage, attacker);
         }
-        else if (tag == Tags.Player) (other.GetComponentInParent<IDamageable>() ?? Character.Instance)?.Hurt(damage, attacker);
-        else if (tag == Tags.Allies) other.GetComponentInParent<IDamageable>()?.Hurt(damage, attacker);
+        else if (tag is Tags.Player or Tags.Allies) other.GetComponentInParent<IDamageable>()?.Hurt(damage, attacker);
     }
 
     /// <summary>A player rocket: every enemy unit within the radius once, whatever it touched.</summary>

@@ -1,7 +1,6 @@
 using Engine;
 using Engine.Audio;
 using Game.Core;
-using Game.Player;
 
 namespace Game.Weapons;
 

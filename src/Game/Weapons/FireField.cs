@@ -1,7 +1,6 @@
 using Engine;
 using Engine.Physics;
 using Game.Core;
-using Game.Player;
 
 namespace Game.Weapons;
 
@@ -21,19 +20,19 @@ public class FireField : Behaviour
         if (duration < Lifetime) return;
         duration = 0f;
         PoolMgr.Instance.Push(SceneObject);
-        if (Character.Instance != null) Character.Instance.flaming = false;
+        if (WeaponHolder.Player != null) WeaponHolder.Player.InFire = false;
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
-        var character = other.GetComponentInParent<Character>();
-        if (character != null) character.flaming = true;
+        var character = other.GetComponentInParent<IWeaponHolder>();
+        if (character != null) character.InFire = true;
         other.GetComponentInParent<IFlammable>()?.Ignite();
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        var character = other.GetComponentInParent<Character>();
-        if (character != null) character.flaming = false;
+        var character = other.GetComponentInParent<IWeaponHolder>();
+        if (character != null) character.InFire = false;
     }
 }

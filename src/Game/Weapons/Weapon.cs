@@ -5,7 +5,6 @@ using Engine.Audio;
 using Engine.Physics;
 using Engine.Rendering;
 using Game.Core;
-using Game.Player;
 
 namespace Game.Weapons;
 
@@ -13,7 +12,7 @@ namespace Game.Weapons;
 /// One hand weapon of the character: the fire-rate timer, damage and interval with the play scene's buffs and the
 /// test switch, single-shot reloads, the muzzle flash, the continuous water and flame effects, the syringe ray and
 /// the gravity mode of the sandbox gun. <see cref="type"/> picks what a shot does; every shot is reported to the
-/// play scene (<see cref="ICharacterScene.ShotFired"/>), which starts battles and moves its tutorial on.
+/// play scene (<see cref="IWeaponScene.ShotFired"/>), which starts battles and moves its tutorial on.
 /// </summary>
 public class Weapon : Behaviour
 {
@@ -143,12 +142,12 @@ public class Weapon : Behaviour
     public float Damage()
     {
         if (CheatSwitches.MaxDamage) return MaxDamageValue;
-        if (CharacterScene.Buffs is { EndlessArena: true } endless) return (1f + endless.WeaponDamageBonus) * defaultDamage;
+        if (WeaponScene.Buffs is { EndlessArena: true } endless) return (1f + endless.WeaponDamageBonus) * defaultDamage;
         return Reward ? rewardDamage : defaultDamage;
     }
 
     /// <summary>Seconds until the next shot; shorter by the endless rate buff.</summary>
-    public float Interval() => CharacterScene.Buffs is { EndlessArena: true } endless ? shootInterval * (1f - endless.WeaponRateBonus) : shootInterval;
+    public float Interval() => WeaponScene.Buffs is { EndlessArena: true } endless ? shootInterval * (1f - endless.WeaponRateBonus) : shootInterval;
 
     public void Shoot()
     {
@@ -193,18 +192,18 @@ public class Weapon : Behaviour
         }
         if (!GravyTool.CarryAllowed) return;
         var character = Holder;
-        var target = character?.gravyTool?.CanMovment();
+        var target = character?.GravyTool?.CanMovment();
         if (target != null)
         {
             gravying = true;
-            if (character!.gravyMovement != null) character.gravyMovement.target = target;
-            CharacterScene.Weapons?.GravyLightShown(true);
+            if (character!.GravyMovement is { } movement) movement.target = target;
+            WeaponScene.Display?.GravyLightShown(true);
             if (laser != null) laser.Enabled = true;
             return;
         }
         MessageMgr.Instance?.Show(CarryRefusal, 2f);
         EndGravy();
-        CharacterScene.Weapons?.CarryRefused();
+        WeaponScene.Display?.CarryRefused();
     }
 
     /// <summary>Tints the syringe gun's screen with the colour of the chosen syringe.</summary>
@@ -219,7 +218,7 @@ public class Weapon : Behaviour
     private void ShootGravy()
     {
         PlayShotSound();
-        var tool = Holder?.gravyTool;
+        var tool = Holder?.GravyTool;
         if (tool == null || !tool.CanGravy())
         {
             MessageMgr.Instance?.Show(PlaceRefusal, 2f);
@@ -247,14 +246,14 @@ public class Weapon : Behaviour
         if (smoke != null && muzzle != null) PoolMgr.Instance.Get(smoke, muzzle.Position);
 
         var character = Holder;
-        character?.animation?.CrossFade("Fire", FadeDuration, FireLayer, 0f);
+        character?.Animate("Fire", FadeDuration, FireLayer);
         if (ReloadsAfterEveryShot(character)) Reload(character!);
         Scene?.ShotFired(this);
     }
 
     private void ShootSyringe()
     {
-        Holder?.animation?.CrossFade("Fire", FadeDuration, FireLayer, 0f);
+        Holder?.Animate("Fire", FadeDuration, FireLayer);
         if (muzzle == null) return;
         var direction = muzzle.Position - Transform.Position;
         if (direction.LengthSquared() < 1e-8f) direction = Transform.Forward;
@@ -270,12 +269,12 @@ public class Weapon : Behaviour
     }
 
     /// <summary>The scene's single-shot gun (the sniper rifle, in the arena the heavy launcher) reloads after every shot.</summary>
-    private bool ReloadsAfterEveryShot(Character? character) => character != null && id == character.rules.ReloadingGun;
+    private bool ReloadsAfterEveryShot(IWeaponHolder? character) => character != null && id == character.ReloadingGun;
 
-    private void Reload(Character character)
+    private void Reload(IWeaponHolder character)
     {
         SetActiveMagazine(false);
-        character.animation?.CrossFade("Reload", FadeDuration, ReloadLayer, 0f);
+        character.Animate("Reload", FadeDuration, ReloadLayer);
         animator?.CrossFade("Reload", FadeDuration, 0, 0f);
         VolumeRule.Play(reloadAudio);
     }
@@ -284,23 +283,23 @@ public class Weapon : Behaviour
     {
         gravying = false;
         if (laser != null) laser.Enabled = false;
-        CharacterScene.Weapons?.GravyLightShown(false);
-        var movement = Holder?.gravyMovement;
+        WeaponScene.Display?.GravyLightShown(false);
+        var movement = Holder?.GravyMovement;
         if (movement != null) movement.target = null;
     }
 
     private Vector3 CarryPoint()
     {
-        var target = Holder?.gravyMovement?.target;
+        var target = Holder?.GravyMovement?.target;
         return target != null ? target.Position : laser!.Transform.Position;
     }
 
     private void PlayShotSound() => VolumeRule.Play(audioSource);
 
-    private static ICharacterScene? Scene => CharacterScene.Current;
+    private static IWeaponScene? Scene => WeaponScene.Current;
 
     /// <summary>The character carrying the weapon (none for a showcase gun), found above it in the hierarchy.</summary>
-    private Character? Holder => GetComponentInParent<Character>();
+    private IWeaponHolder? Holder => GetComponentInParent<IWeaponHolder>();
 
     private static void SetShown(SceneObject? obj, bool shown) => obj?.SetActive(shown);
 

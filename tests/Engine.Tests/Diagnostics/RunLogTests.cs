@@ -83,6 +83,22 @@ public sealed class RunLogTests : IDisposable
         Assert.EndsWith("still kept", runLog.RecentLines()[^1]);
     }
 
+    [Fact]
+    public void Lines_logged_during_play_make_no_garbage_and_keep_their_time()
+    {
+        var log = new LogSink();
+        using var runLog = RunLog.Open(new DataFolder(dir), log, Start);
+        const string line = "placed ALLIES_3";
+        log.Line(line);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 500; i++) log.Line(line);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        var recent = runLog.RecentLines()[^1];
+        Assert.Matches(@"^\d\d:\d\d:\d\d\.\d\d\d placed ALLIES_3$", recent);
+        Assert.EndsWith(recent + Environment.NewLine, ReadShared(runLog.FilePath!));
+    }
+
     private static string ReadShared(string path)
     {
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Game.Arena;
 using Game.Core;
 using Game.Player;
+using Game.Weapons;
 
 namespace Game.Tests.Arena;
 

@@ -1,4 +1,5 @@
 using Game.Player;
+using Game.Core;
 
 namespace Game.Tests.Player;
 

@@ -1,5 +1,6 @@
 using Engine;
 using Game.Player;
+using Game.Weapons;
 
 namespace Game.Tests.Player;
 

@@ -1,6 +1,7 @@
 using System.Reflection;
 using Game.Checks;
 using Game.Player;
+using Game.Weapons;
 
 namespace Game.Tests.Structure;
 

@@ -12,17 +12,14 @@ public class StructureTests
 {
     private static readonly Lazy<FolderGraph> Graph = new(() => new FolderGraph(typeof(CombatEvents).Assembly));
 
-    private static readonly string[] Gameplay = ["Weapons", "Player", "Vehicles"];
+    private static readonly string[] Gameplay = ["Weapons", "Player", "Vehicles", "Units"];
     private static readonly string[] Modes = ["Arena", "Sandbox", "Run", "Frontend"];
 
     /// <summary>Everything but the core itself and the host bridge (the phone shell and the launch options), which sits below it.</summary>
-    private static readonly string[] Subsystems = ["Player", "Weapons", "Vehicles", "Arena", "Sandbox", "Run", "Frontend", "Content", "Game"];
+    private static readonly string[] Subsystems = ["Player", "Weapons", "Vehicles", "Units", "Arena", "Sandbox", "Run", "Frontend", "Content", "Game"];
 
-    /// <summary>Folders that name each other, and why that stays.</summary>
-    private static readonly (string A, string B, string Why)[] KnownPairs =
-    [
-        ("Player", "Weapons", "the character holds its weapons, and a weapon finds its holder, buffs and scene through the player's scene link"),
-    ];
+    /// <summary>Folders that name each other, and why that stays (none do: a weapon finds its holder and scene through the guns' own interfaces).</summary>
+    private static readonly (string A, string B, string Why)[] KnownPairs = [];
 
     [Fact]
     public void Gameplay_names_no_mode_or_front_end_type()

@@ -283,7 +283,7 @@ public sealed partial class GameCanvas : Behaviour, ICharacterScene, IHealthDisp
     void IWeaponDisplay.CarryRefused() => characterLooked?.gravyUpEvent.Invoke();
 
     /// <summary>Main and flame shots start the battle; placing and main shots move the tutorial on.</summary>
-    void ICharacterScene.ShotFired(Weapon weapon)
+    void IWeaponScene.ShotFired(Weapon weapon)
     {
         switch (weapon.type)
         {

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Game.Player;
+namespace Game.Core;
 
 /// <summary>
 /// The jolt of a camera: a kick sets a strength that falls off with distance from its source and dies away over

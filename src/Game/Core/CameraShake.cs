@@ -1,11 +1,10 @@
 using System.Numerics;
 using Engine;
-using Game.Core;
 
-namespace Game.Player;
+namespace Game.Core;
 
 /// <summary>
-/// Shakes the play camera it sits on when an explosion goes off near it. <see cref="CameraCollision"/> adds the
+/// Shakes the play camera it sits on when an explosion goes off near it. the camera rig (<c>CameraCollision</c>) adds the
 /// offset to the camera's place, so the shake never pushes the camera into a wall it was kept out of.
 /// </summary>
 public class CameraShake : Behaviour
