@@ -20,20 +20,27 @@ public sealed partial class UnitCreator
     {
         var input = Runtime.Input;
         if (input.TextFocus != null || wasTyping) return;
-        var step = Pressed(input, Key.Down, Key.PadDpadDown) - Pressed(input, Key.Up, Key.PadDpadUp);
-        var turn = Pressed(input, Key.Right, Key.PadDpadRight) - Pressed(input, Key.Left, Key.PadDpadLeft);
-        var press = input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.PadSouth);
-        if (input.GetKeyDown(Key.PadEast))
+        // Every press of the frame in order: at a low frame rate two taps of an arrow fall in one frame.
+        foreach (var e in input.Events)
         {
-            Close();
-            return;
+            if (!e.Down || e.IsPointer) continue;
+            if (e.Key == Key.PadEast)
+            {
+                Close();
+                return;
+            }
+            var step = e.Key is Key.Down or Key.PadDpadDown ? 1 : e.Key is Key.Up or Key.PadDpadUp ? -1 : 0;
+            var turn = e.Key is Key.Right or Key.PadDpadRight ? 1 : e.Key is Key.Left or Key.PadDpadLeft ? -1 : 0;
+            var press = e.Key is Key.Enter or Key.PadSouth;
+            if (step == 0 && turn == 0 && !press) continue;
+            navigated = true;
+            const int rows = (int)CreatorRow.Buttons + 1;
+            focusRow = (focusRow + step + rows) % rows;
+            if (turn != 0) Turn((CreatorRow)focusRow, turn);
+            if (press) Press((CreatorRow)focusRow);
+            // A press may have given the name field the keyboard: the rest of the frame's keys are its.
+            if (input.TextFocus != null || !IsOpen) break;
         }
-        if (step == 0 && turn == 0 && !press) return;
-        navigated = true;
-        var rows = Enum.GetValues<CreatorRow>().Length;
-        focusRow = (focusRow + step + rows) % rows;
-        if (turn != 0) Turn((CreatorRow)focusRow, turn);
-        if (press) Press((CreatorRow)focusRow);
         PlaceFocus();
     }
 
@@ -116,8 +123,6 @@ public sealed partial class UnitCreator
     }
 
     private readonly System.Numerics.Vector3[] corners = new System.Numerics.Vector3[4];
-
-    private static int Pressed(InputState input, Key key, Key pad) => input.GetKeyDown(key) || input.GetKeyDown(pad) ? 1 : 0;
 
     private static int IndexOf(IReadOnlyList<Engine.Rendering.Color> colours, Engine.Rendering.Color colour)
     {

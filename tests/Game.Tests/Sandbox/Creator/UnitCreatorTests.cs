@@ -234,4 +234,18 @@ public class UnitCreatorTests
         Press(hud, Key.PadEast);
         Assert.False(creator.IsOpen);
     }
+
+    [Fact]
+    public void Presses_that_fall_in_one_frame_count_each_in_their_order()
+    {
+        using var hud = new HudWorld();
+        var creator = OpenCreator(hud);
+        var input = hud.World.Runtime.Input;
+        input.Tap(Key.Down);
+        input.Tap(Key.Down);
+        input.Tap(Key.Right);
+        hud.World.Runner.Step();
+        Assert.Equal(2, creator.Draft[DraftChoice.Weapon]);
+        Assert.Equal(0, creator.Draft[DraftChoice.Figure]);
+    }
 }
