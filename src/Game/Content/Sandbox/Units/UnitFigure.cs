@@ -26,6 +26,7 @@ internal static class UnitFigure
         if (design.FourLegged) BeastFigure.Build(model, design);
         else BipedFigure.Build(model, design);
         if (design.Flat) PaperCard.Finish(model, design.Look.Accent, design.Look.Face);
+        Outlines.Apply(model, Outlines.Of(design.Type == ITEM_TYPE.ALLIES));
         var voice = model.SceneObject.AddComponent<AudioSource>(voiceSetup);
         var animator = model.SceneObject.AddComponent<Animator>(a => a.Controller = UnitAnimations.For(design));
         var shootPoint = Bone(root, "ShootPoint", V(0f, design.FourLegged ? 0.7f : 1.35f, 0.75f));
