@@ -7,7 +7,7 @@ namespace Game.Sandbox.Tactics;
 /// <summary>
 /// A ranged unit steps into cover when there is some within a few steps: a spot where something solid that is not
 /// a unit (a placed building, a landmark, the ground's rise) blocks its target's line to the spot's waist while the
-/// line from the spot's head to the target stays clear, so it can still shoot. Looked for once a second, only once
+/// line from the spot's head to the target stays clear, so it can still shoot, within its shooting range. Looked for once a second, only once
 /// the target is nearly within range (the rays cost most in a crowded fight); a spot found is kept while it still
 /// covers.
 /// </summary>
@@ -23,6 +23,9 @@ public sealed class CoverSeek
     /// <summary>Cover is looked for once the target is within this share of the unit's range.</summary>
     private const float NearShare = 1.5f;
     private const int SolidLayers = (1 << Layers.Default) | (1 << Layers.GravyGunObject) | (1 << Layers.IgnoreNav);
+
+    // Filled and read within one check: one buffer serves every unit.
+    private static readonly RuntimeSlot<RaycastHit[]> HitsSlot = new(() => new RaycastHit[16]);
 
     private float nextSearch;
     private bool hasSpot;
@@ -44,25 +47,27 @@ public sealed class CoverSeek
             hasSpot = false;
             return false;
         }
-        if (hasSpot && !Covers(spot, target.Position)) hasSpot = false;
+        var foe = target.SceneObject.GetComponent<SandboxItem>();
+        if (hasSpot && !Covers(spot, target.Position, foe)) hasSpot = false;
         if (!hasSpot && now >= nextSearch)
         {
             nextSearch = now + SearchPeriod;
-            hasSpot = Search(at, target.Position, out spot);
+            hasSpot = Search(at, target.Position, foe, self.Chase.Reach, out spot);
             walkTo = spot;
         }
         return hasSpot && FallBack.Flat(spot - at).LengthSquared() > Arrived * Arrived;
     }
 
-    private static bool Search(Vector3 at, Vector3 target, out Vector3 found)
+    /// <summary>A spot round <paramref name="at"/>, within shooting range of the target, that covers; false when the unit is covered already or none does.</summary>
+    private static bool Search(Vector3 at, Vector3 target, SandboxItem? foe, float reach, out Vector3 found)
     {
         found = default;
-        if (Covers(at, target)) return false;
+        if (Covers(at, target, foe)) return false;
         for (var i = 0; i < Directions; i++)
         {
             var angle = i * (MathF.PI * 2f / Directions);
             var candidate = at + new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)) * Steps;
-            if (!Covers(candidate, target)) continue;
+            if (FallBack.Flat(target - candidate).LengthSquared() > reach * reach || !Covers(candidate, target, foe)) continue;
             found = candidate;
             return true;
         }
@@ -70,18 +75,27 @@ public sealed class CoverSeek
     }
 
     /// <summary>From the spot the target's chest is in sight over the cover, and the spot's waist is hidden from it.</summary>
-    private static bool Covers(Vector3 spot, Vector3 target)
+    private static bool Covers(Vector3 spot, Vector3 target, SandboxItem? foe)
     {
         var chest = target + Vector3.UnitY * Chest;
-        return Blocked(chest, spot + Vector3.UnitY * Waist) && !Blocked(spot + Vector3.UnitY * Head, chest);
+        return Blocked(chest, spot + Vector3.UnitY * Waist, foe) && !Blocked(spot + Vector3.UnitY * Head, chest, foe);
     }
 
-    /// <summary>Something solid that is not a walking unit lies on the line.</summary>
-    private static bool Blocked(Vector3 from, Vector3 to)
+    /// <summary>Something solid lies on the line that is neither a walking unit (the shooter among them) nor the target itself.</summary>
+    private static bool Blocked(Vector3 from, Vector3 to, SandboxItem? foe)
     {
         var line = to - from;
         var length = line.Length();
-        if (length < 1e-3f || !Physics.Raycast(from, line / length, out var hit, length, SolidLayers, QueryTriggers.Ignore)) return false;
-        return hit.Collider?.SceneObject.GetComponentInParent<SandboxItem>() is not { movable: true };
+        if (length < 1e-3f) return false;
+        var hits = HitsSlot.Value;
+        var count = Physics.RaycastAll(from, line / length, hits, length, SolidLayers, QueryTriggers.Ignore);
+        var blocked = false;
+        for (var i = 0; i < count; i++)
+        {
+            var unit = hits[i].Collider?.SceneObject.GetComponentInParent<SandboxItem>();
+            if (unit == null || !unit.movable && unit != foe) blocked = true;
+            hits[i] = default;
+        }
+        return blocked;
     }
 }

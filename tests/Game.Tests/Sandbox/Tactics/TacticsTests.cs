@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine;
 using Game.Core;
 using Game.Sandbox;
 
@@ -9,13 +10,17 @@ public class TacticsTests
 {
     private const float Band = 4.5f;
 
-    private static SandboxScene Field(bool tactics)
+    private static SandboxScene Field(bool tactics, Action? build = null)
     {
         var scene = new SandboxScene(m =>
         {
-            m.enemies = new[] { SandboxScene.Unit("Grunt", ITEM_TYPE.ENEMIES), SandboxScene.Unit("Gunner", ITEM_TYPE.ENEMIES, u => u.attack = ATTACK_TYPE.RANGE) };
+            m.enemies = new[]
+            {
+                SandboxScene.Unit("Grunt", ITEM_TYPE.ENEMIES), SandboxScene.Unit("Gunner", ITEM_TYPE.ENEMIES, u => u.attack = ATTACK_TYPE.RANGE),
+                SandboxScene.Unit("Post", ITEM_TYPE.ENEMIES, movable: false),
+            };
             m.allies = new[] { SandboxScene.Unit("Guard", ITEM_TYPE.ALLIES), SandboxScene.Unit("Archer", ITEM_TYPE.ALLIES, u => u.attack = ATTACK_TYPE.RANGE) };
-        }, player: false);
+        }, player: false, build);
         scene.Mgr.tactics = tactics;
         return scene;
     }
@@ -109,5 +114,29 @@ public class TacticsTests
         Assert.True(angle >= 0f, "the guard never reached the gunner");
         if (tactics) Assert.True(angle > 45f, $"it came in {angle:F0}° off the straight line");
         else Assert.True(angle < 30f, $"the control case: without tactics it comes straight in ({angle:F0}°)");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_ranged_unit_steps_behind_a_low_wall_that_hides_it_from_its_target_and_still_sees_over(bool tactics)
+    {
+        // Waist-high, off to the archer's right between it and the target.
+        using var s = Field(tactics, () =>
+        {
+            var wall = new SceneObject("LowWall");
+            wall.Transform.Position = new Vector3(2.5f, 0.5f, 3f);
+            wall.AddComponent<Engine.Physics.BoxCollider>(c => c.size = new Vector3(3f, 1f, 0.5f));
+        });
+        var archer = Put(s, ITEM_TYPE.ALLIES, 1, 0f, 0f);
+        Put(s, ITEM_TYPE.ENEMIES, 2, 0f, 8.5f);
+        s.Step();
+        s.Mgr.Fight();
+
+        s.Seconds(2f);
+
+        var at = archer.Transform.Position;
+        if (tactics) Assert.True(at.X > 1.2f && at.Z < 2.75f, $"the archer stands at {at}, not behind the wall");
+        else Assert.True(MathF.Abs(at.X) < 0.5f, $"the control case: without tactics it stands where it was ({at})");
     }
 }
