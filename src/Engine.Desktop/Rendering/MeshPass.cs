@@ -84,6 +84,9 @@ internal sealed class MeshPass : IDisposable
 
     private enum Destination : byte { None, Group, Merged, Transparent }
 
+    /// <summary>One renderer in this many is given room in the see-through list up front.</summary>
+    private const int TransparentShare = 16;
+
     /// <summary>Renderers one worker looks at in one go.</summary>
     private const int RenderersPerJob = 256;
 
@@ -111,6 +114,9 @@ internal sealed class MeshPass : IDisposable
         {
             seen = new Seen[Math.Max(renderers.Count, seen.Length * 2)];
             jobPrints = new long[seen.Length / RenderersPerJob + 1];
+            // Room for more see-through parts than a scene of this size shows at once (fading, shields), made now
+            // rather than at the first frame that shows one more than ever.
+            transparent.Capacity = Math.Max(transparent.Capacity, seen.Length / TransparentShare);
         }
         looking = renderers;
         lookFrustum = frustum;
@@ -170,6 +176,8 @@ internal sealed class MeshPass : IDisposable
             var (t, s) = c == Cast.OnlyCasts ? (null, default(Surface)) : (texture, surface);
             if (!groups.ContainsKey((mesh, t, c, s))) groups[(mesh, t, c, s)] = new Group { Mesh = mesh, Texture = t, Cast = c, Surface = s };
         }
+        // Every group may be drawn in one frame: the list of those used never grows at a new peak.
+        if (used.Capacity < groups.Count) used.Capacity = groups.Count * 2;
         return groups[(mesh, texture, cast, surface)];
     }
 

@@ -130,7 +130,7 @@ public sealed class SceneRenderer : IDisposable
             if (shadowBox is { } box) DrawShadowMap(box, light, quality);
         }
 
-        if (plan.Offscreen) target.Begin(plan.Width, plan.Height, plan.Glow);
+        if (plan.Offscreen) target.Begin(plan.Width, plan.Height, plan.Glow, plan.Width < screen.Width || plan.Height < screen.Height);
         DrawSky(settings, screen, camera, plan.Width, plan.Height);
         target.BeginGlow();
         if (camera != null) DrawView(runtime, camera, frustum, quality);
