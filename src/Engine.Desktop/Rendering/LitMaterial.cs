@@ -7,15 +7,19 @@ namespace Engine.Desktop.Rendering;
 /// <summary>
 /// The shaders the passes draw with and their per-frame scene uniforms (sun, hemisphere ambient, rim, grading, fog,
 /// camera, the sun's shadow map). The lit programs (plain or detailed, <see cref="UseDetail"/>; a detailed one per
-/// surface pattern and shape, chosen by <see cref="SetShape"/>) and the depth shader are driven directly
-/// (<see cref="BeginLit"/>, <see cref="BeginDepth"/>), the unlit one through raylib's batch.
+/// surface pattern and shape, chosen by <see cref="SetShape"/>; each for instanced parts and for parts merged on the
+/// CPU) and the depth shader are driven directly (<see cref="BeginLit"/>, <see cref="BeginMerged"/>,
+/// <see cref="BeginDepth"/>), the unlit one through raylib's batch.
 /// </summary>
 internal sealed class LitMaterial : IDisposable
 {
     private readonly LitProgram[] detailed = new LitProgram[LitVariant.DetailedCount];
+    private readonly LitProgram[] mergedDetailed = new LitProgram[LitVariant.DetailedCount];
     private readonly LitProgram plain = new(new LitVariant(Detail: false));
     private readonly LitProgram merged = new(new LitVariant(Detail: false, Merged: true));
     private readonly bool detailedValid = true;
+    // The detailed programs of the pass under way: instanced or merged parts.
+    private LitProgram[] shapes;
     private readonly int depthMvp;
     private readonly int unlitView, unlitFogColor, unlitFogRange;
     private bool detail;
@@ -28,10 +32,13 @@ internal sealed class LitMaterial : IDisposable
         foreach (var variant in LitVariant.AllDetailed())
         {
             var program = new LitProgram(variant);
+            var mergedProgram = new LitProgram(variant with { Merged = true });
             detailed[variant.DetailedIndex] = program;
-            detailedValid &= program.IsValid;
+            mergedDetailed[variant.DetailedIndex] = mergedProgram;
+            detailedValid &= program.IsValid && mergedProgram.IsValid;
         }
         detail = detailedValid;
+        shapes = detailed;
         Depth = Raylib.LoadShaderFromMemory(Shaders.DepthVertex, Shaders.DepthFragment);
         depthMvp = Raylib.GetShaderLocation(Depth, "mvp");
 
@@ -60,6 +67,7 @@ internal sealed class LitMaterial : IDisposable
         var view = Space.ToRaylib(cameraWorld);
         var fog = s.fog ? new Vector2(s.fogStart, MathF.Max(s.fogEnd, s.fogStart + 0.01f)) : new Vector2(1e9f, 2e9f);
         foreach (var program in detailed) program.SetScene(s, light, view, fog);
+        foreach (var program in mergedDetailed) program.SetScene(s, light, view, fog);
         plain.SetScene(s, light, view, fog);
         merged.SetScene(s, light, view, fog);
         Set(Unlit, unlitView, view);
@@ -74,6 +82,7 @@ internal sealed class LitMaterial : IDisposable
         lightViewProjection = viewProjection;
         shadowTexture = depthTexture;
         foreach (var program in detailed) program.UseShadows();
+        foreach (var program in mergedDetailed) program.UseShadows();
     }
 
     /// <summary>Flushes raylib's batch and binds the lit shader (plain surface, not a box) with the current camera's view-projection.</summary>
@@ -81,6 +90,7 @@ internal sealed class LitMaterial : IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         bound = null;
+        shapes = detailed;
         Bind(detail ? detailed[new LitVariant(true).DetailedIndex] : plain);
     }
 
@@ -91,12 +101,13 @@ internal sealed class LitMaterial : IDisposable
         program.Begin(lightViewProjection, shadowTexture);
     }
 
-    /// <summary>Flushes raylib's batch and binds the merged parts' shader with the current camera's view-projection.</summary>
+    /// <summary>Flushes raylib's batch and binds the merged parts' shader (plain surface, not a box) with the current camera's view-projection.</summary>
     public void BeginMerged()
     {
         Rlgl.DrawRenderBatchActive();
-        merged.Begin(Matrix4x4.Identity, 0);
-        bound = merged;
+        bound = null;
+        shapes = mergedDetailed;
+        Bind(detail ? mergedDetailed[new LitVariant(true).DetailedIndex] : merged);
     }
 
     /// <summary>Binds the depth shader with the sun's view-projection.</summary>
@@ -114,7 +125,7 @@ internal sealed class LitMaterial : IDisposable
     /// </summary>
     public void SetShape(bool box, Surface pattern)
     {
-        if (detail) Bind(detailed[new LitVariant(true, pattern, box).DetailedIndex]);
+        if (detail) Bind(shapes[new LitVariant(true, pattern, box).DetailedIndex]);
     }
 
     public static void SetTexture(Texture2D texture)
@@ -137,6 +148,7 @@ internal sealed class LitMaterial : IDisposable
     public void Dispose()
     {
         foreach (var program in detailed) program.Dispose();
+        foreach (var program in mergedDetailed) program.Dispose();
         plain.Dispose();
         merged.Dispose();
         Raylib.UnloadShader(Depth);

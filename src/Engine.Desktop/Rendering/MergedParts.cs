@@ -12,7 +12,8 @@ namespace Engine.Desktop.Rendering;
 /// writes the indices of only the triangles that face the camera, into one vertex and one index buffer drawn with a
 /// few indexed draws. Software GL shades every vertex and sets up every triangle of a draw before it culls back faces,
 /// on the main thread; a crowd's frame went there. Culled here, half the work never reaches it. The lit shader's
-/// merged variant reads world-space vertices.
+/// merged variants read world-space vertices; a draw breaks where the texture, the surface pattern or the shape's
+/// kind (box or not: boxes carry their own coordinates for the darkened edges) changes.
 /// </summary>
 internal sealed unsafe class MergedParts : IDisposable
 {
@@ -22,6 +23,8 @@ internal sealed unsafe class MergedParts : IDisposable
     /// <summary>Attribute locations of the merged lit shader beyond raylib's position, texture coordinate and normal.</summary>
     public const int ColorLocation = 3;
     public const int EmissionLocation = 4;
+    public const int LocalLocation = 5;
+    public const int ScaleLocation = 6;
 
     [StructLayout(LayoutKind.Sequential)]
     private struct Vertex
@@ -31,6 +34,8 @@ internal sealed unsafe class MergedParts : IDisposable
         public Vector2 Uv;
         public uint Tint;
         public uint Emission;
+        public Vector3 Local;
+        public Vector3 Scale;
     }
 
     private struct Part
@@ -48,6 +53,8 @@ internal sealed unsafe class MergedParts : IDisposable
     private sealed class Batch
     {
         public Sprite? Texture;
+        public Surface Surface;
+        public bool Box;
         public Part[] Parts = new Part[256];
         public int Count;
     }
@@ -60,8 +67,7 @@ internal sealed unsafe class MergedParts : IDisposable
 
     private const int PartsPerJob = 128;
 
-    private readonly Dictionary<Sprite, Batch> textured = new();
-    private readonly Batch untextured = new();
+    private readonly Dictionary<(Sprite?, Surface, bool), Batch> batches = new();
     private readonly List<Batch> used = new();
     private readonly Dictionary<EngineMesh, TrianglePlanes> planes = new(ReferenceEqualityComparer.Instance);
     private readonly StreamBuffer<Vertex> vertices = new(16384);
@@ -94,14 +100,16 @@ internal sealed unsafe class MergedParts : IDisposable
     }
 
     /// <param name="world">the part's world matrix in raylib space</param>
-    public void Add(EngineMesh mesh, Sprite? texture, in Matrix4x4 world, Engine.Rendering.Color tint, Engine.Rendering.Color emission)
+    /// <param name="box">whether the mesh is the built-in box (its edges are darkened by the detailed light)</param>
+    public void Add(EngineMesh mesh, Sprite? texture, Surface surface, bool box, in Matrix4x4 world, Engine.Rendering.Color tint,
+        Engine.Rendering.Color emission)
     {
-        Batch? batch;
-        if (texture == null) batch = untextured;
-        else if (!textured.TryGetValue(texture, out batch))
+        if (!batches.TryGetValue((texture, surface, box), out var batch))
         {
-            batch = new Batch { Texture = texture };
-            textured[texture] = batch;
+            batch = new Batch { Texture = texture, Surface = surface, Box = box };
+            batches[(texture, surface, box)] = batch;
+            // Every batch may be drawn in one frame: the list of those used never grows at a new peak.
+            if (used.Capacity < batches.Count) used.Capacity = batches.Count * 2;
         }
         if (!planes.TryGetValue(mesh, out var meshPlanes) || meshPlanes.Version != mesh.Version)
         {
@@ -167,12 +175,12 @@ internal sealed unsafe class MergedParts : IDisposable
         var job = jobs[index];
         Span<bool> referenced = stackalloc bool[MaxVertices];
         var next = job.FirstIndex;
-        for (var i = job.From; i < job.To; i++) next = Append(ref job.Batch.Parts[i], next, referenced);
+        for (var i = job.From; i < job.To; i++) next = Append(ref job.Batch.Parts[i], job.Batch.Box, next, referenced);
         written[index] = next - job.FirstIndex;
     }
 
     /// <summary>Writes the part's camera-facing triangles from index <paramref name="next"/> and the vertices they use; returns the next free index.</summary>
-    private int Append(ref Part part, int next, Span<bool> referenced)
+    private int Append(ref Part part, bool box, int next, Span<bool> referenced)
     {
         ref readonly var m = ref part.World;
         var cofactors = TrianglePlanes.Cofactors.Of(m);
@@ -200,6 +208,7 @@ internal sealed unsafe class MergedParts : IDisposable
         var normals = mesh.Normals!;
         var uvs = mesh.Uvs;
         var into = vertices.Data;
+        var scale = box ? new Vector3(c0.Length(), c1.Length(), c2.Length()) : default;
         for (var k = 0; k < positions.Length; k++)
         {
             // Vertices of back faces only are never read: left as they are.
@@ -213,6 +222,9 @@ internal sealed unsafe class MergedParts : IDisposable
             vertex.Uv = uvs != null ? new Vector2(uvs[k].X, 1f - uvs[k].Y) : default;
             vertex.Tint = part.Tint;
             vertex.Emission = part.Emission;
+            if (!box) continue;
+            vertex.Local = p * scale;
+            vertex.Scale = scale;
         }
         return next;
     }
@@ -224,8 +236,8 @@ internal sealed unsafe class MergedParts : IDisposable
         return (byte)(sbyte)MathF.Round(n.X) | (uint)(byte)(sbyte)MathF.Round(n.Y) << 8 | (uint)(byte)(sbyte)MathF.Round(n.Z) << 16;
     }
 
-    /// <summary>Draws the merged parts with the bound merged lit shader (after <see cref="Fill"/>).</summary>
-    public void Draw(SpriteTextures textures)
+    /// <summary>Draws the merged parts with the merged lit programs (after <see cref="Fill"/> and <see cref="LitMaterial.BeginMerged"/>).</summary>
+    public void Draw(SpriteTextures textures, LitMaterial material)
     {
         if (jobs.Count == 0 || vao == 0) return;
         Rlgl.EnableVertexArray(vao);
@@ -238,6 +250,7 @@ internal sealed unsafe class MergedParts : IDisposable
             var job = jobs[j];
             if (written[j] == 0) continue;
             if (bound.Switch(job.Batch.Texture)) LitMaterial.SetTexture(textures.GetTexture(job.Batch.Texture));
+            material.SetShape(job.Batch.Box, job.Batch.Surface);
             if (job.FirstVertex != firstVertex)
             {
                 firstVertex = job.FirstVertex;
@@ -257,6 +270,8 @@ internal sealed unsafe class MergedParts : IDisposable
         VertexAttributes.Point(1, 2, VertexAttributes.Float, false, stride, offset + 16);
         VertexAttributes.Point(ColorLocation, 4, VertexAttributes.UnsignedByte, true, stride, offset + 24);
         VertexAttributes.Point(EmissionLocation, 4, VertexAttributes.UnsignedByte, true, stride, offset + 28);
+        VertexAttributes.Point(LocalLocation, 3, VertexAttributes.Float, false, stride, offset + 32);
+        VertexAttributes.Point(ScaleLocation, 3, VertexAttributes.Float, false, stride, offset + 44);
     }
 
 

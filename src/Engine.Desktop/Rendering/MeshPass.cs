@@ -13,8 +13,9 @@ namespace Engine.Desktop.Rendering;
 /// per <see cref="QualityProfile"/>), and groups the rest by mesh and texture into one instance buffer.
 /// <see cref="DrawOpaque"/> then issues one instanced draw per group (glow is per instance, so glowing parts batch
 /// too; the surface pattern is per group, so the shader branches once per draw) and <see cref="DrawTransparent"/> the
-/// transparent ones far to near. Where the quality merges small parts (<see cref="QualityProfile.MergesSmallParts"/>),
-/// opaque parts of small meshes go to <see cref="MergedParts"/> instead of a group. <see cref="DrawDepth"/> draws the groups that cast
+/// transparent ones far to near. Opaque parts of small meshes go to <see cref="MergedParts"/> instead of a group (and,
+/// when they cast, to the casters drawn only into the shadow map): software GL shades every vertex of an instanced
+/// draw on the thread that issues it, back faces included, and the merge leaves those out. <see cref="DrawDepth"/> draws the groups that cast
 /// shadows into the sun's shadow map: everything opaque in the map's box (<see cref="ShadowVolume"/>, in view or not)
 /// and large enough to show in it, but wide flat slabs (floors cast onto nothing), with the shapes the view chose.
 /// </summary>
@@ -100,7 +101,7 @@ internal sealed class MeshPass : IDisposable
     private bool lookMerge, lookShadows;
 
     /// <param name="pixelsPerUnit">screen pixels covered by one world unit at distance 1 (projection scale)</param>
-    /// <param name="merge">whether small opaque parts go to the CPU merge (the quality asks and the shader exists)</param>
+    /// <param name="merge">whether small opaque parts go to the CPU merge (its shaders exist)</param>
     /// <param name="shadows">the shadow map's box, or null when no map is drawn</param>
     public void Collect(IReadOnlyList<MeshRenderer> renderers, in Frustum frustum, Vector3 cameraPosition, float pixelsPerUnit,
         in QualityProfile quality, bool merge, ShadowVolume? shadows)
@@ -141,28 +142,36 @@ internal sealed class MeshPass : IDisposable
             if (s.Cast != Cast.OnlyCasts) drawn++;
             if (s.Kind == Destination.Merged)
             {
-                merged.Add(s.Mesh, s.Texture, s.World * Space.MirrorZ, s.Color, s.Emission);
+                merged.Add(s.Mesh, s.Texture, s.Surface, IsBox(s.Mesh), s.World * Space.MirrorZ, s.Color, s.Emission);
+                // Its shadow is drawn instanced, with the casters out of view.
+                if (s.Cast == Cast.Casts) AddInstance(s.Mesh, null, Cast.OnlyCasts, default, Instance(s));
                 continue;
             }
-            var instance = new InstanceData
-            {
-                Transform = Space.InstanceMatrix(s.World, s.Color),
-                Emission = new Vector4(s.Emission.r, s.Emission.g, s.Emission.b, s.Emission.a),
-            };
+            var instance = Instance(s);
             if (s.Kind == Destination.Transparent)
             {
                 transparent.Add(new Transparent(s.Mesh, s.Texture, s.Surface, instance, s.DistanceSq));
                 continue;
             }
-            var key = (s.Mesh, s.Texture, s.Cast, s.Surface);
-            if (!groups.TryGetValue(key, out var g)) g = AddFamily(s.Mesh, s.Texture, s.Cast, s.Surface);
-            if (g.Count == 0) used.Add(g);
-            if (g.Count == g.Instances.Length) Array.Resize(ref g.Instances, g.Count * 2);
-            g.Instances[g.Count++] = instance;
+            AddInstance(s.Mesh, s.Texture, s.Cast, s.Surface, instance);
         }
         DrawnLastFrame = drawn;
         Fill();
         merged.Fill(Space.ToRaylib(cameraPosition));
+    }
+
+    private static InstanceData Instance(in Seen s) => new()
+    {
+        Transform = Space.InstanceMatrix(s.World, s.Color),
+        Emission = new Vector4(s.Emission.r, s.Emission.g, s.Emission.b, s.Emission.a),
+    };
+
+    private void AddInstance(EngineMesh mesh, Sprite? texture, Cast cast, Surface surface, in InstanceData instance)
+    {
+        if (!groups.TryGetValue((mesh, texture, cast, surface), out var g)) g = AddFamily(mesh, texture, cast, surface);
+        if (g.Count == 0) used.Add(g);
+        if (g.Count == g.Instances.Length) Array.Resize(ref g.Instances, g.Count * 2);
+        g.Instances[g.Count++] = instance;
     }
 
     /// <summary>
@@ -285,7 +294,7 @@ internal sealed class MeshPass : IDisposable
         }
         if (merged.IsEmpty) return;
         material.BeginMerged();
-        merged.Draw(textures);
+        merged.Draw(textures, material);
         LitMaterial.EndLit();
     }
 

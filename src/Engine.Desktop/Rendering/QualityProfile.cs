@@ -27,11 +27,5 @@ internal readonly record struct QualityProfile(float ResolutionScale, float Cull
     /// <summary>Rim light, darkened box edges and surface patterns come with the shadow map; Low draws plain light.</summary>
     public bool DetailedLighting => ShadowMapSize > 0;
 
-    /// <summary>
-    /// Small opaque parts are merged on the CPU (<see cref="MergedParts"/>) where the light is plain: software GL pays
-    /// per instance, a real GPU would not, and the detailed light reads per-part shapes the merge leaves out.
-    /// </summary>
-    public bool MergesSmallParts => !DetailedLighting;
-
     public float BlobDarkness => ShadowMapSize == 0 ? 0.6f : 0.3f;
 }

@@ -124,7 +124,7 @@ public sealed class SceneRenderer : IDisposable
             ShadowVolume? shadowBox = quality.ShadowMapSize > 0 && settings.shadowStrength > 0f && material.HasDepth
                 ? ShadowVolume.Fit(camera, aspect, light, quality.ShadowMapSize, GroundHeight)
                 : null;
-            meshPass.Collect(world.Meshes, frustum, position, pixelsPerUnit, quality, quality.MergesSmallParts && material.CanMerge, shadowBox);
+            meshPass.Collect(world.Meshes, frustum, position, pixelsPerUnit, quality, material.CanMerge, shadowBox);
             material.UseDetail(quality.DetailedLighting);
             material.SetScene(settings, position);
             if (shadowBox is { } box) DrawShadowMap(box, light, quality);

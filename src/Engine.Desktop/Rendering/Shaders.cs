@@ -86,6 +86,17 @@ internal static class Shaders
     private const string MergedLitVertexBody = LitVertexCommon + "\n" + """
         layout(location = 3) in vec4 vertexColor;
         layout(location = 4) in vec4 vertexEmission;
+        #ifdef DETAIL
+        uniform mat4 lightVP;
+        out vec4 fragLightSpace;
+        #endif
+        #ifdef BOX_EDGES
+        // The part's own coordinates scaled to its size, and its size: what the instanced stage works out per part.
+        layout(location = 5) in vec3 vertexLocal;
+        layout(location = 6) in vec3 vertexScale;
+        out vec3 fragLocal;
+        out vec3 fragScale;
+        #endif
         void main()
         {
             fragPosition = vertexPosition;
@@ -93,6 +104,13 @@ internal static class Shaders
             fragNormal = vertexNormal;
             fragTint = vertexColor;
             fragEmission = vertexEmission;
+            #ifdef DETAIL
+            fragLightSpace = lightVP * vec4(vertexPosition + normalize(vertexNormal) * 0.06, 1.0);
+            #endif
+            #ifdef BOX_EDGES
+            fragLocal = vertexLocal;
+            fragScale = vertexScale;
+            #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
