@@ -5,7 +5,6 @@ using Engine.Audio;
 using Engine.Navigation;
 using Engine.Physics;
 using Game.Core;
-using Game.Sandbox;
 using Game.Units;
 using Game.Weapons;
 

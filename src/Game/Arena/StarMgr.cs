@@ -1,4 +1,3 @@
-using Game.Sandbox;
 using System.Collections;
 using System.Numerics;
 using Engine;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Game.Arena;
 using Game.Core;
 using Game.Weapons;
+using Game.Units;
 
 namespace Game.Tests.Arena;
 
@@ -41,7 +42,7 @@ public class ArenaUnitTests
         var unit = world.Unit(world.Template("Gunner"), world.Player.Transform.Position + new Vector3(0f, 0f, 7f));
         Assert.True(world.RunUntil(() => world.Player.health < 100f, 3f));
         Assert.Equal(100f - unit.damage, world.Player.health);
-        Assert.Equal(Game.Sandbox.ITEM_STATE.ATTACK, unit.state);
+        Assert.Equal(ITEM_STATE.ATTACK, unit.state);
     }
 
     [Fact]
@@ -117,7 +118,7 @@ public class ArenaUnitTests
         Assert.InRange(MathF.Abs(d.Z), 19f, 41f);
         Assert.Equal(StarItem.RoamName, unit.RoamTarget.SceneObject.Name);
         world.Seconds(2f);
-        Assert.Equal(Game.Sandbox.ITEM_STATE.MOVE, unit.state);
+        Assert.Equal(ITEM_STATE.MOVE, unit.state);
         Assert.Equal(100f, world.Player.health);
     }
 

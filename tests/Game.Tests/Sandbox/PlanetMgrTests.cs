@@ -3,6 +3,7 @@ using Engine;
 using Engine.Physics;
 using Game.Core;
 using Game.Sandbox;
+using Game.Units;
 
 namespace Game.Tests.Sandbox;
 

@@ -5,6 +5,7 @@ using Game.Content.Sandbox.Units;
 using Game.Content.Weapons;
 using Game.Core;
 using Game.Sandbox;
+using Game.Units;
 
 namespace Game.Tests.Sandbox;
 

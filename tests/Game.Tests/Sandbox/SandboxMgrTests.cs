@@ -6,6 +6,7 @@ using Engine.Rendering;
 using Game.Content.Sandbox.Units;
 using Game.Core;
 using Game.Sandbox;
+using Game.Units;
 
 namespace Game.Tests.Sandbox;
 

@@ -4,6 +4,7 @@ using Game.Core;
 using Game.Sandbox;
 using Game.Vehicles;
 using Game.Weapons;
+using Game.Units;
 
 namespace Game.Tests.Vehicles;
 

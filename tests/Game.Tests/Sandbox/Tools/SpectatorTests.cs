@@ -1,6 +1,7 @@
 using Engine;
 using Game.Core;
 using Game.Sandbox;
+using Game.Units;
 
 namespace Game.Tests.Sandbox.Tools;
 

@@ -2,7 +2,7 @@ using Engine;
 using Engine.Audio;
 using Engine.Rendering;
 
-namespace Game.Sandbox;
+namespace Game.Units;
 
 /// <summary>
 /// A unit's attack, shot and death sounds and its muzzle flash, played by its animation events ("OnAttack",
