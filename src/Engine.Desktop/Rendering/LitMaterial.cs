@@ -20,7 +20,7 @@ internal sealed class LitMaterial : IDisposable
     private readonly bool detailedValid = true;
     // The detailed programs of the pass under way: instanced or merged parts.
     private LitProgram[] shapes;
-    private readonly int depthMvp;
+    private readonly int depthMvp, mergedDepthMvp;
     private readonly int unlitView, unlitFogColor, unlitFogRange;
     private bool detail;
     private LitProgram? bound;
@@ -41,6 +41,8 @@ internal sealed class LitMaterial : IDisposable
         shapes = detailed;
         Depth = Raylib.LoadShaderFromMemory(Shaders.DepthVertex, Shaders.DepthFragment);
         depthMvp = Raylib.GetShaderLocation(Depth, "mvp");
+        MergedDepth = Raylib.LoadShaderFromMemory(Shaders.MergedDepthVertex, Shaders.DepthFragment);
+        mergedDepthMvp = Raylib.GetShaderLocation(MergedDepth, "mvp");
 
         Unlit = Raylib.LoadShaderFromMemory(Shaders.UnlitVertex, Shaders.UnlitFragment);
         unlitView = Raylib.GetShaderLocation(Unlit, "viewPos");
@@ -49,6 +51,7 @@ internal sealed class LitMaterial : IDisposable
     }
 
     public Shader Depth { get; }
+    public Shader MergedDepth { get; }
     public Shader Unlit { get; }
 
     public bool IsValid => detailedValid && plain.IsValid && merged.IsValid && Unlit.Id != 0;
@@ -56,7 +59,7 @@ internal sealed class LitMaterial : IDisposable
     /// <summary>Whether parts merged on the CPU can be drawn (else they are drawn instanced).</summary>
     public bool CanMerge => merged.IsValid;
 
-    public bool HasDepth => Depth.Id != 0;
+    public bool HasDepth => Depth.Id != 0 && MergedDepth.Id != 0;
 
     /// <summary>The detailed lit programs, or the plain one (a driver that cannot build every detailed one gets the plain).</summary>
     public void UseDetail(bool wanted) => detail = wanted && detailedValid;
@@ -118,6 +121,14 @@ internal sealed class LitMaterial : IDisposable
         Rlgl.SetUniformMatrix(depthMvp, viewProjection);
     }
 
+    /// <summary>Binds the merged parts' depth shader with the sun's view-projection.</summary>
+    public void BeginMergedDepth(in Matrix4x4 viewProjection)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableShader(MergedDepth.Id);
+        Rlgl.SetUniformMatrix(mergedDepthMvp, viewProjection);
+    }
+
     /// <summary>
     /// What the next draw's meshes are, so the detailed light binds the program made for them: boxes get darkened
     /// edges (cheap ambient occlusion; other shapes have no edges to find), and every part of a draw shares one
@@ -152,6 +163,7 @@ internal sealed class LitMaterial : IDisposable
         plain.Dispose();
         merged.Dispose();
         Raylib.UnloadShader(Depth);
+        Raylib.UnloadShader(MergedDepth);
         Raylib.UnloadShader(Unlit);
     }
 }

@@ -13,7 +13,9 @@ namespace Engine.Desktop.Rendering;
 /// few indexed draws. Software GL shades every vertex and sets up every triangle of a draw before it culls back faces,
 /// on the main thread; a crowd's frame went there. Culled here, half the work never reaches it. The lit shader's
 /// merged variants read world-space vertices; a draw breaks where the texture, the surface pattern or the shape's
-/// kind (box or not: boxes carry their own coordinates for the darkened edges) changes.
+/// kind (box or not: boxes carry their own coordinates for the darkened edges) changes. A set made for the sun
+/// (<see cref="FillForSun"/>) keeps the triangles that face the light, positions only, for the shadow map: the
+/// nearest surface to the sun is one of those, so the map comes out the same.
 /// </summary>
 internal sealed unsafe class MergedParts : IDisposable
 {
@@ -77,7 +79,12 @@ internal sealed unsafe class MergedParts : IDisposable
     private readonly WorkerGang workers;
     private readonly Action<int> runJob;
     private Vector3 eye;
+    private Vector3 light;
+    private bool forSun;
     private uint vao;
+
+    /// <summary>How far towards the sun the eye is put to pick the faces it lights: far beyond any part's size.</summary>
+    private const float SunDistance = 10000f;
 
     private readonly DrawCounts counts;
 
@@ -133,6 +140,20 @@ internal sealed unsafe class MergedParts : IDisposable
     public void Fill(Vector3 cameraRaylib)
     {
         eye = cameraRaylib;
+        forSun = false;
+        Fill();
+    }
+
+    /// <summary>As <see cref="Fill"/>, with the faces lit by a sun shining along <paramref name="lightRaylib"/> (unit length), positions only.</summary>
+    public void FillForSun(Vector3 lightRaylib)
+    {
+        light = lightRaylib;
+        forSun = true;
+        Fill();
+    }
+
+    private void Fill()
+    {
         jobs.Clear();
         int vertexCount = 0, indexCount = 0;
         foreach (var b in used)
@@ -185,7 +206,8 @@ internal sealed unsafe class MergedParts : IDisposable
         ref readonly var m = ref part.World;
         var cofactors = TrianglePlanes.Cofactors.Of(m);
         var origin = new Vector3(m.M41, m.M42, m.M43);
-        if (!TrianglePlanes.TryLocalEye(cofactors, origin, eye, out var localEye)) return next;
+        var from = forSun ? origin - light * SunDistance : eye;
+        if (!TrianglePlanes.TryLocalEye(cofactors, origin, from, out var localEye)) return next;
         var mesh = part.Mesh;
         var triangles = mesh.Triangles;
         var index = indices.Data;
@@ -217,6 +239,7 @@ internal sealed unsafe class MergedParts : IDisposable
             var n = normals[k];
             ref var vertex = ref into[part.FirstVertex + k];
             vertex.Position = origin + c0 * p.X + c1 * p.Y + c2 * p.Z;
+            if (forSun) continue;
             vertex.Normal = PackNormal(n0 * n.X + n1 * n.Y + n2 * n.Z);
             // Our texture coordinates start at the picture's bottom; raylib's at its top row.
             vertex.Uv = uvs != null ? new Vector2(uvs[k].X, 1f - uvs[k].Y) : default;
@@ -258,6 +281,29 @@ internal sealed unsafe class MergedParts : IDisposable
             }
             Rlgl.DrawVertexArrayElements(job.FirstIndex, written[j], null);
             counts.Add(written[j] / 3);
+        }
+        Rlgl.DisableVertexBufferElement();
+    }
+
+    /// <summary>Draws a set filled for the sun with the bound merged depth shader, counted as shadow triangles.</summary>
+    public void DrawDepth()
+    {
+        if (jobs.Count == 0 || vao == 0) return;
+        Rlgl.EnableVertexArray(vao);
+        Rlgl.EnableVertexBuffer(vertices.Current);
+        Rlgl.EnableVertexBufferElement(indices.Current);
+        int firstVertex = -1;
+        for (var j = 0; j < jobs.Count; j++)
+        {
+            var job = jobs[j];
+            if (written[j] == 0) continue;
+            if (job.FirstVertex != firstVertex)
+            {
+                firstVertex = job.FirstVertex;
+                VertexAttributes.Point(0, 3, VertexAttributes.Float, false, sizeof(Vertex), firstVertex * sizeof(Vertex));
+            }
+            Rlgl.DrawVertexArrayElements(job.FirstIndex, written[j], null);
+            counts.AddShadow(written[j] / 3);
         }
         Rlgl.DisableVertexBufferElement();
     }

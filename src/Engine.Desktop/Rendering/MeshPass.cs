@@ -14,8 +14,8 @@ namespace Engine.Desktop.Rendering;
 /// <see cref="DrawOpaque"/> then issues one instanced draw per group (glow is per instance, so glowing parts batch
 /// too; the surface pattern is per group, so the shader branches once per draw) and <see cref="DrawTransparent"/> the
 /// transparent ones far to near. Opaque parts of small meshes go to <see cref="MergedParts"/> instead of a group (and,
-/// when they cast, to the casters drawn only into the shadow map): software GL shades every vertex of an instanced
-/// draw on the thread that issues it, back faces included, and the merge leaves those out. <see cref="DrawDepth"/> draws the groups that cast
+/// when they cast, to a second merge that keeps the faces the sun lights, for the shadow map): software GL shades
+/// every vertex of an instanced draw on the thread that issues it, back faces included, and the merge leaves those out. <see cref="DrawDepth"/> draws the groups that cast
 /// shadows into the sun's shadow map: everything opaque in the map's box (<see cref="ShadowVolume"/>, in view or not)
 /// and large enough to show in it, but wide flat slabs (floors cast onto nothing), with the shapes the view chose.
 /// </summary>
@@ -45,6 +45,7 @@ internal sealed class MeshPass : IDisposable
     private readonly List<Transparent> transparent = new();
     private readonly InstanceBuffer buffer = new();
     private readonly MergedParts merged;
+    private readonly MergedParts sunMerged;
     private readonly WorkerGang workers;
     private readonly Action<int> lookJob;
     private readonly GpuMeshes meshes;
@@ -61,6 +62,7 @@ internal sealed class MeshPass : IDisposable
         this.workers = workers;
         this.counts = counts;
         merged = new MergedParts(workers, counts);
+        sunMerged = new MergedParts(workers, counts);
         lookJob = Look;
     }
 
@@ -110,6 +112,7 @@ internal sealed class MeshPass : IDisposable
         used.Clear();
         transparent.Clear();
         merged.Clear();
+        sunMerged.Clear();
         // Culling and the choice of shape read a part's world matrix and bounds, scattered in memory: the gang does it.
         if (seen.Length < renderers.Count)
         {
@@ -142,9 +145,9 @@ internal sealed class MeshPass : IDisposable
             if (s.Cast != Cast.OnlyCasts) drawn++;
             if (s.Kind == Destination.Merged)
             {
-                merged.Add(s.Mesh, s.Texture, s.Surface, IsBox(s.Mesh), s.World * Space.MirrorZ, s.Color, s.Emission);
-                // Its shadow is drawn instanced, with the casters out of view.
-                if (s.Cast == Cast.Casts) AddInstance(s.Mesh, null, Cast.OnlyCasts, default, Instance(s));
+                var world = s.World * Space.MirrorZ;
+                if (s.Cast != Cast.OnlyCasts) merged.Add(s.Mesh, s.Texture, s.Surface, IsBox(s.Mesh), world, s.Color, s.Emission);
+                if (s.Cast != Cast.None) sunMerged.Add(s.Mesh, null, default, false, world, default, default);
                 continue;
             }
             var instance = Instance(s);
@@ -229,7 +232,7 @@ internal sealed class MeshPass : IDisposable
                 s.Texture = null;
                 s.Surface = default;
                 s.Cast = Cast.OnlyCasts;
-                s.Kind = Destination.Group;
+                s.Kind = lookMerge && MergedParts.Accepts(mesh) ? Destination.Merged : Destination.Group;
                 continue;
             }
             s.Texture = r.texture;
@@ -306,6 +309,12 @@ internal sealed class MeshPass : IDisposable
             if (g.Cast != Cast.None) DrawShape(g.Mesh, g.First, g.Count);
         countingShadow = false;
         LitMaterial.EndLit();
+        if (sunMerged.IsEmpty) return;
+        // Filled only when the map is drawn: a kept map needs none of it.
+        sunMerged.FillForSun(Space.ToRaylib(lookVolume.Light));
+        material.BeginMergedDepth(lightViewProjection);
+        sunMerged.DrawDepth();
+        LitMaterial.EndLit();
     }
 
     private static bool IsBox(EngineMesh mesh) => mesh == PrimitiveGeometry.Get(PrimitiveType.Box);
@@ -349,5 +358,6 @@ internal sealed class MeshPass : IDisposable
     {
         buffer.Dispose();
         merged.Dispose();
+        sunMerged.Dispose();
     }
 }

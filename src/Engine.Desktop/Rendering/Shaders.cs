@@ -256,6 +256,14 @@ internal static class Shaders
         void main() { gl_Position = mvp * (instanceWorld(instanceTransform) * vec4(vertexPosition, 1.0)); }
         """;
 
+    /// <summary>The depth stage of parts merged on the CPU: world-space vertices, the sun's view-projection as mvp.</summary>
+    public const string MergedDepthVertex = """
+        #version 330
+        layout(location = 0) in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
+
     public const string DepthFragment = """
         #version 330
         out vec4 finalColor;
