@@ -14,7 +14,7 @@ public static class RenderFrameRate
 {
     private static readonly string[] Scenes =
     {
-        "battle-200", "battle-500", "battle-1000", "arena-30", "sandbox-idle", "sandbox-plain", "sandbox-canyon", "sandbox-station",
+        "battle-200", "battle-200-custom", "battle-500", "battle-1000", "arena-30", "sandbox-idle", "sandbox-plain", "sandbox-canyon", "sandbox-station",
         "primitives-2000", "primitives-2000-overhead",
     };
 

@@ -30,7 +30,7 @@ public static class SandboxBattleScene
     public static BattleDirector Build(int map, int perSide, bool wholeField = false, bool playersCopies = false)
     {
         DataMgr.GameMapIndex = map;
-        GameScene.Build(out _);
+        GameScene.Build(out var parts);
         var camera = new SceneObject("Main Camera");
         camera.Transform.Position = new Vector3(-13f, 9f, -24f);
         camera.Transform.LookAt(new Vector3(0f, 0.5f, 2f));
@@ -39,29 +39,33 @@ public static class SandboxBattleScene
         if (wholeField) director.FrameWholeField(view);
         if (playersCopies)
         {
-            director.enemySide = PlayersCopies(director.enemySide, ITEM_TYPE.ENEMIES);
-            director.allySide = PlayersCopies(director.allySide, ITEM_TYPE.ALLIES);
+            director.enemySide = PlayersCopies(parts.Manager, director.enemySide, ITEM_TYPE.ENEMIES);
+            director.allySide = PlayersCopies(parts.Manager, director.allySide, ITEM_TYPE.ALLIES);
         }
         return director;
     }
 
-    /// <summary>The palette entries of players' units that copy the built-in entries <paramref name="kinds"/>, on <paramref name="side"/>.</summary>
-    private static (ITEM_TYPE Type, int Index)[] PlayersCopies((ITEM_TYPE Type, int Index)[] kinds, ITEM_TYPE side)
+    /// <summary>
+    /// The palette entries of players' units that copy the built-in entries <paramref name="kinds"/>, on
+    /// <paramref name="side"/>; a copy that cannot be saved (no data folder) leaves its built-in entry, and says so.
+    /// </summary>
+    private static (ITEM_TYPE Type, int Index)[] PlayersCopies(SandboxMgr manager, (ITEM_TYPE Type, int Index)[] kinds, ITEM_TYPE side)
     {
         var store = UserUnits.Current;
-        foreach (var (type, index) in kinds)
-        {
-            var design = UnitCatalog.Of(type)[index];
-            store.Save(design with { Key = "copy-" + design.Key.ToLowerInvariant().Replace('_', '-') });
-        }
-        var entries = new List<CustomEntry>();
-        ICustomUnits.Current?.Entries(entries);
-        var copies = new (ITEM_TYPE Type, int Index)[kinds.Length];
+        var keys = new string[kinds.Length];
         for (var i = 0; i < kinds.Length; i++)
         {
-            var key = "copy-" + UnitCatalog.Of(kinds[i].Type)[kinds[i].Index].Key.ToLowerInvariant().Replace('_', '-');
-            var entry = entries.Find(e => e.Key == key && e.Side == side);
-            copies[i] = (side, entry.Index);
+            var design = UnitCatalog.Of(kinds[i].Type)[kinds[i].Index];
+            keys[i] = "copy-" + design.Key.ToLowerInvariant().Replace('_', '-');
+            if (!store.Save(design with { Key = keys[i] })) Runtime.Current.Log.Line($"Battle: {keys[i]} not saved; {design.Key} fights instead");
+        }
+        var entries = new List<CustomEntry>();
+        manager.customUnits?.Entries(entries);
+        var copies = (((ITEM_TYPE Type, int Index)[])kinds.Clone());
+        for (var i = 0; i < kinds.Length; i++)
+        {
+            var at = entries.FindIndex(e => e.Key == keys[i] && e.Side == side);
+            if (at >= 0) copies[i] = (side, entries[at].Index);
         }
         return copies;
     }

@@ -24,6 +24,8 @@ public static class Boot
         SceneCatalog.RegisterAll(runtime.Scenes, host);
         // A layout save cut short leaves its picture without the layout; it goes before anyone lists them.
         if (runtime.Prefs.Saving && runtime.DataFolder is { } data) Sandbox.Tools.Layouts.LayoutStore.ClearLeftovers(data, runtime.Log);
+        // The player's unit files are linted at start: a damaged one is set aside and named before anything is built.
+        Content.Units.UserUnits.Of(runtime);
         FirstRunQuality.PickIfUnset(runtime.Prefs, runtime.Rendering.Adapter, runtime.Log);
         runtime.Rendering.Quality = DataMgr.StartQuality(LaunchOptions.Current, runtime.Prefs);
         runtime.Log.Line($"Graphics quality: {runtime.Rendering.Quality}");

@@ -35,6 +35,8 @@ internal sealed unsafe class GpuMeshes : IDisposable
         gpu.Vertices = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float)));
         gpu.Normals = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float)));
         gpu.TexCoords = (float*)Raylib.MemAlloc((uint)(n * 2 * sizeof(float)));
+        gpu.Colors = (byte*)Raylib.MemAlloc((uint)(n * 4));
+        var occlusion = Engine.Rendering.MeshOcclusion.Bake(mesh, normals);
         gpu.Indices = (ushort*)Raylib.MemAlloc((uint)(mesh.Triangles.Length * sizeof(ushort)));
         for (var i = 0; i < n; i++)
         {
@@ -45,6 +47,10 @@ internal sealed unsafe class GpuMeshes : IDisposable
             var uv = mesh.Uvs?[i] ?? Vector2.Zero;
             // Our texture coordinates start at the picture's bottom; raylib's at its top row.
             gpu.TexCoords[i * 2] = uv.X; gpu.TexCoords[i * 2 + 1] = 1f - uv.Y;
+            // The lit shader reads the baked occlusion from the colour's red.
+            var shade = (byte)(occlusion[i] * 255f + 0.5f);
+            gpu.Colors[i * 4] = gpu.Colors[i * 4 + 1] = gpu.Colors[i * 4 + 2] = shade;
+            gpu.Colors[i * 4 + 3] = 255;
         }
         for (var i = 0; i < mesh.Triangles.Length; i++) gpu.Indices[i] = (ushort)mesh.Triangles[i];
         Raylib.UploadMesh(ref gpu, false);

@@ -17,6 +17,7 @@ internal sealed class LitMaterial : IDisposable
     private readonly LitProgram[] mergedDetailed = new LitProgram[LitVariant.DetailedCount];
     private readonly LitProgram plain = new(new LitVariant(Detail: false));
     private readonly LitProgram merged = new(new LitVariant(Detail: false, Merged: true));
+    private readonly OutlineProgram outline = new();
     private readonly bool detailedValid = true;
     // The detailed programs of the pass under way: instanced or merged parts.
     private LitProgram[] shapes;
@@ -61,6 +62,9 @@ internal sealed class LitMaterial : IDisposable
 
     public bool HasDepth => Depth.Id != 0 && MergedDepth.Id != 0;
 
+    /// <summary>The outline shader, or null where the driver could not build it (parts then go without).</summary>
+    public OutlineProgram? Outline => outline.IsValid ? outline : null;
+
     /// <summary>The detailed lit programs, or the plain one (a driver that cannot build every detailed one gets the plain).</summary>
     public void UseDetail(bool wanted) => detail = wanted && detailedValid;
 
@@ -68,7 +72,7 @@ internal sealed class LitMaterial : IDisposable
     {
         var light = Space.ToRaylib(s.lightDirection.LengthSquared() > 1e-9f ? Vector3.Normalize(s.lightDirection) : -Vector3.UnitY);
         var view = Space.ToRaylib(cameraWorld);
-        var fog = s.fog ? new Vector2(s.fogStart, MathF.Max(s.fogEnd, s.fogStart + 0.01f)) : new Vector2(1e9f, 2e9f);
+        var fog = FogRange(s);
         foreach (var program in detailed) program.SetScene(s, light, view, fog);
         foreach (var program in mergedDetailed) program.SetScene(s, light, view, fog);
         plain.SetScene(s, light, view, fog);
@@ -77,6 +81,14 @@ internal sealed class LitMaterial : IDisposable
         Set(Unlit, unlitFogColor, new Vector3(s.fogColor.r, s.fogColor.g, s.fogColor.b));
         Raylib.SetShaderValue(Unlit, unlitFogRange, fog, ShaderUniformDataType.Vec2);
         shadowTexture = 0;
+    }
+
+    private static Vector2 FogRange(RenderSettings s) =>
+        s.fog ? new Vector2(s.fogStart, MathF.Max(s.fogEnd, s.fogStart + 0.01f)) : new Vector2(1e9f, 2e9f);
+
+    public void SetOutlines(RenderSettings s, Vector3 cameraWorld, in OutlineWidth width)
+    {
+        if (outline.IsValid) outline.SetScene(s, Space.ToRaylib(cameraWorld), FogRange(s), width);
     }
 
     /// <summary>Lets the lit pass read this frame's shadow map; without a call the sun reaches everywhere.</summary>
@@ -162,6 +174,7 @@ internal sealed class LitMaterial : IDisposable
         foreach (var program in mergedDetailed) program.Dispose();
         plain.Dispose();
         merged.Dispose();
+        outline.Dispose();
         Raylib.UnloadShader(Depth);
         Raylib.UnloadShader(MergedDepth);
         Raylib.UnloadShader(Unlit);

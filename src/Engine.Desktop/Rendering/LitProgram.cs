@@ -15,7 +15,7 @@ internal sealed class LitProgram : IDisposable
     private const int ShadowSlot = 1;
 
     private readonly int mvp, texture, light, lightColor, ambient, ground, rim, grade, tint, view, fogColor, fogRange;
-    private readonly int lightVP, shadowMap, shadowed, shadowStrength;
+    private readonly int lightVP, shadowMap, shadowed, shadowStrength, groundLevel;
 
     public LitProgram(in LitVariant variant)
     {
@@ -36,6 +36,7 @@ internal sealed class LitProgram : IDisposable
         shadowMap = Location("shadowMap");
         shadowed = Location("shadowed");
         shadowStrength = Location("shadowStrength");
+        groundLevel = Location("groundLevel");
     }
 
     public Shader Shader { get; }
@@ -54,6 +55,7 @@ internal sealed class LitProgram : IDisposable
         Raylib.SetShaderValue(Shader, grade, new Vector4(s.saturation, s.contrast, s.exposure, 0f), ShaderUniformDataType.Vec4);
         Set(tint, Rgb(s.gradeTint));
         Raylib.SetShaderValue(Shader, shadowStrength, Math.Clamp(s.shadowStrength, 0f, 1f), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, groundLevel, s.groundLevel, ShaderUniformDataType.Float);
         Set(view, cameraRaylib);
         Set(fogColor, Rgb(s.fogColor));
         Raylib.SetShaderValue(Shader, fogRange, fog, ShaderUniformDataType.Vec2);

@@ -13,9 +13,11 @@ namespace Engine.Desktop.Rendering;
 /// few indexed draws. Software GL shades every vertex and sets up every triangle of a draw before it culls back faces,
 /// on the main thread; a crowd's frame went there. Culled here, half the work never reaches it. The lit shader's
 /// merged variants read world-space vertices; a draw breaks where the texture, the surface pattern or the shape's
-/// kind (box or not: boxes carry their own coordinates for the darkened edges) changes. A set made for the sun
-/// (<see cref="FillForSun"/>) keeps the triangles that face the light, positions only, for the shadow map: the
-/// nearest surface to the sun is one of those, so the map comes out the same.
+/// kind (box or not: boxes carry their own coordinates for the darkened edges) changes. An outlined part also gets its
+/// outline here: the triangles that face away, grown by the outline's width and wound the other way, in the outline's
+/// colour (what the outline pass draws instanced elsewhere), so a crowd's outlines cost the driver no more triangles
+/// than the crowd. A set made for the sun (<see cref="FillForSun"/>) keeps the triangles that face the light,
+/// positions only, for the shadow map: the nearest surface to the sun is one of those, so the map comes out the same.
 /// </summary>
 internal sealed unsafe class MergedParts : IDisposable
 {
@@ -44,9 +46,13 @@ internal sealed unsafe class MergedParts : IDisposable
     {
         public EngineMesh Mesh;
         public TrianglePlanes Planes;
+        public byte[] Occlusion;
         public Matrix4x4 World;
         public uint Tint;
         public uint Emission;
+        // The outline's colour (alpha 0: none); an outlined part's grown copy takes as many vertices again after its own.
+        public uint Outline;
+        public bool Box;
         // Where its vertices go, and its first vertex's number within its draw's 16-bit range (set by Fill).
         public int FirstVertex;
         public int BaseIndex;
@@ -72,6 +78,7 @@ internal sealed unsafe class MergedParts : IDisposable
     private readonly Dictionary<(Sprite?, Surface, bool), Batch> batches = new();
     private readonly List<Batch> used = new();
     private readonly Dictionary<EngineMesh, TrianglePlanes> planes = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<EngineMesh, (byte[] Shade, int Version)> occlusion = new(ReferenceEqualityComparer.Instance);
     private readonly StreamBuffer<Vertex> vertices = new(16384);
     private readonly StreamBuffer<ushort> indices = new(32768, elements: true);
     private readonly List<Job> jobs = new();
@@ -79,6 +86,7 @@ internal sealed unsafe class MergedParts : IDisposable
     private readonly WorkerGang workers;
     private readonly Action<int> runJob;
     private Vector3 eye;
+    private OutlineWidth outlineWidth;
     private Vector3 light;
     private bool forSun;
     private uint vao;
@@ -107,10 +115,11 @@ internal sealed unsafe class MergedParts : IDisposable
     }
 
     /// <param name="world">the part's world matrix in raylib space</param>
-    /// <param name="box">whether the mesh is the built-in box (its edges are darkened by the detailed light)</param>
-    public void Add(EngineMesh mesh, Sprite? texture, Surface surface, bool box, in Matrix4x4 world, Engine.Rendering.Color tint,
-        Engine.Rendering.Color emission)
+    /// <param name="outline">the outline's colour, alpha 0 for none</param>
+    public void Add(EngineMesh mesh, Sprite? texture, Surface surface, in Matrix4x4 world, Engine.Rendering.Color tint,
+        Engine.Rendering.Color emission, Engine.Rendering.Color outline)
     {
+        var box = mesh == PrimitiveGeometry.Get(PrimitiveType.Box);
         if (!batches.TryGetValue((texture, surface, box), out var batch))
         {
             batch = new Batch { Texture = texture, Surface = surface, Box = box };
@@ -123,28 +132,40 @@ internal sealed unsafe class MergedParts : IDisposable
             meshPlanes = new TrianglePlanes(mesh);
             planes[mesh] = meshPlanes;
         }
+        if (!occlusion.TryGetValue(mesh, out var shade) || shade.Version != mesh.Version)
+        {
+            shade = (Bake(mesh), mesh.Version);
+            occlusion[mesh] = shade;
+        }
         if (batch.Count == 0) used.Add(batch);
         if (batch.Count == batch.Parts.Length) Array.Resize(ref batch.Parts, batch.Count * 2);
         ref var part = ref batch.Parts[batch.Count++];
         part.Mesh = mesh;
         part.Planes = meshPlanes;
+        part.Occlusion = shade.Shade;
         part.World = world;
         part.Tint = VertexAttributes.Rgba(Space.ToRaylib(tint));
         part.Emission = VertexAttributes.Rgba(Space.ToRaylib(emission));
+        part.Outline = outline.a > 0f ? VertexAttributes.Rgba(Space.ToRaylib(outline with { a = 1f })) : 0u;
+        part.Box = box;
     }
 
     /// <summary>
     /// Lays the parts out in the buffers (a draw breaks at a texture, a full 16-bit index range or a worker's slice),
     /// has the worker gang fill them for a camera at <paramref name="cameraRaylib"/> and uploads them.
     /// </summary>
-    public void Fill(Vector3 cameraRaylib)
+    public void Fill(Vector3 cameraRaylib, in OutlineWidth outlines)
     {
         eye = cameraRaylib;
+        outlineWidth = outlines;
         forSun = false;
         Fill();
     }
 
-    /// <summary>As <see cref="Fill"/>, with the faces lit by a sun shining along <paramref name="lightRaylib"/> (unit length), positions only.</summary>
+    /// <summary>
+    /// As <see cref="Fill"/>, with the faces lit by a sun shining along <paramref name="lightRaylib"/> (unit length),
+    /// positions only; the parts were added without outlines.
+    /// </summary>
     public void FillForSun(Vector3 lightRaylib)
     {
         light = lightRaylib;
@@ -164,7 +185,8 @@ internal sealed unsafe class MergedParts : IDisposable
             for (var i = 0; i < b.Count; i++)
             {
                 ref var part = ref b.Parts[i];
-                var full = vertexCount - rangeStart + part.Mesh.Vertices.Length > ushort.MaxValue + 1;
+                var partVertices = part.Mesh.Vertices.Length * (part.Outline != 0u ? 2 : 1);
+                var full = vertexCount - rangeStart + partVertices > ushort.MaxValue + 1;
                 if (full || i - jobStart == PartsPerJob)
                 {
                     jobs.Add(new Job(b, jobStart, i, rangeStart, jobFirstIndex));
@@ -174,7 +196,7 @@ internal sealed unsafe class MergedParts : IDisposable
                 }
                 part.FirstVertex = vertexCount;
                 part.BaseIndex = vertexCount - rangeStart;
-                vertexCount += part.Mesh.Vertices.Length;
+                vertexCount += partVertices;
                 indexCount += part.Mesh.Triangles.Length;
             }
             jobs.Add(new Job(b, jobStart, b.Count, rangeStart, jobFirstIndex));
@@ -195,13 +217,14 @@ internal sealed unsafe class MergedParts : IDisposable
     {
         var job = jobs[index];
         Span<bool> referenced = stackalloc bool[MaxVertices];
+        Span<bool> hull = stackalloc bool[MaxVertices];
         var next = job.FirstIndex;
-        for (var i = job.From; i < job.To; i++) next = Append(ref job.Batch.Parts[i], job.Batch.Box, next, referenced);
+        for (var i = job.From; i < job.To; i++) next = Append(ref job.Batch.Parts[i], next, referenced, hull);
         written[index] = next - job.FirstIndex;
     }
 
     /// <summary>Writes the part's camera-facing triangles from index <paramref name="next"/> and the vertices they use; returns the next free index.</summary>
-    private int Append(ref Part part, bool box, int next, Span<bool> referenced)
+    private int Append(ref Part part, int next, Span<bool> referenced, Span<bool> hull)
     {
         ref readonly var m = ref part.World;
         var cofactors = TrianglePlanes.Cofactors.Of(m);
@@ -211,15 +234,30 @@ internal sealed unsafe class MergedParts : IDisposable
         var mesh = part.Mesh;
         var triangles = mesh.Triangles;
         var index = indices.Data;
-        referenced = referenced[..mesh.Vertices.Length];
+        var count = mesh.Vertices.Length;
+        var outlined = part.Outline != 0u;
+        referenced = referenced[..count];
         referenced.Clear();
+        hull = hull[..count];
+        hull.Clear();
         for (var t = 0; t < part.Planes.Count; t++)
         {
-            if (!part.Planes.Faces(t, localEye)) continue;
-            for (var k = t * 3; k < t * 3 + 3; k++)
+            if (part.Planes.Faces(t, localEye))
             {
-                referenced[triangles[k]] = true;
-                index[next++] = (ushort)(part.BaseIndex + triangles[k]);
+                for (var k = t * 3; k < t * 3 + 3; k++)
+                {
+                    referenced[triangles[k]] = true;
+                    index[next++] = (ushort)(part.BaseIndex + triangles[k]);
+                }
+            }
+            else if (outlined)
+            {
+                // Wound the other way, the far side of the grown copy faces the driver and is kept.
+                for (var k = t * 3 + 2; k >= t * 3; k--)
+                {
+                    hull[triangles[k]] = true;
+                    index[next++] = (ushort)(part.BaseIndex + count + triangles[k]);
+                }
             }
         }
         Vector3 c0 = new(m.M11, m.M12, m.M13), c1 = new(m.M21, m.M22, m.M23), c2 = new(m.M31, m.M32, m.M33);
@@ -230,7 +268,7 @@ internal sealed unsafe class MergedParts : IDisposable
         var normals = mesh.Normals!;
         var uvs = mesh.Uvs;
         var into = vertices.Data;
-        var scale = box ? new Vector3(c0.Length(), c1.Length(), c2.Length()) : default;
+        var scale = part.Box ? new Vector3(c0.Length(), c1.Length(), c2.Length()) : default;
         for (var k = 0; k < positions.Length; k++)
         {
             // Vertices of back faces only are never read: left as they are.
@@ -243,13 +281,54 @@ internal sealed unsafe class MergedParts : IDisposable
             vertex.Normal = PackNormal(n0 * n.X + n1 * n.Y + n2 * n.Z);
             // Our texture coordinates start at the picture's bottom; raylib's at its top row.
             vertex.Uv = uvs != null ? new Vector2(uvs[k].X, 1f - uvs[k].Y) : default;
-            vertex.Tint = part.Tint;
+            // Merged parts are opaque: the tint's alpha byte carries the vertex's baked occlusion.
+            vertex.Tint = (part.Tint & 0x00FFFFFFu) | (uint)part.Occlusion[k] << 24;
             vertex.Emission = part.Emission;
-            if (!box) continue;
+            if (!part.Box) continue;
             vertex.Local = p * scale;
             vertex.Scale = scale;
         }
+        if (outlined) AppendHull(ref part, c0, c1, c2, origin, n0, n1, n2, hull);
         return next;
+    }
+
+    /// <summary>The grown copy's vertices, after the part's own: boxes grow along their axes (corners stay closed), round shapes along their normals.</summary>
+    private void AppendHull(ref Part part, Vector3 c0, Vector3 c1, Vector3 c2, Vector3 origin, Vector3 n0, Vector3 n1, Vector3 n2, Span<bool> hull)
+    {
+        Vector3 size = new(c0.Length(), c1.Length(), c2.Length());
+        var width = outlineWidth.At(Vector3.Distance(origin, eye), MathF.Min(size.X, MathF.Min(size.Y, size.Z)));
+        Vector3 a0 = c0 / size.X, a1 = c1 / size.Y, a2 = c2 / size.Z;
+        var positions = part.Mesh.Vertices;
+        var normals = part.Mesh.Normals!;
+        var into = vertices.Data;
+        var first = part.FirstVertex + positions.Length;
+        // Fully lit in the outline's colour: no occlusion in the alpha byte.
+        var tint = part.Outline | 0xFF000000u;
+        for (var k = 0; k < positions.Length; k++)
+        {
+            if (!hull[k]) continue;
+            var p = positions[k];
+            var normal = n0 * normals[k].X + n1 * normals[k].Y + n2 * normals[k].Z;
+            var grow = part.Box ? a0 * MathF.Sign(p.X) + a1 * MathF.Sign(p.Y) + a2 * MathF.Sign(p.Z) : SafeNormalize(normal);
+            ref var vertex = ref into[first + k];
+            vertex.Position = origin + c0 * p.X + c1 * p.Y + c2 * p.Z + grow * width;
+            vertex.Normal = PackNormal(normal);
+            vertex.Uv = default;
+            vertex.Tint = tint;
+            vertex.Emission = 0u;
+            vertex.Local = p * size;
+            vertex.Scale = size;
+        }
+    }
+
+    private static Vector3 SafeNormalize(Vector3 v) => v.LengthSquared() > 1e-12f ? Vector3.Normalize(v) : Vector3.Zero;
+
+    private static byte[] Bake(EngineMesh mesh)
+    {
+        var baked = MeshOcclusion.Bake(mesh, mesh.Normals!);
+        var shade = new byte[baked.Length];
+        for (var i = 0; i < baked.Length; i++) shade[i] = (byte)(baked[i] * 255f + 0.5f);
+        return shade;
     }
 
     private static uint PackNormal(Vector3 n)
@@ -285,6 +364,18 @@ internal sealed unsafe class MergedParts : IDisposable
         Rlgl.DisableVertexBufferElement();
     }
 
+    private static void PointAttributes(int offset)
+    {
+        var stride = sizeof(Vertex);
+        VertexAttributes.Point(0, 3, VertexAttributes.Float, false, stride, offset);
+        VertexAttributes.Point(2, 3, VertexAttributes.Byte, true, stride, offset + 12);
+        VertexAttributes.Point(1, 2, VertexAttributes.Float, false, stride, offset + 16);
+        VertexAttributes.Point(ColorLocation, 4, VertexAttributes.UnsignedByte, true, stride, offset + 24);
+        VertexAttributes.Point(EmissionLocation, 4, VertexAttributes.UnsignedByte, true, stride, offset + 28);
+        VertexAttributes.Point(LocalLocation, 3, VertexAttributes.Float, false, stride, offset + 32);
+        VertexAttributes.Point(ScaleLocation, 3, VertexAttributes.Float, false, stride, offset + 44);
+    }
+
     /// <summary>Draws a set filled for the sun with the bound merged depth shader, counted as shadow triangles.</summary>
     public void DrawDepth()
     {
@@ -306,18 +397,6 @@ internal sealed unsafe class MergedParts : IDisposable
             counts.AddShadow(written[j] / 3);
         }
         Rlgl.DisableVertexBufferElement();
-    }
-
-    private static void PointAttributes(int offset)
-    {
-        var stride = sizeof(Vertex);
-        VertexAttributes.Point(0, 3, VertexAttributes.Float, false, stride, offset);
-        VertexAttributes.Point(2, 3, VertexAttributes.Byte, true, stride, offset + 12);
-        VertexAttributes.Point(1, 2, VertexAttributes.Float, false, stride, offset + 16);
-        VertexAttributes.Point(ColorLocation, 4, VertexAttributes.UnsignedByte, true, stride, offset + 24);
-        VertexAttributes.Point(EmissionLocation, 4, VertexAttributes.UnsignedByte, true, stride, offset + 28);
-        VertexAttributes.Point(LocalLocation, 3, VertexAttributes.Float, false, stride, offset + 32);
-        VertexAttributes.Point(ScaleLocation, 3, VertexAttributes.Float, false, stride, offset + 44);
     }
 
 

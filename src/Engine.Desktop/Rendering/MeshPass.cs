@@ -43,6 +43,7 @@ internal sealed class MeshPass : IDisposable
     private readonly Dictionary<(EngineMesh, Sprite?, Cast, Surface), Group> groups = new();
     private readonly List<Group> used = new();
     private readonly List<Transparent> transparent = new();
+    private readonly OutlineGroups outlines = new();
     private readonly InstanceBuffer buffer = new();
     private readonly MergedParts merged;
     private readonly MergedParts sunMerged;
@@ -82,6 +83,7 @@ internal sealed class MeshPass : IDisposable
         public Matrix4x4 World;
         public EngineColor Color;
         public EngineColor Emission;
+        public EngineColor Outline;
         public float DistanceSq;
     }
 
@@ -99,18 +101,20 @@ internal sealed class MeshPass : IDisposable
     private Frustum lookFrustum;
     private ShadowVolume lookVolume;
     private Vector3 lookFrom;
-    private float cull, coarse, far;
+    private float cull, coarse, far, outlineFrom;
     private bool lookMerge, lookShadows;
 
     /// <param name="pixelsPerUnit">screen pixels covered by one world unit at distance 1 (projection scale)</param>
     /// <param name="merge">whether small opaque parts go to the CPU merge (its shaders exist)</param>
     /// <param name="shadows">the shadow map's box, or null when no map is drawn</param>
+    /// <param name="outlineWidth">how wide outlines are, or null when none can be drawn</param>
     public void Collect(IReadOnlyList<MeshRenderer> renderers, in Frustum frustum, Vector3 cameraPosition, float pixelsPerUnit,
-        in QualityProfile quality, bool merge, ShadowVolume? shadows)
+        in QualityProfile quality, bool merge, ShadowVolume? shadows, OutlineWidth? outlineWidth)
     {
         foreach (var g in used) g.Count = 0;
         used.Clear();
         transparent.Clear();
+        outlines.Clear();
         merged.Clear();
         sunMerged.Clear();
         // Culling and the choice of shape read a part's world matrix and bounds, scattered in memory: the gang does it.
@@ -128,6 +132,7 @@ internal sealed class MeshPass : IDisposable
         cull = quality.CullBelowPixels / pixelsPerUnit;
         coarse = quality.CoarseBelowPixels / pixelsPerUnit;
         far = quality.FarBelowPixels / pixelsPerUnit;
+        outlineFrom = outlineWidth != null ? QualityProfile.OutlineFromPixels / pixelsPerUnit : float.MaxValue;
         lookMerge = merge;
         lookShadows = shadows != null;
         lookVolume = shadows ?? default;
@@ -146,10 +151,11 @@ internal sealed class MeshPass : IDisposable
             if (s.Kind == Destination.Merged)
             {
                 var world = s.World * Space.MirrorZ;
-                if (s.Cast != Cast.OnlyCasts) merged.Add(s.Mesh, s.Texture, s.Surface, IsBox(s.Mesh), world, s.Color, s.Emission);
-                if (s.Cast != Cast.None) sunMerged.Add(s.Mesh, null, default, false, world, default, default);
+                if (s.Cast != Cast.OnlyCasts) merged.Add(s.Mesh, s.Texture, s.Surface, world, s.Color, s.Emission, s.Outline);
+                if (s.Cast != Cast.None) sunMerged.Add(s.Mesh, null, default, world, default, default, default);
                 continue;
             }
+            if (s.Outline.a > 0f) outlines.Add(s.Mesh, s.World, s.Outline);
             var instance = Instance(s);
             if (s.Kind == Destination.Transparent)
             {
@@ -160,7 +166,7 @@ internal sealed class MeshPass : IDisposable
         }
         DrawnLastFrame = drawn;
         Fill();
-        merged.Fill(Space.ToRaylib(cameraPosition));
+        merged.Fill(Space.ToRaylib(cameraPosition), outlineWidth ?? default);
     }
 
     private static InstanceData Instance(in Seen s) => new()
@@ -207,6 +213,7 @@ internal sealed class MeshPass : IDisposable
             // Nothing kept alive by a slot that is not drawn.
             s.Mesh = null!;
             s.Texture = null;
+            s.Outline = default;
             var r = looking[i];
             if (r.hidden) continue;
             var world = r.Transform.LocalToWorld;
@@ -237,6 +244,8 @@ internal sealed class MeshPass : IDisposable
             }
             s.Texture = r.texture;
             s.Surface = r.surface;
+            s.Outline = r.outline.a > 0f && !r.IsTransparent && bounds.Extents.LengthSquared() >= outlineFrom * outlineFrom * distanceSq
+                ? r.outline : default;
             s.Cast = casts ? Cast.Casts : Cast.None;
             s.Kind = r.IsTransparent ? Destination.Transparent
                 : lookMerge && MergedParts.Accepts(mesh) ? Destination.Merged
@@ -279,6 +288,7 @@ internal sealed class MeshPass : IDisposable
         transparent.Sort(SortFarToNear);
         transparentFirst = buffer.Count;
         foreach (var t in transparent) buffer.Add() = t.Instance;
+        outlines.CopyInto(buffer);
         buffer.Upload();
     }
 
@@ -298,6 +308,22 @@ internal sealed class MeshPass : IDisposable
         if (merged.IsEmpty) return;
         material.BeginMerged();
         merged.Draw(textures, material);
+        LitMaterial.EndLit();
+    }
+
+    /// <summary>The outlined parts' grown copies, seen from inside, so only a rim round each part shows past it.</summary>
+    public void DrawOutlines(OutlineProgram program)
+    {
+        if (outlines.Used.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        program.Begin();
+        Rlgl.SetCullFace(0);
+        foreach (var g in outlines.Used)
+        {
+            program.SetHardEdges(IsBox(g.Mesh));
+            DrawShape(g.Mesh, g.First, g.Count);
+        }
+        Rlgl.SetCullFace(1);
         LitMaterial.EndLit();
     }
 

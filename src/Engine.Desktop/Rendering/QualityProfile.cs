@@ -27,5 +27,16 @@ internal readonly record struct QualityProfile(float ResolutionScale, float Cull
     /// <summary>Rim light, darkened box edges and surface patterns come with the shadow map; Low draws plain light.</summary>
     public bool DetailedLighting => ShadowMapSize > 0;
 
+    /// <summary>
+    /// Outline widths in picture pixels, up close and from <see cref="OutlineThinsOver"/> units on; the smaller picture
+    /// of the lower qualities gets wider lines, so they still read once stretched over the window.
+    /// </summary>
+    public System.Numerics.Vector2 OutlinePixels => ResolutionScale < 1f ? new(1.1f, 0.8f) : new(1.3f, 0.9f);
+
+    public const float OutlineThinsOver = 45f;
+
+    /// <summary>Parts whose bounding radius covers fewer screen pixels than this go without an outline.</summary>
+    public const float OutlineFromPixels = 9f;
+
     public float BlobDarkness => ShadowMapSize == 0 ? 0.6f : 0.3f;
 }

@@ -124,9 +124,12 @@ public sealed class SceneRenderer : IDisposable
             ShadowVolume? shadowBox = quality.ShadowMapSize > 0 && settings.shadowStrength > 0f && material.HasDepth
                 ? ShadowVolume.Fit(camera, aspect, light, quality.ShadowMapSize, GroundHeight)
                 : null;
-            meshPass.Collect(world.Meshes, frustum, position, pixelsPerUnit, quality, material.CanMerge, shadowBox);
+            var outlines = new OutlineWidth(quality.OutlinePixels, QualityProfile.OutlineThinsOver, 1f / (pixelsPerUnit * quality.ResolutionScale));
+            meshPass.Collect(world.Meshes, frustum, position, pixelsPerUnit, quality, material.CanMerge, shadowBox,
+                material.Outline != null ? outlines : null);
             material.UseDetail(quality.DetailedLighting);
             material.SetScene(settings, position);
+            material.SetOutlines(settings, position, outlines);
             if (shadowBox is { } box) DrawShadowMap(box, light, quality);
         }
 
@@ -169,6 +172,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(Math.Max(0.01f, camera.nearClip), Math.Max(camera.nearClip + 1f, camera.farClip));
         Raylib.BeginMode3D(view);
         meshPass.DrawOpaque(material);
+        if (material.Outline is { } outline) meshPass.DrawOutlines(outline);
         meshPass.DrawTransparent(material);
         billboards.Draw(runtime.Rendering, camera, frustum, frame, quality.BlobDarkness);
         if (ShowDebug)

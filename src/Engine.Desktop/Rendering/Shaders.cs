@@ -45,9 +45,19 @@ internal static class Shaders
         out vec3 fragNormal;
         out vec4 fragTint;
         out vec4 fragEmission;
+        out float fragOcclusion;
+        uniform float groundLevel;
+        // The mesh's baked occlusion, darkened on sides over the last stretch above the ground, so what stands meets it.
+        float occlusionAt(float baked, float height, vec3 normal)
+        {
+            float contact = 1.0 - clamp((height - groundLevel) / 0.9, 0.0, 1.0);
+            float side = 1.0 - max(normalize(normal).y, 0.0);
+            return baked * (1.0 - 0.25 * contact * contact * side);
+        }
         """;
 
     private const string LitVertexBody = LitVertexCommon + "\n" + """
+        layout(location = 3) in vec4 vertexColor;
         layout(location = 8) in mat4 instanceTransform;
         layout(location = 12) in vec4 instanceEmission;
         uniform mat4 lightVP;
@@ -70,6 +80,8 @@ internal static class Shaders
             vec3 c0 = m[0].xyz, c1 = m[1].xyz, c2 = m[2].xyz;
             mat3 cofactor = mat3(cross(c1, c2), cross(c2, c0), cross(c0, c1));
             fragNormal = cofactor * vertexNormal * sign(dot(c0, cross(c1, c2)));
+            // Meshes carry their baked occlusion in the vertex colour.
+            fragOcclusion = occlusionAt(vertexColor.r, world.y, fragNormal);
             #ifdef BOX_EDGES
             fragScale = vec3(length(c0), length(c1), length(c2));
             fragLocal = vertexPosition * fragScale;
@@ -102,7 +114,9 @@ internal static class Shaders
             fragPosition = vertexPosition;
             fragTexCoord = vertexTexCoord;
             fragNormal = vertexNormal;
-            fragTint = vertexColor;
+            // Merged parts are opaque: the colour's alpha carries the baked occlusion.
+            fragTint = vec4(vertexColor.rgb, 1.0);
+            fragOcclusion = occlusionAt(vertexColor.a, vertexPosition.y, vertexNormal);
             fragEmission = vertexEmission;
             #ifdef DETAIL
             fragLightSpace = lightVP * vec4(vertexPosition + normalize(vertexNormal) * 0.06, 1.0);
@@ -121,6 +135,7 @@ internal static class Shaders
         in vec3 fragNormal;
         in vec4 fragTint;
         in vec4 fragEmission;
+        in float fragOcclusion;
         #ifdef DETAIL
         in vec4 fragLightSpace;
         #endif
@@ -195,6 +210,7 @@ internal static class Shaders
         void main()
         {
             vec4 albedo = texture(texture0, fragTexCoord) * fragTint;
+            albedo.rgb *= fragOcclusion;
             vec3 n = normalize(fragNormal);
             float ndotl = max(dot(n, -lightDir), 0.0);
             vec3 ambient = mix(groundColor, ambientColor, n.y * 0.5 + 0.5);
@@ -244,6 +260,61 @@ internal static class Shaders
             #ifdef DETAIL
             glowColor = vec4(fragEmission.rgb * (1.0 - fog), albedo.a);
             #endif
+        }
+        """;
+
+    /// <summary>
+    /// Outlines: each outlined part drawn again, grown by a few pixels' worth and seen from inside (front faces culled),
+    /// so only a rim of it shows round the part. Boxes grow along their own axes (their corners stay closed), round
+    /// shapes along their normals, by <see cref="OutlineWidth.At"/>: <c>width.x</c> picture pixels up close to
+    /// <c>width.y</c> at <c>width.w</c> units away, <c>width.z</c> world units per pixel at distance 1, at most a
+    /// quarter of the part's thinnest side (<see cref="OutlineWidth.MostOfThinnest"/>).
+    /// </summary>
+    public const string OutlineVertex = """
+        #version 330
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 2) in vec3 vertexNormal;
+        layout(location = 8) in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform vec3 viewPos;
+        uniform vec4 width;
+        uniform int hardEdges;
+        out vec3 fragPosition;
+        out vec4 fragTint;
+        """ + "\n" + UnpackInstance + "\n" + """
+        void main()
+        {
+            fragTint = instanceTint(instanceTransform);
+            mat4 m = instanceWorld(instanceTransform);
+            vec3 c0 = m[0].xyz, c1 = m[1].xyz, c2 = m[2].xyz;
+            vec3 size = vec3(length(c0), length(c1), length(c2));
+            float d = length(m[3].xyz - viewPos);
+            float w = mix(width.x, width.y, clamp(d / width.w, 0.0, 1.0)) * width.z * d;
+            w = min(w, 0.25 * min(size.x, min(size.y, size.z)));
+            vec3 dir;
+            if (hardEdges == 1) dir = c0 / size.x * sign(vertexPosition.x) + c1 / size.y * sign(vertexPosition.y) + c2 / size.z * sign(vertexPosition.z);
+            else dir = normalize(mat3(cross(c1, c2), cross(c2, c0), cross(c0, c1)) * vertexNormal * sign(dot(c0, cross(c1, c2))));
+            vec4 world = m * vec4(vertexPosition, 1.0);
+            world.xyz += dir * w;
+            fragPosition = world.xyz;
+            gl_Position = mvp * world;
+        }
+        """;
+
+    public const string OutlineFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec4 fragTint;
+        uniform vec3 viewPos;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        layout(location = 0) out vec4 finalColor;
+        layout(location = 1) out vec4 glowColor;
+        void main()
+        {
+            float fog = clamp((length(fragPosition - viewPos) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(fragTint.rgb, fogColor, fog), 1.0);
+            glowColor = vec4(0.0, 0.0, 0.0, 1.0);
         }
         """;
 

@@ -25,6 +25,12 @@ public sealed class MeshRenderer : Renderer
     public float throughFog;
 
     /// <summary>
+    /// A dark line round the part's silhouette in this colour (alpha 0: none), so figures and vehicles stand out from
+    /// the ground at every quality; it thins with distance and is left off parts too small to see it on.
+    /// </summary>
+    public Color outline = Color.Clear;
+
+    /// <summary>
     /// Left out of the picture while the component stays enabled: for parts shown in short bursts (muzzle flashes),
     /// flipped every few frames without the cost of switching objects or renderers on and off.
     /// </summary>

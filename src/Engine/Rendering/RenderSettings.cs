@@ -32,6 +32,12 @@ public sealed class RenderSettings : Component
     /// <summary>How much of the sun a shadow takes away (0 none, 1 all).</summary>
     public float shadowStrength = 0.6f;
 
+    /// <summary>
+    /// Height of the open ground: sides of parts darken over the last stretch above it, so what stands on it meets it
+    /// (see <see cref="MeshOcclusion"/>). A scene without such ground (courses in the air) sets it far below.
+    /// </summary>
+    public float groundLevel;
+
     /// <summary>Colour grading of lit surfaces (the sky and fog stay as set): 1 leaves each as it is.</summary>
     public float saturation = 1.1f;
     public float contrast = 1.05f;

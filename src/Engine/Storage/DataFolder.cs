@@ -25,17 +25,20 @@ public sealed class DataFolder
     /// <summary>Where saved sandbox layouts go.</summary>
     public string Layouts => Combine("layouts");
 
+    /// <summary>Where the player's own unit files go.</summary>
+    public string Units => Combine("units");
+
     /// <summary>Where each run's log and crash reports go.</summary>
     public string Logs => Combine("logs");
 
     /// <summary>
     /// Deletes what killed runs left half-written: the <c>*.tmp</c> and <c>*.tmp.png</c> files the game writes before
-    /// renaming, in the folder itself, <c>layouts/</c> and <c>screenshots/</c> only (never deeper, and nothing else:
+    /// renaming, in the folder itself, <c>layouts/</c>, <c>screenshots/</c> and <c>units/</c> only (never deeper, and nothing else:
     /// a data folder given on the command line may hold other things). Call it only while holding the lock.
     /// </summary>
     public void RemoveUnfinishedWrites(LogSink log)
     {
-        foreach (var folder in new[] { Path, Layouts, Screenshots })
+        foreach (var folder in new[] { Path, Layouts, Screenshots, Units })
         {
             try
             {

@@ -245,6 +245,7 @@ public class StarMgr : Behaviour, ICharacterScene, IHealthDisplay, IArenaBuffs, 
             unit.Init(i == 0);
         }
         MessageMgr.Instance?.Show(StarTexts.BossAppeared, 2f);
+        SoundCaptions.Say(CaptionSignal.Boss);
     }
 
     /// <param name="random">near the player at a random spot, else in front of it</param>

@@ -24,6 +24,7 @@ public sealed class DataMgr : Behaviour
     public const string KeyQuality = "Quality";
     public const string KeyTouchControls = "TouchControls";
     public const string KeyShakeIntensity = "ShakeIntensity";
+    public const string KeyCaptions = "Captions";
     public const string KeyFlashIntensity = "FlashIntensity";
     public const string KeyGuide = "Guide";
     public const string KeySyringes = "Syringes";
@@ -180,6 +181,13 @@ public sealed class DataMgr : Behaviour
     {
         get => Read(KeyFlashIntensity, IntensityMax, 0, IntensityMax);
         set => Prefs.SetInt(KeyFlashIntensity, Math.Clamp(value, 0, IntensityMax));
+    }
+
+    /// <summary>Captions for the sounds that tell something (a boss coming, low health, a stand back); on unless turned off.</summary>
+    public static bool Captions
+    {
+        get => Prefs.GetInt(KeyCaptions, 1) != 0;
+        set => Prefs.SetInt(KeyCaptions, value ? 1 : 0);
     }
 
     public static bool Vibration

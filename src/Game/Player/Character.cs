@@ -18,6 +18,9 @@ public class Character : Behaviour, IDamageable, IWeaponHolder
     private const int DefaultMainWeapon = 1;
     private const int DefaultOtherWeapon = 7;
 
+    /// <summary>At or under this share of its maximum the health is low: a warning sounds, with its caption.</summary>
+    public const float LowHealthShare = 0.25f;
+
     /// <summary>The scene's character; kept as its guns' holder (<see cref="WeaponHolder.Player"/>), one registration for both.</summary>
     public static Character? Instance
     {
@@ -239,7 +242,9 @@ public class Character : Behaviour, IDamageable, IWeaponHolder
     {
         if (Dead) return;
         var points = MathF.Truncate(damage);
+        var wasLow = health <= healthMax * LowHealthShare;
         health -= points;
+        if (!wasLow && health > 0f && health <= healthMax * LowHealthShare) SoundCaptions.Say(CaptionSignal.LowHealth);
         lastHitBy = attacker;
         CombatEvents.Hit(this, attacker, points);
         CharacterScene.Health?.HealthChanged(this);

@@ -9,7 +9,8 @@ namespace Game.Player;
 
 /// <summary>
 /// The jetpack button: flies while energy lasts, makes a short plain jump when the tank is empty, and shows the
-/// tank's fill. The bound jetpack control (Space, the gamepad's south button) presses it on the desktop.
+/// tank's fill. The bound jetpack control (Space, the gamepad's south button) presses it on the desktop, held or,
+/// with the toggle setting, pressed once to start and once to stop.
 /// </summary>
 public class EnergyTool : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
@@ -70,8 +71,20 @@ public class EnergyTool : Behaviour, IPointerDownHandler, IPointerUpHandler
     protected override void Update()
     {
         if (tap.Tick()) OnPointerUp();
-        if (ControlBindings.Pressed(ControlAction.Jetpack)) OnPointerDown();
-        if (ControlBindings.Released(ControlAction.Jetpack)) OnPointerUp();
+        if (HoldModes.Toggles(ControlAction.Jetpack))
+        {
+            // A press lights the jetpack, the next one puts it out (an empty tank puts it out by itself).
+            if (ControlBindings.Pressed(ControlAction.Jetpack))
+            {
+                if (used) OnPointerUp();
+                else OnPointerDown();
+            }
+        }
+        else
+        {
+            if (ControlBindings.Pressed(ControlAction.Jetpack)) OnPointerDown();
+            if (ControlBindings.Released(ControlAction.Jetpack)) OnPointerUp();
+        }
 
         if (used)
         {

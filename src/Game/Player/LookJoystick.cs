@@ -62,7 +62,11 @@ public class LookJoystick : Behaviour, IPointerDownHandler, IPointerUpHandler, I
     private bool heldGravy;
     private int tapShoot;
     private int tapGravy;
+    private bool latchedGravy;
     private TapHold buttonTap;
+
+    /// <summary>Whether the gravity button is pressed by its binding now, for tests.</summary>
+    public bool GravyHeld => heldGravy;
 
     public float Horizontal => input.X;
     public float vertical => input.Y;
@@ -229,7 +233,8 @@ public class LookJoystick : Behaviour, IPointerDownHandler, IPointerUpHandler, I
     private void UpdateHeldButtons()
     {
         Hold(ControlAction.Shoot, shoot_Btn, ref heldShoot, ref tapShoot, shootDownEvent, shootUpEvent);
-        Hold(ControlAction.Gravity, gravy_Btn, ref heldGravy, ref tapGravy, gravyDownEvent, gravyUpEvent);
+        if (HoldModes.Toggles(ControlAction.Gravity)) Toggle(ControlAction.Gravity, gravy_Btn, ref heldGravy, ref latchedGravy, gravyDownEvent, gravyUpEvent);
+        else Hold(ControlAction.Gravity, gravy_Btn, ref heldGravy, ref tapGravy, gravyDownEvent, gravyUpEvent);
     }
 
     private static void Hold(ControlAction action, RectTransform? button, ref bool held, ref int tap, CallbackList down, CallbackList up)
@@ -237,7 +242,19 @@ public class LookJoystick : Behaviour, IPointerDownHandler, IPointerUpHandler, I
         if (ControlBindings.Pressed(action) && !ControlBindings.Held(action)) tap = TapHold.Frames;
         var tapped = tap > 0;
         if (tapped) tap--;
-        var now = (ControlBindings.Held(action) || tapped) && IsShown(button);
+        Set((ControlBindings.Held(action) || tapped) && IsShown(button), ref held, down, up);
+    }
+
+    /// <summary>Each press of the binding flips the button; a hidden button (another weapon in hand) lets go and forgets.</summary>
+    private static void Toggle(ControlAction action, RectTransform? button, ref bool held, ref bool latched, CallbackList down, CallbackList up)
+    {
+        if (!IsShown(button)) latched = false;
+        else if (ControlBindings.Pressed(action)) latched = !held;
+        Set(latched, ref held, down, up);
+    }
+
+    private static void Set(bool now, ref bool held, CallbackList down, CallbackList up)
+    {
         if (now == held) return;
         held = now;
         (now ? down : up).Invoke();
@@ -249,7 +266,7 @@ public class LookJoystick : Behaviour, IPointerDownHandler, IPointerUpHandler, I
     {
         if (heldShoot) shootUpEvent.Invoke();
         if (heldGravy) gravyUpEvent.Invoke();
-        heldShoot = heldGravy = false;
+        heldShoot = heldGravy = latchedGravy = false;
     }
 
     private void PlaceButton(RectTransform? button, bool follow, Vector2 rest)

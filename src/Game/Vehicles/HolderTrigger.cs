@@ -86,5 +86,9 @@ public class HolderTrigger : Behaviour
     /// <summary>Health + 10, never above the maximum.</summary>
     private static void Heal() => Character.Instance?.Heal(MedkitHealth);
 
-    public void Reappear() => SceneObject.SetActive(true);
+    public void Reappear()
+    {
+        SceneObject.SetActive(true);
+        SoundCaptions.Say(CaptionSignal.StandBack);
+    }
 }

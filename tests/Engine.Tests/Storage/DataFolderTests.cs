@@ -38,7 +38,8 @@ public class DataFolderTests
         {
             var data = new DataFolder(root);
             string[] ours = [data.Combine("prefs.json.tmp"), Path.Combine(data.Layouts, "layout-003.json.tmp"),
-                Path.Combine(data.Layouts, "layout-004.png.tmp.png"), Path.Combine(data.Screenshots, "screenshot-002.png.tmp.png")];
+                Path.Combine(data.Layouts, "layout-004.png.tmp.png"), Path.Combine(data.Screenshots, "screenshot-002.png.tmp.png"),
+                Path.Combine(data.Units, "unit-1.json.tmp")];
             // A folder given on the command line may hold anything else, deeper folders included.
             string[] others = [data.Combine("notes.tmp"), Path.Combine(root, "work", "draft.json.tmp"), Path.Combine(data.Layouts, "mine.tmp")];
             foreach (var file in ours.Concat(others))

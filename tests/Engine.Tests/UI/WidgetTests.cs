@@ -117,6 +117,27 @@ public class WidgetTests
         Assert.InRange(scroll.horizontalNormalizedPosition, 0.5f, 1f);
     }
 
+    [Fact]
+    public void A_row_closes_the_gap_of_a_hidden_button_and_opens_it_again()
+    {
+        var f = new UiFixture();
+        var row = UiFactory.Rect("Row", f.Root, new Vector2(0.5f), new Vector2(1200, 100));
+        row.SceneObject.AddComponent<RowLayout>(r => r.step = 200f);
+        var items = new RectTransform[4];
+        for (var i = 0; i < items.Length; i++) items[i] = UiFactory.Rect("B" + i, row.Transform, new Vector2(0.5f), new Vector2(180, 80), new Vector2(0, 7));
+        float[] Xs() => items.Where(r => r.SceneObject.ActiveSelf).Select(r => r.anchoredPosition.X).ToArray();
+
+        f.Runner.Step();
+        Assert.Equal(new[] { -300f, -100f, 100f, 300f }, Xs());
+        items[1].SceneObject.SetActive(false);
+        f.Runner.Step();
+        Assert.Equal(new[] { -200f, 0f, 200f }, Xs());
+        Assert.All(items, r => Assert.Equal(7f, r.anchoredPosition.Y));
+        items[1].SceneObject.SetActive(true);
+        f.Runner.Step();
+        Assert.Equal(new[] { -300f, -100f, 100f, 300f }, Xs());
+    }
+
     private sealed class Vector2Comparer : IEqualityComparer<Vector2>
     {
         public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) < 0.5f;

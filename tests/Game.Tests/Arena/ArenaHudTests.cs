@@ -101,6 +101,24 @@ public class ArenaHudTests
         Assert.True(world.PopupShown(STAR_POPUPS.RESULT));
     }
 
+    [Theory]
+    [InlineData(STAR_MODES.RANK, 5)]
+    [InlineData(STAR_MODES.ENDLESS, 3)]
+    [InlineData(STAR_MODES.CHALLENGE, 4)]
+    public void The_result_buttons_a_mode_shows_stand_evenly_with_no_empty_slot(STAR_MODES mode, int shown)
+    {
+        using var world = new ArenaWorld(mode);
+        world.Canvas.Open_Popup(STAR_POPUPS.RESULT);
+        world.Step(2);
+        var row = world.Canvas.popups[(int)STAR_POPUPS.RESULT].Transform.FindDeep("ResultButtons")!;
+        var xs = new List<float>();
+        for (var i = 0; i < row.ChildCount; i++)
+            if (row.GetChild(i).SceneObject.ActiveSelf) xs.Add(row.GetChild(i).SceneObject.GetComponent<Engine.UI.RectTransform>()!.anchoredPosition.X);
+        Assert.Equal(shown, xs.Count);
+        Assert.Equal(0f, xs[0] + xs[^1], 2);
+        for (var i = 1; i < xs.Count; i++) Assert.Equal(xs[1] - xs[0], xs[i] - xs[i - 1], 2);
+    }
+
     [Fact]
     public void The_allies_shortcut_refuses_off_the_mesh_before_any_video()
     {

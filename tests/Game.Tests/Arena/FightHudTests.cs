@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
+using Engine.UI;
 using Game.Arena;
 using Game.Core;
 
@@ -90,6 +91,16 @@ public class FightHudTests
         DataMgr.StarScore = 3600;
         arena.Step();
         Assert.True(prompt.banner.ActiveSelf);
+        // It shows beside the boss's bar and clear of every button (the video buttons at the top right).
+        var bar = Objects.FindObjectOfType<StarBossBar>()!.bar!;
+        bar.SetActive(true);
+        arena.Step();
+        var banner = Corners(prompt.banner);
+        Assert.False(Overlap(banner, Corners(bar)), "the banner covers the boss bar");
+        var buttons = new List<Button>();
+        arena.Canvas.SceneObject.GetComponentsInChildren(buttons);
+        Assert.NotEmpty(buttons);
+        foreach (var button in buttons) Assert.False(Overlap(banner, Corners(button.SceneObject)), $"the banner runs into {button.SceneObject.Name}");
         StarMgr.BossCount = 1;
         arena.Step();
         Assert.False(prompt.banner.ActiveSelf);
@@ -120,4 +131,14 @@ public class FightHudTests
         Assert.EndsWith("×2", lines[0]);
         Assert.Contains(arena.Canvas.weapon_NamesZh[weapon.icon], lines[1]);
     }
+
+    private static (Vector2 Min, Vector2 Max) Corners(SceneObject element)
+    {
+        var corners = new Vector3[4];
+        element.GetComponent<RectTransform>()!.GetWorldCorners(corners);
+        return (new Vector2(corners[0].X, corners[0].Y), new Vector2(corners[2].X, corners[2].Y));
+    }
+
+    private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 }

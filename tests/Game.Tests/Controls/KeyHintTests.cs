@@ -95,16 +95,20 @@ public class KeyHintTests
         Assert.Equal(InputDevice.Gamepad, input.LastDevice);
         Assert.Equal("Press B Button to open the unit palette", tip.text);
         Assert.Equal(("B Button", "Start"), (palette.Shown, settings.Shown));
+        Assert.Equal(("B", false, (IconKind?)null), (palette.Drawn!.Value.Letter, palette.Drawn.Value.Pill, palette.Drawn.Value.Symbol));
+        Assert.Equal(("MENU", true), (settings.Drawn!.Value.Letter, settings.Drawn.Value.Pill));
 
         input.PadName = "Sony DualSense Wireless Controller";
         world.Runner.Step();
         Assert.Equal("Press Circle to open the unit palette", tip.text);
         Assert.Equal(("Circle", "Options"), (palette.Shown, settings.Shown));
+        Assert.Equal(IconKind.PadCircle, palette.Drawn!.Value.Symbol);
 
         input.Tap(Key.W);
         world.Runner.Step();
         Assert.Equal("Press U to open the unit palette", tip.text);
         Assert.Equal("U", palette.Shown);
+        Assert.Null(palette.Drawn);
 
         input.SetPointer(UiSystem.MousePointerId, new Vector2(5f, 5f), true);
         world.Runner.Step();
@@ -116,7 +120,7 @@ public class KeyHintTests
     }
 
     [Fact]
-    public void The_palette_key_counts_as_the_tap_the_first_tutorial_step_waits_for()
+    public void The_palette_key_counts_as_the_tap_the_first_tutorial_step_waits_for_and_the_jump_button_reads_on()
     {
         using var hud = new HudWorld(guide: true);
         Assert.Equal(GuideSteps.OpenPalette, GuideMgr.tip_Index);
@@ -124,6 +128,10 @@ public class KeyHintTests
         hud.World.Runner.Step(2);
         Assert.Equal(GAME_POPUPS.SANDBOX, hud.Canvas.ShownPopup);
         Assert.Equal(GuideSteps.PaletteOverview, GuideMgr.tip_Index);
+        // The overview reads on with the jump button (a pad has no click).
+        hud.World.Runtime.Input.Tap(Key.PadSouth);
+        hud.World.Runner.Step(2);
+        Assert.Equal(GuideSteps.ChoosePaper, GuideMgr.tip_Index);
     }
 
     [Fact]

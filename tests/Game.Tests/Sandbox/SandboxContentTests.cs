@@ -2,6 +2,7 @@ using Game.Content.Units;
 using Engine.Animation;
 using Engine.Navigation;
 using Engine.Rendering;
+using Game.Content.Rigs;
 using Game.Content.Sandbox.Units;
 using Game.Content.Scenes;
 using Game.Core;
@@ -44,6 +45,12 @@ public class SandboxContentTests
                 continue;
             }
             Assert.True(item.movable);
+            // Outlined in the side's dark tone, so sides tell apart by more than colour and stand out from the ground.
+            var renderers = new List<MeshRenderer>();
+            e.Template.GetComponentsInChildren(renderers, includeInactive: true);
+            var tone = Outlines.Of(category == ITEM_TYPE.ALLIES);
+            Assert.Contains(renderers, r => r.outline == tone);
+            Assert.All(renderers, r => Assert.True(r.outline.a == 0f || r.outline == tone, $"{e.Template.Name}/{r.SceneObject.Name}"));
             Assert.NotNull(e.Template.GetComponent<NavMeshAgent>());
             Assert.NotNull(e.Template.GetComponentInChildren<UnitHealthBar>(includeInactive: true));
             var animator = e.Template.GetComponentInChildren<Animator>(includeInactive: true)!;

@@ -173,8 +173,38 @@ public static class UiSprites
                 r.Draw(p => Box(p, P(32, 30), P(16, 8), 4));
                 r.Draw(p => Box(p, P(48, 56), P(38, 24), 5));
                 break;
+            case IconKind.PadCross:
+                r.Draw(p => MathF.Min(Segment(p, P(22, 22), P(74, 74), 7), Segment(p, P(74, 22), P(22, 74), 7)));
+                break;
+            case IconKind.PadCircle:
+                r.Draw(p => MathF.Abs(Vector2.Distance(p, c) - 28) - 7);
+                break;
+            case IconKind.PadSquare:
+                r.Draw(p => MathF.Abs(Box(p, c, P(27, 27), 2)) - 7);
+                break;
+            case IconKind.PadTriangle:
+                r.Draw(p => MathF.Abs(Polygon(p, new[] { P(48, 16), P(82, 76), P(14, 76) })) - 7);
+                break;
+            case IconKind.DpadUp:
+            case IconKind.DpadDown:
+            case IconKind.DpadLeft:
+            case IconKind.DpadRight:
+                Dpad(r, kind);
+                break;
             default:
                 throw new ArgumentException("Unknown icon.", nameof(kind));
+        }
+    }
+
+    /// <summary>A d-pad cross whose named arm is solid and the others outlined, so the arm reads without colour.</summary>
+    private static void Dpad(ShapeRaster r, IconKind lit)
+    {
+        var arms = new[] { (IconKind.DpadUp, P(48, 22)), (IconKind.DpadDown, P(48, 74)), (IconKind.DpadLeft, P(22, 48)), (IconKind.DpadRight, P(74, 48)) };
+        r.Draw(p => Box(p, P(48, 48), P(13, 13), 2));
+        foreach (var (kind, at) in arms)
+        {
+            if (kind == lit) r.Draw(p => Box(p, at, P(13, 13), 4));
+            else r.Draw(p => MathF.Abs(Box(p, at, P(11, 11), 4)) - 3);
         }
     }
 }

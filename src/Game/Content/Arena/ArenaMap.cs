@@ -12,15 +12,17 @@ namespace Game.Content.Arena;
 /// <summary>
 /// The arena: a square deck floating in space, plated in dark steel with a glowing cyan grid, a raised centre
 /// ring, pillars, crates, low walls and roofed shelters for cover, rails along the edge with gaps, and a fall
-/// volume below. Around it a gradient night sky with stars, a violet planet and a distant moon. The deck leaves
-/// open walkable ground 100 to 150 units from the centre, which the boss spawns need.
+/// volume below. Around it a gradient night sky with stars, a violet planet and a distant moon, far station towers
+/// on the horizon and rocks drifting below the deck (<see cref="ArenaBackdrop"/>). The deck is the lightest layer
+/// under a violet haze that the cover fades into with distance, so near, middle and far read apart. The deck
+/// leaves open walkable ground 100 to 150 units from the centre, which the boss spawns need.
 /// </summary>
 public static class ArenaMap
 {
     public const float Half = 130f;
     private const float GridStep = 20f;
-    private static readonly Color Deck = new(0.2f, 0.22f, 0.28f);
-    private static readonly Color Plate = new(0.26f, 0.28f, 0.35f);
+    private static readonly Color Deck = new(0.25f, 0.27f, 0.34f);
+    private static readonly Color Plate = new(0.38f, 0.4f, 0.5f);
     private static readonly Color GridGlow = new(0.2f, 0.75f, 0.95f);
     private static readonly Color Steel = new(0.44f, 0.47f, 0.55f);
     private static readonly Color DarkSteel = new(0.16f, 0.17f, 0.22f);
@@ -33,13 +35,14 @@ public static class ArenaMap
         Sky();
         var map = new SceneObject("Map");
         var root = map.Transform;
-        Solid(root, "Deck", new Vector3(0f, -1f, 0f), new Vector3(2f * Half, 2f, 2f * Half), Deck);
+        Solid(root, "Deck", new Vector3(0f, -1f, 0f), new Vector3(2f * Half, 2f, 2f * Half), Deck).GetComponent<MeshRenderer>()!.surface = Surface.Metal;
         Grid(root);
         CentreRing(root);
         Cover(root, random);
         Shelters(root);
         Rails(root);
         Beacons(root);
+        ArenaBackdrop.Build(root, Half);
         var fall = new SceneObject("FallVolume", root);
         fall.Transform.Position = new Vector3(0f, -40f, 0f);
         fall.AddComponent<BoxCollider>(c => { c.isTrigger = true; c.size = new Vector3(2000f, 20f, 2000f); });
@@ -59,9 +62,11 @@ public static class ArenaMap
             r.skyTop = new Color(0.01f, 0.01f, 0.06f);
             r.skyBottom = new Color(0.2f, 0.09f, 0.3f);
             r.fog = true;
-            r.fogColor = new Color(0.12f, 0.07f, 0.2f);
-            r.fogStart = 140f;
-            r.fogEnd = 1400f;
+            // A haze in the horizon's violet from the middle of the deck on: far cover fades into it, the sky's
+            // bodies and the far towers show through it.
+            r.fogColor = new Color(0.17f, 0.09f, 0.27f);
+            r.fogStart = 45f;
+            r.fogEnd = 420f;
             r.ambientColor = new Color(0.3f, 0.34f, 0.5f);
             r.lightDirection = Vector3.Normalize(new Vector3(-0.5f, -1f, 0.35f));
             r.lightColor = new Color(1f, 0.88f, 0.72f);
@@ -81,12 +86,14 @@ public static class ArenaMap
             var dir = new Vector3(MathF.Cos(a) * r, up, MathF.Sin(a) * r);
             var size = 0.8f + Next(ref seed) * 2.2f;
             var tint = Color.Lerp(new Color(0.8f, 0.85f, 1f), new Color(1f, 0.85f, 0.7f), Next(ref seed));
-            Glow(space, "Star", PrimitiveType.Sphere, dir * 520f, new Vector3(size), tint);
+            Glow(space, "Star", PrimitiveType.Sphere, dir * 520f, new Vector3(size), tint).throughFog = 1f;
         }
         var planet = Glow(space, "Planet", PrimitiveType.Sphere, new Vector3(-420f, 330f, 760f), new Vector3(130f), new Color(0.42f, 0.24f, 0.6f));
         planet.emission = new Color(0.2f, 0.1f, 0.3f);
-        Glow(space, "Moon", PrimitiveType.Sphere, new Vector3(380f, 120f, -300f), new Vector3(40f), new Color(0.8f, 0.78f, 0.7f)).emission =
-            new Color(0.35f, 0.34f, 0.3f);
+        planet.throughFog = 1f;
+        var moon = Glow(space, "Moon", PrimitiveType.Sphere, new Vector3(380f, 120f, -300f), new Vector3(40f), new Color(0.8f, 0.78f, 0.7f));
+        moon.emission = new Color(0.35f, 0.34f, 0.3f);
+        moon.throughFog = 1f;
     }
 
     private static float Next(ref uint seed)
@@ -104,7 +111,7 @@ public static class ArenaMap
         }
         for (var x = -Half + GridStep / 2f; x < Half; x += GridStep * 2f)
             for (var z = -Half + GridStep / 2f; z < Half; z += GridStep * 2f)
-                Mesh(root, "Plate", PrimitiveType.Box, new Vector3(x, 0.005f, z), new Vector3(GridStep - 1.5f, 0.01f, GridStep - 1.5f), Plate);
+                Mesh(root, "Plate", PrimitiveType.Box, new Vector3(x, 0.005f, z), new Vector3(GridStep - 1.5f, 0.01f, GridStep - 1.5f), Plate).surface = Surface.Metal;
     }
 
     private static void CentreRing(Transform root)

@@ -77,10 +77,11 @@ internal static class StarFightHud
 
     private static void ChallengePrompt(Transform control)
     {
-        var banner = UiFactory.Panel("BossPrompt", control, new Vector2(0.5f, 0.72f), new Vector2(900f, 80f));
+        // Under the boss bar, and narrow enough to clear the video buttons at the top right.
+        var banner = UiFactory.Panel("BossPrompt", control, new Vector2(0.5f, 1f), new Vector2(760f, 80f), new Vector2(0f, -350f));
         banner.color = new Color(0.3f, 0.05f, 0.35f, 0.85f);
         banner.raycastTarget = false;
-        var text = ScreenParts.Label("Text", banner.Transform, "star_defeat_boss", 38f, new Vector2(0.5f), new Vector2(860f, 70f), Vector2.Zero,
+        var text = ScreenParts.Label("Text", banner.Transform, "star_defeat_boss", 38f, new Vector2(0.5f), new Vector2(720f, 70f), Vector2.Zero,
             new Color(1f, 0.85f, 1f));
         text.bestFit = true;
         text.raycastTarget = false;

@@ -10,6 +10,7 @@ using Game.Content.Scenes;
 using Game.Content.Sounds;
 using Game.Content.Weapons;
 using Game.Core;
+using Game.Core.Controls;
 using Game.Player;
 
 namespace Game.Content.Arena;
@@ -44,6 +45,7 @@ public static class StarHud
         Controls(star, root, character);
         star.popups = StarPopups.Build(star, root);
         MessageHud.Build(canvas, star.popups);
+        SoundCaptionsBuilder.Build();
         Frontend.PauseMenuBuilder.Build();
         return star;
     }
@@ -87,6 +89,7 @@ public static class StarHud
         var setting = UiFactory.Button(ButtonNames.Setting, t, new Vector2(1f, 1f), new Vector2(120f, 120f), new Vector2(-30f, -24f), "", IconKind.Gear,
             new Color(1f, 1f, 1f, 0.2f));
         setting.AddNameListener(star.Button_Click);
+        KeyCaps.Add(setting.SceneObject, ControlAction.Settings, 80f);
 
         Shortcuts(star, t);
         StarFightHud.Build(star, t);

@@ -164,15 +164,16 @@ public static class StarPopups
         ScoreContent(star, panel);
         RankingContent(star, panel);
 
-        var y = 50f;
-        Button(star, ButtonNames.Retry, panel, "common_retry", new Vector2(0.5f, 0f), new Vector2(250f, 96f), new Vector2(-525f, y), IconKind.Play);
-        star.endless.btn_Home = Button(star, ButtonNames.Home, panel, "common_home", new Vector2(0.5f, 0f), new Vector2(250f, 96f), new Vector2(-262f, y),
-            IconKind.Home).SceneObject;
-        star.endless.btn_Endless = Button(star, ButtonNames.Endless, panel, "star_endless", new Vector2(0.5f, 0f), new Vector2(250f, 96f), new Vector2(0f, y))
-            .SceneObject;
-        star.challenge.btn_Challenge = Button(star, ButtonNames.Challenge, panel, "star_challenge", new Vector2(0.5f, 0f), new Vector2(250f, 96f),
-            new Vector2(262f, y)).SceneObject;
-        Button(star, ButtonNames.ModeGame, panel, "game_mode_game", new Vector2(0.5f, 0f), new Vector2(250f, 96f), new Vector2(525f, y));
+        // The buttons a mode hides close up (the challenge has no challenge button, the endless run no home or endless one).
+        var row = UiFactory.Rect("ResultButtons", panel, new Vector2(0.5f, 0f), new Vector2(1300f, 96f), new Vector2(0f, 50f)).Transform;
+        row.SceneObject.AddComponent<RowLayout>(r => r.step = 262f);
+        var size = new Vector2(250f, 96f);
+        var middle = new Vector2(0.5f, 0.5f);
+        Button(star, ButtonNames.Retry, row, "common_retry", middle, size, Vector2.Zero, IconKind.Play);
+        star.endless.btn_Home = Button(star, ButtonNames.Home, row, "common_home", middle, size, Vector2.Zero, IconKind.Home).SceneObject;
+        star.endless.btn_Endless = Button(star, ButtonNames.Endless, row, "star_endless", middle, size, Vector2.Zero).SceneObject;
+        star.challenge.btn_Challenge = Button(star, ButtonNames.Challenge, row, "star_challenge", middle, size, Vector2.Zero).SceneObject;
+        Button(star, ButtonNames.ModeGame, row, "game_mode_game", middle, size, Vector2.Zero);
         return popup;
     }
 

@@ -44,6 +44,7 @@ public static class UnitTemplates
 
         var model = new SceneObject(UnitBones.Model, root.Transform).Transform;
         UnitRig.Build(model, design);
+        Outlines.Apply(model, Outlines.Of(ally));
         root.AddComponent<BlobShadow>(b => b.radius = 0.55f);
         var voice = model.SceneObject.AddComponent<AudioSource>(a => a.spatialBlend = 1f);
         model.SceneObject.AddComponent<Animator>(a => a.Controller = UnitClips.For(ranged, design.Boss));

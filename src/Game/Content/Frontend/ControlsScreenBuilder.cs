@@ -26,6 +26,7 @@ public static class ControlsScreenBuilder
     private const float ColumnWidth = CaptionWidth + KeyWidth * 2f + PadWidth + Gap * 3f;
     private const float ColumnGap = 92f;
     private const float Margin = 40f;
+    private const float ChipWidth = 110f;
 
     /// <summary>Builds the hidden screen on <paramref name="canvas"/>, closing itself whenever <paramref name="opener"/> hides.</summary>
     public static ControlsScreen Build(Transform canvas, SceneObject opener)
@@ -52,6 +53,7 @@ public static class ControlsScreenBuilder
         var rowHeight = rowStep - 4f;
         var font = MathF.Min(28f, rowHeight * 0.62f);
         var images = new Image[actions.Length * 3];
+        var modes = new Text?[Enum.GetValues<ControlAction>().Length];
         var texts = new Text[actions.Length * 3];
         for (var column = 0; column * rowsPerColumn < actions.Length; column++)
         {
@@ -64,7 +66,10 @@ public static class ControlsScreenBuilder
         {
             var x = Margin + i / rowsPerColumn * (ColumnWidth + ColumnGap);
             var y = FirstRow - i % rowsPerColumn * rowStep;
-            Label("Caption_" + actions[i].Action, frame, actions[i].TextKey, font, V(0f, 1f), V(CaptionWidth, rowHeight), V(x, y), TextAnchor.MiddleLeft);
+            var choice = HoldModes.HasChoice(actions[i].Action);
+            var captionWidth = choice ? CaptionWidth - ChipWidth - Gap : CaptionWidth;
+            Label("Caption_" + actions[i].Action, frame, actions[i].TextKey, font, V(0f, 1f), V(captionWidth, rowHeight), V(x, y), TextAnchor.MiddleLeft);
+            if (choice) modes[(int)actions[i].Action] = ModeChip(frame, screen, actions[i].Action, x + captionWidth + Gap, y, rowHeight, font);
             var cellX = x + CaptionWidth + Gap;
             for (var slot = 0; slot < 3; slot++)
             {
@@ -81,6 +86,7 @@ public static class ControlsScreenBuilder
         }
         screen.cellImages = images;
         screen.cellTexts = texts;
+        screen.modeTexts = modes;
         screen.text_Status = Value("Status", frame, "", 30f, V(0.5f, 1f), V(1700f, 44f), V(0f, -812f));
         screen.text_Status.color = Accent;
 
@@ -102,5 +108,16 @@ public static class ControlsScreenBuilder
 
         root.SceneObject.SetActive(false);
         return screen;
+    }
+
+    /// <summary>The hold-or-toggle chip in a held action's caption; its text says the mode and a click flips it.</summary>
+    private static Text ModeChip(Transform frame, ControlsScreen screen, ControlAction action, float x, float y, float height, float font)
+    {
+        var chip = UiFactory.Button("Mode_" + action, frame, V(0f, 1f), V(ChipWidth, height), V(x, y), "", color: ControlsScreen.ChipColor);
+        chip.Bind(screen, nameof(ControlsScreen.Mode_Click), (int)action);
+        var text = Value("Text", chip.Transform, "", font - 2f, V(0.5f, 0.5f), V(ChipWidth - 10f, height - 4f), Vector2.Zero);
+        text.raycastTarget = false;
+        text.color = Accent;
+        return text;
     }
 }

@@ -10,11 +10,12 @@ namespace Game.Content.Frontend;
 
 /// <summary>
 /// The display and sound page: a panel over its own backdrop with a row per setting (choice buttons for the window
-/// mode and the frame cap, switches for vsync and muting, sliders for the interface scale and the two volumes).
+/// mode, the frame cap and the on-screen controls, switches for vsync, muting and captions, sliders for the interface
+/// scale, the two volumes, the camera shake and the hurt flash).
 /// </summary>
 public static class DisplayScreenBuilder
 {
-    private const float RowStep = 86f;
+    private const float RowStep = 80f;
     private const float LabelWidth = 520f;
     private const float Left = 70f;
     private const float ControlX = Left + LabelWidth + 30f;
@@ -86,6 +87,8 @@ public static class DisplayScreenBuilder
         y -= RowStep;
         (screen.flashSlider, screen.flashValue) = SliderRow(frame, screen, "Flash", "display_flash", 0, DataMgr.IntensityMax, y,
             nameof(DisplayScreen.Update_Flash));
+        y -= RowStep;
+        screen.captionsToggle = SwitchRow(frame, screen, "Captions", "display_captions", y, nameof(DisplayScreen.Update_Captions));
 
         EscapeCloses.On(root.SceneObject, ButtonNames.DisplayClose);
         root.SceneObject.SetActive(false);

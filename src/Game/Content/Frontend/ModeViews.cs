@@ -16,7 +16,25 @@ public static class ModeViews
 
     private sealed record Choice(string Name, string TitleKey, string DescKey, Sprite Picture);
 
-    public static SceneObject Maps(Transform canvas, MainMgr mgr) => Build("MapView", canvas, "main_choose_map", ButtonNames.MapClose, mgr,
+    /// <summary>The sandbox maps, whose cards show each map's own picture once it was played (<see cref="MapCardPicture"/>).</summary>
+    public static SceneObject Maps(Transform canvas, MainMgr mgr)
+    {
+        var view = MapChoices(canvas, mgr);
+        string[] cards = [ButtonNames.Map1, ButtonNames.Map2, ButtonNames.Map3];
+        for (var i = 0; i < cards.Length; i++)
+        {
+            var picture = view.Transform.FindDeep(cards[i])?.Find("Picture")?.SceneObject;
+            var map = i;
+            picture?.AddComponent<MapCardPicture>(p =>
+            {
+                p.map = map;
+                p.image = picture.GetComponent<Image>();
+            });
+        }
+        return view;
+    }
+
+    private static SceneObject MapChoices(Transform canvas, MainMgr mgr) => Build("MapView", canvas, "main_choose_map", ButtonNames.MapClose, mgr,
     [
         new(ButtonNames.Map1, "main_map1", "main_map1_desc", MenuArt.Thumbnail("ThumbMap1", new Color(0.3f, 0.55f, 0.9f), new Color(0.78f, 0.88f, 0.96f),
             new Color(0.7f, 0.71f, 0.7f), new Color(0.45f, 0.5f, 0.58f), new Color(1f, 0.95f, 0.7f), 1)),

@@ -3,7 +3,9 @@ using Engine.Audio;
 using Engine.UI;
 using Game.Content.Sounds;
 using Game.Content.Sandbox.Hud;
+using Game.Content.Hud;
 using Game.Core;
+using Game.Core.Controls;
 using Game.Frontend.Pause;
 using static Game.Content.Sandbox.Hud.HudStyle;
 
@@ -45,8 +47,10 @@ public static class PauseMenuBuilder
         for (var i = 0; i < entries.Length; i++)
         {
             var (name, key, icon) = entries[i];
-            OneLine(TextButton(name, panel, key, V(0.5f, 1f), V(560f, 112f), V(0f, -170f - i * 134f), icon, i == 0 ? null : CardColor))
+            var button = OneLine(TextButton(name, panel, key, V(0.5f, 1f), V(560f, 112f), V(0f, -170f - i * 134f), icon, i == 0 ? null : CardColor))
                 .Bind(pause, nameof(PauseMenu.Button_Click), name);
+            // Esc (or Start) resumes, as it paused.
+            if (name == ButtonNames.PauseResume) KeyCaps.Add(button.SceneObject, ControlAction.Settings);
         }
 
         var page = UiFactory.Rect("SettingsPage", root, V(0.5f, 0.5f), default);

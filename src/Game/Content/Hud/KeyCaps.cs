@@ -23,11 +23,27 @@ public static class KeyCaps
         text.wrap = false;
         text.bestFit = true;
         text.minFontSize = 14f;
+        // The drawn pad button, in the cap's middle; shown instead of the text while a pad is in use.
+        var glyph = UiFactory.Image("Glyph", cap.Transform, new Vector2(0.5f, 0.5f), new Vector2(KeyPrompt.GlyphSize, KeyPrompt.GlyphSize), default,
+            Color.White, UiSprites.Circle());
+        glyph.raycastTarget = false;
+        glyph.rectTransform.pivot = new Vector2(0.5f, 0.5f);
+        var symbol = UiFactory.Image("Symbol", glyph.Transform, new Vector2(0.5f, 0.5f), new Vector2(28f, 28f), default, Color.White);
+        symbol.raycastTarget = false;
+        var letter = UiFactory.Text("Letter", glyph.Transform, "", 24f, TextAnchor.MiddleCenter, new Vector2(0.5f, 0.5f), new Vector2(110f, 36f));
+        letter.rectTransform.Stretch(4f, 2f, 4f, 2f);
+        letter.wrap = false;
+        letter.bestFit = true;
+        letter.minFontSize = 12f;
+        glyph.SceneObject.SetActive(false);
         return button.AddComponent<KeyPrompt>(p =>
         {
             p.action = action;
             p.cap = cap.SceneObject;
             p.label = text;
+            p.glyph = glyph;
+            p.glyphSymbol = symbol;
+            p.glyphLetter = letter;
         });
     }
 }

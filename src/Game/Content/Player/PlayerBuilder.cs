@@ -4,6 +4,7 @@ using Engine.Animation;
 using Engine.Audio;
 using Engine.Physics;
 using Engine.Rendering;
+using Game.Content.Rigs;
 using Game.Content.Sounds;
 using Game.Content.Weapons;
 using Game.Core;
@@ -48,6 +49,7 @@ public static class PlayerBuilder
         });
 
         var model = SoldierRig.Build(root.Transform);
+        Outlines.Apply(model, Outlines.Ally);
         var animator = model.SceneObject.AddComponent<Animator>(a => a.Controller = SoldierControllers.Rifle);
         var animation = model.SceneObject.AddComponent<Character_Animation>(a => a.animator = animator);
 

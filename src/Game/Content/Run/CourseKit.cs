@@ -35,13 +35,16 @@ internal sealed class CourseKit
             s.skyTop = palette.SkyTop;
             s.skyBottom = palette.SkyBottom;
             s.fogColor = palette.Fog;
-            s.fogStart = 45f;
-            s.fogEnd = 170f;
+            s.fogStart = palette.FogStart;
+            s.fogEnd = palette.FogEnd;
+            // The courses float: no open ground for parts to meet.
+            s.groundLevel = palette.FloorHeight;
             s.ambientColor = palette.Ambient;
             s.lightColor = palette.Light;
             s.lightDirection = palette.LightDirection;
             s.TakeLightFrom(palette.Top, palette.SkyBottom);
         });
+        CourseBackdrop.Build(Root.Transform, palette);
     }
 
     public SceneObject Root { get; }

@@ -6,6 +6,7 @@ using Engine.Audio;
 using Engine.Navigation;
 using Engine.Physics;
 using Engine.Rendering;
+using Game.Content.Rigs;
 using Game.Content.Sounds;
 using Game.Content.Weapons;
 using Game.Core;
@@ -83,6 +84,7 @@ public sealed class MonsterTemplates
             b.useGravity = false;
         });
         var model = MonsterRig.Build(root.Transform, design);
+        Outlines.Apply(model, Outlines.Enemy);
         model.SceneObject.AddComponent<Animator>(a => a.Controller = MonsterRig.Controller);
         var voice = model.SceneObject.AddComponent<AudioSource>();
         model.SceneObject.AddComponent<UnitFeedback>(v =>

@@ -9,6 +9,7 @@ using Game.Content.Scenes;
 using Game.Content.Sounds;
 using Game.Content.Weapons;
 using Game.Core;
+using Game.Core.Controls;
 using Game.Player;
 using Game.Run;
 using Game.Sandbox;
@@ -55,16 +56,21 @@ public static class RunHud
         var fill = ProgressBar(control.Transform, course);
         var timer = canvas.SceneObject.AddComponent<RunTimer>();
         Clock(control.Transform, timer);
-        UiFactory.Button(ButtonNames.Setting, control.Transform, new Vector2(1f, 1f), new Vector2(110f, 110f), new Vector2(-36f, -30f), "", IconKind.Gear)
-            .AddNameListener(run.Button_Click);
+        var setting = UiFactory.Button(ButtonNames.Setting, control.Transform, new Vector2(1f, 1f), new Vector2(110f, 110f), new Vector2(-36f, -30f), "",
+            IconKind.Gear);
+        setting.AddNameListener(run.Button_Click);
+        KeyCaps.Add(setting.SceneObject, ControlAction.Settings, 80f);
         // Back to the start at once (as the popups' retry does); the bound restart key does the same.
-        UiFactory.Button(ButtonNames.Retry, control.Transform, new Vector2(1f, 1f), new Vector2(110f, 110f), new Vector2(-166f, -30f), "", IconKind.Arrow,
-            Shortcut).AddNameListener(run.Button_Click);
+        var retry = UiFactory.Button(ButtonNames.Retry, control.Transform, new Vector2(1f, 1f), new Vector2(110f, 110f), new Vector2(-166f, -30f), "",
+            IconKind.Arrow, Shortcut);
+        retry.AddNameListener(run.Button_Click);
+        KeyCaps.Add(retry.SceneObject, ControlAction.RestartCourse, 150f);
         var weaponImg = Shortcuts(control.Transform, run);
 
         var (mask, tips) = Guide(root);
         var popups = RunPopups.Build(root, run, timer);
         MessageHud.Build(canvas, popups);
+        SoundCaptionsBuilder.Build();
         Frontend.PauseMenuBuilder.Build();
 
         var icons = new Sprite[WeaponRack.SandboxMainCount];

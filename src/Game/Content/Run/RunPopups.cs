@@ -36,27 +36,29 @@ internal static class RunPopups
         return popups;
     }
 
-    /// <summary>The shared settings rows (field of view, sound, sensitivity, vibration) above resume, retry and home.</summary>
+    /// <summary>
+    /// The course's own row (the best run's ghost) over the shared settings rows (field of view, sound, sensitivity,
+    /// vibration, graphics), above resume, retry and home.
+    /// </summary>
     private static SceneObject Setting(Transform root, RunCanvas canvas)
     {
-        var (screen, panel) = Frame("SettingPopup", root, "setting_title", new Vector2(1180f, 940f), UiFactory.AccentColor);
-        SettingsPopupBuilder.AddControls(panel, -150f);
-        GhostToggle(panel);
+        var (screen, panel) = Frame("SettingPopup", root, "setting_title", new Vector2(1180f, 1050f), UiFactory.AccentColor);
+        GhostRow(panel, -140f);
+        SettingsPopupBuilder.AddControls(panel, -265f);
         var row = new Vector2(330f, 110f);
-        ScreenParts.Button(ButtonNames.SettingClose, panel, "common_resume", new Vector2(0.5f, 0f), row, new Vector2(-360f, 44f), canvas.Button_Click, IconKind.Play);
-        ScreenParts.Button(ButtonNames.Retry, panel, "common_retry", new Vector2(0.5f, 0f), row, new Vector2(0f, 44f), canvas.Button_Click, IconKind.Arrow)
+        ScreenParts.Button(ButtonNames.SettingClose, panel, "common_resume", new Vector2(0.5f, 0f), row, new Vector2(-360f, 28f), canvas.Button_Click, IconKind.Play);
+        ScreenParts.Button(ButtonNames.Retry, panel, "common_retry", new Vector2(0.5f, 0f), row, new Vector2(0f, 28f), canvas.Button_Click, IconKind.Arrow)
             .targetGraphic!.color = Quiet;
-        ScreenParts.Button(ButtonNames.Home, panel, "common_home", new Vector2(0.5f, 0f), row, new Vector2(360f, 44f), canvas.Button_Click, IconKind.Home)
+        ScreenParts.Button(ButtonNames.Home, panel, "common_home", new Vector2(0.5f, 0f), row, new Vector2(360f, 28f), canvas.Button_Click, IconKind.Home)
             .targetGraphic!.color = Quiet;
         return screen;
     }
 
-    /// <summary>The course's own setting, in the title bar: whether the best run's ghost runs beside the player.</summary>
-    private static void GhostToggle(Transform panel)
+    /// <summary>Whether the best run's ghost runs beside the player: a switch in a row of its own, laid out as the vibration row.</summary>
+    private static void GhostRow(Transform panel, float y)
     {
-        var toggle = UiFactory.Toggle("Ghost", panel, new Vector2(0f, 1f), new Vector2(40f, -46f), "", CourseRecords.GhostShown);
-        ScreenParts.Label("Label", toggle.Transform, "run_ghost", 32f, new Vector2(0f, 0.5f), new Vector2(260f, 72f), new Vector2(80f, 0f),
-            alignment: TextAnchor.MiddleLeft);
+        HudStyle.Label("Label_Ghost", panel, "run_ghost", 40f, new Vector2(0f, 1f), new Vector2(330f, 100f), new Vector2(60f, y), TextAnchor.MiddleLeft);
+        var toggle = HudStyle.Switch("Ghost", panel, new Vector2(0f, 1f), new Vector2(420f, y - 14f), CourseRecords.GhostShown);
         toggle.AddValueListener(static on => CourseRecords.GhostShown = on);
     }
 

@@ -52,6 +52,7 @@ public static class GameScene
             m.construction = vehicles.Construction(units.Templates(ITEM_TYPE.CONSTRUCTION));
             m.video = hud.EraseVideo;
         });
+        manager.SceneObject.AddComponent<MapCardCapture>();
         manager.customUnits = new CustomUnitSet(manager, units.EnemyShot, units.AllyShot, UserUnits.Current);
         if (LaunchOptions.Current.Dev) manager.SceneObject.AddComponent<UnitFileWatch>();
         parts = new SandboxParts(manager, units, built);

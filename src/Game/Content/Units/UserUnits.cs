@@ -35,10 +35,13 @@ public sealed class UserUnits
     }
 
     /// <summary>The running game's units, opened from its data folder on first use.</summary>
-    public static UserUnits Current => Slot.Value ??= Open(Runtime.Current);
+    public static UserUnits Current => Of(Runtime.Current);
+
+    /// <summary>The units of <paramref name="runtime"/>'s game, opened (and linted) from its data folder on first use.</summary>
+    public static UserUnits Of(Runtime runtime) => Slot.In(runtime) ??= Open(runtime);
 
     private static UserUnits Open(Runtime runtime) =>
-        new(runtime.DataFolder is { } data ? new DocumentFolder(data.Combine(FolderName), runtime.Log) : null, runtime.Prefs.Saving, runtime.Log);
+        new(runtime.DataFolder is { } data ? new DocumentFolder(data.Units, runtime.Log) : null, runtime.Prefs.Saving, runtime.Log);
 
     /// <summary>The units in key order.</summary>
     public IReadOnlyList<UnitDesign> Designs => designs;

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Audio;
 using Engine.Physics;
 using Engine.Rendering;
+using Game.Content.Rigs;
 using Game.Content.Sounds;
 using Game.Content.Weapons;
 using Game.Core;
@@ -49,6 +50,7 @@ internal static class ShipTemplates
             a.Enabled = false;
         });
         ShipRig.Build(body.Transform, design);
+        Outlines.Apply(body.Transform, Outlines.Machine);
         var guns = Guns(body.Transform, design, shots.ShipShell);
         var exhausts = Exhausts(body.Transform, design);
         var lights = RunningLights(body.Transform, design);

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Audio;
 using Engine.Physics;
 using Engine.Rendering;
+using Game.Content.Rigs;
 using Game.Content.Sounds;
 using Game.Vehicles;
 using static Game.Content.Rigs.RigParts;
@@ -102,6 +103,7 @@ internal static class TurretTemplate
             t.disabled = disabled;
             t.active = active;
         });
+        Outlines.Apply(root.Transform, Outlines.Machine);
         return root;
     }
 

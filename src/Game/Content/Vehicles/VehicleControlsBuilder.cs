@@ -2,7 +2,9 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Content.Hud;
 using Game.Content.Player;
+using Game.Core.Controls;
 using Game.Player;
 using Game.Sandbox;
 using Game.Vehicles;
@@ -35,9 +37,9 @@ internal static class VehicleControlsBuilder
     {
         canvas.shipLooked = LookPad(layer, canvas, "ShipLookPad", Fire, HudIcons.Shoot);
         canvas.shipMovement = UiFactory.Joystick("ShipStick", layer, Vector2.Zero, V(560f, 560f), V(40f, 20f), floating: false, stickSize: 300f);
-        HoldButton(layer, canvas, "RollLeft", 150f, V(-660f, 150f), Roll, VehicleIcons.RollLeft, "RotateLeftDown", "RotateLeftUp");
-        HoldButton(layer, canvas, "RollRight", 150f, V(-480f, 150f), Roll, VehicleIcons.RollRight, "RotateRightDown", "RotateRightUp");
-        HoldButton(layer, canvas, "Nitro", 190f, V(-230f, 470f), NitroColor, VehicleIcons.Nitro, "NitroDown", "NitroUp");
+        HoldButton(layer, canvas, "RollLeft", 150f, V(-660f, 150f), Roll, VehicleIcons.RollLeft, "RotateLeftDown", "RotateLeftUp", ControlAction.RollLeft);
+        HoldButton(layer, canvas, "RollRight", 150f, V(-480f, 150f), Roll, VehicleIcons.RollRight, "RotateRightDown", "RotateRightUp", ControlAction.RollRight);
+        HoldButton(layer, canvas, "Nitro", 190f, V(-230f, 470f), NitroColor, VehicleIcons.Nitro, "NitroDown", "NitroUp", ControlAction.Nitro);
         ExitButton(layer, canvas);
         canvas.health_Ship = HullPanel(layer);
         var gauge = NitroGauge(layer);
@@ -61,6 +63,7 @@ internal static class VehicleControlsBuilder
         var pad = UiFactory.Image(name, layer, V(0.5f, 0.5f), Vector2.Zero, default, Color.Clear);
         pad.rectTransform.Stretch();
         var fire = PlayerHud.RoundButton("Fire", pad.Transform, V(1f, 0f), 230f, V(-210f, 190f), color, icon);
+        KeyCaps.Add(fire.SceneObject, ControlAction.Shoot, 150f);
         return pad.SceneObject.AddComponent<LookJoystick>(j =>
         {
             j.shoot_Btn = fire;
@@ -70,9 +73,10 @@ internal static class VehicleControlsBuilder
     }
 
     private static void HoldButton(Transform layer, GameCanvas canvas, string name, float size, Vector2 offset, Color color, Sprite icon,
-        string down, string up)
+        string down, string up, ControlAction action)
     {
         var button = PlayerHud.RoundButton(name, layer, V(1f, 0f), size, offset, color, icon);
+        KeyCaps.Add(button.SceneObject, action);
         button.SceneObject.AddComponent<VehicleButton>(b =>
         {
             b.canvas = canvas;
@@ -86,6 +90,7 @@ internal static class VehicleControlsBuilder
         var exit = TextButton("Exit", layer, "game_exit", V(1f, 1f), V(250f, 110f), V(-30f, -30f), IconKind.Arrow);
         if (exit.Transform.Find("Icon")?.SceneObject.GetComponent<Image>() is { } icon) icon.sprite = VehicleIcons.Exit;
         exit.onClick.AddPersistent(canvas, nameof(GameCanvas.Event_Click), "Exit");
+        KeyCaps.Add(exit.SceneObject, ControlAction.Board);
     }
 
     /// <summary>The hull's health where the player's health bar sits on foot.</summary>

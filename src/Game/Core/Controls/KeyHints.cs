@@ -46,6 +46,14 @@ public static class KeyHints
         return KeysFor(action);
     }
 
+    /// <summary>The pad button bound to <paramref name="action"/> while a pad is the device in use, or null.</summary>
+    public static Key? PadButtonFor(ControlAction action)
+    {
+        if (!Pad) return null;
+        var pad = ControlBindings.Get(action, BindingSlot.Pad);
+        return pad.IsNone ? null : pad.Key;
+    }
+
     /// <summary>The keyboard-and-mouse binding of <paramref name="action"/> whatever the device (a hover comes from the mouse), or null.</summary>
     public static string? KeysFor(ControlAction action)
     {

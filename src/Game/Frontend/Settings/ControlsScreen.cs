@@ -25,6 +25,7 @@ public sealed class ControlsScreen : Behaviour, IEscapeHandler
     public static readonly Color ConflictColor = new(0.75f, 0.2f, 0.2f, 0.95f);
     public static readonly Color WaitingColor = new(1f, 0.62f, 0.1f, 0.95f);
     public static readonly Color FixedColor = new(0.12f, 0.14f, 0.18f, 0.7f);
+    public static readonly Color ChipColor = new(0.1f, 0.12f, 0.17f, 0.95f);
 
     private static readonly Key[] AllKeys = Enum.GetValues<Key>();
     private const int Slots = 3;
@@ -36,6 +37,9 @@ public sealed class ControlsScreen : Behaviour, IEscapeHandler
     public Toggle? invertToggle;
     public Slider? padSlider;
     public Text? padValue;
+
+    /// <summary>The hold-or-toggle chip of each action that has the choice (<see cref="HoldModes"/>), by action.</summary>
+    public Text?[] modeTexts = Array.Empty<Text?>();
 
     /// <summary>The settings view that opened the screen; the screen closes with it.</summary>
     public SceneObject? opener;
@@ -70,6 +74,7 @@ public sealed class ControlsScreen : Behaviour, IEscapeHandler
         if (invertToggle != null) invertToggle.SetIsOnWithoutNotify(LookSettings.InvertY);
         if (padSlider != null) padSlider.SetValueWithoutNotify(LookSettings.PadSensitivity);
         ShowPadValue();
+        ShowModes();
         Refresh();
     }
 
@@ -135,6 +140,21 @@ public sealed class ControlsScreen : Behaviour, IEscapeHandler
         heldModifier = Key.None;
         SetStatus(Text(slot == BindingSlot.Pad ? "controls_press_pad" : "controls_press"));
         Refresh();
+    }
+
+    /// <summary>The chip beside a held action's caption: hold it down, or press once to start and once to stop.</summary>
+    public void Mode_Click(int action)
+    {
+        AudioMgr.Instance?.Click();
+        var a = (ControlAction)action;
+        HoldModes.SetToggles(a, !HoldModes.Toggles(a));
+        ShowModes();
+    }
+
+    private void ShowModes()
+    {
+        for (var i = 0; i < modeTexts.Length; i++)
+            if (modeTexts[i] is { } text) text.text = Text(HoldModes.Toggles((ControlAction)i) ? "controls_mode_toggle" : "controls_mode_hold");
     }
 
     public void Update_Invert()

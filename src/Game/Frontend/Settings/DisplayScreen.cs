@@ -27,6 +27,7 @@ public sealed class DisplayScreen : Behaviour
     public Image[] touchButtons = [];
     public Toggle? vsyncToggle;
     public Toggle? muteToggle;
+    public Toggle? captionsToggle;
     public Slider? scaleSlider;
     public Text? scaleValue;
     public Slider? musicSlider;
@@ -89,6 +90,11 @@ public sealed class DisplayScreen : Behaviour
         if (!loading && muteToggle != null) Runtime.Display.MuteUnfocused = muteToggle.isOn;
     }
 
+    public void Update_Captions()
+    {
+        if (!loading && captionsToggle != null) DataMgr.Captions = captionsToggle.isOn;
+    }
+
     public void Update_Scale()
     {
         if (loading || scaleSlider == null) return;
@@ -136,6 +142,7 @@ public sealed class DisplayScreen : Behaviour
         for (var i = 0; i < touchButtons.Length; i++) touchButtons[i].color = (int)DataMgr.TouchControls == i ? ChosenColor : ChoiceColor;
         vsyncToggle?.SetIsOnWithoutNotify(display.VSync);
         muteToggle?.SetIsOnWithoutNotify(display.MuteUnfocused);
+        captionsToggle?.SetIsOnWithoutNotify(DataMgr.Captions);
         scaleSlider?.SetValueWithoutNotify(display.UiScale);
         ShowPercent(scaleValue, display.UiScale);
         musicSlider?.SetValueWithoutNotify(DataMgr.MusicVolume);

@@ -47,6 +47,12 @@ public sealed class GuideMgr : Behaviour
     {
         if (!guiding) return;
         var r = guideRects;
+        // The overview waits for a click, or the jump key or button its keyboard and pad text names.
+        if (tip_Index == GuideSteps.PaletteOverview && ControlBindings.Pressed(ControlAction.Jetpack) && guideTips[GuideSteps.PaletteOverview] is { } overview)
+        {
+            GuideClick(overview);
+            return;
+        }
         var control = tip_Index switch
         {
             GuideSteps.OpenPalette or GuideSteps.OpenPaletteAgain when ControlBindings.Pressed(ControlAction.Palette) => r.sandbox_Btn,

@@ -184,7 +184,10 @@ public sealed class SandboxTools : Behaviour, ICombatListener
         }
         Battle?.ForgetReplay();
         Runtime.Log.Line($"Sandbox: layout loaded, {layout.Units.Count} units");
-        Toast(LayoutsPanel.KeyLoaded);
+        unsaved.Clear();
+        ICustomUnits.Current?.Unsaved(unsaved);
+        if (unsaved.Count > 0) Runtime.Log.Line("Sandbox: the layout brought units the unit folder does not have: " + string.Join(", ", unsaved));
+        Toast(unsaved.Count > 0 ? KeyUnsavedUnits : LayoutsPanel.KeyLoaded);
         return true;
     }
 
@@ -192,6 +195,11 @@ public sealed class SandboxTools : Behaviour, ICombatListener
     /// The palette indexes (enemy side, ally side) of the player's units a layout carries, made ready to place; -1 for
     /// a design the unit lint refuses (its units are left out, and the log says why).
     /// </summary>
+    private readonly List<string> unsaved = new();
+
+    /// <summary>Said when a loaded layout brought players' units this game does not have: their cards on the Custom page offer to save them.</summary>
+    public const string KeyUnsavedUnits = "layouts_unsaved_units";
+
     private int[,] CustomIndexes(Layout layout)
     {
         var designs = layout.Designs ?? Array.Empty<string>();

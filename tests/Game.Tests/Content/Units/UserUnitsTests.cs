@@ -138,6 +138,20 @@ public sealed class UserUnitsTests : IDisposable
         Assert.False(units.Save(Sample("x")));
     }
 
+    [Fact]
+    public void At_the_games_start_a_damaged_unit_file_is_set_aside_and_named_in_the_log()
+    {
+        using var world = new GameWorld();
+        var units = world.Runtime.DataFolder!.Combine(UserUnits.FolderName);
+        Directory.CreateDirectory(units);
+        File.WriteAllText(Path.Combine(units, "dragon.json"), Good.Replace("KEY", "dragon").Replace("\"Soldier\"", "\"Dragon\""));
+
+        world.Boot();
+
+        Assert.Contains(world.Lines, l => l.StartsWith("Units: dragon.json: figure: unknown figure \"Dragon\"", StringComparison.Ordinal) && l.EndsWith("kept as dragon.json.damaged", StringComparison.Ordinal));
+        Assert.True(File.Exists(Path.Combine(units, "dragon.json.damaged")));
+    }
+
     private static UnitDesign Sample(string key) => new(key, "铁拳", "Iron Fist", ITEM_TYPE.ENEMIES, FigureKind.Paper,
         new UnitLook(new(0.3f, 0.3f, 0.35f), new(0.8f, 0.1f, 0.1f), UnitSides.AllyTint, 1.1f, Crest: true), Size: 1.2f, Health: 150f,
         Weapon: HeldWeapon.Gun, Attack: ATTACK_TYPE.RANGE, Reach: 7f);

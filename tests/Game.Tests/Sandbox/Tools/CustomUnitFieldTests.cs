@@ -12,7 +12,7 @@ public sealed class CustomUnitFieldTests : IDisposable
 {
     private static readonly UnitDesign Design = new("iron-fist", "铁拳", "Iron Fist", ITEM_TYPE.ENEMIES, FigureKind.Soldier,
         new UnitLook(new Color(0.3f, 0.3f, 0.35f), new Color(0.8f, 0.1f, 0.1f), UnitSides.EnemyTint, 1.1f, Crest: true),
-        Size: 1.2f, Health: 150f, Damage: 30f, Interval: 0.5f, Weapon: HeldWeapon.Blade, Speed: 6f);
+        Size: 1.2f, Health: 150f, Damage: 30f, Interval: 0.5f, Weapon: HeldWeapon.Blade, Speed: 6f, Scalable: true);
 
     private readonly List<string> folders = new();
 
@@ -60,6 +60,12 @@ public sealed class CustomUnitFieldTests : IDisposable
         t.Step();
         Assert.Equal(2, t.Mgr.allItems.Count);
 
+        DataMgr.SyringeType = 1;
+        ally.SyringeBuff();
+        t.Step(30);
+        Assert.True(ally.ScaleRate > 1f, "the grow syringe works on it");
+        Assert.False(((Game.Weapons.ICarriable)ally).Obstacle);
+
         Assert.True(t.Battle.Start());
         t.Scene.Seconds(20f);
         Assert.True(t.Mgr.enemyItems.Count + t.Mgr.allieItems.Count < 2 || enemy.currHealth < 150f || ally.currHealth < 150f, "the two never fought");
@@ -102,11 +108,19 @@ public sealed class CustomUnitFieldTests : IDisposable
         var unsaved = new List<string>();
         custom.Unsaved(unsaved);
         Assert.Equal(["iron-fist"], unsaved);
+        Assert.Equal("布局已载入：其中的自制单位可在“自制”页保存", fresh.Scene.Toast);
+        var cards = new List<CustomEntry>();
+        custom.Entries(cards);
+        Assert.Equal([false, false], cards.Select(c => c.Saved));
+        var version = custom.Version;
 
         Assert.True(custom.Save("iron-fist"));
         Assert.Equal(Design.Key, Assert.Single(new UserUnits(new DocumentFolder(unitsFolder, fresh.Scene.Runtime.Log), true, fresh.Scene.Runtime.Log).Designs).Key);
         custom.Unsaved(unsaved);
         Assert.Empty(unsaved);
+        Assert.NotEqual(version, custom.Version);
+        custom.Entries(cards);
+        Assert.Equal([true, true], cards.Select(c => c.Saved));
     }
 
     [Fact]
@@ -127,6 +141,27 @@ public sealed class CustomUnitFieldTests : IDisposable
         var after = t.Place(DataMgr.ItemType, DataMgr.ItemIndex, 3f, 6f);
         Assert.Equal(150f, before.health);
         Assert.Equal(400f, after.health);
+    }
+
+    [Fact]
+    public void While_developing_an_edited_unit_file_is_read_again_and_placed_as_edited()
+    {
+        using var t = new ToolsScene();
+        var units = Custom(t, Design, out var store);
+        t.Mgr.SceneObject.AddComponent<UnitFileWatch>();
+        var entries = new List<CustomEntry>();
+        units.Entries(entries);
+        DataMgr.ItemType = ITEM_TYPE.ALLIES;
+        DataMgr.ItemIndex = entries[1].Index;
+        t.Step();
+
+        var file = Path.Combine(store.Path!, Design.Key + ".json");
+        File.WriteAllText(file, File.ReadAllText(file).Replace("\"health\": 150", "\"health\": 777"));
+        File.SetLastWriteTimeUtc(file, DateTime.UtcNow.AddSeconds(10));
+        t.Scene.Seconds(1.5f);
+
+        Assert.Contains(t.Scene.World.Lines, l => l == "Units: the unit folder changed; read again");
+        Assert.Equal(777f, t.Place(DataMgr.ItemType, DataMgr.ItemIndex, 0f, -6f).health);
     }
 
     private CustomUnitSet Custom(ToolsScene t, UnitDesign design) => Custom(t, design, out _);

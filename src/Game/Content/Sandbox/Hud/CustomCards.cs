@@ -10,8 +10,21 @@ namespace Game.Content.Sandbox.Hud;
 /// </summary>
 internal sealed class CustomCards : ICustomCards
 {
-    public SandboxUIItem Card(Transform content, int position, CustomEntry entry) =>
-        PalettePopupBuilder.Card(content, position, entry.Side, new PaletteEntry(entry.Name, "", entry.Icon, entry.Index));
+    public const string KeySave = "custom_save";
+
+    /// <summary>The unit's card; a unit met only in a loaded layout has a save button on it.</summary>
+    public SandboxUIItem Card(Transform content, int position, CustomEntry entry)
+    {
+        var item = PalettePopupBuilder.Card(content, position, entry.Side, new PaletteEntry(entry.Name, "", entry.Icon, entry.Index));
+        if (!entry.Saved)
+        {
+            var save = HudStyle.TextButton("Save_Btn", item.Transform, KeySave, new System.Numerics.Vector2(0.5f, 1f), new System.Numerics.Vector2(180f, 64f),
+                new System.Numerics.Vector2(0f, -8f));
+            var button = save.SceneObject.AddComponent<CustomUnitSave>(s => s.key = entry.Key);
+            save.Bind(button, nameof(CustomUnitSave.Clicked));
+        }
+        return item;
+    }
 
     public float RowWidth(int cards) => PalettePopupBuilder.RowWidth(cards);
 

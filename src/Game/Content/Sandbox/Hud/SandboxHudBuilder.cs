@@ -66,6 +66,7 @@ public static class SandboxHudBuilder
         // One order where they would overlap: a popup hides the result banner, the banner hides a toast.
         foreach (var popup in canvas.popups) if (popup != null) tools.hud!.covers.Add(popup);
         MessageHud.Build(UiFactory.Canvas("MessageCanvas", GuideBuilder.SortingOrder + 10), [.. canvas.popups, tools.hud!.banner]);
+        SoundCaptionsBuilder.Build();
         Frontend.PauseMenuBuilder.Build();
         BindGuide(guide, rects);
         return new SandboxHudParts(canvas, guide, eraseVideo, movement, pages);

@@ -52,6 +52,23 @@ internal static class CanyonMap
         Boulders(map, look);
         Arch(map, look);
         Cacti(map);
+        Scatter(map, look);
+    }
+
+    /// <summary>Stones, dry tufts and a few lost crates on the sand, off the outpost, the road and the mesas' placing tops.</summary>
+    private static void Scatter(Transform map, MapLook look)
+    {
+        MapScatter.Area[] clear =
+        [
+            new(new Vector2(-28f, -53f), new Vector2(28f, 23f)),
+            new(new Vector2(-8f, 17f), new Vector2(8f, 103f)),
+            new(new Vector2(-51f, 28f), new Vector2(-13f, 52f)),
+            new(new Vector2(23f, -1f), new Vector2(46f, 34f)),
+        ];
+        MapScatter.Scatter(map, 23, new MapScatter.Area(new Vector2(-FloorHalfX + 3f, South + 3f), new Vector2(FloorHalfX - 3f, North - 3f)), clear, 90, -0.02f,
+            new MapScatter.Kind(MapScatter.Prop.Stone, 0.55f, look.Rock * 1.1f),
+            new MapScatter.Kind(MapScatter.Prop.Tuft, 0.3f, new Color(0.62f, 0.55f, 0.3f)),
+            new MapScatter.Kind(MapScatter.Prop.Crate, 0.15f, new Color(0.55f, 0.4f, 0.24f)));
     }
 
     /// <summary>Two cliff walls with lighter bands of rock, the east one lower, and a fallen block at the foot of each.</summary>

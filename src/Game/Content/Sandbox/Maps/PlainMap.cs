@@ -50,6 +50,17 @@ internal static class PlainMap
         });
         River(map, look);
         Hills(map);
+        Scatter(map, look);
+    }
+
+    /// <summary>Grass tufts and stones on the banks round the field, off the field and out of the river.</summary>
+    private static void Scatter(Transform map, MapLook look)
+    {
+        var field = new MapScatter.Area(new Vector2(-FieldHalf - 3f, -FieldHalf - 3f), new Vector2(FieldHalf + 3f, FieldHalf + 3f));
+        var river = new MapScatter.Area(new Vector2(-115f, RiverSouth - 2f), new Vector2(115f, RiverNorth + 2f));
+        MapScatter.Scatter(map, 11, new MapScatter.Area(new Vector2(-112f, -112f), new Vector2(112f, 175f)), [field, river], 110, -0.02f,
+            new MapScatter.Kind(MapScatter.Prop.Tuft, 0.7f, look.Terrain * 0.8f),
+            new MapScatter.Kind(MapScatter.Prop.Stone, 0.3f, look.Rock));
     }
 
     /// <summary>Grass on both banks, deep enough that the river's channel is cut between them.</summary>

@@ -58,14 +58,17 @@ internal sealed class CustomUnitSet : ICustomUnits
     public void Entries(List<CustomEntry> into)
     {
         into.Clear();
-        var language = LocalizationManager.GetInstance.language;
-        foreach (var design in store.Designs)
-        {
-            var slot = Ensure(design);
-            var name = design.NameIn(language);
-            into.Add(new CustomEntry(design.Key, name, slot.EnemyIcon, ITEM_TYPE.ENEMIES, slot.Enemy));
-            into.Add(new CustomEntry(design.Key, name, slot.AllyIcon, ITEM_TYPE.ALLIES, slot.Ally));
-        }
+        foreach (var design in store.Designs) Add(into, design, saved: true);
+        foreach (var design in met.Values)
+            if (!store.Designs.Contains(design)) Add(into, design, saved: false);
+    }
+
+    private void Add(List<CustomEntry> into, UnitDesign design, bool saved)
+    {
+        var slot = Ensure(design);
+        var name = design.NameIn(LocalizationManager.GetInstance.language);
+        into.Add(new CustomEntry(design.Key, name, slot.EnemyIcon, ITEM_TYPE.ENEMIES, slot.Enemy, saved));
+        into.Add(new CustomEntry(design.Key, name, slot.AllyIcon, ITEM_TYPE.ALLIES, slot.Ally, saved));
     }
 
     public bool ReloadIfChanged()
@@ -109,7 +112,10 @@ internal sealed class CustomUnitSet : ICustomUnits
         if (!met.TryGetValue(key, out var design)) return false;
         if (store.Designs.Contains(design)) return true;
         var saved = store.Find(key) == null ? design : design with { Key = store.FreeKey() };
-        return store.Save(saved);
+        if (!store.Save(saved)) return false;
+        met.Remove(key);
+        changes++;
+        return true;
     }
 
     /// <summary>A chosen unit of the player's that was edited (in the creator, or its file) places as edited from now on.</summary>

@@ -46,6 +46,7 @@ internal static class UnitTemplates
         if (design.FourLegged) BeastFigure.Build(model, design);
         else BipedFigure.Build(model, design);
         if (design.Flat) PaperCard.Finish(model, design.Look.Accent);
+        Outlines.Apply(model, Outlines.Of(design.Type == ITEM_TYPE.ALLIES));
         var height = design.FourLegged ? 1.1f : 1.85f;
         root.AddComponent<BlobShadow>(b => b.radius = design.FourLegged ? 0.8f : 0.55f);
         var voice = model.SceneObject.AddComponent<AudioSource>(a => Spatial(a, null));
