@@ -112,6 +112,7 @@ public sealed class DesktopApp
             if (script != null)
             {
                 script.Apply(runtime.Input, pendingShots);
+                if (script.Mark is { } mark) Heartbeat(frame, mark);
                 runtime.Input.StickLook = script.LookStick;
                 poller.UpdateAxes(runtime.Input, script.MoveStick, dt);
             }
@@ -189,11 +190,16 @@ public sealed class DesktopApp
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) window.ToggleFullscreen();
     }
 
-    private void Heartbeat(int frame)
+    /// <summary>
+    /// Logs the frame, scene, live objects and memory. A script's mark reads the heap after a full collection and
+    /// names itself at the end, so readings taken at the same point of each cycle of a storm compare.
+    /// </summary>
+    private void Heartbeat(int frame, string? mark = null)
     {
         const double MiB = 1024.0 * 1024.0;
+        var heap = GC.GetTotalMemory(forceFullCollection: mark != null);
         runtime.Log.Line(FormattableString.Invariant(
-            $"heartbeat: frame {frame}, scene {runtime.Scenes.ActiveSceneName}, objects {runtime.Scenes.CountLiveObjects()}, heap {GC.GetTotalMemory(false) / MiB:F1} MB, working set {Environment.WorkingSet / MiB:F1} MB"));
+            $"heartbeat: frame {frame}, scene {runtime.Scenes.ActiveSceneName}, objects {runtime.Scenes.CountLiveObjects()}, heap {heap / MiB:F1} MB, working set {Environment.WorkingSet / MiB:F1} MB{(mark != null ? ", mark " + mark : "")}"));
     }
 
     /// <summary>Raylib waits out the rest of each frame in <c>EndDrawing</c> once a target rate is set; 0 waits for nothing.</summary>

@@ -34,7 +34,7 @@ public class PlaythroughChecks(ITestOutputHelper output) : TempFolders
         var only = Environment.GetEnvironmentVariable("PLAYTHROUGHS")?.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         var scripts = Directory.GetFiles(ScriptsFolder, "*.txt")
             .Where(f => only is not { Length: > 0 } || only.Contains(Path.GetFileNameWithoutExtension(f)))
-            .OrderByDescending(f => PlaySeconds(File.ReadAllText(f))).ThenBy(f => f, StringComparer.Ordinal).ToArray();
+            .OrderByDescending(PlaySeconds).ThenBy(f => f, StringComparer.Ordinal).ToArray();
         Assert.NotEmpty(scripts);
         var failures = new ConcurrentBag<string>();
         var folders = scripts.Select(_ => TempFolder()).ToArray();
@@ -60,7 +60,7 @@ public class PlaythroughChecks(ITestOutputHelper output) : TempFolders
         Assert.Equal(reason, error);
     }
 
-    /// <summary>The game seconds a script plays (its waits, frames and drags), from its parsed commands.</summary>
+    /// <summary>The game seconds the script at <paramref name="script"/> plays (its waits, frames and drags).</summary>
     private static int PlaySeconds(string script)
     {
         var parsed = Engine.Desktop.Scripting.InputScript.Load(script, out _);

@@ -25,7 +25,8 @@ public static partial class GameLog
         sample = default;
         if (!m.Success) return false;
         sample = new MemorySample(seconds, Int(m.Groups[1].Value), m.Groups[2].Value, Int(m.Groups[3].Value),
-            double.Parse(m.Groups[4].Value, CultureInfo.InvariantCulture), double.Parse(m.Groups[5].Value, CultureInfo.InvariantCulture));
+            double.Parse(m.Groups[4].Value, CultureInfo.InvariantCulture), double.Parse(m.Groups[5].Value, CultureInfo.InvariantCulture),
+            m.Groups[6].Success ? m.Groups[6].Value : null);
         return true;
     }
 
@@ -34,6 +35,6 @@ public static partial class GameLog
     [GeneratedRegex(@"\b(error|errors|failed|fails|cannot|could not|not found|corrupt|no scene)\b", RegexOptions.IgnoreCase)]
     private static partial Regex Trouble();
 
-    [GeneratedRegex(@"^heartbeat: frame (\d+), scene (.*), objects (\d+), heap ([\d.]+) MB, working set ([\d.]+) MB")]
+    [GeneratedRegex(@"^heartbeat: frame (\d+), scene (.*?), objects (\d+), heap ([\d.]+) MB, working set ([\d.]+) MB(?:, mark (.+))?")]
     private static partial Regex Beat();
 }

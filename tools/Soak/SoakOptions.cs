@@ -5,7 +5,7 @@ namespace Soak;
 /// <summary>How long and over which scenes a soak runs, from the command line.</summary>
 public sealed record SoakOptions
 {
-    public const string Usage = "usage: Soak [--minutes M] [--seed N] [--scenes A,B,...] [--parallel P] [--quality Low|Medium|High] [--size WxH] [--fps-cap N] [--out DIR] [--app PATH]";
+    public const string Usage = "usage: Soak [--minutes M] [--seed N] [--scenes A,B,...|none] [--storms all|A,B,...] [--parallel P] [--quality Low|Medium|High] [--size WxH] [--fps-cap N] [--draw-every N] [--out DIR] [--app PATH]";
 
     /// <summary>Every scene a player or a check reaches by --scene; the start-up scenes come before each of them.</summary>
     public static readonly string[] EveryScene =
@@ -17,6 +17,12 @@ public sealed record SoakOptions
     public double Minutes { get; init; } = 20;
     public int Seed { get; init; } = 1;
     public IReadOnlyList<string> Scenes { get; init; } = EveryScene;
+
+    /// <summary>The structured storms played beside the random scenes (none unless asked for).</summary>
+    public IReadOnlyList<Storm> Storms { get; init; } = [];
+
+    /// <summary>What the soak's games play: random input over each scene, then each storm.</summary>
+    public IReadOnlyList<SoakJob> Jobs => [.. Scenes.Select(SoakJob.Random), .. Storms.Select(SoakJob.Of)];
     public int Parallel { get; init; } = 1;
     public string? Out { get; init; }
     public string? App { get; init; }
@@ -31,12 +37,15 @@ public sealed record SoakOptions
     /// <summary>Caps each game's frame rate (60: play goes at a player's pace and no faster); none when null.</summary>
     public int? FpsCap { get; init; }
 
-    /// <summary>The options every game of the soak is started with, beyond its scene, script and data folder.</summary>
-    public string GameArguments =>
-        (Quality != null ? $" --quality {Quality}" : "") + $" --size {Width}x{Height}" + (FpsCap is { } cap ? $" --fps-cap {cap}" : "");
+    /// <summary>Draws only every Nth frame (the game's --draw-every): more storm cycles a minute on a slow machine.</summary>
+    public int? DrawEvery { get; init; }
 
-    /// <summary>Play time per scene: the minutes shared out, at least 10 s so each scene is reached and played.</summary>
-    public double SecondsPerScene => Math.Max(10, Minutes * 60 * Parallel / Scenes.Count);
+    /// <summary>The options every game of the soak is started with, beyond its scene, script, data folder and window.</summary>
+    public string GameArguments => (Quality != null ? $" --quality {Quality}" : "") + (FpsCap is { } cap ? $" --fps-cap {cap}" : "") +
+        (DrawEvery is { } every ? $" --draw-every {every}" : "");
+
+    /// <summary>Play time per job: the minutes shared out, at least 10 s so each scene is reached and played.</summary>
+    public double SecondsPerJob => Math.Max(10, Minutes * 60 * Parallel / Jobs.Count);
 
     public static SoakOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
@@ -56,13 +65,19 @@ public sealed record SoakOptions
                 case "--parallel" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var p) && p is >= 1 and <= 16:
                     o = o with { Parallel = p }; break;
                 case "--scenes":
-                    o = o with { Scenes = value.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries) }; break;
+                    o = o with { Scenes = value == "none" ? [] : value.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries) }; break;
+                case "--storms":
+                    var storms = value == "all" ? Storm.All : value.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Select(Storm.Named).ToArray();
+                    if (storms.Any(s => s == null)) { error = $"--storms: the storms are {string.Join(", ", Storm.All.Select(s => s.Name))}"; return null; }
+                    o = o with { Storms = storms! }; break;
                 case "--quality" when value is "Low" or "Medium" or "High":
                     o = o with { Quality = value }; break;
                 case "--size" when Size(value, out var w, out var h):
                     o = o with { Width = w, Height = h }; break;
                 case "--fps-cap" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var cap) && cap is >= 1 and <= 1000:
                     o = o with { FpsCap = cap }; break;
+                case "--draw-every" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var every) && every is >= 1 and <= 60:
+                    o = o with { DrawEvery = every }; break;
                 case "--out": o = o with { Out = value }; break;
                 case "--app": o = o with { App = value }; break;
                 default:
@@ -70,7 +85,7 @@ public sealed record SoakOptions
                     return null;
             }
         }
-        if (o.Scenes.Count == 0) { error = "--scenes names no scene"; return null; }
+        if (o.Jobs.Count == 0) { error = "nothing to soak: no scene and no storm"; return null; }
         return o;
     }
 

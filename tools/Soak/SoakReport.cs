@@ -29,7 +29,7 @@ public sealed class SoakReport
     /// <summary>One line for a run: scene, time, frames, memory, and what went wrong with its replay.</summary>
     public static string Describe(SegmentResult r)
     {
-        var text = new StringBuilder(Invariant($"{r.Scene,-15} seed {r.Seed,6}: {r.Seconds,6:F0} s"));
+        var text = new StringBuilder(Invariant($"{r.Job,-16} seed {r.Seed,6}: {r.Seconds,6:F0} s"));
         var play = r.Play;
         if (play.Count > 0)
         {
@@ -38,12 +38,19 @@ public sealed class SoakReport
             text.Append(Invariant($", working set {start.WorkingSetMb:F0}/{play.Max(m => m.WorkingSetMb):F0}/{end.WorkingSetMb:F0} MB"));
             text.Append(Invariant($", heap {start.HeapMb:F0}/{play.Max(m => m.HeapMb):F0}/{end.HeapMb:F0} MB (start/peak/end)"));
         }
+        var cycles = CycleMemory.Cycles(r.Memory);
+        if (r.Storm != null && cycles.Count == 0) text.Append("; no cycle ended in its time");
+        if (cycles.Count > 0)
+            text.Append(Invariant($"; {cycles.Count} cycles, after the first and the last: working set {cycles[0].WorkingSetMb:F0}/{cycles[^1].WorkingSetMb:F0} MB, heap {cycles[0].HeapMb:F1}/{cycles[^1].HeapMb:F1} MB"));
         if (!r.Failed) return text.Append(", clean").ToString();
         text.Append(Invariant($", {r.Exceptions.Count} exceptions, {r.Errors.Count} error lines"));
         if (r.Hang != null) text.Append(", hang: ").Append(r.Hang);
         if (r.Crash != null) text.Append(", crash: ").Append(r.Crash);
+        if (r.MemoryGrowth != null) text.Append(", ").Append(r.MemoryGrowth);
+        if (r.StormProblem != null) text.Append(", the storm went astray: ").Append(r.StormProblem);
         foreach (var line in r.Exceptions.Concat(r.Errors).Take(5)) text.Append("\n    ").Append(line);
-        text.Append($"\n    replay: dotnet run --project src/Game.Desktop -- --scene {r.Scene} --script \"{r.ScriptPath}\" --data-dir \"$(mktemp -d)\"{r.GameArguments}");
+        var data = r.Prefs != null ? $"$(d=$(mktemp -d); echo '{r.Prefs}' > $d/prefs.json; echo $d)" : "$(mktemp -d)";
+        text.Append($"\n    replay: dotnet run --project src/Game.Desktop -- --scene {r.Scene} --script \"{r.ScriptPath}\" --data-dir \"{data}\"{r.GameArguments}");
         return text.ToString();
     }
 
@@ -51,10 +58,10 @@ public sealed class SoakReport
     {
         var all = Results;
         var text = new StringBuilder();
-        foreach (var r in all.OrderBy(r => r.Scene, StringComparer.Ordinal).ThenBy(r => r.Seed)) text.AppendLine(Describe(r));
+        foreach (var r in all.OrderBy(r => r.Job, StringComparer.Ordinal).ThenBy(r => r.Seed)) text.AppendLine(Describe(r));
         var samples = all.SelectMany(r => r.Play).ToArray();
         text.Append(Invariant($"soak: {all.Count} runs, {all.Sum(r => r.Seconds) / 60:F1} min played, {ExceptionCount} exceptions, "));
-        text.Append(Invariant($"{all.Sum(r => r.Errors.Count)} error lines, {all.Count(r => r.Hang != null)} hangs, {all.Count(r => r.Crash != null)} crashes"));
+        text.Append(Invariant($"{all.Sum(r => r.Errors.Count)} error lines, {all.Count(r => r.Hang != null)} hangs, {all.Count(r => r.Crash != null)} crashes, {all.Count(r => r.MemoryGrowth != null)} storms whose memory grew"));
         if (samples.Length > 0)
         {
             var firsts = all.Where(r => r.Play.Count > 0).Select(r => r.Play[0].WorkingSetMb).ToArray();

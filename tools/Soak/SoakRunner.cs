@@ -1,8 +1,8 @@
 namespace Soak;
 
 /// <summary>
-/// Runs a soak: every scene in turn (or a few at once) for its share of the time, each from its own seed, on one
-/// display. A game that quits by itself (its menu has an exit) is started again for the rest of its time. Scripts
+/// Runs a soak: every job (random input over a scene, a storm) in turn, or a few at once, for its share of the time,
+/// each from its own seed, on one display. A game that quits by itself (its menu has an exit) is started again for the rest of its time. Scripts
 /// and data folders of clean runs are removed; a failing run keeps both, for a replay with --script. Every run
 /// leaves its readings over time in a .memory.csv beside.
 /// </summary>
@@ -17,14 +17,14 @@ public static class SoakRunner
         using var own = screen == null ? VirtualDisplay.Open() : null;
         var display = (screen ?? own)!.Display;
         var report = new SoakReport(folder);
-        var scenes = options.Scenes.Select((scene, index) => (scene, index)).ToArray();
-        Parallel.ForEach(scenes, new ParallelOptions { MaxDegreeOfParallelism = options.Parallel }, item =>
+        var jobs = options.Jobs.Select((job, index) => (job, index)).ToArray();
+        Parallel.ForEach(jobs, new ParallelOptions { MaxDegreeOfParallelism = options.Parallel }, item =>
         {
-            var left = options.SecondsPerScene;
+            var left = options.SecondsPerJob;
             for (var round = 0; left > 5; round++)
             {
                 var seed = options.Seed * 1000 + item.index * 37 + round;
-                var result = SceneSoak.Run(options, app, item.scene, seed, left, folder, display);
+                var result = SceneSoak.Run(options, app, item.job, seed, left, folder, display);
                 left -= Math.Max(1, result.Memory.Count > 0 ? result.Memory[^1].Seconds - result.Memory[0].Seconds : result.Seconds);
                 report.Add(result);
                 progress(SoakReport.Describe(result));
@@ -38,7 +38,7 @@ public static class SoakRunner
     private static void Tidy(SegmentResult result)
     {
         File.Delete(result.ScriptPath);
-        var data = Path.Combine(Path.GetDirectoryName(result.ScriptPath)!, $"data-{result.Scene}-{result.Seed}");
+        var data = SceneSoak.DataFolder(result.ScriptPath);
         if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
     }
 }

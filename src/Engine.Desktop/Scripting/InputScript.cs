@@ -90,6 +90,8 @@ public sealed class InputScript
                 {
                     From = Vector2.Clamp(deflection, -Vector2.One, Vector2.One),
                 };
+            case "mark" when w.Length >= 2:
+                return new ScriptCommand(ScriptVerb.Mark, line) { Text = string.Join(' ', w[1..]) };
             case "quit" when w.Length == 1:
                 return new ScriptCommand(ScriptVerb.Quit, line);
             case "crash" when w.Length == 1:

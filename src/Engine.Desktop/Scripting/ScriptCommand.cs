@@ -21,6 +21,7 @@ public enum ScriptVerb
     Type = 13,
     Crash = 14,
     Tap = 15,
+    Mark = 16,
 }
 
 /// <summary>One line of an input script. Waits and drags are counted in frames at 60 per second.</summary>

@@ -32,6 +32,9 @@ public sealed class ScriptPlayer
     public bool Finished => next >= script.Commands.Count && waitFrames == 0 && drag == null && !releaseClick && tapped == Key.None;
     public bool QuitRequested { get; private set; }
 
+    /// <summary>The name of a <c>mark</c> met this frame (the app logs a reading of memory under it), else null.</summary>
+    public string? Mark { get; private set; }
+
     /// <summary>The scripted gamepad's sticks, −1..1 with y up; they stay where the last stick command left them.</summary>
     public Vector2 MoveStick { get; private set; }
     public Vector2 LookStick { get; private set; }
@@ -39,6 +42,7 @@ public sealed class ScriptPlayer
     /// <summary>Applies this frame's commands; fills <paramref name="screenshots"/> with paths to save after drawing.</summary>
     public void Apply(InputState input, List<string> screenshots)
     {
+        Mark = null;
         if (tapped != Key.None && --tapFrames <= 0) ReleaseTap(input);
         if (releaseClick)
         {
@@ -101,6 +105,7 @@ public sealed class ScriptPlayer
             case ScriptVerb.Quit: QuitRequested = true; return true;
             case ScriptVerb.Crash: CrashOnAnotherThread(c.Line); return true;
             case ScriptVerb.Type: input.Type(c.Text); return true;
+            case ScriptVerb.Mark: Mark = c.Text; return true;
             case ScriptVerb.StickLeft: MoveStick = c.From; return false;
             case ScriptVerb.StickRight: LookStick = c.From; return false;
         }
@@ -143,6 +148,7 @@ public sealed class ScriptPlayer
         ScriptVerb.Click => $"click {c.From.X},{c.From.Y} held {c.Frames} frames",
         ScriptVerb.Screenshot => $"screenshot {c.Path}",
         ScriptVerb.Type => $"type {c.Text}",
+        ScriptVerb.Mark => $"mark {c.Text}",
         ScriptVerb.Quit => "quit",
         ScriptVerb.Crash => "crash",
         ScriptVerb.StickLeft or ScriptVerb.StickRight => $"stick {(c.Verb == ScriptVerb.StickLeft ? "left" : "right")} {c.From.X},{c.From.Y}",

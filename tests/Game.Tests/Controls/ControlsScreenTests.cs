@@ -1,5 +1,7 @@
 using Engine;
 using Engine.Input;
+using Game.Content.Scenes;
+using Game.Core;
 using Game.Core.Controls;
 using Game.Frontend;
 using Game.Run;
@@ -21,6 +23,35 @@ public class ControlsScreenTests
     {
         run.Runtime.Input.Tap(key);
         run.Step();
+    }
+
+    /// <summary>A hand-edited file gave Shoot the jetpack's Space: the screen names what went back to its default.</summary>
+    [Fact]
+    public void Saved_bindings_that_clashed_are_named_on_the_screen_with_the_default_they_went_back_to()
+    {
+        // Read at the start: written, then the game started again on them.
+        using var world = new GameWorld();
+        world.Services();
+        world.Runtime.Prefs.SetString(ControlBindings.KeyPrefix + nameof(ControlAction.Jetpack), "Space||PadSouth");
+        world.Runtime.Prefs.SetString(ControlBindings.KeyPrefix + nameof(ControlAction.Shoot), "Space||PadRightTrigger");
+        world.Restart();
+        world.Services();
+        world.Runtime.Prefs.SetInt(DataMgr.KeyRunGuide, 1);
+        SceneCatalog.RegisterAll(world.Runtime.Scenes, null);
+        world.Runtime.Scenes.Load(SceneFlow.Run);
+        world.Runner.Step();
+        RunCanvas.Instance!.Button_Click("Continue");
+        LocalizationManager.GetInstance.setLang("en");
+        RunCanvas.Instance.Button_Click("Setting");
+        world.Runner.Step();
+        world.Click("Controls");
+        var screen = Objects.FindObjectOfType<ControlsScreen>()!;
+
+        var shoot = LocalizationManager.GetInstance.GetValue(ControlActions.Info(ControlAction.Shoot).TextKey);
+        Assert.Equal($"These saved keys clashed with other actions and went back to their defaults: {shoot}", screen.text_Status!.text);
+        Assert.Equal(Key.MouseLeft, ControlBindings.Get(ControlAction.Shoot, BindingSlot.Key1).Key);
+        Assert.NotEqual("Space", screen.cellTexts[(int)ControlAction.Shoot * 3].text);
+        Assert.Equal("Space", screen.cellTexts[(int)ControlAction.Jetpack * 3].text);
     }
 
     [Fact]
