@@ -11,7 +11,7 @@ namespace Engine.Desktop.Rendering;
 /// grading and distance fog, then any debug overlays. Below High quality the 3D view is drawn into a smaller
 /// <see cref="SceneTarget"/> and stretched over the window; at High it is drawn into a full-size one with a glow
 /// buffer for <see cref="Bloom"/>. The UI is drawn afterwards at full size.
-/// Picture order: collect (cull, detail, batch) → shadow map → sky → opaque → transparent → blobs and billboards →
+/// Picture order: collect (cull, detail, batch) → shadow map → sky → opaque → outlines → transparent → blobs and billboards →
 /// overlays; then stretch (or, at High, copy with bloom added) in the window. An offscreen picture is drawn ahead, after the previous frame
 /// was shown (<see cref="DrawAhead"/>), so software GL rasterises it during the next simulation step.
 /// </summary>
