@@ -125,7 +125,7 @@ public sealed class SceneRenderer : IDisposable
                 ? ShadowVolume.Fit(camera, aspect, light, quality.ShadowMapSize, GroundHeight)
                 : null;
             var outlines = new OutlineWidth(quality.OutlinePixels, QualityProfile.OutlineThinsOver, 1f / (pixelsPerUnit * quality.ResolutionScale));
-            meshPass.Collect(world.Meshes, frustum, position, pixelsPerUnit, quality, quality.MergesSmallParts && material.CanMerge, shadowBox,
+            meshPass.Collect(world.Meshes, frustum, position, pixelsPerUnit, quality, material.CanMerge, shadowBox,
                 material.Outline != null ? outlines : null);
             material.UseDetail(quality.DetailedLighting);
             material.SetScene(settings, position);
@@ -133,7 +133,7 @@ public sealed class SceneRenderer : IDisposable
             if (shadowBox is { } box) DrawShadowMap(box, light, quality);
         }
 
-        if (plan.Offscreen) target.Begin(plan.Width, plan.Height, plan.Glow);
+        if (plan.Offscreen) target.Begin(plan.Width, plan.Height, plan.Glow, plan.Width < screen.Width || plan.Height < screen.Height);
         DrawSky(settings, screen, camera, plan.Width, plan.Height);
         target.BeginGlow();
         if (camera != null) DrawView(runtime, camera, frustum, quality);
