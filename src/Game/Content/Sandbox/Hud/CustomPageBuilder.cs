@@ -30,6 +30,8 @@ internal static class CustomPageBuilder
         card.SceneObject.AddComponent<Button>(b => b.targetGraphic = card).Bind(creator, nameof(UnitCreator.Open));
         // Custom units fight on the side they are placed for; the page itself names no category.
         var page = view.SceneObject.AddComponent<SandboxUIParent>(p => p.type = ITEM_TYPE.ENEMIES);
+        // The player's units follow the "New unit" card, each on both sides.
+        CustomCards.Attach(page, view, Array.Empty<SandboxUIItem>(), fixedCards: 1);
         view.SceneObject.SetActive(false);
         return page;
     }
