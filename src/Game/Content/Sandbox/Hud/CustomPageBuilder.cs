@@ -9,8 +9,8 @@ using static Game.Content.Sandbox.Hud.HudStyle;
 namespace Game.Content.Sandbox.Hud;
 
 /// <summary>
-/// The palette's "Custom" page: the "New unit" card that opens the unit creator, then a card per player's unit and
-/// side (<see cref="CustomCards"/>). Opening the page takes the gravity gun in hand, as the unit pages do.
+/// The palette's "Custom" page: the player's own units, led by the "New unit" card that opens the unit creator.
+/// Opening the page takes the gravity gun in hand, as the unit pages do.
 /// </summary>
 internal static class CustomPageBuilder
 {
@@ -30,7 +30,8 @@ internal static class CustomPageBuilder
         card.SceneObject.AddComponent<Button>(b => b.targetGraphic = card).Bind(creator, nameof(UnitCreator.Open));
         // Custom units fight on the side they are placed for; the page itself names no category.
         var page = view.SceneObject.AddComponent<SandboxUIParent>(p => p.type = ITEM_TYPE.ENEMIES);
-        CustomCards.Attach(page, view, [], fixedCards: 1);
+        // The player's units follow the "New unit" card, each on both sides.
+        CustomCards.Attach(page, view, Array.Empty<SandboxUIItem>(), fixedCards: 1);
         view.SceneObject.SetActive(false);
         return page;
     }
