@@ -108,6 +108,9 @@ internal sealed unsafe class MergedParts : IDisposable
 
     public bool IsEmpty => used.Count == 0;
 
+    /// <summary>Whether the parts are drawn with the detailed light, whose programs differ by pattern and shape; the plain light draws them all alike.</summary>
+    public bool Detailed { get; set; }
+
     public void Clear()
     {
         foreach (var b in used) b.Count = 0;
@@ -120,10 +123,11 @@ internal sealed unsafe class MergedParts : IDisposable
         Engine.Rendering.Color emission, Engine.Rendering.Color outline)
     {
         var box = mesh == PrimitiveGeometry.Get(PrimitiveType.Box);
-        if (!batches.TryGetValue((texture, surface, box), out var batch))
+        var key = Detailed ? (texture, surface, box) : (texture, Surface.Plain, false);
+        if (!batches.TryGetValue(key, out var batch))
         {
-            batch = new Batch { Texture = texture, Surface = surface, Box = box };
-            batches[(texture, surface, box)] = batch;
+            batch = new Batch { Texture = key.Item1, Surface = key.Item2, Box = key.Item3 };
+            batches[key] = batch;
             // Every batch may be drawn in one frame: the list of those used never grows at a new peak.
             if (used.Capacity < batches.Count) used.Capacity = batches.Count * 2;
         }
@@ -219,12 +223,13 @@ internal sealed unsafe class MergedParts : IDisposable
         Span<bool> referenced = stackalloc bool[MaxVertices];
         Span<bool> hull = stackalloc bool[MaxVertices];
         var next = job.FirstIndex;
-        for (var i = job.From; i < job.To; i++) next = Append(ref job.Batch.Parts[i], next, referenced, hull);
+        for (var i = job.From; i < job.To; i++) next = Append(ref job.Batch.Parts[i], job.Batch.Box, next, referenced, hull);
         written[index] = next - job.FirstIndex;
     }
 
     /// <summary>Writes the part's camera-facing triangles from index <paramref name="next"/> and the vertices they use; returns the next free index.</summary>
-    private int Append(ref Part part, int next, Span<bool> referenced, Span<bool> hull)
+    /// <param name="edges">whether the part's draw darkens box edges (its vertices then carry their box coordinates)</param>
+    private int Append(ref Part part, bool edges, int next, Span<bool> referenced, Span<bool> hull)
     {
         ref readonly var m = ref part.World;
         var cofactors = TrianglePlanes.Cofactors.Of(m);
@@ -268,7 +273,7 @@ internal sealed unsafe class MergedParts : IDisposable
         var normals = mesh.Normals!;
         var uvs = mesh.Uvs;
         var into = vertices.Data;
-        var scale = part.Box ? new Vector3(c0.Length(), c1.Length(), c2.Length()) : default;
+        var scale = edges ? new Vector3(c0.Length(), c1.Length(), c2.Length()) : default;
         for (var k = 0; k < positions.Length; k++)
         {
             // Vertices of back faces only are never read: left as they are.
@@ -284,7 +289,7 @@ internal sealed unsafe class MergedParts : IDisposable
             // Merged parts are opaque: the tint's alpha byte carries the vertex's baked occlusion.
             vertex.Tint = (part.Tint & 0x00FFFFFFu) | (uint)part.Occlusion[k] << 24;
             vertex.Emission = part.Emission;
-            if (!part.Box) continue;
+            if (!edges) continue;
             vertex.Local = p * scale;
             vertex.Scale = scale;
         }

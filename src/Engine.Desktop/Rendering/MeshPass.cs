@@ -116,6 +116,7 @@ internal sealed class MeshPass : IDisposable
         transparent.Clear();
         outlines.Clear();
         merged.Clear();
+        merged.Detailed = quality.DetailedLighting;
         sunMerged.Clear();
         // Culling and the choice of shape read a part's world matrix and bounds, scattered in memory: the gang does it.
         if (seen.Length < renderers.Count)
