@@ -34,7 +34,7 @@ public class PlaythroughChecks(ITestOutputHelper output) : TempFolders
         var only = Environment.GetEnvironmentVariable("PLAYTHROUGHS")?.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         var scripts = Directory.GetFiles(ScriptsFolder, "*.txt")
             .Where(f => only is not { Length: > 0 } || only.Contains(Path.GetFileNameWithoutExtension(f)))
-            .OrderByDescending(PlaySeconds).ThenBy(f => f, StringComparer.Ordinal).ToArray();
+            .OrderByDescending(f => PlaySeconds(File.ReadAllText(f))).ThenBy(f => f, StringComparer.Ordinal).ToArray();
         Assert.NotEmpty(scripts);
         var failures = new ConcurrentBag<string>();
         var folders = scripts.Select(_ => TempFolder()).ToArray();
@@ -60,10 +60,18 @@ public class PlaythroughChecks(ITestOutputHelper output) : TempFolders
         Assert.Equal(reason, error);
     }
 
-    /// <summary>The game seconds the script at <paramref name="script"/> plays (its waits, frames and drags).</summary>
-    private static int PlaySeconds(string script)
+    [Fact]
+    public void A_script_is_split_at_its_restarts_into_runs_that_keep_or_renew_the_data_folder()
     {
-        var parsed = Engine.Desktop.Scripting.InputScript.Load(script, out _);
+        var parts = PlaythroughPart.Split("# scene: Game\nwait 1\n# restart: same data\nwait 2\n  # restart: fresh data with layouts\nwait 3\nquit");
+        Assert.Equal([false, false, true], parts.Select(p => p.FreshData));
+        Assert.Equal(["wait 1", "wait 2", "wait 3"], parts.Select(p => p.Script.Split('\n').First(l => l.StartsWith("wait", StringComparison.Ordinal))));
+    }
+
+    /// <summary>The game seconds a script's text plays (its waits, frames and drags), from its parsed commands.</summary>
+    private static int PlaySeconds(string text)
+    {
+        var parsed = Engine.Desktop.Scripting.InputScript.Parse(text, out _);
         var frames = parsed?.Commands.Sum(c => c.Verb is Engine.Desktop.Scripting.ScriptVerb.Wait or Engine.Desktop.Scripting.ScriptVerb.Drag ? c.Frames : 0) ?? 0;
         return frames / Engine.Desktop.Scripting.InputScript.FramesPerSecond;
     }
@@ -71,12 +79,55 @@ public class PlaythroughChecks(ITestOutputHelper output) : TempFolders
     /// <summary>What the run failed to show; empty when it showed all of it.</summary>
     public static List<string> Play(string script, string dir)
     {
-        var problems = new List<string>();
-        var head = PlaythroughHeader.Parse(File.ReadAllText(script), out var error);
+        var text = File.ReadAllText(script);
+        var head = PlaythroughHeader.Parse(text, out var error);
         if (head == null) return [error!];
+        var parts = PlaythroughPart.Split(text);
+        var problems = new List<string>();
+        var lines = new List<string>();
         var data = Path.Combine(dir, "data");
+        for (var i = 0; i < parts.Count && problems.Count == 0; i++)
+        {
+            if (i == 0 || parts[i].FreshData) data = FreshData(dir, i, head, i == 0 ? null : data);
+            var partScript = script;
+            if (parts.Count > 1)
+            {
+                partScript = Path.Combine(dir, $"part-{i + 1}.txt");
+                File.WriteAllText(partScript, parts[i].Script);
+            }
+            problems.AddRange(Run(partScript, parts[i].Script, head, dir, data, lines));
+        }
+        foreach (var wanted in head.Logs)
+            if (!lines.Any(l => l.Contains(wanted, StringComparison.Ordinal))) problems.Add($"no log line with \"{wanted}\"");
+        foreach (var wanted in head.NeverLogs)
+            if (lines.FirstOrDefault(l => l.Contains(wanted, StringComparison.Ordinal)) is { } line) problems.Add($"logged \"{line.Trim()}\"");
+        foreach (var file in head.Files)
+            if (!File.Exists(Path.Combine(dir, file))) problems.Add($"no file {file}");
+        var end = lines.LastOrDefault(l => l.StartsWith("script: ended in scene ", StringComparison.Ordinal))?.Trim();
+        if (end == null || !end.StartsWith($"script: ended in scene {head.EndsIn} ", StringComparison.Ordinal))
+            problems.Add($"ended as \"{end ?? "(no end line)"}\", not in {head.EndsIn}");
+        if (lines.FirstOrDefault(l => l.Contains("Exception", StringComparison.Ordinal)) is { } thrown) problems.Add($"logged \"{thrown.Trim()}\"");
+        return problems;
+    }
+
+    /// <summary>A data folder holding the header's prefs and, after a first run, the layouts the last one saved.</summary>
+    private static string FreshData(string dir, int part, PlaythroughHeader head, string? before)
+    {
+        var data = Path.Combine(dir, part == 0 ? "data" : $"data-{part + 1}");
         Directory.CreateDirectory(data);
         if (head.Prefs != null) File.WriteAllText(Path.Combine(data, "prefs.json"), head.Prefs);
+        var layouts = before == null ? null : Path.Combine(before, "layouts");
+        if (layouts != null && Directory.Exists(layouts))
+        {
+            Directory.CreateDirectory(Path.Combine(data, "layouts"));
+            foreach (var file in Directory.GetFiles(layouts)) File.Copy(file, Path.Combine(data, "layouts", Path.GetFileName(file)));
+        }
+        return data;
+    }
+
+    /// <summary>One start of the game playing <paramref name="script"/> (<paramref name="text"/>); its log lines join <paramref name="lines"/>.</summary>
+    private static List<string> Run(string script, string text, PlaythroughHeader head, string dir, string data, List<string> lines)
+    {
         var psi = GameApp.StartInfo(GameApp.App, $"--scene {head.Scene} --script \"{script}\" --data-dir \"{data}\" {GameApp.DrawFewer} {head.Options}");
         // Screenshots of the script land here, not in the working folder of the tests.
         psi.WorkingDirectory = dir;
@@ -85,24 +136,13 @@ public class PlaythroughChecks(ITestOutputHelper output) : TempFolders
         var errors = game.StandardError.ReadToEndAsync();
         // Only a hung game fails on time: the limit grows with the script's own length (software rendering beside
         // other games on a shared machine runs a few times slower than real time).
-        var limit = GameApp.HangSeconds + 4 * PlaySeconds(script);
+        var limit = GameApp.HangSeconds + 4 * PlaySeconds(text);
         if (!game.WaitForExit(limit * 1000))
         {
             game.Kill(entireProcessTree: true);
             return [$"did not finish within {limit} s"];
         }
-        var lines = log.Result.Split('\n');
-        if (game.ExitCode != 0) problems.Add($"exit code {game.ExitCode}: {errors.Result.Trim()}");
-        foreach (var text in head.Logs)
-            if (!lines.Any(l => l.Contains(text, StringComparison.Ordinal))) problems.Add($"no log line with \"{text}\"");
-        foreach (var text in head.NeverLogs)
-            if (lines.FirstOrDefault(l => l.Contains(text, StringComparison.Ordinal)) is { } line) problems.Add($"logged \"{line.Trim()}\"");
-        foreach (var file in head.Files)
-            if (!File.Exists(Path.Combine(dir, file))) problems.Add($"no file {file}");
-        var end = lines.LastOrDefault(l => l.StartsWith("script: ended in scene ", StringComparison.Ordinal))?.Trim();
-        if (end == null || !end.StartsWith($"script: ended in scene {head.EndsIn} ", StringComparison.Ordinal))
-            problems.Add($"ended as \"{end ?? "(no end line)"}\", not in {head.EndsIn}");
-        if (lines.FirstOrDefault(l => l.Contains("Exception", StringComparison.Ordinal)) is { } thrown) problems.Add($"logged \"{thrown.Trim()}\"");
-        return problems;
+        lines.AddRange(log.Result.Split('\n'));
+        return game.ExitCode == 0 ? [] : [$"exit code {game.ExitCode}: {errors.Result.Trim()}"];
     }
 }

@@ -7,17 +7,21 @@ namespace Engine.Desktop.Rendering;
 /// <summary>
 /// The shaders the passes draw with and their per-frame scene uniforms (sun, hemisphere ambient, rim, grading, fog,
 /// camera, the sun's shadow map). The lit programs (plain or detailed, <see cref="UseDetail"/>; a detailed one per
-/// surface pattern and shape, chosen by <see cref="SetShape"/>) and the depth shader are driven directly
-/// (<see cref="BeginLit"/>, <see cref="BeginDepth"/>), the unlit one through raylib's batch.
+/// surface pattern and shape, chosen by <see cref="SetShape"/>; each for instanced parts and for parts merged on the
+/// CPU) and the depth shader are driven directly (<see cref="BeginLit"/>, <see cref="BeginMerged"/>,
+/// <see cref="BeginDepth"/>), the unlit one through raylib's batch.
 /// </summary>
 internal sealed class LitMaterial : IDisposable
 {
     private readonly LitProgram[] detailed = new LitProgram[LitVariant.DetailedCount];
+    private readonly LitProgram[] mergedDetailed = new LitProgram[LitVariant.DetailedCount];
     private readonly LitProgram plain = new(new LitVariant(Detail: false));
     private readonly LitProgram merged = new(new LitVariant(Detail: false, Merged: true));
     private readonly OutlineProgram outline = new();
     private readonly bool detailedValid = true;
-    private readonly int depthMvp;
+    // The detailed programs of the pass under way: instanced or merged parts.
+    private LitProgram[] shapes;
+    private readonly int depthMvp, mergedDepthMvp;
     private readonly int unlitView, unlitFogColor, unlitFogRange;
     private bool detail;
     private LitProgram? bound;
@@ -29,12 +33,17 @@ internal sealed class LitMaterial : IDisposable
         foreach (var variant in LitVariant.AllDetailed())
         {
             var program = new LitProgram(variant);
+            var mergedProgram = new LitProgram(variant with { Merged = true });
             detailed[variant.DetailedIndex] = program;
-            detailedValid &= program.IsValid;
+            mergedDetailed[variant.DetailedIndex] = mergedProgram;
+            detailedValid &= program.IsValid && mergedProgram.IsValid;
         }
         detail = detailedValid;
+        shapes = detailed;
         Depth = Raylib.LoadShaderFromMemory(Shaders.DepthVertex, Shaders.DepthFragment);
         depthMvp = Raylib.GetShaderLocation(Depth, "mvp");
+        MergedDepth = Raylib.LoadShaderFromMemory(Shaders.MergedDepthVertex, Shaders.DepthFragment);
+        mergedDepthMvp = Raylib.GetShaderLocation(MergedDepth, "mvp");
 
         Unlit = Raylib.LoadShaderFromMemory(Shaders.UnlitVertex, Shaders.UnlitFragment);
         unlitView = Raylib.GetShaderLocation(Unlit, "viewPos");
@@ -43,6 +52,7 @@ internal sealed class LitMaterial : IDisposable
     }
 
     public Shader Depth { get; }
+    public Shader MergedDepth { get; }
     public Shader Unlit { get; }
 
     public bool IsValid => detailedValid && plain.IsValid && merged.IsValid && Unlit.Id != 0;
@@ -50,7 +60,7 @@ internal sealed class LitMaterial : IDisposable
     /// <summary>Whether parts merged on the CPU can be drawn (else they are drawn instanced).</summary>
     public bool CanMerge => merged.IsValid;
 
-    public bool HasDepth => Depth.Id != 0;
+    public bool HasDepth => Depth.Id != 0 && MergedDepth.Id != 0;
 
     /// <summary>The outline shader, or null where the driver could not build it (parts then go without).</summary>
     public OutlineProgram? Outline => outline.IsValid ? outline : null;
@@ -64,6 +74,7 @@ internal sealed class LitMaterial : IDisposable
         var view = Space.ToRaylib(cameraWorld);
         var fog = FogRange(s);
         foreach (var program in detailed) program.SetScene(s, light, view, fog);
+        foreach (var program in mergedDetailed) program.SetScene(s, light, view, fog);
         plain.SetScene(s, light, view, fog);
         merged.SetScene(s, light, view, fog);
         Set(Unlit, unlitView, view);
@@ -86,6 +97,7 @@ internal sealed class LitMaterial : IDisposable
         lightViewProjection = viewProjection;
         shadowTexture = depthTexture;
         foreach (var program in detailed) program.UseShadows();
+        foreach (var program in mergedDetailed) program.UseShadows();
     }
 
     /// <summary>Flushes raylib's batch and binds the lit shader (plain surface, not a box) with the current camera's view-projection.</summary>
@@ -93,6 +105,7 @@ internal sealed class LitMaterial : IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         bound = null;
+        shapes = detailed;
         Bind(detail ? detailed[new LitVariant(true).DetailedIndex] : plain);
     }
 
@@ -103,12 +116,13 @@ internal sealed class LitMaterial : IDisposable
         program.Begin(lightViewProjection, shadowTexture);
     }
 
-    /// <summary>Flushes raylib's batch and binds the merged parts' shader with the current camera's view-projection.</summary>
+    /// <summary>Flushes raylib's batch and binds the merged parts' shader (plain surface, not a box) with the current camera's view-projection.</summary>
     public void BeginMerged()
     {
         Rlgl.DrawRenderBatchActive();
-        merged.Begin(Matrix4x4.Identity, 0);
-        bound = merged;
+        bound = null;
+        shapes = mergedDetailed;
+        Bind(detail ? mergedDetailed[new LitVariant(true).DetailedIndex] : merged);
     }
 
     /// <summary>Binds the depth shader with the sun's view-projection.</summary>
@@ -119,6 +133,14 @@ internal sealed class LitMaterial : IDisposable
         Rlgl.SetUniformMatrix(depthMvp, viewProjection);
     }
 
+    /// <summary>Binds the merged parts' depth shader with the sun's view-projection.</summary>
+    public void BeginMergedDepth(in Matrix4x4 viewProjection)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableShader(MergedDepth.Id);
+        Rlgl.SetUniformMatrix(mergedDepthMvp, viewProjection);
+    }
+
     /// <summary>
     /// What the next draw's meshes are, so the detailed light binds the program made for them: boxes get darkened
     /// edges (cheap ambient occlusion; other shapes have no edges to find), and every part of a draw shares one
@@ -126,7 +148,7 @@ internal sealed class LitMaterial : IDisposable
     /// </summary>
     public void SetShape(bool box, Surface pattern)
     {
-        if (detail) Bind(detailed[new LitVariant(true, pattern, box).DetailedIndex]);
+        if (detail) Bind(shapes[new LitVariant(true, pattern, box).DetailedIndex]);
     }
 
     public static void SetTexture(Texture2D texture)
@@ -149,10 +171,12 @@ internal sealed class LitMaterial : IDisposable
     public void Dispose()
     {
         foreach (var program in detailed) program.Dispose();
+        foreach (var program in mergedDetailed) program.Dispose();
         plain.Dispose();
         merged.Dispose();
         outline.Dispose();
         Raylib.UnloadShader(Depth);
+        Raylib.UnloadShader(MergedDepth);
         Raylib.UnloadShader(Unlit);
     }
 }

@@ -12,9 +12,12 @@ namespace Engine.Desktop.Rendering;
 /// writes the indices of only the triangles that face the camera, into one vertex and one index buffer drawn with a
 /// few indexed draws. Software GL shades every vertex and sets up every triangle of a draw before it culls back faces,
 /// on the main thread; a crowd's frame went there. Culled here, half the work never reaches it. The lit shader's
-/// merged variant reads world-space vertices. An outlined part also gets its outline here: the triangles that face
-/// away, grown by the outline's width and wound the other way, in the outline's colour (what the outline pass draws
-/// instanced elsewhere), so a crowd's outlines cost the driver no more triangles than the crowd.
+/// merged variants read world-space vertices; a draw breaks where the texture, the surface pattern or the shape's
+/// kind (box or not: boxes carry their own coordinates for the darkened edges) changes. An outlined part also gets its
+/// outline here: the triangles that face away, grown by the outline's width and wound the other way, in the outline's
+/// colour (what the outline pass draws instanced elsewhere), so a crowd's outlines cost the driver no more triangles
+/// than the crowd. A set made for the sun (<see cref="FillForSun"/>) keeps the triangles that face the light,
+/// positions only, for the shadow map: the nearest surface to the sun is one of those, so the map comes out the same.
 /// </summary>
 internal sealed unsafe class MergedParts : IDisposable
 {
@@ -24,6 +27,8 @@ internal sealed unsafe class MergedParts : IDisposable
     /// <summary>Attribute locations of the merged lit shader beyond raylib's position, texture coordinate and normal.</summary>
     public const int ColorLocation = 3;
     public const int EmissionLocation = 4;
+    public const int LocalLocation = 5;
+    public const int ScaleLocation = 6;
 
     [StructLayout(LayoutKind.Sequential)]
     private struct Vertex
@@ -33,6 +38,8 @@ internal sealed unsafe class MergedParts : IDisposable
         public Vector2 Uv;
         public uint Tint;
         public uint Emission;
+        public Vector3 Local;
+        public Vector3 Scale;
     }
 
     private struct Part
@@ -54,6 +61,8 @@ internal sealed unsafe class MergedParts : IDisposable
     private sealed class Batch
     {
         public Sprite? Texture;
+        public Surface Surface;
+        public bool Box;
         public Part[] Parts = new Part[256];
         public int Count;
     }
@@ -66,8 +75,7 @@ internal sealed unsafe class MergedParts : IDisposable
 
     private const int PartsPerJob = 128;
 
-    private readonly Dictionary<Sprite, Batch> textured = new();
-    private readonly Batch untextured = new();
+    private readonly Dictionary<(Sprite?, Surface, bool), Batch> batches = new();
     private readonly List<Batch> used = new();
     private readonly Dictionary<EngineMesh, TrianglePlanes> planes = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<EngineMesh, (byte[] Shade, int Version)> occlusion = new(ReferenceEqualityComparer.Instance);
@@ -79,7 +87,12 @@ internal sealed unsafe class MergedParts : IDisposable
     private readonly Action<int> runJob;
     private Vector3 eye;
     private OutlineWidth outlineWidth;
+    private Vector3 light;
+    private bool forSun;
     private uint vao;
+
+    /// <summary>How far towards the sun the eye is put to pick the faces it lights: far beyond any part's size.</summary>
+    private const float SunDistance = 10000f;
 
     private readonly DrawCounts counts;
 
@@ -95,6 +108,9 @@ internal sealed unsafe class MergedParts : IDisposable
 
     public bool IsEmpty => used.Count == 0;
 
+    /// <summary>Whether the parts are drawn with the detailed light, whose programs differ by pattern and shape; the plain light draws them all alike.</summary>
+    public bool Detailed { get; set; }
+
     public void Clear()
     {
         foreach (var b in used) b.Count = 0;
@@ -103,15 +119,17 @@ internal sealed unsafe class MergedParts : IDisposable
 
     /// <param name="world">the part's world matrix in raylib space</param>
     /// <param name="outline">the outline's colour, alpha 0 for none</param>
-    public void Add(EngineMesh mesh, Sprite? texture, in Matrix4x4 world, Engine.Rendering.Color tint, Engine.Rendering.Color emission,
-        Engine.Rendering.Color outline)
+    public void Add(EngineMesh mesh, Sprite? texture, Surface surface, in Matrix4x4 world, Engine.Rendering.Color tint,
+        Engine.Rendering.Color emission, Engine.Rendering.Color outline)
     {
-        Batch? batch;
-        if (texture == null) batch = untextured;
-        else if (!textured.TryGetValue(texture, out batch))
+        var box = mesh == PrimitiveGeometry.Get(PrimitiveType.Box);
+        var key = Detailed ? (texture, surface, box) : (texture, Surface.Plain, false);
+        if (!batches.TryGetValue(key, out var batch))
         {
-            batch = new Batch { Texture = texture };
-            textured[texture] = batch;
+            batch = new Batch { Texture = key.Item1, Surface = key.Item2, Box = key.Item3 };
+            batches[key] = batch;
+            // Every batch may be drawn in one frame: the list of those used never grows at a new peak.
+            if (used.Capacity < batches.Count) used.Capacity = batches.Count * 2;
         }
         if (!planes.TryGetValue(mesh, out var meshPlanes) || meshPlanes.Version != mesh.Version)
         {
@@ -133,7 +151,7 @@ internal sealed unsafe class MergedParts : IDisposable
         part.Tint = VertexAttributes.Rgba(Space.ToRaylib(tint));
         part.Emission = VertexAttributes.Rgba(Space.ToRaylib(emission));
         part.Outline = outline.a > 0f ? VertexAttributes.Rgba(Space.ToRaylib(outline with { a = 1f })) : 0u;
-        part.Box = mesh == PrimitiveGeometry.Get(PrimitiveType.Box);
+        part.Box = box;
     }
 
     /// <summary>
@@ -144,6 +162,23 @@ internal sealed unsafe class MergedParts : IDisposable
     {
         eye = cameraRaylib;
         outlineWidth = outlines;
+        forSun = false;
+        Fill();
+    }
+
+    /// <summary>
+    /// As <see cref="Fill"/>, with the faces lit by a sun shining along <paramref name="lightRaylib"/> (unit length),
+    /// positions only; the parts were added without outlines.
+    /// </summary>
+    public void FillForSun(Vector3 lightRaylib)
+    {
+        light = lightRaylib;
+        forSun = true;
+        Fill();
+    }
+
+    private void Fill()
+    {
         jobs.Clear();
         int vertexCount = 0, indexCount = 0;
         foreach (var b in used)
@@ -188,17 +223,19 @@ internal sealed unsafe class MergedParts : IDisposable
         Span<bool> referenced = stackalloc bool[MaxVertices];
         Span<bool> hull = stackalloc bool[MaxVertices];
         var next = job.FirstIndex;
-        for (var i = job.From; i < job.To; i++) next = Append(ref job.Batch.Parts[i], next, referenced, hull);
+        for (var i = job.From; i < job.To; i++) next = Append(ref job.Batch.Parts[i], job.Batch.Box, next, referenced, hull);
         written[index] = next - job.FirstIndex;
     }
 
     /// <summary>Writes the part's camera-facing triangles from index <paramref name="next"/> and the vertices they use; returns the next free index.</summary>
-    private int Append(ref Part part, int next, Span<bool> referenced, Span<bool> hull)
+    /// <param name="edges">whether the part's draw darkens box edges (its vertices then carry their box coordinates)</param>
+    private int Append(ref Part part, bool edges, int next, Span<bool> referenced, Span<bool> hull)
     {
         ref readonly var m = ref part.World;
         var cofactors = TrianglePlanes.Cofactors.Of(m);
         var origin = new Vector3(m.M41, m.M42, m.M43);
-        if (!TrianglePlanes.TryLocalEye(cofactors, origin, eye, out var localEye)) return next;
+        var from = forSun ? origin - light * SunDistance : eye;
+        if (!TrianglePlanes.TryLocalEye(cofactors, origin, from, out var localEye)) return next;
         var mesh = part.Mesh;
         var triangles = mesh.Triangles;
         var index = indices.Data;
@@ -236,6 +273,7 @@ internal sealed unsafe class MergedParts : IDisposable
         var normals = mesh.Normals!;
         var uvs = mesh.Uvs;
         var into = vertices.Data;
+        var scale = edges ? new Vector3(c0.Length(), c1.Length(), c2.Length()) : default;
         for (var k = 0; k < positions.Length; k++)
         {
             // Vertices of back faces only are never read: left as they are.
@@ -244,12 +282,16 @@ internal sealed unsafe class MergedParts : IDisposable
             var n = normals[k];
             ref var vertex = ref into[part.FirstVertex + k];
             vertex.Position = origin + c0 * p.X + c1 * p.Y + c2 * p.Z;
+            if (forSun) continue;
             vertex.Normal = PackNormal(n0 * n.X + n1 * n.Y + n2 * n.Z);
             // Our texture coordinates start at the picture's bottom; raylib's at its top row.
             vertex.Uv = uvs != null ? new Vector2(uvs[k].X, 1f - uvs[k].Y) : default;
             // Merged parts are opaque: the tint's alpha byte carries the vertex's baked occlusion.
             vertex.Tint = (part.Tint & 0x00FFFFFFu) | (uint)part.Occlusion[k] << 24;
             vertex.Emission = part.Emission;
+            if (!edges) continue;
+            vertex.Local = p * scale;
+            vertex.Scale = scale;
         }
         if (outlined) AppendHull(ref part, c0, c1, c2, origin, n0, n1, n2, hull);
         return next;
@@ -279,6 +321,8 @@ internal sealed unsafe class MergedParts : IDisposable
             vertex.Uv = default;
             vertex.Tint = tint;
             vertex.Emission = 0u;
+            vertex.Local = p * size;
+            vertex.Scale = size;
         }
     }
 
@@ -299,8 +343,8 @@ internal sealed unsafe class MergedParts : IDisposable
         return (byte)(sbyte)MathF.Round(n.X) | (uint)(byte)(sbyte)MathF.Round(n.Y) << 8 | (uint)(byte)(sbyte)MathF.Round(n.Z) << 16;
     }
 
-    /// <summary>Draws the merged parts with the bound merged lit shader (after <see cref="Fill"/>).</summary>
-    public void Draw(SpriteTextures textures)
+    /// <summary>Draws the merged parts with the merged lit programs (after <see cref="Fill"/> and <see cref="LitMaterial.BeginMerged"/>).</summary>
+    public void Draw(SpriteTextures textures, LitMaterial material)
     {
         if (jobs.Count == 0 || vao == 0) return;
         Rlgl.EnableVertexArray(vao);
@@ -313,6 +357,7 @@ internal sealed unsafe class MergedParts : IDisposable
             var job = jobs[j];
             if (written[j] == 0) continue;
             if (bound.Switch(job.Batch.Texture)) LitMaterial.SetTexture(textures.GetTexture(job.Batch.Texture));
+            material.SetShape(job.Batch.Box, job.Batch.Surface);
             if (job.FirstVertex != firstVertex)
             {
                 firstVertex = job.FirstVertex;
@@ -332,6 +377,31 @@ internal sealed unsafe class MergedParts : IDisposable
         VertexAttributes.Point(1, 2, VertexAttributes.Float, false, stride, offset + 16);
         VertexAttributes.Point(ColorLocation, 4, VertexAttributes.UnsignedByte, true, stride, offset + 24);
         VertexAttributes.Point(EmissionLocation, 4, VertexAttributes.UnsignedByte, true, stride, offset + 28);
+        VertexAttributes.Point(LocalLocation, 3, VertexAttributes.Float, false, stride, offset + 32);
+        VertexAttributes.Point(ScaleLocation, 3, VertexAttributes.Float, false, stride, offset + 44);
+    }
+
+    /// <summary>Draws a set filled for the sun with the bound merged depth shader, counted as shadow triangles.</summary>
+    public void DrawDepth()
+    {
+        if (jobs.Count == 0 || vao == 0) return;
+        Rlgl.EnableVertexArray(vao);
+        Rlgl.EnableVertexBuffer(vertices.Current);
+        Rlgl.EnableVertexBufferElement(indices.Current);
+        int firstVertex = -1;
+        for (var j = 0; j < jobs.Count; j++)
+        {
+            var job = jobs[j];
+            if (written[j] == 0) continue;
+            if (job.FirstVertex != firstVertex)
+            {
+                firstVertex = job.FirstVertex;
+                VertexAttributes.Point(0, 3, VertexAttributes.Float, false, sizeof(Vertex), firstVertex * sizeof(Vertex));
+            }
+            Rlgl.DrawVertexArrayElements(job.FirstIndex, written[j], null);
+            counts.AddShadow(written[j] / 3);
+        }
+        Rlgl.DisableVertexBufferElement();
     }
 
 

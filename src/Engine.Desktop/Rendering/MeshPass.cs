@@ -13,8 +13,9 @@ namespace Engine.Desktop.Rendering;
 /// per <see cref="QualityProfile"/>), and groups the rest by mesh and texture into one instance buffer.
 /// <see cref="DrawOpaque"/> then issues one instanced draw per group (glow is per instance, so glowing parts batch
 /// too; the surface pattern is per group, so the shader branches once per draw) and <see cref="DrawTransparent"/> the
-/// transparent ones far to near. Where the quality merges small parts (<see cref="QualityProfile.MergesSmallParts"/>),
-/// opaque parts of small meshes go to <see cref="MergedParts"/> instead of a group. <see cref="DrawDepth"/> draws the groups that cast
+/// transparent ones far to near. Opaque parts of small meshes go to <see cref="MergedParts"/> instead of a group (and,
+/// when they cast, to a second merge that keeps the faces the sun lights, for the shadow map): software GL shades
+/// every vertex of an instanced draw on the thread that issues it, back faces included, and the merge leaves those out. <see cref="DrawDepth"/> draws the groups that cast
 /// shadows into the sun's shadow map: everything opaque in the map's box (<see cref="ShadowVolume"/>, in view or not)
 /// and large enough to show in it, but wide flat slabs (floors cast onto nothing), with the shapes the view chose.
 /// </summary>
@@ -45,6 +46,7 @@ internal sealed class MeshPass : IDisposable
     private readonly OutlineGroups outlines = new();
     private readonly InstanceBuffer buffer = new();
     private readonly MergedParts merged;
+    private readonly MergedParts sunMerged;
     private readonly WorkerGang workers;
     private readonly Action<int> lookJob;
     private readonly GpuMeshes meshes;
@@ -61,6 +63,7 @@ internal sealed class MeshPass : IDisposable
         this.workers = workers;
         this.counts = counts;
         merged = new MergedParts(workers, counts);
+        sunMerged = new MergedParts(workers, counts);
         lookJob = Look;
     }
 
@@ -86,6 +89,9 @@ internal sealed class MeshPass : IDisposable
 
     private enum Destination : byte { None, Group, Merged, Transparent }
 
+    /// <summary>One renderer in this many is given room in the see-through list up front.</summary>
+    private const int TransparentShare = 16;
+
     /// <summary>Renderers one worker looks at in one go.</summary>
     private const int RenderersPerJob = 256;
 
@@ -99,7 +105,7 @@ internal sealed class MeshPass : IDisposable
     private bool lookMerge, lookShadows;
 
     /// <param name="pixelsPerUnit">screen pixels covered by one world unit at distance 1 (projection scale)</param>
-    /// <param name="merge">whether small opaque parts go to the CPU merge (the quality asks and the shader exists)</param>
+    /// <param name="merge">whether small opaque parts go to the CPU merge (its shaders exist)</param>
     /// <param name="shadows">the shadow map's box, or null when no map is drawn</param>
     /// <param name="outlineWidth">how wide outlines are, or null when none can be drawn</param>
     public void Collect(IReadOnlyList<MeshRenderer> renderers, in Frustum frustum, Vector3 cameraPosition, float pixelsPerUnit,
@@ -110,11 +116,16 @@ internal sealed class MeshPass : IDisposable
         transparent.Clear();
         outlines.Clear();
         merged.Clear();
+        merged.Detailed = quality.DetailedLighting;
+        sunMerged.Clear();
         // Culling and the choice of shape read a part's world matrix and bounds, scattered in memory: the gang does it.
         if (seen.Length < renderers.Count)
         {
             seen = new Seen[Math.Max(renderers.Count, seen.Length * 2)];
             jobPrints = new long[seen.Length / RenderersPerJob + 1];
+            // Room for more see-through parts than a scene of this size shows at once (fading, shields), made now
+            // rather than at the first frame that shows one more than ever.
+            transparent.Capacity = Math.Max(transparent.Capacity, seen.Length / TransparentShare);
         }
         looking = renderers;
         lookFrustum = frustum;
@@ -140,29 +151,37 @@ internal sealed class MeshPass : IDisposable
             if (s.Cast != Cast.OnlyCasts) drawn++;
             if (s.Kind == Destination.Merged)
             {
-                merged.Add(s.Mesh, s.Texture, s.World * Space.MirrorZ, s.Color, s.Emission, s.Outline);
+                var world = s.World * Space.MirrorZ;
+                if (s.Cast != Cast.OnlyCasts) merged.Add(s.Mesh, s.Texture, s.Surface, world, s.Color, s.Emission, s.Outline);
+                if (s.Cast != Cast.None) sunMerged.Add(s.Mesh, null, default, world, default, default, default);
                 continue;
             }
             if (s.Outline.a > 0f) outlines.Add(s.Mesh, s.World, s.Outline);
-            var instance = new InstanceData
-            {
-                Transform = Space.InstanceMatrix(s.World, s.Color),
-                Emission = new Vector4(s.Emission.r, s.Emission.g, s.Emission.b, s.Emission.a),
-            };
+            var instance = Instance(s);
             if (s.Kind == Destination.Transparent)
             {
                 transparent.Add(new Transparent(s.Mesh, s.Texture, s.Surface, instance, s.DistanceSq));
                 continue;
             }
-            var key = (s.Mesh, s.Texture, s.Cast, s.Surface);
-            if (!groups.TryGetValue(key, out var g)) g = AddFamily(s.Mesh, s.Texture, s.Cast, s.Surface);
-            if (g.Count == 0) used.Add(g);
-            if (g.Count == g.Instances.Length) Array.Resize(ref g.Instances, g.Count * 2);
-            g.Instances[g.Count++] = instance;
+            AddInstance(s.Mesh, s.Texture, s.Cast, s.Surface, instance);
         }
         DrawnLastFrame = drawn;
         Fill();
         merged.Fill(Space.ToRaylib(cameraPosition), outlineWidth ?? default);
+    }
+
+    private static InstanceData Instance(in Seen s) => new()
+    {
+        Transform = Space.InstanceMatrix(s.World, s.Color),
+        Emission = new Vector4(s.Emission.r, s.Emission.g, s.Emission.b, s.Emission.a),
+    };
+
+    private void AddInstance(EngineMesh mesh, Sprite? texture, Cast cast, Surface surface, in InstanceData instance)
+    {
+        if (!groups.TryGetValue((mesh, texture, cast, surface), out var g)) g = AddFamily(mesh, texture, cast, surface);
+        if (g.Count == 0) used.Add(g);
+        if (g.Count == g.Instances.Length) Array.Resize(ref g.Instances, g.Count * 2);
+        g.Instances[g.Count++] = instance;
     }
 
     /// <summary>
@@ -176,6 +195,8 @@ internal sealed class MeshPass : IDisposable
             var (t, s) = c == Cast.OnlyCasts ? (null, default(Surface)) : (texture, surface);
             if (!groups.ContainsKey((mesh, t, c, s))) groups[(mesh, t, c, s)] = new Group { Mesh = mesh, Texture = t, Cast = c, Surface = s };
         }
+        // Every group may be drawn in one frame: the list of those used never grows at a new peak.
+        if (used.Capacity < groups.Count) used.Capacity = groups.Count * 2;
         return groups[(mesh, texture, cast, surface)];
     }
 
@@ -219,7 +240,7 @@ internal sealed class MeshPass : IDisposable
                 s.Texture = null;
                 s.Surface = default;
                 s.Cast = Cast.OnlyCasts;
-                s.Kind = Destination.Group;
+                s.Kind = lookMerge && MergedParts.Accepts(mesh) ? Destination.Merged : Destination.Group;
                 continue;
             }
             s.Texture = r.texture;
@@ -287,7 +308,7 @@ internal sealed class MeshPass : IDisposable
         }
         if (merged.IsEmpty) return;
         material.BeginMerged();
-        merged.Draw(textures);
+        merged.Draw(textures, material);
         LitMaterial.EndLit();
     }
 
@@ -314,6 +335,12 @@ internal sealed class MeshPass : IDisposable
         foreach (var g in used)
             if (g.Cast != Cast.None) DrawShape(g.Mesh, g.First, g.Count);
         countingShadow = false;
+        LitMaterial.EndLit();
+        if (sunMerged.IsEmpty) return;
+        // Filled only when the map is drawn: a kept map needs none of it.
+        sunMerged.FillForSun(Space.ToRaylib(lookVolume.Light));
+        material.BeginMergedDepth(lightViewProjection);
+        sunMerged.DrawDepth();
         LitMaterial.EndLit();
     }
 
@@ -358,5 +385,6 @@ internal sealed class MeshPass : IDisposable
     {
         buffer.Dispose();
         merged.Dispose();
+        sunMerged.Dispose();
     }
 }

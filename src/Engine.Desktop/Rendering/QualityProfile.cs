@@ -28,12 +28,6 @@ internal readonly record struct QualityProfile(float ResolutionScale, float Cull
     public bool DetailedLighting => ShadowMapSize > 0;
 
     /// <summary>
-    /// Small opaque parts are merged on the CPU (<see cref="MergedParts"/>) where the light is plain: software GL pays
-    /// per instance, a real GPU would not, and the detailed light reads per-part shapes the merge leaves out.
-    /// </summary>
-    public bool MergesSmallParts => !DetailedLighting;
-
-    /// <summary>
     /// Outline widths in picture pixels, up close and from <see cref="OutlineThinsOver"/> units on; the smaller picture
     /// of the lower qualities gets wider lines, so they still read once stretched over the window.
     /// </summary>

@@ -11,7 +11,7 @@ namespace Engine.Desktop.Rendering;
 /// grading and distance fog, then any debug overlays. Below High quality the 3D view is drawn into a smaller
 /// <see cref="SceneTarget"/> and stretched over the window; at High it is drawn into a full-size one with a glow
 /// buffer for <see cref="Bloom"/>. The UI is drawn afterwards at full size.
-/// Picture order: collect (cull, detail, batch) → shadow map → sky → opaque → transparent → blobs and billboards →
+/// Picture order: collect (cull, detail, batch) → shadow map → sky → opaque → outlines → transparent → blobs and billboards →
 /// overlays; then stretch (or, at High, copy with bloom added) in the window. An offscreen picture is drawn ahead, after the previous frame
 /// was shown (<see cref="DrawAhead"/>), so software GL rasterises it during the next simulation step.
 /// </summary>
@@ -125,7 +125,7 @@ public sealed class SceneRenderer : IDisposable
                 ? ShadowVolume.Fit(camera, aspect, light, quality.ShadowMapSize, GroundHeight)
                 : null;
             var outlines = new OutlineWidth(quality.OutlinePixels, QualityProfile.OutlineThinsOver, 1f / (pixelsPerUnit * quality.ResolutionScale));
-            meshPass.Collect(world.Meshes, frustum, position, pixelsPerUnit, quality, quality.MergesSmallParts && material.CanMerge, shadowBox,
+            meshPass.Collect(world.Meshes, frustum, position, pixelsPerUnit, quality, material.CanMerge, shadowBox,
                 material.Outline != null ? outlines : null);
             material.UseDetail(quality.DetailedLighting);
             material.SetScene(settings, position);
@@ -133,7 +133,7 @@ public sealed class SceneRenderer : IDisposable
             if (shadowBox is { } box) DrawShadowMap(box, light, quality);
         }
 
-        if (plan.Offscreen) target.Begin(plan.Width, plan.Height, plan.Glow);
+        if (plan.Offscreen) target.Begin(plan.Width, plan.Height, plan.Glow, plan.Width < screen.Width || plan.Height < screen.Height);
         DrawSky(settings, screen, camera, plan.Width, plan.Height);
         target.BeginGlow();
         if (camera != null) DrawView(runtime, camera, frustum, quality);

@@ -24,15 +24,18 @@ internal sealed unsafe class SceneTarget : IDisposable
     public bool Fits(int width, int height, bool withGlow) =>
         texture.Id != 0 && texture.Texture.Width == width && texture.Texture.Height == height && glowWanted == withGlow;
 
-    /// <summary>Binds the picture as the draw target; the glow buffer, if any, is cleared to black.</summary>
-    public void Begin(int width, int height, bool withGlow)
+    /// <summary>
+    /// Binds the picture as the draw target; the glow buffer, if any, is cleared to black. A picture the size of the
+    /// window is read texel for texel (software GL filters every read otherwise: four texels fetched for one).
+    /// </summary>
+    public void Begin(int width, int height, bool withGlow, bool stretched)
     {
         if (!Fits(width, height, withGlow))
         {
             Release();
             glowWanted = withGlow;
             texture = Raylib.LoadRenderTexture(width, height);
-            Raylib.SetTextureFilter(texture.Texture, TextureFilter.Bilinear);
+            Raylib.SetTextureFilter(texture.Texture, stretched ? TextureFilter.Bilinear : TextureFilter.Point);
             if (withGlow) AttachGlow(width, height);
         }
         Raylib.BeginTextureMode(texture);

@@ -98,6 +98,17 @@ internal static class Shaders
     private const string MergedLitVertexBody = LitVertexCommon + "\n" + """
         layout(location = 3) in vec4 vertexColor;
         layout(location = 4) in vec4 vertexEmission;
+        #ifdef DETAIL
+        uniform mat4 lightVP;
+        out vec4 fragLightSpace;
+        #endif
+        #ifdef BOX_EDGES
+        // The part's own coordinates scaled to its size, and its size: what the instanced stage works out per part.
+        layout(location = 5) in vec3 vertexLocal;
+        layout(location = 6) in vec3 vertexScale;
+        out vec3 fragLocal;
+        out vec3 fragScale;
+        #endif
         void main()
         {
             fragPosition = vertexPosition;
@@ -107,6 +118,13 @@ internal static class Shaders
             fragTint = vec4(vertexColor.rgb, 1.0);
             fragOcclusion = occlusionAt(vertexColor.a, vertexPosition.y, vertexNormal);
             fragEmission = vertexEmission;
+            #ifdef DETAIL
+            fragLightSpace = lightVP * vec4(vertexPosition + normalize(vertexNormal) * 0.06, 1.0);
+            #endif
+            #ifdef BOX_EDGES
+            fragLocal = vertexLocal;
+            fragScale = vertexScale;
+            #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -307,6 +325,14 @@ internal static class Shaders
         uniform mat4 mvp;
         """ + "\n" + UnpackInstance + "\n" + """
         void main() { gl_Position = mvp * (instanceWorld(instanceTransform) * vec4(vertexPosition, 1.0)); }
+        """;
+
+    /// <summary>The depth stage of parts merged on the CPU: world-space vertices, the sun's view-projection as mvp.</summary>
+    public const string MergedDepthVertex = """
+        #version 330
+        layout(location = 0) in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
         """;
 
     public const string DepthFragment = """

@@ -31,6 +31,9 @@ internal readonly struct ShadowVolume
     /// <summary>The middle of the box (world space), for the map's view.</summary>
     public Vector3 Centre => centre;
 
+    /// <summary>The way the sunlight goes (world space, unit length).</summary>
+    public Vector3 Light => along;
+
     /// <summary>The side of one of the map's texels, in metres.</summary>
     public float Texel { get; }
 

@@ -72,6 +72,8 @@ public class KeyHintTests
         Assert.All(after, h => Assert.Contains("F6", h.Text));
         for (var i = 0; i < after.Count; i++) Assert.NotEqual(before[i].Text, after[i].Text);
         Assert.All(caps.Where(c => c.SceneObject.ActiveInHierarchy), c => Assert.Equal("F6", c.Shown));
+        // The tooltips that name it too.
+        Assert.All(All<ToolTip>(hud.World.Runtime).Where(t => t.bound && t.action == action), t => Assert.Equal("F6", t.Keys));
     }
 
     [Fact]

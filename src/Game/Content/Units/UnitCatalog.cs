@@ -21,7 +21,7 @@ public static class UnitCatalog
 
     private static readonly Lazy<Book> Loaded = new(Load);
 
-    /// <summary>Every built-in file and its designs' folders, for the lint test.</summary>
+    /// <summary>Every built-in file that passed the lint ("units/palette/01-Paper_Soldier.json") with its design.</summary>
     public static IReadOnlyList<(string File, UnitDesign Design)> All => Loaded.Value.All;
 
     /// <summary>What the lint found in the built-in files (none in a sound build), as "file: field: message".</summary>

@@ -25,7 +25,7 @@ public static class UnitFile
         ["format", "key", "name", "nameEn", "side", "figure", "weapon", "attack", "size", "health", "damage", "interval", "speed", "reach",
          "flammable", "scalable", "locked", "boss", "look"];
 
-    private static readonly string[] LookFields = ["body", "trim", "accent", "belly", "bulk", "crest", "horns", "spikes", "crown", "antenna"];
+    private static readonly string[] LookFields = ["body", "trim", "accent", "belly", "bulk", "crest", "horns", "spikes", "crown", "antenna", "face"];
 
     /// <summary>Fields only built-in units have: a player's unit takes its side, and with it its accent, where it is placed.</summary>
     private static readonly string[] BuiltInOnly = ["side", "locked", "boss", "accent", "belly", "horns", "spikes", "crown", "antenna"];
@@ -79,6 +79,7 @@ public static class UnitFile
         if (builtIn && look.Belly is { } belly) Colour(json, "belly", belly);
         json.WriteNumber("bulk", look.Bulk);
         json.WriteBoolean("crest", look.Crest);
+        if (look.Face != FacePrint.Scowl) json.WriteString("face", look.Face.ToString());
         if (builtIn)
         {
             json.WriteBoolean("horns", look.Horns);
@@ -146,7 +147,8 @@ public static class UnitFile
         var bulk = reader.Number(look, "bulk", UnitRanges.Bulk, UnitRanges.Bulk.Default, "look.");
         if (body == null || trim == null || accent == null || bulk == null) return null;
         return new UnitLook(body.Value, trim.Value, accent.Value, bulk.Value, reader.Flag(look, "crest", "look.", false), reader.Flag(look, "horns", "look.", false),
-            reader.Flag(look, "spikes", "look.", false), reader.Flag(look, "crown", "look.", false), reader.Flag(look, "antenna", "look.", false), belly);
+            reader.Flag(look, "spikes", "look.", false), reader.Flag(look, "crown", "look.", false), reader.Flag(look, "antenna", "look.", false), belly,
+            reader.Choice(look, "face", Enum.GetValues<FacePrint>(), FacePrint.Scowl) ?? FacePrint.Scowl);
     }
 
     /// <summary>A colour on one line, each channel as short as reads back the same.</summary>

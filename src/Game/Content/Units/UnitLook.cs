@@ -8,7 +8,7 @@ namespace Game.Content.Units;
 /// <see cref="Accent"/> for glowing eyes, emblems and markings, <see cref="Belly"/> for a monster's belly (else its
 /// body colour). <see cref="Bulk"/> widens torso and limbs. The flags add silhouette parts: <see cref="Crest"/>
 /// horns (enemy side) or a crest (allies) on a palette soldier; horns, back spikes, a crown or an antenna on an
-/// arena unit.
+/// arena unit. <see cref="Face"/> is the face it wears (<see cref="FacePrint"/>).
 /// </summary>
 public sealed record UnitLook(
     Color Body,
@@ -20,4 +20,5 @@ public sealed record UnitLook(
     bool Spikes = false,
     bool Crown = false,
     bool Antenna = false,
-    Color? Belly = null);
+    Color? Belly = null,
+    FacePrint Face = FacePrint.Scowl);

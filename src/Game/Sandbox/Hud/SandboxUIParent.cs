@@ -29,7 +29,7 @@ public sealed class SandboxUIParent : Behaviour
 
     protected override void OnEnable()
     {
-        if (type != DataMgr.ItemType) selection = null;
+        if (selection == null || selection.type != DataMgr.ItemType || selection.index != DataMgr.ItemIndex) selection = null;
         Update_Items();
         var character = Character.Instance;
         if (character == null) return;

@@ -4,6 +4,7 @@ using Engine.UI;
 using Game.Content.Weapons;
 using Game.Core;
 using Game.Sandbox;
+using Game.Sandbox.Creator;
 using static Game.Content.Sandbox.Hud.HudStyle;
 
 namespace Game.Content.Sandbox.Hud;
@@ -11,7 +12,7 @@ namespace Game.Content.Sandbox.Hud;
 /// <summary>
 /// The unit palette: a sheet along the bottom with one tab per category and, under it, the chosen category's row
 /// of entries. Entry objects are named "SelectItem (i)" and carry the children "Icon", "Name/Name_Text",
-/// "Selected" and "Video" that the entry looks up.
+/// "Selected" and "Video" that the entry looks up. The last tab is the player's own units, with the unit creator.
 /// </summary>
 internal static class PalettePopupBuilder
 {
@@ -49,7 +50,7 @@ internal static class PalettePopupBuilder
         new(SandboxUIItem.FlamethrowerName, "special_flame", null, 1, Locked: true, WeaponId: WeaponCatalog.FlameId),
     };
 
-    public static SandboxUIParent[] Build(Transform popup, GameCanvas canvas, SandboxHudSetup setup, GuideRects rects)
+    public static SandboxUIParent[] Build(Transform popup, GameCanvas canvas, SandboxHudSetup setup, GuideRects rects, UnitCreator creator)
     {
         Backdrop(popup);
         // The sheet spans the screen's width, whatever its shape; tabs share the row above the entries.
@@ -64,23 +65,22 @@ internal static class PalettePopupBuilder
         close.Bind(canvas, nameof(GameCanvas.Button_Click), ButtonNames.SandboxClose);
         rects.sandbox_Close = close.GetComponent<RectTransform>();
 
-        var pages = new SandboxUIParent[Tabs.Length];
-        var tabImages = new Image[Tabs.Length];
+        var tabs = Tabs.Length + 1;
+        var pages = new SandboxUIParent[tabs];
+        var tabImages = new Image[tabs];
         var switcher = sheet.SceneObject.AddComponent<SandboxUIPages>(p => p.tabColor = CardColor);
         for (var i = 0; i < Tabs.Length; i++)
         {
             var (type, name, key) = Tabs[i];
             var tab = TextButton(name, tabRow.Transform, key, V(0.5f, 0.5f), V(0f, TabHeight), default, color: CardColor);
-            var tabRect = tab.GetComponent<RectTransform>()!;
-            tabRect.anchorMin = V((float)i / Tabs.Length, 0f);
-            tabRect.anchorMax = V((float)(i + 1) / Tabs.Length, 1f);
-            tabRect.sizeDelta = V(-TabGap, 0f);
-            tab.Bind(switcher, nameof(SandboxUIPages.Show), i);
-            tabImages[i] = tab.GetComponent<Image>()!;
+            tabImages[i] = Tab(tab, i, tabs, switcher);
             pages[i] = Page(sheet.Transform, type, Entries(type, setup), canvas);
             if (type == ITEM_TYPE.PAPER) rects.paper_Btn = tab.GetComponent<RectTransform>();
             if (type == ITEM_TYPE.ALLIES) rects.allies_Btn = tab.GetComponent<RectTransform>();
         }
+        var custom = TextButton("Custom", tabRow.Transform, "palette_custom", V(0.5f, 0.5f), V(0f, TabHeight), default, color: CardColor);
+        tabImages[Tabs.Length] = Tab(custom, Tabs.Length, tabs, switcher);
+        pages[Tabs.Length] = CustomPageBuilder.Build(sheet.Transform, TabHeight, creator);
         switcher.pages = pages;
         switcher.tabs = tabImages;
         switcher.Show(0);
@@ -88,6 +88,17 @@ internal static class PalettePopupBuilder
         rects.select1_Btn = Entry(pages[(int)ITEM_TYPE.ALLIES], 2);
         canvas.titanParent = pages[(int)ITEM_TYPE.ALLIES];
         return pages;
+    }
+
+    /// <summary>Places tab <paramref name="i"/> of <paramref name="count"/> along the row and makes it open its page.</summary>
+    private static Image Tab(Button tab, int i, int count, SandboxUIPages switcher)
+    {
+        var rect = tab.GetComponent<RectTransform>()!;
+        rect.anchorMin = V((float)i / count, 0f);
+        rect.anchorMax = V((float)(i + 1) / count, 1f);
+        rect.sizeDelta = V(-TabGap, 0f);
+        tab.Bind(switcher, nameof(SandboxUIPages.Show), i);
+        return tab.GetComponent<Image>()!;
     }
 
     private static IReadOnlyList<PaletteEntry> Entries(ITEM_TYPE type, SandboxHudSetup setup) => type switch

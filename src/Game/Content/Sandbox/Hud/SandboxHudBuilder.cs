@@ -3,6 +3,7 @@ using Engine.Audio;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Content.Hud;
+using Game.Content.Sandbox.Creator;
 using Game.Content.Sandbox.Tools;
 using Game.Content.Sounds;
 using Game.Content.Vehicles;
@@ -50,7 +51,8 @@ public static class SandboxHudBuilder
         var settings = Layer("Popup_Setting", root.Transform);
         SettingsPopupBuilder.Build(settings, canvas);
         var palette = Layer("Popup_Sandbox", root.Transform);
-        var pages = PalettePopupBuilder.Build(palette, canvas, setup, rects);
+        var creator = UnitCreatorBuilder.Build(root.GetComponent<Canvas>()!);
+        var pages = PalettePopupBuilder.Build(palette, canvas, setup, rects, creator);
         var death = Layer("Popup_Death", root.Transform);
         DeathPopupBuilder.Build(death, canvas);
         canvas.popups = new SceneObject?[] { settings.SceneObject, palette.SceneObject, death.SceneObject };

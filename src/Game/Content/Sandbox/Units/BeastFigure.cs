@@ -27,15 +27,14 @@ internal static class BeastFigure
         Part(head, "Jaw", PrimitiveType.Box, V(0f, -0.1f, 0.3f), V(flat ? PaperCard.Depth : 0.26f, 0.12f, 0.26f), limbs);
         if (flat)
         {
-            Print(head, "FaceL", -1f, look.Accent);
-            Print(head, "FaceR", 1f, look.Accent);
+            Print(head, "FaceL", -1f, look);
+            Print(head, "FaceR", 1f, look);
             Part(torso, "StripeL", PrimitiveType.Box, V(-PaperCard.Depth / 2f - 0.004f, 0.02f, 0f), V(0.006f, 0.14f, 0.8f), look.Body);
             Part(torso, "StripeR", PrimitiveType.Box, V(PaperCard.Depth / 2f + 0.004f, 0.02f, 0f), V(0.006f, 0.14f, 0.8f), look.Body);
         }
         else
         {
-            Glow(head, "EyeL", PrimitiveType.Box, V(-0.1f, 0.1f, 0.3f), V(0.06f, 0.06f, 0.04f), look.Accent);
-            Glow(head, "EyeR", PrimitiveType.Box, V(0.1f, 0.1f, 0.3f), V(0.06f, 0.06f, 0.04f), look.Accent);
+            Eyes(head, look);
         }
 
         var legX = flat ? 0f : 0.2f * look.Bulk;
@@ -57,9 +56,27 @@ internal static class BeastFigure
     }
 
     /// <summary>The face printed on one side of a paper beast's head: a sheet over the skull's side, snout to the front.</summary>
-    private static void Print(Transform head, string name, float side, Color accent)
+    private static void Print(Transform head, string name, float side, UnitLook look)
     {
         var sheet = Part(head, name, PrimitiveType.Box, V(side * (PaperCard.Depth / 2f + 0.004f), 0.04f, 0.14f), V(0.006f, 0.32f, 0.36f), PaperCard.White);
-        sheet.texture = PaperCard.Profile(accent, side > 0f);
+        sheet.texture = PaperCard.Profile(look.Accent, side > 0f, look.Face);
+    }
+
+    /// <summary>A solid beast's glowing eyes by its face: two small ones (a scowl), wide (a grin), low slits (calm), or one big one.</summary>
+    private static void Eyes(Transform head, UnitLook look)
+    {
+        if (look.Face == FacePrint.Cyclops)
+        {
+            Glow(head, "Eye", PrimitiveType.Sphere, V(0f, 0.12f, 0.3f), V(0.14f, 0.12f, 0.06f), look.Accent);
+            return;
+        }
+        var (x, size) = look.Face switch
+        {
+            FacePrint.Grin => (0.12f, V(0.08f, 0.08f, 0.04f)),
+            FacePrint.Calm => (0.1f, V(0.07f, 0.03f, 0.04f)),
+            _ => (0.1f, V(0.06f, 0.06f, 0.04f)),
+        };
+        Glow(head, "EyeL", PrimitiveType.Box, V(-x, 0.1f, 0.3f), size, look.Accent);
+        Glow(head, "EyeR", PrimitiveType.Box, V(x, 0.1f, 0.3f), size, look.Accent);
     }
 }

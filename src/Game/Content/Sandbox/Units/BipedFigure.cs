@@ -37,7 +37,7 @@ internal static class BipedFigure
         else
         {
             Part(head, "Skull", PrimitiveType.Sphere, V(0f, 0.17f, 0f), V(0.34f, 0.34f, 0.34f) * w, body);
-            Glow(head, "Eyes", PrimitiveType.Box, V(0f, 0.19f, 0.15f * w), V(0.24f, 0.07f, 0.06f), look.Accent);
+            Eyes(head, look);
             Part(spine, "Chest", PrimitiveType.Box, V(0f, 0.38f, 0.04f), V(0.54f * w, 0.3f, 0.3f * w), look.Trim);
             Glow(spine, "Emblem", PrimitiveType.Box, V(0.12f * w, 0.42f, 0.2f * w), V(0.1f, 0.08f, 0.02f), look.Accent);
         }
@@ -92,6 +92,33 @@ internal static class BipedFigure
             case HeldWeapon.Cannon:
                 Part(arm, "Cannon", PrimitiveType.Cylinder, V(0f, -0.7f, 0f), V(0.2f, 0.3f, 0.2f), Steel);
                 Glow(arm, "Muzzle", PrimitiveType.Cylinder, V(0f, -1f, 0f), V(0.14f, 0.02f, 0.14f), accent);
+                break;
+        }
+    }
+
+    /// <summary>
+    /// A solid fighter's face in glowing parts: a visor bar (the scowl), two round eyes over a grinning mouth, two
+    /// narrow eyes (calm), or one big eye.
+    /// </summary>
+    private static void Eyes(Transform head, UnitLook look)
+    {
+        var w = look.Bulk;
+        switch (look.Face)
+        {
+            case FacePrint.Grin:
+                Glow(head, "EyeL", PrimitiveType.Sphere, V(-0.07f, 0.2f, 0.15f * w), V(0.08f, 0.08f, 0.05f), look.Accent);
+                Glow(head, "EyeR", PrimitiveType.Sphere, V(0.07f, 0.2f, 0.15f * w), V(0.08f, 0.08f, 0.05f), look.Accent);
+                Glow(head, "Mouth", PrimitiveType.Box, V(0f, 0.09f, 0.15f * w), V(0.16f, 0.035f, 0.05f), look.Accent);
+                break;
+            case FacePrint.Calm:
+                Glow(head, "EyeL", PrimitiveType.Box, V(-0.07f, 0.19f, 0.15f * w), V(0.07f, 0.025f, 0.05f), look.Accent);
+                Glow(head, "EyeR", PrimitiveType.Box, V(0.07f, 0.19f, 0.15f * w), V(0.07f, 0.025f, 0.05f), look.Accent);
+                break;
+            case FacePrint.Cyclops:
+                Glow(head, "Eye", PrimitiveType.Sphere, V(0f, 0.19f, 0.15f * w), V(0.13f, 0.11f, 0.06f), look.Accent);
+                break;
+            default:
+                Glow(head, "Eyes", PrimitiveType.Box, V(0f, 0.19f, 0.15f * w), V(0.24f, 0.07f, 0.06f), look.Accent);
                 break;
         }
     }

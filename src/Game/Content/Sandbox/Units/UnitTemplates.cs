@@ -43,27 +43,9 @@ internal static class UnitTemplates
             return root;
         }
 
-        if (design.FourLegged) BeastFigure.Build(model, design);
-        else BipedFigure.Build(model, design);
-        if (design.Flat) PaperCard.Finish(model, design.Look.Accent);
-        Outlines.Apply(model, Outlines.Of(design.Type == ITEM_TYPE.ALLIES));
-        var height = design.FourLegged ? 1.1f : 1.85f;
         root.AddComponent<BlobShadow>(b => b.radius = design.FourLegged ? 0.8f : 0.55f);
-        var voice = model.SceneObject.AddComponent<AudioSource>(a => Spatial(a, null));
-        model.SceneObject.AddComponent<Animator>(a => a.Controller = UnitAnimations.For(design));
-        var shootPoint = Bone(root.Transform, "ShootPoint", V(0f, design.FourLegged ? 0.7f : 1.35f, 0.75f));
-        var flash = design.Attack == ATTACK_TYPE.RANGE ? UnitParts.MuzzleFlash(shootPoint, design.Look.Accent) : null;
-        model.SceneObject.AddComponent<UnitFeedback>(f =>
-        {
-            f.voice = voice;
-            f.attackClip = GameSounds.Get(AttackSound(design));
-            f.deathClip = GameSounds.Get(design.Flat ? SoundNames.Hurt : SoundNames.Death);
-            f.shrinkClip = GameSounds.Get(SoundNames.SyringeShrink);
-            f.growClip = GameSounds.Get(SoundNames.SyringeGrow);
-            f.shieldClip = GameSounds.Get(SoundNames.SyringeShield);
-            f.flash = flash;
-        });
-        model.SceneObject.AddComponent<HurtFlash>();
+        var (_, shootPoint) = UnitFigure.Build(root.Transform, model, design, a => Spatial(a, null));
+        var height = UnitFigure.Height(design);
 
         var fire = design.Flammable ? Fire(root.Transform, height) : null;
         var (shield, burst) = SyringeMarks(root.Transform, height, design.FourLegged);
@@ -207,14 +189,5 @@ internal static class UnitTemplates
         ITEM_TYPE.ALLIES => SoundNames.BeepGo,
         ITEM_TYPE.ENEMIES => SoundNames.MonsterGrowl,
         _ => SoundNames.Pickup,
-    };
-
-    private static string AttackSound(UnitDesign design) => design.Attack switch
-    {
-        ATTACK_TYPE.RANGE when design.Weapon == HeldWeapon.Cannon => SoundNames.RocketLaunch,
-        ATTACK_TYPE.RANGE when design.Type == ITEM_TYPE.ALLIES => SoundNames.Laser,
-        ATTACK_TYPE.RANGE => SoundNames.Rifle,
-        _ when design.Type == ITEM_TYPE.ENEMIES => SoundNames.MonsterAttack,
-        _ => SoundNames.Impact,
     };
 }
