@@ -12,7 +12,9 @@ public static class Scenarios
         yield return new Sandbox.SandboxBattleScenario(100);
         yield return new Sandbox.SandboxBattleScenario(100, playersCopies: true);
         yield return new Sandbox.SandboxBattleScenario(250);
+        yield return new Sandbox.SandboxBattleScenario(250, tactics: false);
         yield return new Sandbox.SandboxBattleScenario(500);
+        yield return new Sandbox.SandboxBattleScenario(500, tactics: false);
         yield return new Run.RunCourseScenario();
         yield return new Arena.EndlessArenaScenario();
         yield return new Vehicles.ShipVolleyScenario();

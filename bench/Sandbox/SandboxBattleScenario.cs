@@ -11,12 +11,13 @@ namespace Bench.Sandbox;
 /// new targets: the measured frames include all of that. The battle runs 20 seconds before the runner's own
 /// warm-up so the pools have reached their steady size. With <c>playersCopies</c> both sides are players' units
 /// that copy the built-in ones, read from unit files: their cost against the built-in battle is the figure.
+/// <c>tactics</c> false fights the same battle with the units' tactics off, for the cost of the tactics.
 /// </summary>
-public sealed class SandboxBattleScenario(int perSide, bool playersCopies = false) : IScenario
+public sealed class SandboxBattleScenario(int perSide, bool playersCopies = false, bool tactics = true) : IScenario
 {
     private HeadlessRunner runner = null!;
 
-    public string Name => $"sandbox battle {perSide * 2} {(playersCopies ? "custom " : "")}units";
+    public string Name => $"sandbox battle {perSide * 2} {(playersCopies ? "custom " : "")}units{(tactics ? "" : ", no tactics")}";
 
     public void Setup()
     {
@@ -28,6 +29,7 @@ public sealed class SandboxBattleScenario(int perSide, bool playersCopies = fals
             director.refill = true;
         });
         runner.Runtime.Scenes.Load("Battle");
+        if (Game.Sandbox.SandboxMgr.Instance is { } field) field.tactics = tactics;
         runner.Step(1200);
     }
 

@@ -90,6 +90,7 @@ public sealed class DesktopApp
         var pads = new GamepadWatch(runtime.Log);
         pads.LoadMappings(runtime.Resources);
         var poller = new InputPoller(runtime.Log, pads);
+        runtime.Input.Clipboard = new WindowClipboard();
         var script = options.Script != null ? new ScriptPlayer(options.Script, runtime.Log) : null;
         UpdateScreen();
         boot(runtime);

@@ -147,6 +147,9 @@ public sealed class InputState
     /// <summary>True while the cursor is captured for mouse look (the HUD then ignores the mouse).</summary>
     public bool CursorCaptured { get; set; }
 
+    /// <summary>The clipboard for copy and paste; the window's on the desktop.</summary>
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
+
     /// <summary>What the game last asked for; the backend captures or frees the cursor to match.</summary>
     public bool CursorCaptureRequested { get; private set; }
 

@@ -25,6 +25,12 @@ public sealed class DataFolder
     /// <summary>Where saved sandbox layouts go.</summary>
     public string Layouts => Combine("layouts");
 
+    /// <summary>Where layouts exported for sharing go.</summary>
+    public string Exports => Combine("exports");
+
+    /// <summary>Where players put layout files to import.</summary>
+    public string Imports => Combine("import");
+
     /// <summary>Where the player's own unit files go.</summary>
     public string Units => Combine("units");
 

@@ -136,19 +136,20 @@ public sealed class DocumentFolder
 
     /// <summary>
     /// Moves a damaged document (and any file that shares its name, such as its picture) out of the list under a
-    /// name that says so; answers the new file name of the document, or null when it could not be moved.
+    /// name that says so (<paramref name="mark"/> added); answers the new file name of the document, or null when it
+    /// could not be moved.
     /// </summary>
-    public string? SetAside(string name)
+    public string? SetAside(string name, string mark = AsideMark)
     {
         var file = FileOf(name + Extension);
         if (file == null) return null;
         try
         {
-            var aside = Free(file + AsideMark);
+            var aside = Free(file + mark);
             File.Move(file, aside);
             foreach (var sibling in Directory.EnumerateFiles(Path, name + ".*"))
-                if (!sibling.EndsWith(AsideMark, StringComparison.Ordinal) && !sibling.Contains(AsideMark + "-", StringComparison.Ordinal))
-                    File.Move(sibling, Free(sibling + AsideMark));
+                if (!sibling.EndsWith(mark, StringComparison.Ordinal) && !sibling.Contains(mark + "-", StringComparison.Ordinal))
+                    File.Move(sibling, Free(sibling + mark));
             return System.IO.Path.GetFileName(aside);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -16,4 +16,7 @@ public interface IUnitOrders
 
     /// <summary>A unit whose player target is out of reach above or below looks for another one.</summary>
     bool SeeksAgainOutOfReach => true;
+
+    /// <summary>The unit fights with tactics (falls back, keeps its range, takes cover, flanks, spreads its fire).</summary>
+    bool Tactical => false;
 }

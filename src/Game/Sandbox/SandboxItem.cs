@@ -77,6 +77,9 @@ public class SandboxItem : Behaviour, IUnit, IDamageable, IFlammable, ISyringeTa
     public SceneObject? bullet;
     public Transform? ShootPoint;
 
+    /// <summary>The unit's placing number on the field: which of the nearest foes it fires at when spreading fire.</summary>
+    public int SpreadSlot { get; internal set; }
+
     /// <summary>What the unit pursues; owners drop it to make the unit search again.</summary>
     public Transform? target
     {
@@ -94,6 +97,7 @@ public class SandboxItem : Behaviour, IUnit, IDamageable, IFlammable, ISyringeTa
     private readonly UnitBurn burn = new();
     private readonly UnitCorpse corpse = new();
     private readonly UnitChase chase = new();
+    private readonly Tactics.UnitTactics tactics = new();
     private Animator? animatorCom;
     private AudioSource? audioSource;
     private ITEM_STATE currentState = ITEM_STATE.IDLE;
@@ -154,6 +158,7 @@ public class SandboxItem : Behaviour, IUnit, IDamageable, IFlammable, ISyringeTa
         animatorCom = SceneObject.GetComponentInChildren<Animator>(includeInactive: true) ?? animatorCom;
         shield?.SetActive(false);
         chase.Restart(Transform.Position, orders.Pace);
+        tactics.Reset(SpreadSlot, Transform.Position);
         StartSound();
     }
 
@@ -304,6 +309,12 @@ public class SandboxItem : Behaviour, IUnit, IDamageable, IFlammable, ISyringeTa
             return;
         }
         chase.Walk(true);
+        if (orders.Tactical && SandboxMgr.Instance is { } field && tactics.Goal(this, chased, field, Time.Time, out var instead))
+        {
+            chase.SteerTo(instead);
+            state = ITEM_STATE.MOVE;
+            return;
+        }
         chase.Steer(goal);
         state = chase.Arrived ? ITEM_STATE.ATTACK : ITEM_STATE.MOVE;
     }

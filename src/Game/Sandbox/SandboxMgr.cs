@@ -17,6 +17,7 @@ namespace Game.Sandbox;
 public class SandboxMgr : Behaviour, IPlacingField, ICombatListener
 {
     private const string ErasedMessage = "已清除所有单位";
+    public const string KeyOverCap = "tools_over_cap";
 
     private static readonly RuntimeSlot<SandboxMgr?> InstanceSlot = new();
     public static ref SandboxMgr? Instance => ref InstanceSlot.Value;
@@ -45,10 +46,25 @@ public class SandboxMgr : Behaviour, IPlacingField, ICombatListener
     /// <summary>A battle is running.</summary>
     [NotSceneData] public bool fighting;
 
+    /// <summary>Placed units fight with tactics (<see cref="Tactics.UnitTactics"/>, ranged units spreading their fire); on in the sandbox.</summary>
+    public bool tactics = true;
+
+    /// <summary>The gravity gun's shots place nothing (a drag of the placing gun is being painted).</summary>
+    [NotSceneData] public bool holdPlacements;
+
+    /// <summary>The most points a side's army may hold when the player places more (0: no cap); see <see cref="ArmyPoints"/>.</summary>
+    [NotSceneData] public int pointsCap;
+
     /// <summary>Degrees the next placements turn from the player's facing (the placement preview's turn key); 0 by default.</summary>
     [NotSceneData] public float placingYaw;
 
     private int map;
+    private int placedCount;
+    private int centresFrame = -1;
+    private Vector3 enemyCentre;
+    private Vector3 allyCentre;
+    private bool enemyCentreKnown;
+    private bool allyCentreKnown;
 
     /// <summary>The diagnostic line per palette entry, built once: a battle's refills place units every few frames.</summary>
     private readonly Dictionary<(ITEM_TYPE, int), string> placementLines = new();
@@ -91,7 +107,12 @@ public class SandboxMgr : Behaviour, IPlacingField, ICombatListener
 
     bool IPlacingField.Fighting => fighting;
 
-    void IPlacingField.Place(Vector3 at) => Create(at);
+    bool IPlacingField.Holding => holdPlacements;
+
+    void IPlacingField.Place(Vector3 at)
+    {
+        if (!holdPlacements) Create(at);
+    }
 
     /// <summary>Places one object of the palette selection at <paramref name="createPos"/>, facing as the player does
     /// (turned by <see cref="placingYaw"/>).</summary>
@@ -99,7 +120,22 @@ public class SandboxMgr : Behaviour, IPlacingField, ICombatListener
     {
         var rotation = Character.Instance != null ? Character.Instance.Transform.Rotation : Quaternion.Identity;
         if (placingYaw != 0f) rotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, placingYaw * MathUtil.Deg2Rad);
-        Place(DataMgr.ItemType, DataMgr.ItemIndex, createPos, rotation);
+        if (WithinCap(DataMgr.ItemType, DataMgr.ItemIndex)) Place(DataMgr.ItemType, DataMgr.ItemIndex, createPos, rotation);
+    }
+
+    private static string Grouped(float points) => MathF.Round(points).ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>A unit of the entry fits under the points cap of its side; refused with a toast naming the sums when not.</summary>
+    private bool WithinCap(ITEM_TYPE kind, int index)
+    {
+        if (pointsCap <= 0 || TemplateOf(kind, index)?.GetComponent<SandboxItem>() is not { } unit) return true;
+        var worth = ArmyPoints.Of(unit);
+        var total = ArmyPoints.Of(unit.EnemySide ? enemyItems : allieItems);
+        if (worth <= 0f || total + worth <= pointsCap) return true;
+        var pattern = LocalizationManager.GetInstance.GetValue(KeyOverCap) ?? KeyOverCap;
+        MessageMgr.Instance?.Show(string.Format(System.Globalization.CultureInfo.InvariantCulture, pattern,
+            Grouped(total), Grouped(worth), Grouped(pointsCap)), 2f);
+        return false;
     }
 
     private string PlacementLine(ITEM_TYPE kind, int index)
@@ -125,6 +161,7 @@ public class SandboxMgr : Behaviour, IPlacingField, ICombatListener
             InitVehicle(placed, kind);
             return placed;
         }
+        item.SpreadSlot = placedCount++;
         item.Init(fighting);
         if (!item.movable) obstaclesChanged = true;
         if (item.movable) movableItems.Add(item);
@@ -187,11 +224,40 @@ public class SandboxMgr : Behaviour, IPlacingField, ICombatListener
     /// </summary>
     public Transform? NearestTarget(SandboxItem item, bool playerFirst = false)
     {
-        if (item.type == ITEM_TYPE.ALLIES) return Nearest(enemyItems, item.Transform.Position);
+        // Ranged units with tactics spread their fire over the nearest few.
+        var spread = item.orders.Tactical && item.attack == ATTACK_TYPE.RANGE;
+        if (item.type == ITEM_TYPE.ALLIES) return spread ? Tactics.FireSpread.Choose(item, enemyItems) : Nearest(enemyItems, item.Transform.Position);
         if (!item.EnemySide) return null;
         var player = Character.Instance?.Transform;
         if (playerFirst || allieItems.Count == 0) return player;
-        return Nearest(allieItems, item.Transform.Position);
+        return spread ? Tactics.FireSpread.Choose(item, allieItems) : Nearest(allieItems, item.Transform.Position);
+    }
+
+    /// <summary>The middle of a side's living units this frame; false when it has none.</summary>
+    public bool SideCentre(bool enemySide, out Vector3 centre)
+    {
+        if (centresFrame != Time.FrameCount)
+        {
+            centresFrame = Time.FrameCount;
+            enemyCentreKnown = Middle(enemyItems, out enemyCentre);
+            allyCentreKnown = Middle(allieItems, out allyCentre);
+        }
+        centre = enemySide ? enemyCentre : allyCentre;
+        return enemySide ? enemyCentreKnown : allyCentreKnown;
+    }
+
+    private static bool Middle(List<SandboxItem> side, out Vector3 middle)
+    {
+        middle = Vector3.Zero;
+        var n = 0;
+        for (var i = 0; i < side.Count; i++)
+        {
+            if (side[i].Dead || !side[i].movable) continue;
+            middle += side[i].Transform.Position;
+            n++;
+        }
+        if (n > 0) middle /= n;
+        return n > 0;
     }
 
     /// <summary>A placed unit's body left the field; the battle ends with the last enemy-side unit.</summary>

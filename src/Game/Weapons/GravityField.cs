@@ -19,6 +19,9 @@ public interface IPlacingField
     /// <summary>A battle is on: placed units stay put.</summary>
     bool Fighting { get; }
 
+    /// <summary>Shots place nothing for now, and make no sound (a drag is painting placements of its own).</summary>
+    bool Holding => false;
+
     /// <summary>Places the palette's selection at <paramref name="at"/>.</summary>
     void Place(Vector3 at);
 

@@ -217,6 +217,7 @@ public class Weapon : Behaviour
 
     private void ShootGravy()
     {
+        if (GravityField.Current is { Holding: true }) return;
         PlayShotSound();
         var tool = Holder?.GravyTool;
         if (tool == null || !tool.CanGravy())

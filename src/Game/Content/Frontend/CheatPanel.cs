@@ -35,28 +35,28 @@ public static class CheatPanel
         ScreenParts.Label("Title", panel, "cheat_title", 52f, new Vector2(0.5f, 1f), new Vector2(900f, 80f), new Vector2(0f, -56f), ScreenParts.TitleColor);
         Close(panel, "Close", new Vector2(1f, 1f), new Vector2(-70f, -56f), panel.SceneObject);
 
-        Row(panel, "cheat_teleport", 300f);
+        Row(panel, "cheat_teleport", 240f);
         for (var i = 0; i < PlaceKeys.Length; i++)
-            Call(panel, "Place" + i, PlaceKeys[i], Cell(i, ButtonSize, 300f), ButtonSize, cheat, nameof(CheatTool.Position_Cheat), i);
+            Call(panel, "Place" + i, PlaceKeys[i], Cell(i, ButtonSize, 240f), ButtonSize, cheat, nameof(CheatTool.Position_Cheat), i);
 
-        Row(panel, "cheat_main_weapon", 190f);
+        Row(panel, "cheat_main_weapon", 130f);
         for (var id = 0; id <= CheatTool.LastMainWeaponId; id++)
-            Numbered(panel, "Main" + id, id.ToString(), Cell(id, SmallButton, 190f), cheat, id);
+            Numbered(panel, "Main" + id, id.ToString(), Cell(id, SmallButton, 130f), cheat, id);
 
-        Row(panel, "cheat_other_weapon", 80f);
+        Row(panel, "cheat_other_weapon", 20f);
         for (var i = 0; i < OtherWeaponKeys.Length; i++)
-            Call(panel, "Other" + (7 + i), OtherWeaponKeys[i], Cell(i, ButtonSize, 80f), ButtonSize, cheat, nameof(CheatTool.Weapon_Cheat), 7 + i);
+            Call(panel, "Other" + (7 + i), OtherWeaponKeys[i], Cell(i, ButtonSize, 20f), ButtonSize, cheat, nameof(CheatTool.Weapon_Cheat), 7 + i);
 
-        Row(panel, "cheat_tools", -30f);
-        Call(panel, "Message", "cheat_message", Cell(0, ButtonSize, -30f), ButtonSize, cheat, nameof(CheatTool.Message_Cheat));
-        Call(panel, "Reload", "cheat_reload", Cell(1, ButtonSize, -30f), ButtonSize, cheat, nameof(CheatTool.Reload));
-        Call(panel, "NextSavepoint", "cheat_next_savepoint", Cell(2, ButtonSize, -30f), ButtonSize, cheat, nameof(CheatTool.NextSavepoint));
+        Row(panel, "cheat_tools", -90f);
+        Call(panel, "Message", "cheat_message", Cell(0, ButtonSize, -90f), ButtonSize, cheat, nameof(CheatTool.Message_Cheat));
+        Call(panel, "Reload", "cheat_reload", Cell(1, ButtonSize, -90f), ButtonSize, cheat, nameof(CheatTool.Reload));
+        Call(panel, "NextSavepoint", "cheat_next_savepoint", Cell(2, ButtonSize, -90f), ButtonSize, cheat, nameof(CheatTool.NextSavepoint));
         var confirm = Confirmation(canvas.Transform, cheat);
-        var clear = ScreenParts.Button("ClearData", panel, "cheat_clear_data", Centre, ButtonSize, Cell(3, ButtonSize, -30f), _ => { }, null);
+        var clear = ScreenParts.Button("ClearData", panel, "cheat_clear_data", Centre, ButtonSize, Cell(3, ButtonSize, -90f), _ => { }, null);
         ((Image)clear.targetGraphic!).color = new Color(0.85f, 0.25f, 0.2f);
         clear.onClick.AddListener(() => confirm.SetActive(true));
 
-        Row(panel, "cheat_switches", -150f);
+        Row(panel, "cheat_switches", -210f);
         Switch(panel, "MaxSpeed", "cheat_max_speed", 0, cheat, nameof(CheatTool.Max_Speed));
         Switch(panel, "MaxDamage", "cheat_max_damage", 1, cheat, nameof(CheatTool.Max_Damage));
         Switch(panel, "MaxJetpack", "cheat_max_jetpack", 2, cheat, nameof(CheatTool.Max_Jetpack));
@@ -102,7 +102,7 @@ public static class CheatPanel
     private static void Switch(Transform panel, string name, string key, int i, CheatTool cheat, string method)
     {
         var caption = LocalizationManager.GetInstance.GetValue(key) ?? "";
-        var toggle = UiFactory.Toggle(name, panel, Centre, new Vector2(-420f + 180f + i * 380f, -150f), caption, false);
+        var toggle = UiFactory.Toggle(name, panel, Centre, new Vector2(-420f + 180f + i * 380f, -210f), caption, false);
         toggle.Transform.Find("Label")?.SceneObject.AddComponent<LocalizationText>(l => l.key = key);
         toggle.onValueChanged.AddPersistent(cheat, method, toggle);
     }

@@ -35,4 +35,5 @@ public enum ControlAction
     TimePause = 29,
     Layouts = 30,
     Palette = 31,
+    FollowFree = 32,
 }

@@ -45,6 +45,7 @@ public static class ControlActions
         Row(ControlAction.TimePause, "controls_time_pause", Spectator, Key.P, Key.None, Key.PadLeftShoulder),
         Row(ControlAction.Layouts, "controls_layouts", SandboxFoot, Key.L, Key.None, Key.None),
         Row(ControlAction.Palette, "controls_palette", SandboxFoot, Key.U, Key.None, Key.PadEast),
+        Row(ControlAction.FollowFree, "controls_follow_free", Spectator, Key.F, Key.None, Key.PadNorth),
     };
 
     /// <summary>

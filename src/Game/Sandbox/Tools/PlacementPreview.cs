@@ -12,7 +12,9 @@ namespace Game.Sandbox.Tools;
 /// While the gravity gun holds a palette selection: a ghost of the unit at the aim point (or nine, for a 3×3
 /// formation while the formation key is held), each red where the gun's own three placing rays refuse the spot.
 /// The turn key turns the facing of new placements in 45° steps; a placing shot with the formation key held
-/// fills the other eight spots that pass the same test, spaced by the unit's size.
+/// fills the other eight spots that pass the same test, spaced by the unit's size. Holding the shot and dragging
+/// the aim paints a line of the unit from where the press placed it (a rectangle with the formation key), with a
+/// ghost on every spot; letting go places every spot that passes, and the whole stroke is one edit.
 /// </summary>
 public sealed class PlacementPreview
 {
@@ -28,6 +30,7 @@ public sealed class PlacementPreview
     private int shownCount;
     private SceneObject? lastPlaced;
     private int lastCount;
+    private readonly PaintStroke stroke = new();
 
     public PlacementPreview(SandboxMgr mgr)
     {
@@ -38,6 +41,12 @@ public sealed class PlacementPreview
     /// <summary>The spots of the last frame, centre first: whether each may be placed.</summary>
     public bool[] Allowed { get; } = new bool[FormationSide * FormationSide];
     public int SpotCount { get; private set; }
+
+    /// <summary>A drag of the placing gun is under way: the layout's edits wait for it to end, so it is one edit.</summary>
+    public bool Stroking => stroke.Active;
+
+    /// <summary>The units the drag would place if let go now (the press's own included); 0 while not painting.</summary>
+    public int PaintCount => stroke.Painting ? stroke.Count : 0;
 
     /// <summary>Turns new placements another step; a full turn comes back to the player's own facing.</summary>
     public void Turn() => mgr.placingYaw = (mgr.placingYaw + TurnStep) % 360f;
@@ -54,9 +63,19 @@ public sealed class PlacementPreview
         var active = live && tool != null && template != null && character!.SceneObject.ActiveInHierarchy && !character.Dead
             && Character.CurrentWeapon is { type: WEAPON_TYPE.GRAVY } && character.gravyMovement?.target == null;
         var formation = active && ControlBindings.Held(ControlAction.Formation);
-        if (formation) CompleteFormation(tool!, template!);
+        var placed = active && JustPlaced(template!) ? mgr.allItems[^1] : null;
         lastCount = mgr.allItems.Count;
         lastPlaced = lastCount > 0 ? mgr.allItems[^1] : null;
+        if (stroke.Active && Stroke(active, formation, tool, template, character)) return;
+        if (placed != null)
+        {
+            if (Character.shooting)
+            {
+                stroke.Begin(placed.Transform.Position, GhostsOf(template!, 1)[0].Spacing, formation);
+                mgr.holdPlacements = true;
+            }
+            else if (formation) CompleteFormation(tool!, template!, placed.Transform.Position);
+        }
         if (!active)
         {
             HideAll();
@@ -97,15 +116,78 @@ public sealed class PlacementPreview
         shownCount = spots;
     }
 
-    /// <summary>The gun placed one unit this frame with the formation key held: the other spots follow it.</summary>
-    private void CompleteFormation(GravyTool tool, SceneObject template)
+    /// <summary>The gun placed one unit of the selection this frame.</summary>
+    private bool JustPlaced(SceneObject template)
     {
         var items = mgr.allItems;
-        if (items.Count != lastCount + 1 || items[^1] == lastPlaced || !SameEntry(items[^1], template)) return;
+        return items.Count == lastCount + 1 && items[^1] != lastPlaced && SameEntry(items[^1], template);
+    }
+
+    /// <summary>
+    /// A frame of a drag: while the shot is held the spots follow the aim, each with its ghost; let go, the spots that
+    /// pass are placed (a drag shorter than one spacing places a formation around the first unit if the formation key
+    /// was or is held). True while the drag goes on.
+    /// </summary>
+    private bool Stroke(bool active, bool formation, GravyTool? tool, SceneObject? template, Character? character)
+    {
+        if (active && Character.shooting)
+        {
+            if (tool!.CanGravy() || tool.CentreHit) stroke.Track(tool.GravyPos(), Facing(character!), formation);
+            ShowStroke(tool, template!, character!);
+            return true;
+        }
+        if (active)
+        {
+            if (stroke.Painting) PlaceStroke(tool!);
+            else if (stroke.FormationAtPress || formation) CompleteFormation(tool!, template!, stroke.Anchor);
+        }
+        stroke.End();
+        mgr.holdPlacements = false;
+        return false;
+    }
+
+    private void ShowStroke(GravyTool tool, SceneObject template, Character character)
+    {
+        var spots = stroke.Spots;
+        var set = GhostsOf(template, Math.Max(1, spots.Length));
+        if (shown != null && shown != set) HideAll();
+        shown = set;
+        tool.CanGravy();
+        var aim = tool.GravyPos();
+        var facing = Facing(character);
+        // Spot 0 holds the press's own unit.
+        set[0].Hide();
+        for (var i = 1; i < spots.Length; i++)
+        {
+            var allowed = tool.CanGravy(Flat(spots[i] - aim));
+            if (tool.CentreHit) set[i].Show(tool.GravyPos(), facing, allowed);
+            else set[i].Hide();
+        }
+        for (var i = spots.Length; i < shownCount; i++) set[i].Hide();
+        shownCount = Math.Max(1, spots.Length);
+        SpotCount = 0;
+    }
+
+    private void PlaceStroke(GravyTool tool)
+    {
+        tool.CanGravy();
+        var aim = tool.GravyPos();
+        var spots = stroke.Spots;
+        for (var i = 1; i < spots.Length; i++)
+            if (tool.CanGravy(Flat(spots[i] - aim))) mgr.Create(tool.GravyPos());
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+
+    /// <summary>The other spots of a formation round the unit the gun placed at <paramref name="centre"/>.</summary>
+    private void CompleteFormation(GravyTool tool, SceneObject template, Vector3 centre)
+    {
         var facing = Character.Instance is { } c ? Facing(c) : Quaternion.Identity;
         var spacing = GhostsOf(template, 1)[0].Spacing;
+        tool.CanGravy();
+        var shift = Flat(centre - tool.GravyPos());
         for (var i = 1; i < FormationSide * FormationSide; i++)
-            if (tool.CanGravy(Offset(i, spacing, facing))) mgr.Create(tool.GravyPos());
+            if (tool.CanGravy(shift + Offset(i, spacing, facing))) mgr.Create(tool.GravyPos());
     }
 
     /// <summary>Spot <paramref name="i"/> of the grid around the aim (0 is the aim itself), turned with the facing.</summary>

@@ -24,9 +24,12 @@ public sealed class SandboxTools : Behaviour, ICombatListener
     public const string SpectateButton = "Spectate";
     public const string LayoutsButton = "Layouts";
     public const string TimeStopButton = "TimeStop";
+    public const string RulesButton = "Rules";
+    public const string CapButton = "Cap";
+    public const string MirrorButton = "Mirror";
 
-    /// <summary>The time-scale buttons, by index into <see cref="SpectatorCamera.Scales"/>.</summary>
-    public static readonly string[] SpeedButtons = { "Speed1", "Speed2", "Speed4" };
+    /// <summary>The time-scale buttons, by index into <see cref="SpectatorCamera.Scales"/> (1×, ½×, ¼×, 2×, 4×).</summary>
+    public static readonly string[] SpeedButtons = { "Speed1", "Speed2", "Speed4", "Fast2", "Fast4" };
 
     public const string KeyNoEnemies = "tools_no_enemies";
     public const string KeyNotInBattle = "tools_not_in_battle";
@@ -34,9 +37,13 @@ public sealed class SandboxTools : Behaviour, ICombatListener
     public const string KeyNothingToDelete = "tools_nothing_to_delete";
     public const string KeyDeleted = "tools_deleted";
     public const string KeyNotInVehicle = "tools_not_in_vehicle";
+    public const string KeyMirrored = "tools_mirrored";
+    public const string KeyMirroredSkipped = "tools_mirrored_skipped";
+    public const string KeyNothingToMirror = "tools_nothing_to_mirror";
     private const float ToastSeconds = 2f;
 
     public ToolsHud? hud;
+    public BattleSetupHud? setup;
     public SpectatorCamera? spectator;
     public LayoutsPanel? layouts;
     public AudioClip? clip_Click;
@@ -53,6 +60,9 @@ public sealed class SandboxTools : Behaviour, ICombatListener
 
     /// <summary>The saved layouts beside the saved data; null when there is no data folder.</summary>
     public LayoutStore? Layouts { get; private set; }
+
+    /// <summary>Codes, exports and imports of layouts; null when there is no data folder.</summary>
+    public LayoutSharing? Sharing { get; private set; }
 
     /// <summary>How the last battle that ended by itself ended; cleared when the next one begins.</summary>
     public BattleResult? LastResult { get; private set; }
@@ -77,6 +87,7 @@ public sealed class SandboxTools : Behaviour, ICombatListener
         Battle = new BattleControls(manager, Ledger);
         Preview = new PlacementPreview(manager);
         Layouts = Runtime.DataFolder is { } data ? new LayoutStore(new DocumentFolder(data.Layouts, Runtime.Log), Runtime.Prefs.Saving) : null;
+        Sharing = Layouts != null && Runtime.DataFolder is { } folder ? new LayoutSharing(Layouts, folder, Runtime.Log, Runtime.Prefs.Saving) : null;
         History.Clear();
     }
 
@@ -93,6 +104,9 @@ public sealed class SandboxTools : Behaviour, ICombatListener
             case SpectateButton: spectator?.Toggle(); break;
             case LayoutsButton: OpenLayouts(); break;
             case TimeStopButton: spectator?.ToggleTime(); break;
+            case RulesButton: Battle?.Rules.NextWin(); break;
+            case CapButton: Battle?.Rules.NextCap(); break;
+            case MirrorButton: MirrorArmies(); break;
             default:
                 var speed = Array.IndexOf(SpeedButtons, name);
                 if (speed >= 0) spectator?.SetScale(speed);
@@ -191,6 +205,22 @@ public sealed class SandboxTools : Behaviour, ICombatListener
         return true;
     }
 
+    /// <summary>Copies the larger side's army onto the other side, flipped across a line through the player; one edit.</summary>
+    public void MirrorArmies()
+    {
+        if (Refused()) return;
+        var pivot = Character.Instance?.Transform.Position ?? System.Numerics.Vector3.Zero;
+        var (placed, skipped) = ArmyMirror.Mirror(mgr!, pivot);
+        if (placed == 0 && skipped == 0)
+        {
+            Toast(KeyNothingToMirror);
+            return;
+        }
+        Runtime.Log.Line($"Sandbox: mirrored, {placed} units placed, {skipped} spots without ground");
+        var words = skipped > 0 ? ToolsHud.Words(KeyMirroredSkipped) : ToolsHud.Words(KeyMirrored);
+        MessageMgr.Instance?.Show(string.Format(System.Globalization.CultureInfo.InvariantCulture, words, placed, skipped), ToastSeconds);
+    }
+
     /// <summary>
     /// The palette indexes (enemy side, ally side) of the player's units a layout carries, made ready to place; -1 for
     /// a design the unit lint refuses (its units are left out, and the log says why).
@@ -249,9 +279,16 @@ public sealed class SandboxTools : Behaviour, ICombatListener
         if (ControlBindings.Pressed(ControlAction.Undo)) Undo();
         if (ControlBindings.Pressed(ControlAction.Redo)) Redo();
         if (ControlBindings.Pressed(ControlAction.DeleteUnit) && !Spectating) DeleteAimed();
-        if (ControlBindings.Pressed(ControlAction.Spectate)) spectator?.Toggle();
+        if (ControlBindings.Pressed(ControlAction.Spectate)) SpectateKey();
         if (ControlBindings.Pressed(ControlAction.Layouts) && !Spectating) OpenLayouts();
         if (ControlBindings.Pressed(ControlAction.Palette) && !Spectating && OnFoot) GameCanvas.Instance?.Button_Click(ButtonNames.Sandbox);
+    }
+
+    /// <summary>While the spectator follows a unit the key goes on to the next one; otherwise it enters or leaves.</summary>
+    private void SpectateKey()
+    {
+        if (spectator is { Followed: not null }) spectator.FollowNext();
+        else spectator?.Toggle();
     }
 
     /// <summary>Not in a vehicle (the character is hidden there).</summary>
@@ -274,14 +311,21 @@ public sealed class SandboxTools : Behaviour, ICombatListener
             Ledger.Rebase(changes);
             History.Clear();
         }
-        if (!mgr.fighting && !Carrying)
+        // A drag of the placing gun is one edit: its units are recorded together when it ends.
+        if (!mgr.fighting && !Carrying && Preview is not { Stroking: true })
         {
             Ledger.Scan(changes);
             History.Push(changes);
             changes.Clear();
         }
         hud?.ShowRow(!InVehicle);
-        hud?.ShowBattle(Battle.Running, Battle.Paused, Battle.LiveEnemies, Battle.LiveAllies, Battle.Elapsed(Time.Time));
+        hud?.ShowPaint(Preview?.PaintCount ?? 0);
+        mgr.pointsCap = Battle.Rules.PointsCap;
+        setup?.Show(!mgr.fighting && !InVehicle && !Spectating, Battle.Rules, ArmyPoints.Of(mgr.enemyItems), ArmyPoints.Of(mgr.allieItems));
+        var elapsed = Battle.Elapsed(Time.Time);
+        // A battle against the clock shows the time left.
+        hud?.ShowBattle(Battle.Running, Battle.Paused, Battle.LiveEnemies, Battle.LiveAllies,
+            Battle.Rules.Win == WIN_CONDITION.TIME_LIMIT ? MathF.Max(0f, Battle.Rules.TimeLimit - elapsed) : elapsed);
         hud?.ShowHistory(History.CanUndo && !mgr.fighting, History.CanRedo && !mgr.fighting);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
+using Engine.Input;
 using Engine.UI;
 using Game.Core.Controls;
 using Game.Player;
@@ -9,16 +10,23 @@ namespace Game.Sandbox.Tools;
 
 /// <summary>
 /// A free camera detached from the character: it flies where it looks with the movement keys or stick, rises and sinks with its
-/// own keys, looks with the captured mouse, the right stick or a drag, and slows the world to ½× or ¼× or stops
-/// it. While it flies, the character is taken off the field (no unit targets or hurts it) and its controls are
-/// hidden; leaving puts the character back where it stood and time back to 1×. The camera moves in real time,
-/// so it flies at any time scale.
+/// own keys, looks with the captured mouse, the right stick or a drag, and runs the world at 2× or 4×, slows it to
+/// ½× or ¼× or stops it. A click on a unit makes it ride behind that unit (the look turns it round the unit), the
+/// spectate key then goes on to the next unit and the free key lets go. While it flies, the character is taken
+/// off the field (no unit targets or hurts it) and its controls are hidden; leaving puts the character back where
+/// it stood and time back to 1×. The camera moves in real time, so it flies at any time scale.
 /// </summary>
 public sealed class SpectatorCamera : Behaviour
 {
-    public static readonly float[] Scales = { 1f, 0.5f, 0.25f };
+    /// <summary>The time scales by button index; T steps through them in this order.</summary>
+    public static readonly float[] Scales = { 1f, 0.5f, 0.25f, 2f, 4f };
     private const float MinPitch = -85f;
     private const float MaxPitch = 85f;
+    private const float FollowPitch = 20f;
+    private const float MinFollowPitch = -10f;
+    private const float MaxFollowPitch = 70f;
+    /// <summary>How fast the following camera catches up with its place behind the unit, per real second.</summary>
+    private const float FollowCatchUp = 8f;
 
     public Camera? view;
     public float speed_Move = 10f;
@@ -41,8 +49,14 @@ public sealed class SpectatorCamera : Behaviour
     private float pitch;
     private int scaleIndex;
     private bool invertY;
+    private readonly UnitFollow follow = new();
+    private float followYaw;
+    private float followPitch = FollowPitch;
 
     public bool Spectating { get; private set; }
+
+    /// <summary>The unit the camera rides behind; null while it flies free.</summary>
+    public SandboxItem? Followed => follow.Unit;
     public bool TimeStopped { get; private set; }
     public float Scale => Scales[scaleIndex];
 
@@ -89,6 +103,7 @@ public sealed class SpectatorCamera : Behaviour
     public void Leave()
     {
         if (!Spectating) return;
+        follow.Free();
         Spectating = false;
         TimeStopped = false;
         scaleIndex = 0;
@@ -105,7 +120,51 @@ public sealed class SpectatorCamera : Behaviour
         else Enter();
     }
 
-    /// <summary>1×, ½× or ¼× by index into <see cref="Scales"/>; also lets stopped time run again.</summary>
+    /// <summary>Rides behind <paramref name="unit"/> from now on, looking along its facing.</summary>
+    public void Follow(SandboxItem unit)
+    {
+        if (!Spectating) return;
+        follow.Follow(unit);
+        followYaw = 0f;
+        followPitch = FollowPitch;
+    }
+
+    /// <summary>Goes on to the next living unit of the field in placing order; false when none lives.</summary>
+    public bool FollowNext()
+    {
+        if (!Spectating || Units is not { } units) return false;
+        var had = follow.Following;
+        if (!follow.Next(units)) return false;
+        if (!had)
+        {
+            followYaw = 0f;
+            followPitch = FollowPitch;
+        }
+        return true;
+    }
+
+    /// <summary>Flies free again from where the camera is, looking the way it looks.</summary>
+    public void Free()
+    {
+        if (!follow.Following) return;
+        follow.Free();
+        var euler = Transform.EulerAngles;
+        yaw = euler.Y;
+        pitch = Math.Clamp(MathUtil.Wrap180(euler.X), MinPitch, MaxPitch);
+        Transform.Rotation = MathUtil.Euler(pitch, yaw, 0f);
+    }
+
+    /// <summary>Follows the unit under <paramref name="screenPoint"/>; false (and nothing changes) when there is none.</summary>
+    public bool PickAt(Vector2 screenPoint)
+    {
+        if (!Spectating || view == null || Units is not { } units) return false;
+        var (origin, direction) = view.ScreenPointToRay(screenPoint);
+        if (UnitFollow.Pick(units, origin, direction) is not { } unit) return false;
+        Follow(unit);
+        return true;
+    }
+
+    /// <summary>1×, ½×, ¼×, 2× or 4× by index into <see cref="Scales"/>; also lets stopped time run again.</summary>
     public void SetScale(int index)
     {
         if (!Spectating) return;
@@ -132,6 +191,9 @@ public sealed class SpectatorCamera : Behaviour
         var input = Runtime.Input;
         if (ControlBindings.Pressed(ControlAction.TimeScale)) NextScale();
         if (ControlBindings.Pressed(ControlAction.TimePause)) ToggleTime();
+        if (ControlBindings.Pressed(ControlAction.FollowFree)) Free();
+        // With the mouse captured the crosshair is the screen's middle: a click there picks the unit under it.
+        if (input.CursorCaptured && input.GetKeyDown(Key.MouseLeft)) PickAt(new Vector2(Runtime.Screen.Width * 0.5f, Runtime.Screen.Height * 0.5f));
 
         var dt = Runtime.Time.UnscaledDeltaTime;
         if (input.CursorCaptured)
@@ -142,15 +204,42 @@ public sealed class SpectatorCamera : Behaviour
         var stick = input.StickLook;
         Turn(stick.X * speed_Stick * dt, stick.Y * speed_Stick * dt * (invertY ? -1f : 1f));
 
+        if (follow.Following)
+        {
+            Ride(dt);
+            return;
+        }
         var move = Vector3.Transform(new Vector3(input.GetAxis("Horizontal"), 0f, input.GetAxis("Vertical")), Transform.Rotation);
         var rise = (ControlBindings.Held(ControlAction.SpectateUp) ? 1f : 0f) - (ControlBindings.Held(ControlAction.SpectateDown) ? 1f : 0f);
         Transform.Position += move * (speed_Move * dt) + Vector3.UnitY * (rise * speed_Vertical * dt);
     }
 
-    /// <summary>Turns by degrees: <paramref name="right"/> about the vertical, <paramref name="up"/> up or down.</summary>
+    private List<SandboxItem>? Units => SandboxMgr.Instance?.movableItems;
+
+    /// <summary>Catches up with the place behind the followed unit; a dead unit hands over, and with nobody left the camera flies free.</summary>
+    private void Ride(float dt)
+    {
+        if (Units is not { } units || !follow.Keep(units))
+        {
+            Free();
+            return;
+        }
+        var (eye, rotation) = follow.Pose(followYaw, followPitch);
+        var blend = 1f - MathF.Exp(-FollowCatchUp * dt);
+        Transform.Position = Vector3.Lerp(Transform.Position, eye, blend);
+        Transform.Rotation = Quaternion.Slerp(Transform.Rotation, rotation, blend);
+    }
+
+    /// <summary>Turns by degrees: <paramref name="right"/> about the vertical, <paramref name="up"/> up or down (round the unit while following).</summary>
     private void Turn(float right, float up)
     {
         if (right == 0f && up == 0f) return;
+        if (follow.Following)
+        {
+            followYaw = MathUtil.Wrap360(followYaw + right);
+            followPitch = Math.Clamp(followPitch - up, MinFollowPitch, MaxFollowPitch);
+            return;
+        }
         yaw = MathUtil.Wrap360(yaw + right);
         pitch = Math.Clamp(pitch - up, MinPitch, MaxPitch);
         Transform.Rotation = MathUtil.Euler(pitch, yaw, 0f);

@@ -20,6 +20,9 @@ public sealed class ToolsHud : Behaviour
     public const string KeyWinEnemies = "tools_win_enemies";
     public const string KeyWinNone = "tools_win_none";
     public const string KeyResultLine = "tools_result_line";
+    public const string KeyEndLast = "tools_end_last";
+    public const string KeyEndTime = "tools_end_time";
+    public const string KeyEndLeader = "tools_end_leader";
     private const float BannerSeconds = 30f;
     private const float FadedAlpha = 0.3f;
 
@@ -37,6 +40,13 @@ public sealed class ToolsHud : Behaviour
     public SceneObject? row;
     public Text? text_Winner;
     public Text? text_Result;
+
+    /// <summary>What ended the battle: the last side standing, the time limit with the health left, or the fallen leader.</summary>
+    public Text? text_End;
+
+    /// <summary>How many units a drag of the placing gun would place, beside the crosshair.</summary>
+    public Text? text_Paint;
+    private int shownPaint = -1;
     /// <summary>The undo and redo icons, faded while there is nothing to undo or redo.</summary>
     public Image? undoIcon;
     public Image? redoIcon;
@@ -45,6 +55,7 @@ public sealed class ToolsHud : Behaviour
     private int shownAllies = -1;
     private int shownSeconds = -1;
     private float bannerHideAt;
+    private readonly UnitNames names = new();
 
     /// <summary>Popups over which the banner never shows (a popup outranks the banner, the banner a toast).</summary>
     public List<SceneObject> covers = new();
@@ -79,6 +90,14 @@ public sealed class ToolsHud : Behaviour
         shownSeconds = whole;
     }
 
+    public void ShowPaint(int count)
+    {
+        if (count == shownPaint || text_Paint == null) return;
+        shownPaint = count;
+        text_Paint.SceneObject.SetActive(count > 0);
+        if (count > 0) text_Paint.text = PluralTexts.Count("layouts_units", count);
+    }
+
     public void ShowRow(bool shown)
     {
         if (row != null && row.ActiveSelf != shown) row.SetActive(shown);
@@ -111,6 +130,14 @@ public sealed class ToolsHud : Behaviour
         if (text_Result != null)
             text_Result.text = string.Format(CultureInfo.InvariantCulture, Words(KeyResultLine), NumberTexts.Clock((int)result.Seconds),
                 PluralTexts.Count("tools_count_enemies", result.Enemies), PluralTexts.Count("tools_count_allies", result.Allies));
+        if (text_End != null)
+            text_End.text = result.End switch
+            {
+                BATTLE_END.TIME_UP => string.Format(CultureInfo.InvariantCulture, Words(KeyEndTime),
+                    NumberTexts.Of((int)MathF.Ceiling(result.EnemyHealth)), NumberTexts.Of((int)MathF.Ceiling(result.AllyHealth))),
+                BATTLE_END.LEADER_FELL => string.Format(CultureInfo.InvariantCulture, Words(KeyEndLeader), names.Of(result.FallenLeader ?? "")),
+                _ => Words(KeyEndLast),
+            };
         banner?.SetActive(!Covered());
     }
 

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Input;
 using Engine.Physics;
 using Game.Core;
+using Game.Player;
 using Game.Sandbox;
 using Game.Sandbox.Tools;
 using Game.Weapons;
@@ -125,5 +126,50 @@ public class PlacementPreviewTests
         var player = aim.Tools.Scene.Player!.Transform.EulerAngles.Y;
         Assert.Equal(player, aim.Tools.Mgr.allItems[0].Transform.EulerAngles.Y, 2);
         Assert.Equal(MathUtil.Wrap360(player + 135f), aim.Tools.Mgr.allItems[1].Transform.EulerAngles.Y, 2);
+    }
+
+    [Theory]
+    [InlineData(false, 1, 0)]
+    [InlineData(true, 0, 1)]
+    public void A_drag_of_the_held_shot_paints_a_line_or_a_rectangle_spaced_by_size_and_undoes_as_one_edit(bool rectangle, int alongX, int alongZ)
+    {
+        using var aim = new Aim();
+        var mgr = aim.Tools.Mgr;
+        aim.Over(-9f, -6f);
+        Character.shooting = true;
+        aim.Shoot();
+        Assert.Single(mgr.allItems);
+        Assert.True(aim.Preview.Stroking);
+        if (rectangle) aim.Hold(Key.LeftShift, true);
+        aim.Over(-9f + 6f * (rectangle ? 1 : alongX), -6f + 6f * (rectangle ? 1 : alongZ));
+        var count = aim.Preview.PaintCount;
+        // Shots of the held gun place nothing while the drag paints.
+        ((IPlacingField)mgr).Place(aim.Tool.GravyPos());
+        aim.Tools.Step();
+        Assert.Single(mgr.allItems);
+
+        Character.shooting = false;
+        aim.Tools.Step();
+        aim.Hold(Key.LeftShift, false);
+        aim.Tools.Step();
+        Assert.False(aim.Preview.Stroking);
+        Assert.Equal(count, mgr.allItems.Count);
+        var positions = mgr.allItems.Select(u => u.Transform.Position).ToList();
+        if (rectangle)
+        {
+            Assert.True(count >= 9, $"a 6 by 6 rectangle held {count} units");
+            Assert.Equal(count, (int)Math.Round(Math.Sqrt(count)) * (int)Math.Round(Math.Sqrt(count)));
+        }
+        else
+        {
+            Assert.InRange(count, 3, 8);
+            Assert.All(positions, p => Assert.True(MathF.Abs(p.Z - -6f) < 0.05f, $"{p} is off the line"));
+        }
+        var spacing = Vector3.Distance(positions[0], positions[1]);
+        Assert.True(spacing >= 1f, $"spots {spacing} apart");
+
+        aim.Tools.Tools.Undo();
+        aim.Tools.Step();
+        Assert.Empty(mgr.allItems);
     }
 }

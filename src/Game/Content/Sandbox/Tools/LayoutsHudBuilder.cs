@@ -9,7 +9,8 @@ namespace Game.Content.Sandbox.Tools;
 
 /// <summary>
 /// The layouts popup over the tools: a card with a name field and the save button along its top, and below a
-/// sideways list of saved layouts, one card each (picture, name, map and size, load, rename, delete).
+/// sideways list of saved layouts, one card each (picture, name, map and size, load, copy code, export, rename,
+/// delete); beside the save button, pasting a code and importing files.
 /// </summary>
 internal static class LayoutsHudBuilder
 {
@@ -24,7 +25,7 @@ internal static class LayoutsHudBuilder
             p.tools = tools;
             p.popup = root.SceneObject;
         });
-        var card = UiFactory.Image("Card", root, V(0.5f, 0.5f), V(1560f, 860f), default, CardColor, UiSprites.RoundedPanel(32));
+        var card = UiFactory.Image("Card", root, V(0.5f, 0.5f), V(1560f, 960f), default, CardColor, UiSprites.RoundedPanel(32));
         var c = card.Transform;
         Label("Title", c, "layouts_title", 52f, V(0f, 1f), V(600f, 80f), V(44f, -28f), TextAnchor.MiddleLeft);
         RoundButton("Layouts_Close", c, V(1f, 1f), 96f, V(-28f, -20f), IconKind.Close).Bind(panel, nameof(LayoutsPanel.Close));
@@ -39,10 +40,14 @@ internal static class LayoutsHudBuilder
         });
         panel.nameField.onSubmit.AddPersistent(panel, nameof(LayoutsPanel.Save));
         TextButton("Layouts_Save", c, "layouts_save", V(0f, 1f), V(330f, 88f), V(708f, -130f), IconKind.Plus).Bind(panel, nameof(LayoutsPanel.Save));
-        var hint = Label("Hint", c, "layouts_hint", 26f, V(0f, 1f), V(440f, 88f), V(1070f, -130f), TextAnchor.MiddleLeft);
+        TextButton("Layouts_Paste", c, "layouts_paste_code", V(0f, 1f), V(230f, 88f), V(1060f, -130f), color: ButtonColor)
+            .Bind(panel, nameof(LayoutsPanel.PasteCode));
+        TextButton("Layouts_Import", c, "layouts_import_files", V(0f, 1f), V(230f, 88f), V(1306f, -130f), color: ButtonColor)
+            .Bind(panel, nameof(LayoutsPanel.ImportFiles));
+        var hint = Label("Hint", c, "layouts_hint", 26f, V(0f, 1f), V(1400f, 44f), V(44f, -228f), TextAnchor.MiddleLeft);
         hint.color = Muted;
 
-        var list = UiFactory.ScrollView("List", c, V(0.5f, 0f), V(1480f, 560f), V(0f, 36f), 0f);
+        var list = UiFactory.ScrollView("List", c, V(0.5f, 0f), V(1480f, 640f), V(0f, 36f), 0f);
         panel.cards = list.content;
         var empty = Label("Empty", list.Transform, "layouts_empty", 34f, V(0.5f, 0.5f), V(1200f, 80f), default);
         empty.color = Muted;
@@ -54,7 +59,7 @@ internal static class LayoutsHudBuilder
     /// <summary>The card every listed layout copies; kept hidden.</summary>
     private static SceneObject CardTemplate(Transform parent, LayoutsPanel panel)
     {
-        var face = UiFactory.Image("LayoutCard", parent, V(0f, 0.5f), V(300f, 520f), default, ButtonColor, UiSprites.RoundedPanel(24));
+        var face = UiFactory.Image("LayoutCard", parent, V(0f, 0.5f), V(300f, 610f), default, ButtonColor, UiSprites.RoundedPanel(24));
         face.rectTransform.pivot = V(0f, 0.5f);
         var f = face.Transform;
         var card = face.SceneObject.AddComponent<LayoutCard>(k => k.panel = panel);
@@ -63,7 +68,9 @@ internal static class LayoutsHudBuilder
         card.title = Value("Name", f, "", 34f, V(0.5f, 1f), V(270f, 56f), V(0f, -176f));
         card.info = Value("Info", f, "", 24f, V(0.5f, 1f), V(270f, 64f), V(0f, -232f));
         card.info.color = Muted;
-        TextButton("Load", f, "layouts_load", V(0.5f, 0f), V(260f, 80f), V(0f, 112f), IconKind.Play).Bind(card, nameof(LayoutCard.Load));
+        TextButton("Load", f, "layouts_load", V(0.5f, 0f), V(260f, 80f), V(0f, 196f), IconKind.Play).Bind(card, nameof(LayoutCard.Load));
+        TextButton("CopyCode", f, "layouts_copy_code", V(0f, 0f), V(125f, 72f), V(20f, 108f), color: CardColor).Bind(card, nameof(LayoutCard.CopyCode));
+        TextButton("Export", f, "layouts_export", V(1f, 0f), V(125f, 72f), V(-20f, 108f), color: CardColor).Bind(card, nameof(LayoutCard.Export));
         TextButton("Rename", f, "layouts_rename", V(0f, 0f), V(170f, 72f), V(20f, 24f), color: CardColor).Bind(card, nameof(LayoutCard.Rename));
         RoundButton("Delete", f, V(1f, 0f), 72f, V(-20f, 24f), IconKind.Trash).Bind(card, nameof(LayoutCard.Delete));
         face.SceneObject.SetActive(false);

@@ -8,12 +8,17 @@ namespace Game.Content.Sandbox.Tools;
 
 /// <summary>
 /// The spectator camera and its controls: a look area over the whole screen behind the buttons, a bar along the
-/// bottom with the leave button, the 1×, ½× and ¼× time buttons and the time stop, and a line naming the keys.
+/// bottom with the leave button, the time buttons from ¼× to 4× and the time stop, and two lines naming the keys,
+/// the second for following units; the kill feed sits in the top right corner.
 /// </summary>
 internal static class SpectatorHudBuilder
 {
     private const float CameraDepth = 50f;
-    private static readonly (string Key, float Width)[] Speeds = { ("tools_speed1", 110f), ("tools_speed2", 110f), ("tools_speed4", 110f) };
+    private const float SpeedWidth = 110f;
+
+    /// <summary>The time buttons slowest first: index into <see cref="SpectatorCamera.Scales"/> and caption key.</summary>
+    private static readonly (int Scale, string Key)[] Speeds =
+        { (2, "tools_speed4"), (1, "tools_speed2"), (0, "tools_speed1"), (3, "tools_fast2"), (4, "tools_fast4") };
 
     public static SpectatorCamera Build(Transform toolsLayer, SandboxTools tools)
     {
@@ -37,28 +42,30 @@ internal static class SpectatorHudBuilder
         pad.rectTransform.Stretch();
         pad.SceneObject.AddComponent<SpectatorPad>(p => p.spectator = spectator);
 
-        var bar = UiFactory.Image("SpectatorBar", layer.Transform, V(0.5f, 0f), V(1000f, 120f), V(0f, 24f), Dim, UiSprites.RoundedPanel(28));
+        var bar = UiFactory.Image("SpectatorBar", layer.Transform, V(0.5f, 0f), V(1260f, 120f), V(0f, 24f), Dim, UiSprites.RoundedPanel(28));
         var b = bar.Transform;
         TextButton("Spectate_Leave", b, "tools_leave_spectate", V(0f, 0.5f), V(300f, 92f), V(14f, 0f), IconKind.Arrow)
             .Bind(tools, nameof(SandboxTools.Tool_Click), SandboxTools.SpectateButton);
-        var faces = new Image?[Speeds.Length];
+        var faces = new Image?[SpectatorCamera.Scales.Length];
         var x = 340f;
-        for (var i = 0; i < Speeds.Length; i++)
+        foreach (var (scale, key) in Speeds)
         {
-            var (key, width) = Speeds[i];
-            var button = TextButton("Spectate_" + SandboxTools.SpeedButtons[i], b, key, V(0f, 0.5f), V(width, 92f), V(x, 0f), color: ButtonColor)
-                .Bind(tools, nameof(SandboxTools.Tool_Click), SandboxTools.SpeedButtons[i]);
-            faces[i] = button.GetComponent<Image>();
-            x += width + 16f;
+            var name = SandboxTools.SpeedButtons[scale];
+            var button = TextButton("Spectate_" + name, b, key, V(0f, 0.5f), V(SpeedWidth, 92f), V(x, 0f), color: ButtonColor)
+                .Bind(tools, nameof(SandboxTools.Tool_Click), name);
+            faces[scale] = button.GetComponent<Image>();
+            x += SpeedWidth + 16f;
         }
         var stop = TextButton("Spectate_TimeStop", b, "tools_time_stop", V(1f, 0.5f), V(260f, 92f), V(-14f, 0f), IconKind.Pause, ButtonColor)
             .Bind(tools, nameof(SandboxTools.Tool_Click), SandboxTools.TimeStopButton);
         spectator.speedFaces = faces;
         spectator.pauseFace = stop.GetComponent<Image>();
 
-        var strip = UiFactory.Image("SpectatorKeys", layer.Transform, V(0.5f, 0f), V(1500f, 52f), V(0f, 156f), Dim, UiSprites.RoundedPanel(20));
+        var strip = UiFactory.Image("SpectatorKeys", layer.Transform, V(0.5f, 0f), V(1500f, 92f), V(0f, 156f), Dim, UiSprites.RoundedPanel(20));
         strip.raycastTarget = false;
-        Label("Text", strip.Transform, "tools_spectate_keys", 26f, V(0.5f, 0.5f), V(1460f, 44f), default).raycastTarget = false;
+        Label("Text", strip.Transform, "tools_spectate_keys", 26f, V(0.5f, 1f), V(1460f, 42f), V(0f, -4f)).raycastTarget = false;
+        Label("Follow", strip.Transform, "tools_follow_keys", 26f, V(0.5f, 0f), V(1460f, 42f), V(0f, 4f)).raycastTarget = false;
+        KillFeedBuilder.Build(layer.Transform);
         tools.spectator = spectator;
         return spectator;
     }

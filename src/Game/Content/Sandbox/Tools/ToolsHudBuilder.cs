@@ -22,6 +22,8 @@ public static class ToolsHudBuilder
 
     /// <summary>Centre of the row, left of the screen's centre so it clears the palette button.</summary>
     public const float RowCentre = -60f;
+    /// <summary>Centre of the battle setup strip: right of the row's, clear of the reward buttons down the left edge.</summary>
+    public const float SetupCentre = 20f;
     private static readonly Color EnemyColor = new(1f, 0.45f, 0.3f);
     private static readonly Color AllyColor = new(0.4f, 0.75f, 1f);
 
@@ -66,6 +68,9 @@ public static class ToolsHudBuilder
         SpectatorHudBuilder.Build(root, tools);
         Row(root, tools, hud);
         Counts(root, hud);
+        tools.setup = Setup(root, tools);
+        hud.text_Paint = Caption(Value("PaintCount", root, "", 34f, V(0.5f, 0.5f), V(300f, 50f), V(0f, -70f)), Color.White);
+        hud.text_Paint.SceneObject.SetActive(false);
         Banner(root, tools, hud);
         tools.layouts = LayoutsHudBuilder.Build(root, tools);
         return tools;
@@ -116,14 +121,54 @@ public static class ToolsHudBuilder
         hud.counts = panel.SceneObject;
     }
 
-    /// <summary>Who won, in how long and who is left, with a replay button; it closes by itself after a while.</summary>
+    /// <summary>
+    /// "Win: last side standing · Points cap: none · Enemies 1,240 pts · Allies 980 pts · Mirror" under the row while
+    /// no battle runs; the first two step through their choices when clicked.
+    /// </summary>
+    private static BattleSetupHud Setup(Transform root, SandboxTools tools)
+    {
+        var panel = UiFactory.Image("BattleSetup", root, V(0.5f, 1f), V(1120f, 76f), V(SetupCentre, -196f), Dim, UiSprites.RoundedPanel(24));
+        // Only its buttons take clicks: a look drag may start on the strip's gaps.
+        panel.raycastTarget = false;
+        var p = panel.Transform;
+        // The captions are written by the strip: a blank one makes the text they go in.
+        var rule = UiFactory.Button("Setup_Rules", p, V(0f, 0.5f), V(340f, 62f), V(8f, 0f), " ", color: ButtonColor);
+        rule.Bind(tools, nameof(SandboxTools.Tool_Click), SandboxTools.RulesButton);
+        var cap = UiFactory.Button("Setup_Cap", p, V(0f, 0.5f), V(260f, 62f), V(356f, 0f), " ", color: ButtonColor);
+        cap.Bind(tools, nameof(SandboxTools.Tool_Click), SandboxTools.CapButton);
+        var points = Value("Points", p, "", 26f, V(0f, 0.5f), V(360f, 62f), V(624f, 0f));
+        points.raycastTarget = false;
+        TextButton("Setup_Mirror", p, "tools_mirror", V(1f, 0.5f), V(120f, 62f), V(-8f, 0f), color: ButtonColor)
+            .Bind(tools, nameof(SandboxTools.Tool_Click), SandboxTools.MirrorButton);
+        return panel.SceneObject.AddComponent<BattleSetupHud>(h =>
+        {
+            h.strip = panel.SceneObject;
+            h.text_Rule = Fit(rule);
+            h.text_Cap = Fit(cap);
+            h.text_Points = points;
+        });
+    }
+
+    /// <summary>The caption of a button whose words the code writes, sized to fit its face.</summary>
+    private static Text? Fit(Button button)
+    {
+        if (button.Transform.Find("Text")?.SceneObject.GetComponent<Text>() is not { } text) return null;
+        text.fontSize = 26f;
+        text.bestFit = true;
+        text.minFontSize = 18f;
+        return text;
+    }
+
+    /// <summary>Who won, in how long, who is left and what ended it, with a replay button; it closes by itself after a while.</summary>
     private static void Banner(Transform root, SandboxTools tools, ToolsHud hud)
     {
-        var panel = UiFactory.Image("BattleResult", root, V(0.5f, 0.5f), V(920f, 250f), V(0f, 200f), CardColor, UiSprites.RoundedPanel(28));
+        var panel = UiFactory.Image("BattleResult", root, V(0.5f, 0.5f), V(920f, 300f), V(0f, 200f), CardColor, UiSprites.RoundedPanel(28));
         var p = panel.Transform;
         hud.text_Winner = Value("Winner", p, "", 56f, V(0.5f, 1f), V(760f, 80f), V(0f, -18f));
         hud.text_Winner.color = Accent;
         hud.text_Result = Value("Details", p, "", 30f, V(0.5f, 1f), V(860f, 50f), V(0f, -100f));
+        hud.text_End = Value("End", p, "", 28f, V(0.5f, 1f), V(860f, 44f), V(0f, -152f));
+        hud.text_End.color = Muted;
         TextButton("ResultReplay", p, "tools_replay", V(0.5f, 0f), V(300f, 76f), V(-90f, 18f), IconKind.Play)
             .Bind(tools, nameof(SandboxTools.Tool_Click), SandboxTools.BattleStopButton);
         RoundButton("ResultClose", p, V(0.5f, 0f), 76f, V(150f, 18f), IconKind.Close)

@@ -3,7 +3,7 @@ using Engine.UI;
 
 namespace Game.Sandbox.Tools.Layouts;
 
-/// <summary>One layout in the list: picture, name, map and size, and its load, rename and delete buttons.</summary>
+/// <summary>One layout in the list: picture, name, map and size, and its load, copy-code, export, rename and delete buttons.</summary>
 public sealed class LayoutCard : Behaviour
 {
     public LayoutsPanel? panel;
@@ -17,6 +17,10 @@ public sealed class LayoutCard : Behaviour
     public void Load() => panel?.LoadAt(index);
 
     public void Rename() => panel?.RenameAt(index);
+
+    public void CopyCode() => panel?.CopyCodeAt(index);
+
+    public void Export() => panel?.ExportAt(index);
 
     public void Delete() => panel?.DeleteAt(index);
 }

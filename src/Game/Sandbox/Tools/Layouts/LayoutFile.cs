@@ -13,15 +13,18 @@ namespace Game.Sandbox.Tools.Layouts;
 /// </summary>
 public static class LayoutFile
 {
+    /// <summary>The format written; every format from <see cref="EarliestFormat"/> on is read and brought up to it.</summary>
     public const int Format = 1;
+    public const int EarliestFormat = 1;
     public const int MaxUnits = 2000;
     public const int MaxNameLength = 40;
     private const float MaxCoordinate = 100_000f;
 
-    public static byte[] Write(Layout layout)
+    /// <summary>The layout's document; <paramref name="indented"/> for files people may read, compact for share codes.</summary>
+    public static byte[] Write(Layout layout, bool indented = true)
     {
         using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = indented }))
         {
             json.WriteStartObject();
             json.WriteNumber("format", Format);
@@ -61,7 +64,7 @@ public static class LayoutFile
     {
         layout = null!;
         if (document.ValueKind != JsonValueKind.Object) return false;
-        if (!Int(document, "format", out var format) || format != Format) return false;
+        if (!Int(document, "format", out var format) || format < EarliestFormat || format > Format) return false;
         if (!document.TryGetProperty("name", out var nameNode) || nameNode.ValueKind != JsonValueKind.String) return false;
         var name = nameNode.GetString() ?? "";
         if (name.Length > MaxNameLength) return false;

@@ -95,6 +95,14 @@ public sealed class LayoutStore
         return file;
     }
 
+    /// <summary>Saves a layout that came from elsewhere under a new file, without a picture (it gets one when first loaded); its file name, or null.</summary>
+    public string? SaveImported(Layout layout)
+    {
+        if (!writable) return null;
+        var file = FileName(FreeNumber());
+        return folder.Write(file, LayoutFile.Write(layout with { Name = CleanName(layout.Name) })) ? file : null;
+    }
+
     /// <summary>Takes a new picture for a layout whose picture is missing, of the field as it stands now (just loaded).</summary>
     public void Repicture(string file)
     {

@@ -7,9 +7,10 @@ using Game.Core;
 namespace Game.Sandbox.Tools.Layouts;
 
 /// <summary>
-/// The layouts popup: a name field with the save button, and a card per saved layout (its picture, name, map
-/// and unit count) with load, rename and delete. A card of another map says so and does not load here. The game
-/// holds still (the pause flag) while it is open, so typing a name moves nobody.
+/// The layouts popup: a name field with the save button, pasting a code and importing files, and a card per
+/// saved layout (its picture, name, map and unit count) with load, copy code, export, rename and delete. A card of
+/// another map says so and does not load here. The game holds still (the pause flag) while it is open, so typing
+/// a name moves nobody.
 /// </summary>
 public sealed class LayoutsPanel : Behaviour
 {
@@ -132,6 +133,32 @@ public sealed class LayoutsPanel : Behaviour
         Refresh();
     }
 
+    public void CopyCodeAt(int index)
+    {
+        if (tools?.Sharing is { } sharing && index >= 0 && index < entries.Count) Say(sharing.CopyCode(entries[index].Layout));
+    }
+
+    public void ExportAt(int index)
+    {
+        if (tools?.Sharing is { } sharing && index >= 0 && index < entries.Count) Say(sharing.Export(entries[index].File, entries[index].Layout));
+    }
+
+    /// <summary>The code on the clipboard becomes a new saved layout, or the toast says what is wrong with it.</summary>
+    public void PasteCode()
+    {
+        if (tools?.Sharing is not { } sharing) return;
+        Say(sharing.ImportCode(Runtime.Input.Clipboard.Text));
+        Refresh();
+    }
+
+    /// <summary>Every layout file in the import folder becomes a new saved layout; the toast names each file's outcome.</summary>
+    public void ImportFiles()
+    {
+        if (tools?.Sharing is not { } sharing) return;
+        Say(sharing.ImportFiles());
+        Refresh();
+    }
+
     /// <summary>Reads the folder again and lays the cards out; damaged files are named in a toast.</summary>
     public void Refresh()
     {
@@ -212,4 +239,7 @@ public sealed class LayoutsPanel : Behaviour
     private static string Words(string key) => ToolsHud.Words(key);
 
     private static void Toast(string key) => MessageMgr.Instance?.Show(Words(key), ToastSeconds);
+
+    /// <summary>A message already in words, kept up longer: it may name a file's path.</summary>
+    private static void Say(string message) => MessageMgr.Instance?.Show(message, ToastSeconds * 2f);
 }
