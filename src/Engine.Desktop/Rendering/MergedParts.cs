@@ -88,7 +88,7 @@ internal sealed unsafe class MergedParts : IDisposable
     private Vector3 eye;
     private OutlineWidth outlineWidth;
     private Vector3 light;
-    private bool forSun;
+    private readonly bool forSun;
     private uint vao;
 
     /// <summary>How far towards the sun the eye is put to pick the faces it lights: far beyond any part's size.</summary>
@@ -96,10 +96,12 @@ internal sealed unsafe class MergedParts : IDisposable
 
     private readonly DrawCounts counts;
 
-    public MergedParts(WorkerGang workers, DrawCounts counts)
+    /// <param name="forSun">a set for the shadow map: positions only, filled with <see cref="FillForSun"/></param>
+    public MergedParts(WorkerGang workers, DrawCounts counts, bool forSun = false)
     {
         this.workers = workers;
         this.counts = counts;
+        this.forSun = forSun;
         runJob = RunJob;
     }
 
@@ -136,7 +138,9 @@ internal sealed unsafe class MergedParts : IDisposable
             meshPlanes = new TrianglePlanes(mesh);
             planes[mesh] = meshPlanes;
         }
-        if (!occlusion.TryGetValue(mesh, out var shade) || shade.Version != mesh.Version)
+        // The sun's set draws depth only: no occlusion to bake.
+        var shade = (Shade: Array.Empty<byte>(), Version: 0);
+        if (!forSun && (!occlusion.TryGetValue(mesh, out shade) || shade.Version != mesh.Version))
         {
             shade = (Bake(mesh), mesh.Version);
             occlusion[mesh] = shade;
@@ -162,18 +166,16 @@ internal sealed unsafe class MergedParts : IDisposable
     {
         eye = cameraRaylib;
         outlineWidth = outlines;
-        forSun = false;
         Fill();
     }
 
     /// <summary>
-    /// As <see cref="Fill"/>, with the faces lit by a sun shining along <paramref name="lightRaylib"/> (unit length),
-    /// positions only; the parts were added without outlines.
+    /// As <see cref="Fill"/> for a set made for the sun: the faces lit by a sun shining along
+    /// <paramref name="lightRaylib"/> (unit length); the parts were added without outlines.
     /// </summary>
     public void FillForSun(Vector3 lightRaylib)
     {
         light = lightRaylib;
-        forSun = true;
         Fill();
     }
 

@@ -63,7 +63,7 @@ internal sealed class MeshPass : IDisposable
         this.workers = workers;
         this.counts = counts;
         merged = new MergedParts(workers, counts);
-        sunMerged = new MergedParts(workers, counts);
+        sunMerged = new MergedParts(workers, counts, forSun: true);
         lookJob = Look;
     }
 
