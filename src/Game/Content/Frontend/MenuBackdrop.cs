@@ -51,21 +51,27 @@ public static class MenuBackdrop
         return Stand();
     }
 
-    private static void Ground()
+    // Made once: the menu is built again on every visit, and the renderer keeps each mesh and sprite it was given.
+    private static readonly Lazy<Mesh> FloorMesh = new(MakeFloorMesh);
+    private static readonly Lazy<Sprite> FloorTile = new(GridTile);
+
+    private static void Ground() =>
+        new SceneObject("Floor").AddComponent<MeshRenderer>(r =>
+        {
+            r.mesh = FloorMesh.Value;
+            r.color = Concrete;
+            r.texture = FloorTile.Value;
+        });
+
+    private static Mesh MakeFloorMesh()
     {
         const float half = 60f;
         const float tiles = half * 2f / 1.5f;
-        var mesh = new Mesh("MenuFloor",
+        return new Mesh("MenuFloor",
             new[] { new Vector3(-half, 0, -half), new Vector3(half, 0, -half), new Vector3(half, 0, half), new Vector3(-half, 0, half) },
             new[] { 0, 1, 2, 0, 2, 3 },
             new[] { Vector3.UnitY, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY },
             new[] { new Vector2(0, 0), new Vector2(tiles, 0), new Vector2(tiles, tiles), new Vector2(0, tiles) });
-        new SceneObject("Floor").AddComponent<MeshRenderer>(r =>
-        {
-            r.mesh = mesh;
-            r.color = Concrete;
-            r.texture = GridTile();
-        });
     }
 
     private static SceneObject[] Stand()
