@@ -1,4 +1,5 @@
 using Engine.Input;
+using Game.Core;
 using Game.Player;
 using Game.Sandbox;
 using Game.Sandbox.Tools;
@@ -59,6 +60,20 @@ public class EscapeAndFocusTests
         hud.World.Runner.Step(2);
         var panel = tools.layouts!;
         panel.Open();
+        Assert.Equal("布局 2", panel.nameField!.text);
+    }
+
+    [Fact]
+    public void After_a_save_the_suggested_name_counts_the_layout_just_saved()
+    {
+        using var world = new Game.Tests.Vehicles.VehicleWorld();
+        world.Place(ITEM_TYPE.ENEMIES, 0, new System.Numerics.Vector3(0f, 0f, 30f));
+        var panel = world.World.Find<SandboxTools>().layouts!;
+        panel.Open();
+        Assert.Equal("布局 1", panel.nameField!.text);
+        panel.Save();
+        world.Step(2);
+        Assert.Single(panel.Entries);
         Assert.Equal("布局 2", panel.nameField!.text);
     }
 }

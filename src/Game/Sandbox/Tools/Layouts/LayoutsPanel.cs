@@ -55,8 +55,14 @@ public sealed class LayoutsPanel : Behaviour
     protected override void Start()
     {
         popup?.SetActive(false);
-        // A new layout is written once its picture is taken, after a frame is drawn: the list shows it then.
-        saved = _ => { if (IsOpen) Refresh(); };
+        // A new layout is written once its picture is taken, after a frame is drawn: the list shows it then, and the
+        // next name is counted from it. A failed save keeps the typed name for another try.
+        saved = ok =>
+        {
+            if (!IsOpen) return;
+            Refresh();
+            if (ok && nameField != null) nameField.text = DefaultName();
+        };
     }
 
     protected override void OnDestroy()
@@ -103,7 +109,6 @@ public sealed class LayoutsPanel : Behaviour
         if (tools == null) return;
         var file = tools.SaveLayout(nameField?.text ?? "", saved);
         if (file == null || nameField == null) return;
-        nameField.text = DefaultName();
         nameField.Focus();
     }
 
