@@ -14,12 +14,13 @@ namespace Game.Content.Sandbox.Hud;
 /// </summary>
 internal static class CustomPageBuilder
 {
-    public const float CardWidth = 230f;
-    public const float CardGap = 22f;
+    // The page's cards stand as the unit pages' do.
+    private const float CardWidth = PalettePopupBuilder.CardWidth;
+    private const float CardGap = PalettePopupBuilder.CardGap;
 
     public static SandboxUIParent Build(Transform sheet, float tabHeight, UnitCreator creator)
     {
-        var view = UiFactory.ScrollView("Custom_Page", sheet, V(0.5f, 0f), V(0f, 0f), default, CardGap + CardWidth + CardGap);
+        var view = UiFactory.ScrollView("Custom_Page", sheet, V(0.5f, 0f), V(0f, 0f), default, PalettePopupBuilder.RowWidth(1));
         RectTransform.Of(view.SceneObject).Stretch(24f, 24f, 24f, 22f + tabHeight + 20f);
         var content = view.content!.Transform;
         var card = UiFactory.Image("NewUnit", content, V(0f, 0.5f), V(CardWidth, 420f), V(CardGap, 0f), CardColor, UiSprites.RoundedPanel(24));

@@ -16,8 +16,8 @@ namespace Game.Content.Sandbox.Hud;
 /// </summary>
 internal static class PalettePopupBuilder
 {
-    private const float CardWidth = 230f;
-    private const float CardGap = 22f;
+    internal const float CardWidth = 230f;
+    internal const float CardGap = 22f;
     private const float SheetHeight = 640f;
     private const float SheetMargin = 50f;
     private const float TabHeight = 96f;
