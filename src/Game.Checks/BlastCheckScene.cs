@@ -26,7 +26,7 @@ public static class BlastCheckScene
     private static void Build(bool houndUpClose)
     {
         DataMgr.GameMapIndex = 0;
-        GameScene.Build(out _);
+        GameScene.Build(out _, mapCard: false);
         var camera = new SceneObject("Main Camera");
         camera.Transform.Position = new Vector3(-7f, 2.4f, -1.2f);
         camera.Transform.LookAt(new Vector3(0.6f, 0.5f, 0.9f));

@@ -30,7 +30,7 @@ public static class SandboxBattleScene
     public static BattleDirector Build(int map, int perSide, bool wholeField = false, bool playersCopies = false)
     {
         DataMgr.GameMapIndex = map;
-        GameScene.Build(out var parts);
+        GameScene.Build(out var parts, mapCard: false);
         var camera = new SceneObject("Main Camera");
         camera.Transform.Position = new Vector3(-13f, 9f, -24f);
         camera.Transform.LookAt(new Vector3(0f, 0.5f, 2f));

@@ -26,7 +26,8 @@ public static class GameScene
     public static void Build() => Build(out _);
 
     /// <summary>Builds the scene and hands back its manager and unit set (for the check scenes).</summary>
-    public static void Build(out SandboxParts parts)
+    /// <param name="mapCard">take the map picker's picture of the map; a staged check or benchmark scene is no player's visit</param>
+    public static void Build(out SandboxParts parts, bool mapCard = true)
     {
         Runtime.Current.Navigation.Settings = Navigation;
         var shots = WeaponTemplates.Current;
@@ -52,7 +53,7 @@ public static class GameScene
             m.construction = vehicles.Construction(units.Templates(ITEM_TYPE.CONSTRUCTION));
             m.video = hud.EraseVideo;
         });
-        manager.SceneObject.AddComponent<MapCardCapture>();
+        if (mapCard) manager.SceneObject.AddComponent<MapCardCapture>();
         manager.customUnits = new CustomUnitSet(manager, units.EnemyShot, units.AllyShot, UserUnits.Current);
         if (LaunchOptions.Current.Dev) manager.SceneObject.AddComponent<UnitFileWatch>();
         parts = new SandboxParts(manager, units, built);
